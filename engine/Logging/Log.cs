@@ -1,0 +1,55 @@
+namespace Orevale.Engine;
+
+/// <summary>
+/// The engine log. Messages keep their text exactly as given; sinks add any decoration.
+/// </summary>
+public static class Log
+{
+    private static readonly List<ILogSink> _sinks = new() { new ConsoleLogSink() };
+    private static readonly object _gate = new();
+
+    public static void AddSink(ILogSink sink)
+    {
+        lock (_gate)
+        {
+            _sinks.Add(sink);
+        }
+    }
+
+    public static void RemoveSink(ILogSink sink)
+    {
+        lock (_gate)
+        {
+            _sinks.Remove(sink);
+        }
+    }
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    /// <summary>Logs an isolated exception at error level, naming where it happened.</summary>
+    public static void Exception(Exception exception, string where)
+    {
+        Write(LogLevel.Error, $"[{where}] {exception.GetType().FullName}: {exception.Message}\n{exception.StackTrace}");
+        ExceptionLogged?.Invoke(exception, where);
+    }
+
+    /// <summary>Raised for every isolated exception; tests use it to fail on unexpected ones.</summary>
+    public static event Action<Exception, string>? ExceptionLogged;
+
+    public static void Write(LogLevel level, string message)
+    {
+        ILogSink[] sinks;
+        lock (_gate)
+        {
+            sinks = _sinks.ToArray();
+        }
+        foreach (var sink in sinks)
+        {
+            sink.Write(level, message);
+        }
+    }
+}

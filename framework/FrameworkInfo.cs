@@ -1,0 +1,6 @@
+namespace VeltoLib;
+
+internal static class FrameworkInfo
+{
+    public const string Name = "VeltoLib";
+}

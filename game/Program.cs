@@ -1,0 +1,3 @@
+using Orevale.Engine;
+
+Log.Info("[Program::Main] Orevale");

@@ -1,0 +1,40 @@
+#!/usr/bin/env bash
+# Builds everything, runs every test project headless, then runs the game in a real
+# window under Xvfb and checks its screenshot. Installs what a fresh Debian machine lacks when run as root.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+
+if [ "$(id -u)" = 0 ]; then
+  missing=""
+  command -v xvfb-run >/dev/null || missing="$missing xvfb xauth"
+  [ -e /usr/lib/x86_64-linux-gnu/dri/swrast_dri.so ] || [ -e /usr/lib/aarch64-linux-gnu/dri/swrast_dri.so ] || missing="$missing libgl1-mesa-dri libgl1"
+  [ -e /usr/share/fonts/truetype/dejavu/DejaVuSans.ttf ] || missing="$missing fonts-dejavu-core"
+  if [ -n "$missing" ]; then
+    echo "[test.sh] installing:$missing"
+    export DEBIAN_FRONTEND=noninteractive
+    apt-get update -qq
+    apt-get install -y -qq $missing >/dev/null
+  fi
+fi
+
+export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
+dotnet build Orevale.sln -c Release -nologo -clp:ErrorsOnly
+
+log=$(mktemp)
+status=0
+dotnet test Orevale.sln -c Release --no-build -nologo 2>&1 | tee "$log" || status=$?
+passed=$(grep -oE 'Passed: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}')
+failed=$(grep -oE 'Failed: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}')
+rm -f "$log"
+if [ "$status" -ne 0 ] || [ "$failed" -ne 0 ]; then
+  echo "tests: $passed passed, $failed failed"
+  exit 1
+fi
+
+shot_dir=$(mktemp -d)
+echo "[test.sh] window check under Xvfb"
+xvfb-run -a -s "-screen 0 1280x1200x24" \
+  dotnet game/bin/Release/net10.0/Orevale.dll --data-dir "$shot_dir/data" --frames 300 --screenshot "$shot_dir/window.png"
+dotnet tools/PngCheck/bin/Release/net10.0/PngCheck.dll "$shot_dir/window.png"
+rm -rf "$shot_dir"
+echo "tests: $passed passed, 0 failed"

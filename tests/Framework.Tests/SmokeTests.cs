@@ -1,0 +1,7 @@
+namespace Orevale.Tests.Framework;
+
+public class SmokeTests
+{
+    [Fact]
+    public void AssemblyLoads() => Assert.True(true);
+}

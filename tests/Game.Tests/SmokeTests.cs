@@ -1,0 +1,7 @@
+namespace Orevale.Tests.Game;
+
+public class SmokeTests
+{
+    [Fact]
+    public void AssemblyLoads() => Assert.True(true);
+}
