@@ -1,0 +1,73 @@
+namespace Orevale.Engine;
+
+/// <summary>
+/// Where the game keeps its files: the persistent data folder (saves, preferences, logs) and the
+/// read-only content folder shipped next to the executable.
+/// </summary>
+public static class DataPaths
+{
+    private static string? _root;
+    private static string? _contentRoot;
+    private static string? _checkedRoot;
+
+    /// <summary>The persistent data folder; created on first use.</summary>
+    public static string persistentDataPath
+    {
+        get
+        {
+            var root = _root ??= DefaultRoot();
+            if (_checkedRoot != root)
+            {
+                _checkedRoot = root;
+                try
+                {
+                    Directory.CreateDirectory(root);
+                }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+                {
+                    Log.Error($"[DataPaths::persistentDataPath] Cannot create '{root}': {ex.Message}");
+                }
+            }
+            return root;
+        }
+    }
+
+    /// <summary>The content folder: content/ next to the executable unless overridden.</summary>
+    public static string contentPath => _contentRoot ??= Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>Moves the data folder (the --data-dir option, or a test's temporary root); null restores the default.</summary>
+    public static void SetRoot(string? root)
+    {
+        _root = root is null ? null : Path.GetFullPath(root);
+        _checkedRoot = null;
+    }
+
+    /// <summary>Moves the content folder (tests); null restores the default.</summary>
+    public static void SetContentRoot(string? root) => _contentRoot = root is null ? null : Path.GetFullPath(root);
+
+    /// <summary>
+    /// A file under the content folder by its relative name. Rooted names and names that climb out of
+    /// the folder are refused, so authored names can never reach other files.
+    /// </summary>
+    public static string ContentFile(string relativeName)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(relativeName);
+        var root = Path.GetFullPath(contentPath);
+        var full = Path.GetFullPath(Path.Combine(root, relativeName));
+        if (Path.IsPathRooted(relativeName) || !full.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+        {
+            throw new ArgumentException($"Content name '{relativeName}' leaves the content folder.", nameof(relativeName));
+        }
+        return full;
+    }
+
+    private static string DefaultRoot()
+    {
+        var dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (string.IsNullOrEmpty(dataHome) || !Path.IsPathRooted(dataHome))
+        {
+            dataHome = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        }
+        return Path.Combine(dataHome, "Orevale");
+    }
+}
