@@ -52,9 +52,9 @@ public static class DataPaths
     public static string ContentFile(string relativeName)
     {
         ArgumentException.ThrowIfNullOrEmpty(relativeName);
-        var root = Path.GetFullPath(contentPath);
+        var root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(contentPath));
         var full = Path.GetFullPath(Path.Combine(root, relativeName));
-        if (Path.IsPathRooted(relativeName) || !full.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+        if (!full.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
         {
             throw new ArgumentException($"Content name '{relativeName}' leaves the content folder.", nameof(relativeName));
         }

@@ -69,6 +69,8 @@ public sealed class FileStoreTests : IDisposable
     [Fact]
     public void ContentNamesResolveInsideTheContentFolder()
     {
+        DataPaths.SetContentRoot(Path.Combine(_root.Root, "content") + "/");
+
         Assert.Equal(Path.Combine(_root.Root, "content", "text", "a.csv"), DataPaths.ContentFile("text/a.csv"));
     }
 }
