@@ -1,0 +1,125 @@
+namespace Orevale.Engine;
+
+/// <summary>
+/// Renders sound recipes into clips. Clips are authored quietly: the game's mixer adds 20 dB (a gain of 10),
+/// so a clip peaks at <see cref="peakLimit"/> and two full-volume voices still stay below full scale.
+/// </summary>
+public static class ClipSynthesizer
+{
+    public const int defaultSampleRate = 44100;
+
+    public const float peakLimit = 0.05f;
+
+    public static AudioClip Synthesize(SoundRecipe recipe, int sampleRate = defaultSampleRate)
+    {
+        if (!(recipe.duration > 0f) || float.IsInfinity(recipe.duration))
+        {
+            throw new ArgumentOutOfRangeException(nameof(recipe), recipe.duration, $"Recipe '{recipe.name}' needs a positive duration.");
+        }
+        var data = new float[(int)MathF.Ceiling(recipe.duration * sampleRate)];
+        var noise = new NoiseSource(recipe.name);
+        foreach (var layer in recipe.layers)
+        {
+            RenderLayer(layer, recipe.loop, sampleRate, data, noise);
+        }
+        Normalize(data, Math.Clamp(recipe.peak, 0f, peakLimit));
+        return new AudioClip(recipe.name, data, sampleRate);
+    }
+
+    private static void RenderLayer(SoundLayer layer, bool wrap, int sampleRate, float[] data, NoiseSource noise)
+    {
+        if (!(layer.duration > 0f) || !(layer.start >= 0f))
+        {
+            return;
+        }
+        var clipSeconds = (float)data.Length / sampleRate;
+        for (var start = layer.start; start < clipSeconds; start += layer.repeatEvery)
+        {
+            RenderBurst(layer, (int)(start * sampleRate), wrap, sampleRate, data, noise);
+            if (!(layer.repeatEvery > 0f))
+            {
+                break;
+            }
+        }
+    }
+
+    private static void RenderBurst(SoundLayer layer, int offset, bool wrap, int sampleRate, float[] data, NoiseSource noise)
+    {
+        var count = (int)(layer.duration * sampleRate);
+        var endFrequency = layer.endFrequency > 0f ? layer.endFrequency : layer.frequency;
+        var (attack, release) = EnvelopeTimes(layer);
+        var smoothing = layer.frequency > 0f ? 1f - MathF.Exp(-2f * MathF.PI * layer.frequency / sampleRate) : 1f;
+        var phase = 0.0;
+        var filtered = 0f;
+        for (var i = 0; i < count; i++)
+        {
+            var index = offset + i;
+            if (index >= data.Length)
+            {
+                if (!wrap)
+                {
+                    return;
+                }
+                index %= data.Length;
+            }
+            var seconds = (float)i / sampleRate;
+            var frequency = layer.frequency + (endFrequency - layer.frequency) * (seconds / layer.duration);
+            float sample;
+            if (layer.waveform == Waveform.Noise)
+            {
+                filtered += (noise.Next() - filtered) * smoothing;
+                sample = filtered;
+            }
+            else
+            {
+                sample = Oscillator(layer.waveform, phase);
+                phase = (phase + frequency / sampleRate) % 1.0;
+            }
+            data[index] += sample * layer.volume * Envelope(seconds, layer.duration, attack, release);
+        }
+    }
+
+    private static (float Attack, float Release) EnvelopeTimes(SoundLayer layer)
+    {
+        var attack = Math.Max(0f, layer.attack);
+        var release = Math.Max(0f, layer.release);
+        var total = attack + release;
+        return total > layer.duration ? (attack * layer.duration / total, release * layer.duration / total) : (attack, release);
+    }
+
+    private static float Envelope(float seconds, float duration, float attack, float release)
+    {
+        if (seconds < attack)
+        {
+            return seconds / attack;
+        }
+        var left = duration - seconds;
+        return left < release ? left / release : 1f;
+    }
+
+    private static float Oscillator(Waveform waveform, double phase) => waveform switch
+    {
+        Waveform.Square => phase < 0.5 ? 1f : -1f,
+        Waveform.Triangle => (float)(4.0 * Math.Abs(phase - 0.5) - 1.0),
+        Waveform.Sawtooth => (float)(2.0 * phase - 1.0),
+        _ => (float)Math.Sin(2.0 * Math.PI * phase),
+    };
+
+    private static void Normalize(float[] data, float peak)
+    {
+        var loudest = 0f;
+        foreach (var sample in data)
+        {
+            loudest = Math.Max(loudest, Math.Abs(sample));
+        }
+        if (loudest <= 0f)
+        {
+            return;
+        }
+        var scale = peak / loudest;
+        for (var i = 0; i < data.Length; i++)
+        {
+            data[i] *= scale;
+        }
+    }
+}
