@@ -1,0 +1,18 @@
+namespace Orevale.Engine;
+
+/// <summary>A vibrator for tests: a settable API level and every call in order.</summary>
+public sealed class RecordingVibrator : Vibrator
+{
+    private readonly List<VibrationCall> _calls = new();
+
+    public RecordingVibrator(int apiLevel = 33, bool hasVibrator = true)
+        : base(apiLevel, hasVibrator)
+    {
+    }
+
+    public IReadOnlyList<VibrationCall> calls => _calls;
+
+    public void Clear() => _calls.Clear();
+
+    protected override void Perform(VibrationCall call) => _calls.Add(call);
+}

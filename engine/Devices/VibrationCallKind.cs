@@ -1,0 +1,9 @@
+namespace Orevale.Engine;
+
+public enum VibrationCallKind
+{
+    Effect,
+    Milliseconds,
+    Pattern,
+    Cancel,
+}

@@ -1,0 +1,8 @@
+namespace Orevale.Engine;
+
+public enum VibrationEffectKind
+{
+    Predefined,
+    OneShot,
+    Waveform,
+}

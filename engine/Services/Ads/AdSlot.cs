@@ -1,0 +1,8 @@
+namespace Orevale.Engine;
+
+internal enum AdSlot
+{
+    Interstitial,
+    Rewarded,
+    Banner,
+}

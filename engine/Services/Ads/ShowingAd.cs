@@ -1,0 +1,8 @@
+namespace Orevale.Engine;
+
+public enum ShowingAd
+{
+    None,
+    Interstitial,
+    Rewarded,
+}

@@ -1,0 +1,10 @@
+namespace Orevale.Engine;
+
+public enum AttributionLogLevel
+{
+    Verbose,
+    Info,
+    Warn,
+    Error,
+    Suppress,
+}

@@ -1,0 +1,6 @@
+namespace Orevale.Engine;
+
+public interface IAttributionService
+{
+    void Start(AttributionConfig config);
+}

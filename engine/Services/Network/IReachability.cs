@@ -1,0 +1,6 @@
+namespace Orevale.Engine;
+
+public interface IReachability
+{
+    bool isOnline { get; }
+}

@@ -1,0 +1,6 @@
+namespace Orevale.Engine;
+
+public interface IStoreLinkOpener
+{
+    void Open(string url);
+}

@@ -1,0 +1,9 @@
+namespace Orevale.Engine;
+
+public enum NotificationStatus
+{
+    Unavailable,
+    Unknown,
+    Scheduled,
+    Delivered,
+}

@@ -1,0 +1,9 @@
+namespace Orevale.Engine;
+
+public enum AdOutcome
+{
+    Ask,
+    Finished,
+    Skipped,
+    Failed,
+}

@@ -1,0 +1,6 @@
+namespace Orevale.Engine;
+
+public sealed class ReachabilitySettings
+{
+    public bool online { get; set; } = true;
+}
