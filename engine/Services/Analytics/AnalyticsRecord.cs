@@ -19,7 +19,9 @@ public sealed class AnalyticsRecord
 
     public IReadOnlyList<KeyValuePair<string, object>> parameters { get; }
 
-    public override string ToString() => parameters.Count == 0
-        ? $"{kind} {name} level {level}"
-        : $"{kind} {name} level {level} ({string.Join(", ", parameters.Select(p => $"{p.Key}={p.Value}"))})";
+    public override string ToString()
+    {
+        var head = name.Length == 0 ? $"{kind} level {level}" : $"{kind} {name} level {level}";
+        return parameters.Count == 0 ? head : $"{head} ({string.Join(", ", parameters.Select(p => $"{p.Key}={p.Value}"))})";
+    }
 }
