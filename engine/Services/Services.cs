@@ -34,10 +34,13 @@ public static class Services
     {
         settings = serviceSettings;
         ads = new SimulatedAds(serviceSettings.ads);
-        analytics = new AnalyticsRecorder(serviceSettings.analytics.writeFile ? Path.Combine(dataFolder, serviceSettings.analytics.fileName) : null);
+        analytics = new AnalyticsRecorder(serviceSettings.analytics.writeFile
+            ? ServiceSettings.DataFile(dataFolder, serviceSettings.analytics.fileName, new AnalyticsSettings().fileName)
+            : null);
         remoteConfig = new SimulatedRemoteConfig(serviceSettings.remoteConfig);
         store = new SimulatedStore(serviceSettings.store);
-        notifications = new LocalNotifications(Path.Combine(dataFolder, serviceSettings.notifications.fileName), localNow);
+        notifications = new LocalNotifications(
+            ServiceSettings.DataFile(dataFolder, serviceSettings.notifications.fileName, new NotificationSettings().fileName), localNow);
         attribution = new AttributionRecorder();
         social = new SimulatedSocialPlatform(serviceSettings.social);
         reachability = new Reachability(serviceSettings.reachability.online);

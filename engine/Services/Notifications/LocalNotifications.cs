@@ -56,13 +56,13 @@ public sealed class LocalNotifications : INotificationService
 
     private static NotificationBook Read(string? path)
     {
-        if (path is null || !File.Exists(path))
+        if (path is null || !FileStore.FileExists(path))
         {
             return new NotificationBook();
         }
         try
         {
-            return JsonSerializer.Deserialize<NotificationBook>(File.ReadAllText(path), Options) ?? new NotificationBook();
+            return JsonSerializer.Deserialize<NotificationBook>(FileStore.ReadAllText(path), Options) ?? new NotificationBook();
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
@@ -79,7 +79,7 @@ public sealed class LocalNotifications : INotificationService
         }
         try
         {
-            ServiceFiles.WriteAtomicText(_filePath, JsonSerializer.Serialize(_book, Options));
+            FileStore.WriteAtomicText(_filePath, JsonSerializer.Serialize(_book, Options));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

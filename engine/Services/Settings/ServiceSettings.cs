@@ -45,7 +45,7 @@ public sealed class ServiceSettings
     public static ServiceSettings Load(string dataFolder)
     {
         var path = Path.Combine(dataFolder, fileName);
-        if (!File.Exists(path))
+        if (!FileStore.FileExists(path))
         {
             var defaults = new ServiceSettings();
             defaults.Save(dataFolder);
@@ -53,7 +53,7 @@ public sealed class ServiceSettings
         }
         try
         {
-            return JsonSerializer.Deserialize<ServiceSettings>(File.ReadAllText(path), Options)
+            return JsonSerializer.Deserialize<ServiceSettings>(FileStore.ReadAllText(path), Options)
                 ?? throw new JsonException("the file holds null");
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
@@ -68,7 +68,8 @@ public sealed class ServiceSettings
         var path = Path.Combine(dataFolder, fileName);
         try
         {
-            ServiceFiles.WriteAtomicText(path, JsonSerializer.Serialize(this, Options));
+            FileStore.CreateDirectory(dataFolder);
+            FileStore.WriteAtomicText(path, JsonSerializer.Serialize(this, Options));
             Log.Info($"[ServiceSettings::Save] Wrote '{path}'");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -76,4 +77,19 @@ public sealed class ServiceSettings
             Log.Warning($"[ServiceSettings::Save] Could not write '{path}': {e.Message}");
         }
     }
+
+    /// <summary>
+    /// A file of the data folder named by a setting. Only a plain file name is taken, so a setting can
+    /// never point outside the folder; anything else falls back to <paramref name="defaultName"/>.
+    /// </summary>
+    public static string DataFile(string dataFolder, string fileName, string defaultName)
+    {
+        var plain = fileName.Length > 0 && fileName == Path.GetFileName(fileName) && fileName != "." && fileName != "..";
+        if (!plain)
+        {
+            Log.Warning($"[ServiceSettings::DataFile] '{fileName}' is not a plain file name, using '{defaultName}'");
+        }
+        return Path.Combine(dataFolder, plain ? fileName : defaultName);
+    }
 }
+

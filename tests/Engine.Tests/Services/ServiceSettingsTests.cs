@@ -76,4 +76,14 @@ public sealed class ServiceSettingsTests : IDisposable
             Log.RemoveSink(sink);
         }
     }
+
+    [Theory]
+    [InlineData("events.jsonl", "events.jsonl")]
+    [InlineData("../outside.jsonl", "analytics.jsonl")]
+    [InlineData("/etc/passwd", "analytics.jsonl")]
+    [InlineData("sub/events.jsonl", "analytics.jsonl")]
+    [InlineData("..", "analytics.jsonl")]
+    [InlineData("", "analytics.jsonl")]
+    public void DataFilesNamedBySettingsStayInTheDataFolder(string setting, string used) =>
+        Assert.Equal(Path.Combine(_folder, used), ServiceSettings.DataFile(_folder, setting, "analytics.jsonl"));
 }
