@@ -1,1 +1,19 @@
-Console.WriteLine("Orevale benchmarks");
+using Orevale.Bench;
+
+// Benchmarks run on demand, never in the test command: dotnet run -c Release --project bench [-- name ...]
+var all = new Dictionary<string, Action>
+{
+    ["components"] = ComponentUpdateBench.Run,
+};
+var selected = args.Length == 0 ? all.Keys.ToArray() : args;
+foreach (var name in selected)
+{
+    if (all.TryGetValue(name, out var run))
+    {
+        run();
+    }
+    else
+    {
+        Console.Error.WriteLine($"unknown benchmark '{name}'; known: {string.Join(", ", all.Keys)}");
+    }
+}

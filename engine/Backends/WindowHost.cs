@@ -1,0 +1,57 @@
+using Raylib_cs;
+
+namespace Orevale.Engine.Backends;
+
+/// <summary>
+/// A host with a real window on raylib: portrait by default, resizable, vsync off, 60 frames a second.
+/// The mouse stands in for one touch; Escape is the back key, so it does not close the window.
+/// </summary>
+public sealed class WindowHost : Host
+{
+    public const string Title = "Orevale";
+
+    private readonly RaylibFrameRenderer _renderer;
+
+    public WindowHost(int width, int height, int targetFrameRate = 60)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(width, height, Title);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(targetFrameRate);
+        _renderer = runtime.GetSystem<RaylibFrameRenderer>();
+    }
+
+    /// <summary>Runs until the window closes, the game asks to quit, or the frame budget is spent.</summary>
+    public void Run(int? maxFrames, string? screenshotPath)
+    {
+        var frames = 0;
+        var focused = true;
+        while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
+        {
+            var last = maxFrames is { } max && frames == max - 1;
+            if (last && screenshotPath is not null)
+            {
+                _renderer.RequestCapture(screenshotPath);
+            }
+            RunFrame(frames == 0 ? 1f / 60f : Raylib.GetFrameTime());
+            frames++;
+            var nowFocused = Raylib.IsWindowFocused();
+            if (nowFocused != focused)
+            {
+                focused = nowFocused;
+                NotifyFocus(focused);
+            }
+            if (last)
+            {
+                break;
+            }
+        }
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        Raylib.CloseWindow();
+    }
+}

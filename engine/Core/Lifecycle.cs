@@ -1,0 +1,229 @@
+namespace Orevale.Engine;
+
+/// <summary>
+/// Creation, enable/disable and destruction of components and objects. Enable and disable hooks fire only
+/// when the effective state changes and always in pairs; creation waits until the object is first active
+/// in a running scene.
+/// </summary>
+internal static class Lifecycle
+{
+    public static void WakeAddedComponent(Component c)
+    {
+        var owner = c._owner;
+        if (owner.IsLive && owner._activeInHierarchy)
+        {
+            Awake(c);
+            Refresh(c);
+        }
+    }
+
+    /// <summary>Brings one component's enable state in line with its flag and its object.</summary>
+    public static void Refresh(Component c)
+    {
+        if (!c.IsAwake)
+        {
+            if (!c._owner.IsLive || !c._owner._activeInHierarchy)
+            {
+                return;
+            }
+            Awake(c);
+        }
+        var wants = c.WantsEnabled;
+        var active = c._state.HasFlag(ComponentState.EnableHookActive);
+        if (wants && !active)
+        {
+            c._state |= ComponentState.EnableHookActive;
+            HookCaller.Call(c, Hook.Enabled);
+            if (!c._state.HasFlag(ComponentState.StartQueued))
+            {
+                c._state |= ComponentState.StartQueued;
+                EngineRuntime.Current.Passes.QueueStart(c);
+            }
+        }
+        else if (!wants && active)
+        {
+            c._state &= ~ComponentState.EnableHookActive;
+            HookCaller.Call(c, Hook.Disabled);
+        }
+    }
+
+    /// <summary>Recomputes active-in-hierarchy under an object after SetActive, reparenting or placement.</summary>
+    public static void RefreshHierarchy(SceneObject root)
+    {
+        var subtree = Hierarchy.Subtree(root);
+        var woke = new List<SceneObject>();
+        var slept = new List<SceneObject>();
+        foreach (var obj in subtree)
+        {
+            var was = obj._activeInHierarchy;
+            var now = Hierarchy.ComputeActiveInHierarchy(obj);
+            obj._activeInHierarchy = now;
+            if (now && !was)
+            {
+                woke.Add(obj);
+            }
+            else if (was && !now)
+            {
+                slept.Add(obj);
+            }
+        }
+        foreach (var obj in slept)
+        {
+            foreach (var c in obj._components.ToArray())
+            {
+                Routines.StopAll(c);
+                Refresh(c);
+            }
+        }
+        if (woke.Count > 0 && woke[0].IsLive)
+        {
+            WakeAll(woke);
+        }
+    }
+
+    /// <summary>
+    /// Creation then enable per component, in class priority and then hierarchy order. An object destroyed
+    /// meanwhile (even from its own creation hook) gives its remaining components no hooks.
+    /// </summary>
+    public static void WakeAll(List<SceneObject> objects)
+    {
+        var components = new List<Component>();
+        foreach (var obj in objects)
+        {
+            components.AddRange(obj._components);
+        }
+        var ordered = components
+            .Select((c, index) => (c, index))
+            .OrderBy(p => p.c._order)
+            .ThenBy(p => p.index)
+            .Select(p => p.c)
+            .ToList();
+        foreach (var c in ordered)
+        {
+            if (c._owner._destroyed || c._state.HasFlag(ComponentState.Destroyed) || !c._owner._activeInHierarchy)
+            {
+                continue;
+            }
+            Awake(c);
+            Refresh(c);
+        }
+    }
+
+    public static void RequestDestroy(SceneObject obj, float delay)
+    {
+        if (obj._destroyed)
+        {
+            return;
+        }
+        if (delay > 0f)
+        {
+            EngineRuntime.Current.Passes.DestroyLater(obj, delay);
+            return;
+        }
+        if (obj._destroyRequested)
+        {
+            return;
+        }
+        // The whole subtree is skipped by the passes for the rest of the frame.
+        foreach (var o in Hierarchy.Subtree(obj))
+        {
+            o._destroyRequested = true;
+        }
+        EngineRuntime.Current.Passes.QueueDestroy(obj);
+    }
+
+    public static void RequestDestroy(Component c, float delay)
+    {
+        if (c is Transform)
+        {
+            throw new InvalidOperationException($"The transform of '{c._owner.name}' cannot be destroyed; destroy the object instead.");
+        }
+        if (c._state.HasFlag(ComponentState.Destroyed))
+        {
+            return;
+        }
+        if (delay > 0f)
+        {
+            EngineRuntime.Current.Passes.DestroyLater(c, delay);
+            return;
+        }
+        if (c._state.HasFlag(ComponentState.DestroyRequested))
+        {
+            return;
+        }
+        c._state |= ComponentState.DestroyRequested;
+        EngineRuntime.Current.Passes.QueueDestroy(c);
+    }
+
+    /// <summary>Disable hooks over the whole subtree, then destroy hooks, then the object leaves its parent.</summary>
+    public static void DestroyNow(SceneObject obj)
+    {
+        if (obj._destroyed)
+        {
+            return;
+        }
+        var subtree = Hierarchy.Subtree(obj);
+        foreach (var o in subtree)
+        {
+            o._destroyRequested = true;
+            o._activeInHierarchy = false;
+        }
+        foreach (var o in subtree)
+        {
+            foreach (var c in o._components.ToArray())
+            {
+                Routines.StopAll(c);
+                if (c._state.HasFlag(ComponentState.EnableHookActive))
+                {
+                    c._state &= ~ComponentState.EnableHookActive;
+                    HookCaller.Call(c, Hook.Disabled);
+                }
+            }
+        }
+        foreach (var o in subtree)
+        {
+            foreach (var c in o._components.ToArray())
+            {
+                MarkDestroyed(c);
+            }
+            o._destroyed = true;
+        }
+        obj.transform.Detach();
+    }
+
+    public static void DestroyNow(Component c)
+    {
+        if (c._state.HasFlag(ComponentState.Destroyed))
+        {
+            return;
+        }
+        Routines.StopAll(c);
+        if (c._state.HasFlag(ComponentState.EnableHookActive))
+        {
+            c._state &= ~ComponentState.EnableHookActive;
+            HookCaller.Call(c, Hook.Disabled);
+        }
+        MarkDestroyed(c);
+        c._owner._components.Remove(c);
+    }
+
+    private static void Awake(Component c)
+    {
+        if (c.IsAwake)
+        {
+            return;
+        }
+        c._state |= ComponentState.Awake;
+        EngineRuntime.Current.Passes.Register(c);
+        HookCaller.Call(c, Hook.Create);
+    }
+
+    private static void MarkDestroyed(Component c)
+    {
+        if (c.IsAwake)
+        {
+            HookCaller.Call(c, Hook.Destroyed);
+        }
+        c._state |= ComponentState.Destroyed;
+    }
+}

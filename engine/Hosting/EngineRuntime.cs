@@ -1,0 +1,111 @@
+namespace Orevale.Engine;
+
+/// <summary>
+/// One running engine: clock, scenes, component passes, routines and systems. Hosts create it and run its
+/// frames; there is one current runtime per process.
+/// </summary>
+public sealed class EngineRuntime
+{
+    private static EngineRuntime? _current;
+    private readonly Dictionary<Type, EngineSystem> _systems = new();
+    private readonly Dictionary<FrameStage, List<EngineSystem>> _byStage = new();
+
+    internal EngineRuntime()
+    {
+        Clock = new FrameClock();
+        Scenes = new SceneDirector();
+        Passes = new ComponentPasses();
+        RoutineRunner = new Routines();
+        Context = new MainThreadContext();
+        foreach (var stage in Enum.GetValues<FrameStage>())
+        {
+            _byStage[stage] = new List<EngineSystem>();
+        }
+    }
+
+    public static EngineRuntime Current =>
+        _current ?? throw new InvalidOperationException("No engine is running: create a host first.");
+
+    public static bool IsRunning => _current is not null;
+
+    public FrameClock Clock { get; }
+
+    /// <summary>Steps owed beyond this many per frame are dropped, so a slow frame cannot spiral.</summary>
+    public int maximumFixedStepsPerFrame { get; set; } = 8;
+
+    /// <summary>Seconds of scaled time not yet covered by fixed steps.</summary>
+    public float fixedAccumulator { get; internal set; }
+
+    internal SceneDirector Scenes { get; }
+
+    internal ComponentPasses Passes { get; }
+
+    internal Routines RoutineRunner { get; }
+
+    internal MainThreadContext Context { get; }
+
+    internal bool QuitRequested { get; private set; }
+
+    /// <summary>The system of a type, created and registered on first use.</summary>
+    public T GetSystem<T>() where T : EngineSystem, new()
+    {
+        if (_systems.TryGetValue(typeof(T), out var existing))
+        {
+            return (T)existing;
+        }
+        var system = new T();
+        _systems[typeof(T)] = system;
+        foreach (var stage in system.Stages)
+        {
+            _byStage[stage].Add(system);
+        }
+        return system;
+    }
+
+    public T? FindSystem<T>() where T : EngineSystem =>
+        _systems.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    /// <summary>Asks the host to stop after this frame.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
+    internal static void Install(EngineRuntime runtime) => _current = runtime;
+
+    internal static void Uninstall(EngineRuntime runtime)
+    {
+        if (ReferenceEquals(_current, runtime))
+        {
+            _current = null;
+        }
+    }
+
+    internal void RunStage(FrameStage stage)
+    {
+        var systems = _byStage[stage];
+        for (var i = 0; i < systems.Count; i++)
+        {
+            try
+            {
+                systems[i].Run(stage);
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex, $"{systems[i].GetType().Name}::{stage}");
+            }
+        }
+    }
+
+    internal void ShutdownSystems()
+    {
+        foreach (var system in _systems.Values)
+        {
+            try
+            {
+                system.Shutdown();
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex, $"{system.GetType().Name}::Shutdown");
+            }
+        }
+    }
+}

@@ -1,0 +1,126 @@
+namespace Orevale.Engine;
+
+/// <summary>
+/// The frame pipeline, in one place. Each stage says why it sits where it does; docs/frame-pipeline.md
+/// gives the same order for readers.
+/// </summary>
+internal static class FrameLoop
+{
+    public static void RunFrame(EngineRuntime runtime, float unscaledDelta)
+    {
+        var clock = runtime.Clock;
+
+        // 1. Clock first: every later stage reads this frame's deltas.
+        clock.Advance(unscaledDelta);
+
+        // 2. Input: states are derived once so they stay stable for the whole frame.
+        runtime.RunStage(FrameStage.Input);
+
+        // 3. Scene activation: a load allowed last frame completes before anything of the old scene updates again.
+        runtime.Scenes.ProcessPending();
+
+        // 4. Start pass: components enabled since the last pass start before their first update.
+        runtime.Passes.RunStart();
+
+        // 5. Fixed steps: contacts of this frame are delivered before its update pass.
+        RunFixedSteps(runtime);
+
+        // 6. Update pass.
+        runtime.Passes.RunUpdate();
+
+        // 7. Routines resume after updates, so a routine sees this frame's update results.
+        runtime.RoutineRunner.RunPass(clock, endOfFrame: false);
+
+        // 8. Continuations of async code posted to the main thread.
+        runtime.Context.Pump();
+
+        // 9-10. Tweens, then animators: animation poses win over tweened values of the same frame.
+        runtime.RunStage(FrameStage.Tweens);
+        runtime.RunStage(FrameStage.Animation);
+
+        // 11. Late update: after every update, tween and animation of the frame (cameras follow here).
+        runtime.Passes.RunLateUpdate();
+
+        // 12. Particles, the audio sweep and service pumps see the frame's final poses.
+        runtime.RunStage(FrameStage.Simulation);
+
+        // 13. Destroy flush, then a direct scene load asked during the frame, then layout of what is left.
+        runtime.Passes.FlushDestroys();
+        runtime.Scenes.ProcessDirectLoad();
+        runtime.RunStage(FrameStage.Layout);
+
+        // 14. Render.
+        runtime.RunStage(FrameStage.Render);
+
+        // 15. End of frame: end-of-frame routines, then captures.
+        runtime.RoutineRunner.RunPass(clock, endOfFrame: true);
+        runtime.RunStage(FrameStage.EndOfFrame);
+        clock.EndFrame();
+    }
+
+    /// <summary>Whole fixed steps owed by the accumulator, at most the cap; the rest beyond the cap is dropped.</summary>
+    internal static int RunFixedSteps(EngineRuntime runtime)
+    {
+        var clock = runtime.Clock;
+        var step = clock.fixedDeltaTime;
+        runtime.fixedAccumulator += clock.deltaTime;
+        var steps = 0;
+        clock.inFixedStep = true;
+        try
+        {
+            while (runtime.fixedAccumulator >= step && steps < runtime.maximumFixedStepsPerFrame)
+            {
+                runtime.Passes.RunFixedUpdate();
+                runtime.RunStage(FrameStage.FixedStep);
+                runtime.fixedAccumulator -= step;
+                steps++;
+            }
+        }
+        finally
+        {
+            clock.inFixedStep = false;
+        }
+        if (runtime.fixedAccumulator >= step)
+        {
+            runtime.fixedAccumulator %= step;
+        }
+        return steps;
+    }
+
+    /// <summary>Window closed: the quit hook on every component, then everything is disabled and destroyed.</summary>
+    public static void Quit(EngineRuntime runtime)
+    {
+        foreach (var c in runtime.Passes.Awake.ToArray())
+        {
+            if (!c._state.HasFlag(ComponentState.Destroyed))
+            {
+                HookCaller.Call(c, Hook.Quit);
+            }
+        }
+        runtime.Scenes.UnloadAll();
+        runtime.ShutdownSystems();
+    }
+
+    public static void Focus(EngineRuntime runtime, bool hasFocus) => Broadcast(runtime, c => c.OnFocus(hasFocus), "OnFocus");
+
+    public static void Pause(EngineRuntime runtime, bool paused) => Broadcast(runtime, c => c.OnPause(paused), "OnPause");
+
+    private static void Broadcast(EngineRuntime runtime, Action<Component> hook, string what)
+    {
+        foreach (var c in runtime.Passes.Awake.ToArray())
+        {
+            if (c._state.HasFlag(ComponentState.Destroyed))
+            {
+                continue;
+            }
+            try
+            {
+                hook(c);
+            }
+            catch (Exception ex)
+            {
+                HookCaller.Isolate(ex, c, what);
+            }
+        }
+    }
+}

@@ -1,0 +1,53 @@
+namespace Orevale.Engine;
+
+/// <summary>
+/// A host without a window on a fixed frame clock, for tests, benchmarks and --headless runs.
+/// By default an isolated exception fails the host on dispose, so a test cannot pass over one unnoticed.
+/// </summary>
+public sealed class HeadlessHost : Host
+{
+    public HeadlessHost(float frameDelta = 1f / 60f)
+    {
+        this.frameDelta = frameDelta;
+    }
+
+    public float frameDelta { get; set; }
+
+    /// <summary>When true (the default), Dispose throws if any exception was isolated and not cleared.</summary>
+    public bool failOnIsolatedExceptions { get; set; } = true;
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            RunFrame(frameDelta);
+        }
+    }
+
+    /// <summary>Runs frames until enough unscaled time has passed.</summary>
+    public void StepSeconds(float seconds) => Step((int)Math.Ceiling(seconds / frameDelta - 1e-4));
+
+    /// <summary>Steps until the condition holds; false if it did not within the frame budget.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 600)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+            Step();
+        }
+        return condition();
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        if (failOnIsolatedExceptions && isolatedExceptions.Count > 0)
+        {
+            var (exception, where) = isolatedExceptions[0];
+            throw new InvalidOperationException($"An exception was isolated in {where}: {exception.Message}", exception);
+        }
+    }
+}

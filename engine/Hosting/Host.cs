@@ -1,0 +1,54 @@
+namespace Orevale.Engine;
+
+/// <summary>
+/// Owns one engine runtime and the platform facilities around it. Disposing quits the application:
+/// quit hooks, then everything is disabled and destroyed.
+/// </summary>
+public abstract class Host : IDisposable
+{
+    private readonly List<(Exception Exception, string Where)> _isolated = new();
+    private bool _quit;
+
+    protected Host()
+    {
+        runtime = new EngineRuntime();
+        EngineRuntime.Install(runtime);
+        SynchronizationContext.SetSynchronizationContext(runtime.Context);
+        Log.ExceptionLogged += OnIsolatedException;
+    }
+
+    public EngineRuntime runtime { get; }
+
+    /// <summary>Exceptions that hooks, routines and callbacks threw and the engine isolated.</summary>
+    public IReadOnlyList<(Exception Exception, string Where)> isolatedExceptions => _isolated;
+
+    /// <summary>Runs one frame of the pipeline with the given unscaled delta.</summary>
+    public void RunFrame(float unscaledDelta) => FrameLoop.RunFrame(runtime, unscaledDelta);
+
+    public void NotifyFocus(bool hasFocus) => FrameLoop.Focus(runtime, hasFocus);
+
+    public void NotifyPause(bool paused) => FrameLoop.Pause(runtime, paused);
+
+    /// <summary>Quit hooks on every component, then all scenes are torn down. Runs once.</summary>
+    public void Quit()
+    {
+        if (_quit)
+        {
+            return;
+        }
+        _quit = true;
+        FrameLoop.Quit(runtime);
+    }
+
+    public virtual void Dispose()
+    {
+        Quit();
+        Log.ExceptionLogged -= OnIsolatedException;
+        EngineRuntime.Uninstall(runtime);
+        GC.SuppressFinalize(this);
+    }
+
+    public void ClearIsolatedExceptions() => _isolated.Clear();
+
+    private void OnIsolatedException(Exception exception, string where) => _isolated.Add((exception, where));
+}

@@ -1,0 +1,7 @@
+namespace Orevale.Engine;
+
+public enum LoadMode
+{
+    Single,
+    Additive,
+}

@@ -1,0 +1,37 @@
+using Orevale.Engine;
+using Orevale.Engine.Backends;
+
+namespace Orevale;
+
+/// <summary>Starts the engine host the options ask for, loads the first scene and runs until done.</summary>
+public static class GameLauncher
+{
+    public static int Run(LaunchOptions options)
+    {
+        using Host host = options.headless
+            ? new HeadlessHost { failOnIsolatedExceptions = false }
+            : new WindowHost(options.width, options.height);
+        GameScenes.RegisterAll();
+        var first = options.scene ?? Scenes.Names.First();
+        if (!Scenes.IsRegistered(first))
+        {
+            Log.Error($"[GameLauncher::Run] There is no scene named '{first}'.");
+            return 2;
+        }
+        Scenes.LoadAsync(first);
+        switch (host)
+        {
+            case WindowHost window:
+                window.Run(options.frames, options.screenshot);
+                break;
+            case HeadlessHost headless:
+                if (options.screenshot is not null)
+                {
+                    Log.Warning("[GameLauncher::Run] --screenshot needs a window; headless runs draw nothing.");
+                }
+                headless.Step(options.frames ?? 600);
+                break;
+        }
+        return 0;
+    }
+}

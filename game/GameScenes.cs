@@ -1,0 +1,13 @@
+using Orevale.Engine;
+using Orevale.Scenes;
+
+namespace Orevale;
+
+/// <summary>Registers every scene's builder in build order; the first is where the game starts.</summary>
+public static class GameScenes
+{
+    public static void RegisterAll()
+    {
+        Scenes.Register(MainMenuSceneBuilder.SceneName, MainMenuSceneBuilder.Build);
+    }
+}

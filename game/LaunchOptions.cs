@@ -1,0 +1,62 @@
+using System.Globalization;
+
+namespace Orevale;
+
+/// <summary>The command line: --headless, --frames N, --screenshot FILE, --window WxH, --data-dir DIR, --scene NAME.</summary>
+public sealed record LaunchOptions
+{
+    public const int DefaultWidth = 450;
+    public const int DefaultHeight = 975;
+
+    public bool headless { get; init; }
+    public int? frames { get; init; }
+    public string? screenshot { get; init; }
+    public int width { get; init; } = DefaultWidth;
+    public int height { get; init; } = DefaultHeight;
+    public string? dataDir { get; init; }
+    public string? scene { get; init; }
+
+    /// <summary>Parses the arguments; a bad one gives an error text instead of options.</summary>
+    public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Value() => i + 1 < args.Count ? args[++i] : throw new FormatException($"{arg} needs a value");
+            try
+            {
+                options = arg switch
+                {
+                    "--headless" => options with { headless = true },
+                    "--frames" => options with { frames = PositiveInt(Value(), arg) },
+                    "--screenshot" => options with { screenshot = Value() },
+                    "--window" => WithWindow(options, Value()),
+                    "--data-dir" => options with { dataDir = Value() },
+                    "--scene" => options with { scene = Value() },
+                    _ => throw new FormatException($"unknown option '{arg}'"),
+                };
+            }
+            catch (FormatException ex)
+            {
+                return (null, ex.Message);
+            }
+        }
+        return (options, null);
+    }
+
+    private static LaunchOptions WithWindow(LaunchOptions options, string value)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length != 2)
+        {
+            throw new FormatException($"--window takes WxH, not '{value}'");
+        }
+        return options with { width = PositiveInt(parts[0], "--window"), height = PositiveInt(parts[1], "--window") };
+    }
+
+    private static int PositiveInt(string text, string option) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0
+            ? n
+            : throw new FormatException($"{option} takes a positive whole number, not '{text}'");
+}

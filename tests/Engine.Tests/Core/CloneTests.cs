@@ -1,0 +1,78 @@
+using Orevale.Engine;
+
+namespace Orevale.Tests.Engine.Core;
+
+public class CloneTests
+{
+    [Serializable]
+    public sealed class Settings
+    {
+        public int count;
+        public Component? target;
+    }
+
+    private sealed class Linker : Component
+    {
+        public Transform? inside;
+        public SceneObject? outside;
+        public List<Linker> peers = new();
+        public int[] numbers = { 1, 2 };
+        public Settings settings = new();
+        public Action? bound;
+        public int created;
+
+        public void Ping() => created += 100;
+
+        protected override void OnCreate() => created++;
+    }
+
+    [Fact]
+    public void ReferencesInsideTheSubtreeAreRemapped_OutsideOnesShared()
+    {
+        using var host = new HeadlessHost();
+        var outside = new SceneObject("outside");
+        var template = SceneObject.CreateTemplate("T");
+        var child = new SceneObject("child", template.transform);
+        var root = template.AddComponent<Linker>();
+        var leaf = child.AddComponent<Linker>();
+        root.inside = child.transform;
+        root.outside = outside;
+        root.peers.Add(leaf);
+        root.settings.target = leaf;
+        root.bound = leaf.Ping;
+        Assert.Equal(0, root.created);
+
+        var copy = Objects.Instantiate(root);
+        var copyLeaf = copy.transform.GetChild(0).GetComponent<Linker>()!;
+
+        Assert.Equal("T(Clone)", copy.name);
+        Assert.Equal("child", copyLeaf.name);
+        Assert.Same(copy.transform.GetChild(0), copy.inside);
+        Assert.Same(outside, copy.outside);
+        Assert.Same(copyLeaf, copy.peers.Single());
+        Assert.NotSame(root.peers, copy.peers);
+        Assert.NotSame(root.numbers, copy.numbers);
+        Assert.NotSame(root.settings, copy.settings);
+        Assert.Same(copyLeaf, copy.settings.target);
+        copy.bound!();
+        Assert.Equal(101, copyLeaf.created);
+        Assert.Equal(0, leaf.created);
+        Assert.Equal(1, copy.created);
+        Assert.True(template.isTemplate);
+        Assert.False(copy.sceneObject.isTemplate);
+    }
+
+    [Theory]
+    [InlineData(false, 1f)]
+    [InlineData(true, -3f)]
+    public void UnderAParentTheCopyKeepsTheLocalOrTheWorldPose(bool worldPositionStays, float expectedLocalX)
+    {
+        using var host = new HeadlessHost();
+        var parent = new SceneObject("parent");
+        parent.transform.position = new Vector3(4f, 0f, 0f);
+        var original = new SceneObject("o");
+        original.transform.position = new Vector3(1f, 0f, 0f);
+        var copy = Objects.Instantiate(original, parent.transform, worldPositionStays);
+        Assert.Equal(expectedLocalX, copy.transform.localPosition.x, 4);
+    }
+}
