@@ -6,10 +6,27 @@ namespace Orevale;
 /// <summary>Starts the engine host the options ask for, loads the first scene and runs until done.</summary>
 public static class GameLauncher
 {
+    public const string LogFileName = "Orevale.log";
+
     public static int Run(LaunchOptions options)
     {
+        DataPaths.SetRoot(options.dataDir);
+        using var logFile = new FileLogSink(Path.Combine(DataPaths.persistentDataPath, LogFileName));
+        Log.AddSink(logFile);
+        try
+        {
+            return RunHost(options);
+        }
+        finally
+        {
+            Log.RemoveSink(logFile);
+        }
+    }
+
+    private static int RunHost(LaunchOptions options)
+    {
         using Host host = options.headless
-            ? new HeadlessHost { failOnIsolatedExceptions = false }
+            ? new HeadlessHost(dataRoot: DataPaths.persistentDataPath) { failOnIsolatedExceptions = false }
             : new WindowHost(options.width, options.height);
         GameScenes.RegisterAll();
         var first = options.scene ?? Scenes.Names.First();

@@ -6,9 +6,19 @@ namespace Orevale.Engine;
 /// </summary>
 public sealed class HeadlessHost : Host
 {
-    public HeadlessHost(float frameDelta = 1f / 60f)
+    private readonly string? _temporaryDataRoot;
+
+    /// <summary>Without a data folder, a temporary one is made and removed on dispose.</summary>
+    public HeadlessHost(float frameDelta = 1f / 60f, string? dataRoot = null)
     {
         this.frameDelta = frameDelta;
+        if (dataRoot is null)
+        {
+            _temporaryDataRoot = Directory.CreateTempSubdirectory("orevale-").FullName;
+            dataRoot = _temporaryDataRoot;
+        }
+        DataPaths.SetRoot(dataRoot);
+        Preferences.Reload();
     }
 
     public float frameDelta { get; set; }
@@ -44,6 +54,18 @@ public sealed class HeadlessHost : Host
     public override void Dispose()
     {
         base.Dispose();
+        if (_temporaryDataRoot is not null)
+        {
+            DataPaths.SetRoot(null);
+            try
+            {
+                Directory.Delete(_temporaryDataRoot, true);
+            }
+            catch (IOException)
+            {
+                // A file still open elsewhere: the temporary folder is left behind, which harms nothing.
+            }
+        }
         if (failOnIsolatedExceptions && isolatedExceptions.Count > 0)
         {
             var (exception, where) = isolatedExceptions[0];

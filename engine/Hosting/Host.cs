@@ -38,6 +38,8 @@ public abstract class Host : IDisposable
         }
         _quit = true;
         FrameLoop.Quit(runtime);
+        DataAssets.UnloadAll();
+        Preferences.Save();
     }
 
     public virtual void Dispose()
