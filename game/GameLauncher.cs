@@ -29,13 +29,13 @@ public static class GameLauncher
             ? new HeadlessHost(dataRoot: DataPaths.persistentDataPath) { failOnIsolatedExceptions = false }
             : new WindowHost(options.width, options.height);
         GameScenes.RegisterAll();
-        var first = options.scene ?? Scenes.Names.First();
-        if (!Scenes.IsRegistered(first))
+        var first = options.scene ?? SceneLoader.Names.First();
+        if (!SceneLoader.IsRegistered(first))
         {
             Log.Error($"[GameLauncher::Run] There is no scene named '{first}'.");
             return 2;
         }
-        Scenes.LoadAsync(first);
+        SceneLoader.LoadAsync(first);
         switch (host)
         {
             case WindowHost window:

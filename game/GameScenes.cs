@@ -8,6 +8,6 @@ public static class GameScenes
 {
     public static void RegisterAll()
     {
-        Scenes.Register(MainMenuSceneBuilder.SceneName, MainMenuSceneBuilder.Build);
+        SceneLoader.Register(MainMenuSceneBuilder.SceneName, MainMenuSceneBuilder.Build);
     }
 }

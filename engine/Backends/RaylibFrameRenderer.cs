@@ -21,7 +21,7 @@ public sealed class RaylibFrameRenderer : EngineSystem
 
     public void RemoveOverlay(IWindowOverlay overlay) => _overlays.Remove(overlay);
 
-    protected internal override void Run(FrameStage stage)
+    public override void Run(FrameStage stage)
     {
         Raylib.BeginDrawing();
         var camera = Camera.main;
@@ -61,6 +61,8 @@ public sealed class RaylibFrameRenderer : EngineSystem
 
     private static void Capture(string path)
     {
+        // Draw calls are batched: flush them so the capture holds the whole frame.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (folder is not null)

@@ -57,49 +57,70 @@ public abstract class Component : EngineObject
 
     internal bool WantsEnabled => _enabled && !_state.HasFlag(ComponentState.Destroyed) && _owner.activeInHierarchy && _owner.IsLive;
 
-    protected internal virtual void OnCreate()
+    protected virtual void OnCreate()
     {
     }
 
-    protected internal virtual void OnEnabled()
+    protected virtual void OnEnabled()
     {
     }
 
-    protected internal virtual void OnStart()
+    protected virtual void OnStart()
     {
     }
 
-    protected internal virtual void OnFixedUpdate()
+    protected virtual void OnFixedUpdate()
     {
     }
 
-    protected internal virtual void OnUpdate()
+    protected virtual void OnUpdate()
     {
     }
 
-    protected internal virtual void OnLateUpdate()
+    protected virtual void OnLateUpdate()
     {
     }
 
-    protected internal virtual void OnDisabled()
+    protected virtual void OnDisabled()
     {
     }
 
-    protected internal virtual void OnDestroyed()
+    protected virtual void OnDestroyed()
     {
     }
 
-    protected internal virtual void OnQuit()
+    protected virtual void OnQuit()
     {
     }
 
-    protected internal virtual void OnFocus(bool hasFocus)
+    protected virtual void OnFocus(bool hasFocus)
     {
     }
 
-    protected internal virtual void OnPause(bool paused)
+    protected virtual void OnPause(bool paused)
     {
     }
+
+    /// <summary>Calls one hook; exceptions are isolated by the caller.</summary>
+    internal void Invoke(Hook hook)
+    {
+        switch (hook)
+        {
+            case Hook.Create: OnCreate(); break;
+            case Hook.Enabled: OnEnabled(); break;
+            case Hook.Start: OnStart(); break;
+            case Hook.FixedUpdate: OnFixedUpdate(); break;
+            case Hook.Update: OnUpdate(); break;
+            case Hook.LateUpdate: OnLateUpdate(); break;
+            case Hook.Disabled: OnDisabled(); break;
+            case Hook.Destroyed: OnDestroyed(); break;
+            case Hook.Quit: OnQuit(); break;
+        }
+    }
+
+    internal void InvokeFocus(bool hasFocus) => OnFocus(hasFocus);
+
+    internal void InvokePause(bool paused) => OnPause(paused);
 
     public T? GetComponent<T>() where T : class => sceneObject.GetComponent<T>();
 

@@ -19,15 +19,15 @@ internal sealed class ComponentPasses
     {
         _awake.Add(c);
         var type = c.GetType();
-        if (HookCaller.Overrides(type, nameof(Component.OnFixedUpdate)))
+        if (HookCaller.Overrides(type, "OnFixedUpdate"))
         {
             _fixedUpdate.Add(c);
         }
-        if (HookCaller.Overrides(type, nameof(Component.OnUpdate)))
+        if (HookCaller.Overrides(type, "OnUpdate"))
         {
             _update.Add(c);
         }
-        if (HookCaller.Overrides(type, nameof(Component.OnLateUpdate)))
+        if (HookCaller.Overrides(type, "OnLateUpdate"))
         {
             _lateUpdate.Add(c);
         }

@@ -12,18 +12,7 @@ internal static class HookCaller
     {
         try
         {
-            switch (hook)
-            {
-                case Hook.Create: c.OnCreate(); break;
-                case Hook.Enabled: c.OnEnabled(); break;
-                case Hook.Start: c.OnStart(); break;
-                case Hook.FixedUpdate: c.OnFixedUpdate(); break;
-                case Hook.Update: c.OnUpdate(); break;
-                case Hook.LateUpdate: c.OnLateUpdate(); break;
-                case Hook.Disabled: c.OnDisabled(); break;
-                case Hook.Destroyed: c.OnDestroyed(); break;
-                case Hook.Quit: c.OnQuit(); break;
-            }
+            c.Invoke(hook);
         }
         catch (Exception ex)
         {

@@ -53,7 +53,7 @@ public sealed class SceneObject : EngineObject
     }
 
     /// <summary>A template: kept outside every scene, never woken, never found by queries.</summary>
-    public static SceneObject CreateTemplate(string name) => new(name, null);
+    public static SceneObject CreateTemplate(string name) => new(name, (Scene?)null);
 
     public override bool IsAlive => !_destroyed;
 

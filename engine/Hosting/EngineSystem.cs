@@ -9,10 +9,10 @@ public abstract class EngineSystem
     /// <summary>The stages this system runs in, in the order systems were created.</summary>
     public abstract IReadOnlyList<FrameStage> Stages { get; }
 
-    protected internal abstract void Run(FrameStage stage);
+    public abstract void Run(FrameStage stage);
 
     /// <summary>Called when the runtime shuts down (application quit or the end of a test).</summary>
-    protected internal virtual void Shutdown()
+    public virtual void Shutdown()
     {
     }
 }

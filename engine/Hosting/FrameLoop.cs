@@ -101,9 +101,9 @@ internal static class FrameLoop
         runtime.ShutdownSystems();
     }
 
-    public static void Focus(EngineRuntime runtime, bool hasFocus) => Broadcast(runtime, c => c.OnFocus(hasFocus), "OnFocus");
+    public static void Focus(EngineRuntime runtime, bool hasFocus) => Broadcast(runtime, c => c.InvokeFocus(hasFocus), "OnFocus");
 
-    public static void Pause(EngineRuntime runtime, bool paused) => Broadcast(runtime, c => c.OnPause(paused), "OnPause");
+    public static void Pause(EngineRuntime runtime, bool paused) => Broadcast(runtime, c => c.InvokePause(paused), "OnPause");
 
     private static void Broadcast(EngineRuntime runtime, Action<Component> hook, string what)
     {

@@ -4,13 +4,8 @@ namespace Orevale.Tests.Engine.Core;
 
 public class LifecycleTests
 {
-    private static Recorder Add(SceneObject obj, List<string> journal, string label)
-    {
-        var r = obj.AddComponent<Recorder>();
-        r.journal = journal;
-        r.label = label;
-        return r;
-    }
+    private static Recorder Add(SceneObject obj, List<string> journal, string label) =>
+        (Recorder)obj.AddComponent(new Recorder { journal = journal, label = label });
 
     [Fact]
     public void AddingToAnActiveObjectCreatesAndEnablesBeforeReturning_StartWaitsForTheNextPass()
@@ -28,14 +23,14 @@ public class LifecycleTests
     {
         using var host = new HeadlessHost();
         var journal = new List<string>();
-        Scenes.Register("S", _ =>
+        SceneLoader.Register("S", _ =>
         {
             var root = new SceneObject("root");
             var child = new SceneObject("child", root.transform);
             Add(child, journal, "child");
             Add(root, journal, "root");
         });
-        Scenes.LoadAsync("S");
+        SceneLoader.LoadAsync("S");
         host.RunUntil(() => journal.Contains("root:Update"));
         Assert.Equal(
             new[] { "root:Create", "root:Enabled", "child:Create", "child:Enabled", "root:Start", "child:Start", "root:Update", "child:Update" },
@@ -47,15 +42,13 @@ public class LifecycleTests
     {
         using var host = new HeadlessHost();
         var journal = new List<string>();
-        Scenes.Register("S", _ =>
+        SceneLoader.Register("S", _ =>
         {
             var late = new SceneObject("late");
             Add(late, journal, "plain");
-            var early = new SceneObject("early").AddComponent<EarlyRecorder>();
-            early.journal = journal;
-            early.label = "early";
+            new SceneObject("early").AddComponent(new EarlyRecorder { journal = journal, label = "early" });
         });
-        Scenes.LoadAsync("S");
+        SceneLoader.LoadAsync("S");
         host.RunUntil(() => journal.Count >= 4);
         Assert.Equal(new[] { "early:Create", "early:Enabled", "plain:Create", "plain:Enabled" }, journal.Take(4));
     }
@@ -114,7 +107,7 @@ public class LifecycleTests
         Assert.Equal(new[] { "r:Update", "r:Disabled", "r:Destroyed" }, journal);
         Assert.True(child == null);
         Assert.True(r == null);
-        Assert.Throws<MissingObjectException>(() => r.transform);
+        Assert.Throws<MissingObjectException>(() => r!.transform);
         host.Step();
         Assert.Equal(1, updatesSeen);
     }
@@ -124,14 +117,14 @@ public class LifecycleTests
     {
         using var host = new HeadlessHost();
         var journal = new List<string>();
-        Scenes.Register("S", _ =>
+        SceneLoader.Register("S", _ =>
         {
             var obj = new SceneObject("dup");
             var first = Add(obj, journal, "first");
             first.onCreate = self => Objects.DestroyImmediate(self.sceneObject);
             Add(obj, journal, "second");
         });
-        Scenes.LoadAsync("S");
+        SceneLoader.LoadAsync("S");
         host.Step(5);
         Assert.Equal(new[] { "first:Create", "first:Destroyed" }, journal);
     }

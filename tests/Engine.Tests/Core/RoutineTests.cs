@@ -41,7 +41,7 @@ public class RoutineTests
         Time.timeScale = 0f;
         h.StartRoutine(Record(scaled, new WaitSeconds(0.25f)));
         h.StartRoutine(Record(unscaled, new WaitUnscaledSeconds(0.25f)));
-        h.StartRoutine(Record(frames, null));
+        h.StartRoutine(Record(frames, (object?)null));
         host.Step(10);
         Assert.Single(scaled);
         Assert.Equal(2, unscaled.Count);

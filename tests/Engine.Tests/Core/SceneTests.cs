@@ -12,21 +12,21 @@ public class SceneTests
     public void HeldActivationKeepsProgressBelowOne_ThenTheSceneSwitchesInOneFrame()
     {
         using var host = new HeadlessHost();
-        Scenes.Register("A", _ => new SceneObject("a").AddComponent<Marker>());
-        Scenes.Register("B", _ => new SceneObject("b").AddComponent<Marker>());
-        Scenes.LoadAsync("A");
+        SceneLoader.Register("A", _ => new SceneObject("a").AddComponent<Marker>());
+        SceneLoader.Register("B", _ => new SceneObject("b").AddComponent<Marker>());
+        SceneLoader.LoadAsync("A");
         host.Step(5);
-        var op = Scenes.LoadAsync("B");
+        var op = SceneLoader.LoadAsync("B");
         op.allowSceneActivation = false;
         host.Step(20);
         Assert.Equal(0.9f, op.progress, 3);
         Assert.False(op.isDone);
-        Assert.Equal("A", Scenes.activeScene.name);
+        Assert.Equal("A", SceneLoader.activeScene.name);
         op.allowSceneActivation = true;
         host.Step();
         Assert.True(op.isDone);
         Assert.Equal(1f, op.progress);
-        Assert.Equal("B", Scenes.activeScene.name);
+        Assert.Equal("B", SceneLoader.activeScene.name);
         Assert.Equal("b", Objects.FindFirst<Marker>()!.name);
     }
 
@@ -34,19 +34,19 @@ public class SceneTests
     public void PersistentObjectsSurviveSingleLoads_OthersAreDestroyed()
     {
         using var host = new HeadlessHost();
-        Scenes.Register("A", _ => { });
-        Scenes.Register("B", _ => { });
+        SceneLoader.Register("A", _ => { });
+        SceneLoader.Register("B", _ => { });
         var unloaded = new List<string>();
         var loaded = new List<string>();
-        Scenes.SceneUnloaded += s => unloaded.Add(s.name);
-        Scenes.SceneLoaded += (s, mode) => loaded.Add($"{s.name}:{mode}");
-        Scenes.LoadAsync("A");
+        SceneLoader.SceneUnloaded += s => unloaded.Add(s.name);
+        SceneLoader.SceneLoaded += (s, mode) => loaded.Add($"{s.name}:{mode}");
+        SceneLoader.LoadAsync("A");
         host.Step(5);
         var keeper = new SceneObject("keeper");
         var child = new SceneObject("child", keeper.transform).AddComponent<Marker>();
         Objects.MarkPersistent(child.sceneObject);
         var temporary = new SceneObject("temporary");
-        Scenes.LoadAsync("B");
+        SceneLoader.LoadAsync("B");
         host.Step(5);
         Assert.True(keeper != null);
         Assert.True(child != null);
@@ -60,13 +60,13 @@ public class SceneTests
     public void QueriesSeeActiveObjectsOfEveryLoadedScene_NotTemplatesOrInactiveOnes()
     {
         using var host = new HeadlessHost();
-        Scenes.Register("Extra", _ => new SceneObject("extra") { tag = "T" }.AddComponent<Marker>());
+        SceneLoader.Register("Extra", _ => new SceneObject("extra") { tag = "T" }.AddComponent<Marker>());
         new SceneObject("here") { tag = "T" }.AddComponent<Marker>();
         var hidden = new SceneObject("hidden") { tag = "T" };
         hidden.AddComponent<Marker>();
         hidden.SetActive(false);
         SceneObject.CreateTemplate("template").AddComponent<Marker>();
-        Scenes.LoadAsync("Extra", LoadMode.Additive);
+        SceneLoader.LoadAsync("Extra", LoadMode.Additive);
         host.Step(5);
         Assert.Equal(2, Objects.Count<Marker>());
         Assert.Equal(new[] { "here", "extra" }, Objects.FindAllWithTag("T").Select(o => o.name));
@@ -76,10 +76,10 @@ public class SceneTests
     public void ADirectLoadHappensAtTheEndOfTheFrame()
     {
         using var host = new HeadlessHost();
-        Scenes.Register("A", _ => new SceneObject("a"));
-        Scenes.Load("A");
-        Assert.Equal("Untitled", Scenes.activeScene.name);
+        SceneLoader.Register("A", _ => new SceneObject("a"));
+        SceneLoader.Load("A");
+        Assert.Equal("Untitled", SceneLoader.activeScene.name);
         host.Step();
-        Assert.Equal("A", Scenes.activeScene.name);
+        Assert.Equal("A", SceneLoader.activeScene.name);
     }
 }

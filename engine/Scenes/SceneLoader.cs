@@ -1,7 +1,7 @@
 namespace Orevale.Engine;
 
 /// <summary>Scene loading for game code.</summary>
-public static class Scenes
+public static class SceneLoader
 {
     private static SceneDirector Director => EngineRuntime.Current.Scenes;
 
