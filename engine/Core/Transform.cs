@@ -56,7 +56,7 @@ public sealed class Transform : Component, IEnumerable<Transform>
         get => _localRotation;
         set
         {
-            _localRotation = value.Normalized();
+            _localRotation = value.normalized;
             MarkDirty();
         }
     }
@@ -215,7 +215,7 @@ public sealed class Transform : Component, IEnumerable<Transform>
         if (keepWorldPose)
         {
             _localPosition = _parent is null ? worldPosition : _parent.worldToLocalMatrix.MultiplyPoint3x4(worldPosition);
-            _localRotation = _parent is null ? worldRotation : (Quaternion.Inverse(_parent.rotation) * worldRotation).Normalized();
+            _localRotation = _parent is null ? worldRotation : (Quaternion.Inverse(_parent.rotation) * worldRotation).normalized;
             _localScale = _parent is null ? worldScale : Vector3.Scale(worldScale, Inverse(_parent.lossyScale));
         }
         MarkDirty();
@@ -360,7 +360,7 @@ public sealed class Transform : Component, IEnumerable<Transform>
         else
         {
             _localToWorld = _parent.localToWorldMatrix * local;
-            _worldRotation = (_parent.rotation * _localRotation).Normalized();
+            _worldRotation = (_parent.rotation * _localRotation).normalized;
         }
         _dirty = false;
     }
