@@ -1,0 +1,36 @@
+namespace Orevale.Engine.Backends;
+
+/// <summary>
+/// The window's view of the service substitutes, drawn after the scene each frame and answered by
+/// mouse clicks. Attaching it marks the ads and store as interactive, so they wait for the player.
+/// </summary>
+public sealed class ServiceOverlays
+{
+    private readonly AdsOverlay? _ads;
+    private readonly StoreOverlay? _store;
+    private readonly SocialOverlay? _social;
+    private readonly VibrationCueOverlay _vibration = new();
+    private readonly DeveloperKeys _keys = new();
+
+    /// <summary>Takes the substitutes installed now; fakes have nothing to show.</summary>
+    public ServiceOverlays()
+    {
+        _ads = Services.ads is SimulatedAds ads ? new AdsOverlay(ads) : null;
+        _store = Services.store is SimulatedStore store ? new StoreOverlay(store) : null;
+        _social = Services.social is SimulatedSocialPlatform social ? new SocialOverlay(social) : null;
+    }
+
+    /// <summary>True while an overlay covers the game; the game should then ignore the pointer.</summary>
+    public bool blocksGameInput => (_ads?.isModal ?? false) || (_store?.isModal ?? false) || (_social?.isModal ?? false);
+
+    /// <summary>Handles the developer keys and draws every overlay; call between the scene's drawing and the end of the frame.</summary>
+    public void Draw()
+    {
+        _keys.Handle();
+        _vibration.Draw();
+        _keys.Draw();
+        _ads?.Draw();
+        _store?.Draw();
+        _social?.Draw();
+    }
+}
