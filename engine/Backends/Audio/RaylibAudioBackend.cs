@@ -31,7 +31,6 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         {
             return new RaylibAudioBackend();
         }
-        Raylib.CloseAudioDevice();
         Log.Warning("[RaylibAudioBackend::Create] No audio device, running silent");
         return new SilentAudioBackend();
     }

@@ -27,10 +27,10 @@ public sealed class ServiceOverlays
     public void Draw()
     {
         _keys.Handle();
-        _vibration.Draw();
-        _keys.Draw();
         _ads?.Draw();
         _store?.Draw();
         _social?.Draw();
+        _keys.Draw();
+        _vibration.Draw();
     }
 }
