@@ -17,6 +17,11 @@ public sealed class DeferredQueue
     {
         var delay = float.IsFinite(delaySeconds) ? Math.Max(0f, delaySeconds) : 0f;
         _pending.Add((_now + delay, _posted++, action));
+        if (EngineRuntime.IsRunning)
+        {
+            // Results need the frame loop's pump; asking for it registers it once per runtime.
+            EngineRuntime.Current.GetSystem<ServicePumpSystem>();
+        }
     }
 
     public void Pump(float unscaledDeltaTime)

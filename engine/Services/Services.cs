@@ -55,7 +55,7 @@ public static class Services
         analytics = new AnalyticsRecorder();
         remoteConfig = new SimulatedRemoteConfig(new RemoteConfigSettings { arrivalDelaySeconds = 0f });
         store = new RecordingStore();
-        notifications = new LocalNotifications(null, () => DateTime.Now);
+        notifications = new LocalNotifications(null, () => WallClock.Now);
         attribution = new AttributionRecorder();
         social = new SimulatedSocialPlatform(new SocialSettings { initDelaySeconds = 0f });
         reachability = new Reachability(true);

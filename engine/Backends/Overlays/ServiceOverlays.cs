@@ -4,7 +4,7 @@ namespace Orevale.Engine.Backends;
 /// The window's view of the service substitutes, drawn after the scene each frame and answered by
 /// mouse clicks. Attaching it marks the ads and store as interactive, so they wait for the player.
 /// </summary>
-public sealed class ServiceOverlays
+public sealed class ServiceOverlays : IWindowOverlay
 {
     private readonly AdsOverlay? _ads;
     private readonly StoreOverlay? _store;
@@ -20,11 +20,14 @@ public sealed class ServiceOverlays
         _social = Services.social is SimulatedSocialPlatform social ? new SocialOverlay(social) : null;
     }
 
+    /// <summary>Above the game's canvases.</summary>
+    public int order => 1000;
+
     /// <summary>True while an overlay covers the game; the game should then ignore the pointer.</summary>
     public bool blocksGameInput => (_ads?.isModal ?? false) || (_store?.isModal ?? false) || (_social?.isModal ?? false);
 
-    /// <summary>Handles the developer keys and draws every overlay; call between the scene's drawing and the end of the frame.</summary>
-    public void Draw()
+    /// <summary>Handles the developer keys and draws every overlay, after the scene.</summary>
+    public void Draw(int screenWidth, int screenHeight)
     {
         _keys.Handle();
         _ads?.Draw();
