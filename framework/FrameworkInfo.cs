@@ -1,6 +1,0 @@
-namespace VeltoLib;
-
-internal static class FrameworkInfo
-{
-    public const string Name = "VeltoLib";
-}
