@@ -1,0 +1,7 @@
+namespace VeltoLib;
+
+/// <summary>An event as the hub sees it: its name.</summary>
+public interface IEvent
+{
+    string eventName { get; }
+}

@@ -1,0 +1,11 @@
+namespace VeltoLib.SocialEvents;
+
+public sealed class ShowingAchievements : Event<int>
+{
+    public const string EventName = nameof(ShowingAchievements);
+
+    public ShowingAchievements()
+        : base(EventName, 0)
+    {
+    }
+}

@@ -1,0 +1,47 @@
+using Orevale.Engine;
+
+namespace VeltoLib;
+
+/// <summary>
+/// Event operations on any component: its scene object is the listener key, the component itself the sender.
+/// Each first obtains the hub (creating it if none was ever made) and does nothing once the hub is gone.
+/// </summary>
+public static partial class VeltoExtensions
+{
+    public static void addListener<T>(this Component child, string eventName, EventHandler<T> handler)
+    {
+        var hub = Dispatcher.instance;
+        if (hub != null)
+        {
+            hub.add(eventName, child.sceneObject, handler);
+        }
+    }
+
+    public static void removeListener<T>(this Component child, string eventName, EventHandler<T> handler)
+    {
+        var hub = Dispatcher.instance;
+        if (hub != null)
+        {
+            hub.remove(eventName, child.sceneObject, handler);
+        }
+    }
+
+    /// <summary>Global when <paramref name="localPropagation"/> is false, else only to the child's own object.</summary>
+    public static void dispatchEvent<T>(this Component child, Event<T> e, bool localPropagation = false)
+    {
+        var hub = Dispatcher.instance;
+        if (hub != null)
+        {
+            hub.dispatch(child, e, localPropagation);
+        }
+    }
+
+    public static void propagateEvent<T>(this Component child, Event<T> e)
+    {
+        var hub = Dispatcher.instance;
+        if (hub != null)
+        {
+            hub.propagate(child, e);
+        }
+    }
+}
