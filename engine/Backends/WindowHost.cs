@@ -11,6 +11,7 @@ public sealed class WindowHost : Host
     public const string Title = "Orevale";
 
     private readonly RaylibFrameRenderer _renderer;
+    private readonly RaylibInputFeed _input = new();
 
     public WindowHost(int width, int height, int targetFrameRate = 60)
     {
@@ -34,6 +35,7 @@ public sealed class WindowHost : Host
             {
                 _renderer.RequestCapture(screenshotPath);
             }
+            _input.Poll();
             RunFrame(frames == 0 ? 1f / 60f : Raylib.GetFrameTime());
             frames++;
             var nowFocused = Raylib.IsWindowFocused();

@@ -1,0 +1,11 @@
+namespace Orevale.Engine;
+
+internal enum InputEventKind
+{
+    FingerDown,
+    FingerMove,
+    FingerUp,
+    FingerCancel,
+    Key,
+    Button,
+}
