@@ -6,6 +6,9 @@ namespace Orevale.Engine;
 /// </summary>
 internal sealed class ComponentList
 {
+    private const ComponentState Ready = ComponentState.EnableHookActive | ComponentState.Started;
+    private const ComponentState Skip = ComponentState.Destroyed | ComponentState.DestroyRequested;
+
     private readonly List<Component?> _items = new();
     private readonly List<Component> _pending = new();
     private int _holes;
@@ -43,26 +46,40 @@ internal sealed class ComponentList
     {
         Flush();
         var count = _items.Count;
-        for (var i = 0; i < count; i++)
+        var i = 0;
+        while (i < count)
         {
-            var c = _items[i];
-            if (c is null)
+            // The guard sits around the loop, not each call; a throwing hook is isolated and the loop resumes after it.
+            try
             {
-                continue;
+                for (; i < count; i++)
+                {
+                    var c = _items[i];
+                    if (c is null)
+                    {
+                        continue;
+                    }
+                    var state = c._state;
+                    if ((state & Skip) != 0)
+                    {
+                        if ((state & ComponentState.Destroyed) != 0)
+                        {
+                            _items[i] = null;
+                            _holes++;
+                        }
+                        continue;
+                    }
+                    if ((state & Ready) == Ready)
+                    {
+                        c.Invoke(hook);
+                    }
+                }
             }
-            var state = c._state;
-            if ((state & ComponentState.Destroyed) != 0)
+            catch (Exception ex)
             {
-                _items[i] = null;
-                _holes++;
-                continue;
+                HookCaller.Isolate(ex, _items[i]!, hook.ToString());
+                i++;
             }
-            const ComponentState ready = ComponentState.EnableHookActive | ComponentState.Started;
-            if ((state & ready) != ready || (state & ComponentState.DestroyRequested) != 0 || c._owner._destroyRequested)
-            {
-                continue;
-            }
-            HookCaller.Call(c, hook);
         }
     }
 }

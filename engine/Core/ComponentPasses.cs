@@ -11,6 +11,7 @@ internal sealed class ComponentPasses
     private List<Component> _startRunning = new();
     private readonly List<EngineObject> _destroyQueue = new();
     private readonly List<(EngineObject Target, double Due)> _delayedDestroys = new();
+    private bool _awakeHasDestroyed;
 
     /// <summary>Every awake component in wake order, for quit and focus notices.</summary>
     public IReadOnlyList<Component> Awake => _awake;
@@ -34,6 +35,9 @@ internal sealed class ComponentPasses
     }
 
     public void QueueStart(Component c) => _startQueue.Add(c);
+
+    /// <summary>Noted for every destroyed awake component, so the flush knows to compact.</summary>
+    public void NoteDestroyed() => _awakeHasDestroyed = true;
 
     public void QueueDestroy(EngineObject target) => _destroyQueue.Add(target);
 
@@ -102,6 +106,10 @@ internal sealed class ComponentPasses
                 }
             }
         }
-        _awake.RemoveAll(c => c._state.HasFlag(ComponentState.Destroyed));
+        if (_awakeHasDestroyed)
+        {
+            _awakeHasDestroyed = false;
+            _awake.RemoveAll(c => (c._state & ComponentState.Destroyed) != 0);
+        }
     }
 }

@@ -128,6 +128,10 @@ internal static class Lifecycle
         foreach (var o in Hierarchy.Subtree(obj))
         {
             o._destroyRequested = true;
+            foreach (var c in o._components)
+            {
+                c._state |= ComponentState.DestroyRequested;
+            }
         }
         EngineRuntime.Current.Passes.QueueDestroy(obj);
     }
@@ -223,6 +227,7 @@ internal static class Lifecycle
         if (c.IsAwake)
         {
             HookCaller.Call(c, Hook.Destroyed);
+            EngineRuntime.Current.Passes.NoteDestroyed();
         }
         c._state |= ComponentState.Destroyed;
     }
