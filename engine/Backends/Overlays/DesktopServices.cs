@@ -6,6 +6,9 @@ namespace Orevale.Engine.Backends;
 /// </summary>
 public static class DesktopServices
 {
+    /// <summary>The overlays of the window run, or null; input can ask whether they cover the game.</summary>
+    public static ServiceOverlays? overlays { get; private set; }
+
     public static ServiceSettings Install(EngineRuntime runtime, string dataFolder, bool window)
     {
         var settings = ServiceSettings.Load(dataFolder);
@@ -13,10 +16,12 @@ public static class DesktopServices
         Device.InstallDesktop(settings.device);
         runtime.GetSystem<ServicePumpSystem>();
         runtime.GetSystem<AudioEngineSystem>();
+        overlays = null;
         if (window)
         {
             AudioSystem.UseBackend(RaylibAudioBackend.Create());
-            runtime.GetSystem<RaylibFrameRenderer>().AddOverlay(new ServiceOverlays());
+            overlays = new ServiceOverlays();
+            runtime.GetSystem<RaylibFrameRenderer>().AddOverlay(overlays);
         }
         return settings;
     }

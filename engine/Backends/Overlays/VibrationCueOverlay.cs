@@ -11,10 +11,10 @@ internal sealed class VibrationCueOverlay
         {
             return;
         }
-        var size = OverlayPainter.Size(36);
+        var size = OverlayPainter.Size(44);
         var jitter = (Raylib.GetTime() * 40.0 % 2.0) < 1.0 ? 0 : OverlayPainter.Size(2);
         var box = new Rectangle(Raylib.GetScreenWidth() - size - OverlayPainter.Size(10) + jitter, OverlayPainter.Size(60), size, size);
         Raylib.DrawRectangleRounded(box, 0.3f, 6, OverlayPainter.Accent);
-        OverlayPainter.CentredText("~", box.X + size / 2f, box.Y + OverlayPainter.Size(4), 28, OverlayPainter.Panel);
+        OverlayPainter.CentredText("Bzz", box.X + size / 2f, box.Y + (size - OverlayPainter.Size(16)) / 2f, 16, OverlayPainter.Panel);
     }
 }

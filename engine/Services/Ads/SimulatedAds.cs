@@ -84,16 +84,16 @@ public sealed class SimulatedAds : IAdsService, IPumpedService
 
     public bool IsRewardedVideoAvailable() => isInitialized && showing == ShowingAd.None && _loaded.Contains(AdSlot.Rewarded);
 
-    public void ShowRewardedVideo(string videoPlacement)
+    public void ShowRewardedVideo(string placement)
     {
         if (!IsRewardedVideoAvailable())
         {
-            Log.Info($"[SimulatedAds::ShowRewardedVideo] No video available for '{videoPlacement}'");
+            Log.Info($"[SimulatedAds::ShowRewardedVideo] No video available for '{placement}'");
             Deliver(AdShowResult.Failed);
             return;
         }
         _loaded.Remove(AdSlot.Rewarded);
-        Begin(ShowingAd.Rewarded, videoPlacement, _settings.rewardedVideoSeconds);
+        Begin(ShowingAd.Rewarded, placement, _settings.rewardedVideoSeconds);
     }
 
     public void LoadBanner(string adUnit)
