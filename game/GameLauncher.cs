@@ -28,6 +28,7 @@ public static class GameLauncher
         using Host host = options.headless
             ? new HeadlessHost(dataRoot: DataPaths.persistentDataPath) { failOnIsolatedExceptions = false }
             : new WindowHost(options.width, options.height);
+        DesktopServices.Install(host.runtime, DataPaths.persistentDataPath, window: host is WindowHost);
         GameScenes.RegisterAll();
         var first = options.scene ?? SceneLoader.Names.First();
         if (!SceneLoader.IsRegistered(first))
