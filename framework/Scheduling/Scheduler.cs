@@ -1,0 +1,213 @@
+using System.Collections;
+using Orevale.Engine;
+
+namespace VeltoLib;
+
+/// <summary>
+/// The persistent job scheduler: short jobs run after a delay of game (scaled) time, grouped by the scene
+/// object that owns them, so an owner's jobs can be cancelled together and a destroyed owner's job is dropped.
+/// It also drains a locked queue through which other threads hand work to the main thread, and hosts routines
+/// (<see cref="Component.StartRoutine"/>, <see cref="Component.StopRoutine"/>, <see cref="Component.StopAllRoutines"/>).
+/// </summary>
+public partial class Scheduler : SingletonDontDestroy<Scheduler>
+{
+    /// <summary>Work for the main thread; also the lock that guards it.</summary>
+    private static readonly Queue<Action> _mainThreadQueue = new();
+
+    /// <summary>Per owner, its pending jobs in the order added; owners in the order of their places.</summary>
+    private readonly SlotMap<SceneObject, List<TimebasedJob>> _timebasedJobsDict = new();
+
+    /// <summary>Counts updates, so a job added during one is first looked at by the next.</summary>
+    private int _updates;
+
+    /// <summary>Appends a job to the owner's list; a delay of 0 runs it at the next update, even while paused.</summary>
+    public void runMethod(SceneObject owner, float delay, Job job)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        ArgumentNullException.ThrowIfNull(job);
+        if (!_timebasedJobsDict.TryGetValue(owner, out var jobs))
+        {
+            jobs = new List<TimebasedJob>();
+            _timebasedJobsDict.Set(owner, jobs);
+        }
+        jobs.Add(new TimebasedJob(job, owner, delay, _updates + 1));
+    }
+
+    /// <summary>Cancels every pending job of the owner and drops the owner.</summary>
+    public void stopMethods(SceneObject owner)
+    {
+        if (_timebasedJobsDict.TryGetValue(owner, out var jobs) && jobs.Count > 0)
+        {
+            jobs.Clear();
+            _timebasedJobsDict.Remove(owner);
+        }
+    }
+
+    /// <summary>Any thread: the routine starts on the scheduler at its next update.</summary>
+    public void runOnMainThread(IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        lock (_mainThreadQueue)
+        {
+            _mainThreadQueue.Enqueue(() => StartRoutine(routine));
+        }
+    }
+
+    /// <summary>Any thread: the action runs on the main thread at the scheduler's next update.</summary>
+    public void runOnMainThread(Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        runOnMainThread(RunOnce(action));
+    }
+
+    /// <summary>Drops owners that have no pending job.</summary>
+    public void cleanUpUnusedObjects()
+    {
+        try
+        {
+            foreach (var (owner, jobs) in _timebasedJobsDict.Snapshot())
+            {
+                if (jobs.Count == 0)
+                {
+                    _timebasedJobsDict.Remove(owner);
+                }
+            }
+        }
+        catch (Exception ex)
+        {
+            Log.Info($"[Scheduler::cleanUpUnusedObjects] {ex}");
+        }
+    }
+
+    public static void RunMethod(SceneObject owner, float delay, Job job)
+    {
+        var scheduler = instance;
+        if (scheduler != null)
+        {
+            scheduler.runMethod(owner, delay, job);
+        }
+    }
+
+    public static void StopMethods(SceneObject owner)
+    {
+        var scheduler = instance;
+        if (scheduler != null)
+        {
+            scheduler.stopMethods(owner);
+        }
+    }
+
+    public static void RunOnMainThread(IEnumerator routine)
+    {
+        var scheduler = instance;
+        if (scheduler != null)
+        {
+            scheduler.runOnMainThread(routine);
+        }
+    }
+
+    public static void RunOnMainThread(Action action)
+    {
+        var scheduler = instance;
+        if (scheduler != null)
+        {
+            scheduler.runOnMainThread(action);
+        }
+    }
+
+    /// <summary>Each enabling starts afresh: hosted routines stop and every pending job is dropped.</summary>
+    protected override void OnEnabled()
+    {
+        StopAllRoutines();
+        foreach (var (owner, _) in _timebasedJobsDict.Snapshot())
+        {
+            _timebasedJobsDict.Remove(owner);
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        DrainMainThreadQueue();
+        _updates++;
+        var step = Time.deltaTime;
+        var owners = _timebasedJobsDict.Snapshot();
+        var done = new List<(SceneObject Owner, List<TimebasedJob> Jobs)>();
+        foreach (var (owner, jobs) in owners)
+        {
+            var ran = RunDueJobs(jobs.ToArray(), step);
+            if (ran.Count > 0)
+            {
+                done.Add((owner, ran));
+            }
+        }
+        foreach (var (owner, ran) in done)
+        {
+            if (_timebasedJobsDict.TryGetValue(owner, out var live))
+            {
+                live.RemoveAll(ran.Contains);
+            }
+        }
+        DropEmptyOwnersThatAreGone(owners);
+    }
+
+    /// <summary>
+    /// Times each job and runs the due ones, in the order added. A due job is done whether it ran, was
+    /// dropped for a destroyed owner, or threw; so it runs at most once, and a throw does not stop the others.
+    /// </summary>
+    private List<TimebasedJob> RunDueJobs(TimebasedJob[] jobs, float step)
+    {
+        var ran = new List<TimebasedJob>();
+        foreach (var job in jobs)
+        {
+            if (job.firstUpdate > _updates || !job.Advance(step))
+            {
+                continue;
+            }
+            ran.Add(job);
+            if (job.obj == null)
+            {
+                Log.Info($"[Scheduler::Update] Task owner '{job.name}' already disposed! Cannot execute the task!");
+                continue;
+            }
+            try
+            {
+                job.job();
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex, "Scheduler::Update");
+            }
+        }
+        return ran;
+    }
+
+    /// <summary>The lock is held while draining, so producers wait; work queued by queued work runs in the same drain.</summary>
+    private static void DrainMainThreadQueue()
+    {
+        lock (_mainThreadQueue)
+        {
+            while (_mainThreadQueue.Count > 0)
+            {
+                _mainThreadQueue.Dequeue()();
+            }
+        }
+    }
+
+    /// <summary>Without this, every owner that ever had a job would stay in the map for the whole run.</summary>
+    private void DropEmptyOwnersThatAreGone(List<KeyValuePair<SceneObject, List<TimebasedJob>>> owners)
+    {
+        foreach (var (owner, _) in owners)
+        {
+            if (owner == null && _timebasedJobsDict.TryGetValue(owner!, out var live) && live.Count == 0)
+            {
+                _timebasedJobsDict.Remove(owner!);
+            }
+        }
+    }
+
+    private static IEnumerator RunOnce(Action action)
+    {
+        action();
+        yield return null;
+    }
+}
