@@ -28,6 +28,7 @@ public sealed class WindowHost : Host
     {
         var frames = 0;
         var focused = true;
+        var minimised = false;
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
         {
             var last = maxFrames is { } max && frames == max - 1;
@@ -43,6 +44,12 @@ public sealed class WindowHost : Host
             {
                 focused = nowFocused;
                 NotifyFocus(focused);
+            }
+            var nowMinimised = Raylib.IsWindowMinimized();
+            if (nowMinimised != minimised)
+            {
+                minimised = nowMinimised;
+                NotifyPause(minimised);
             }
             if (last)
             {
