@@ -67,4 +67,17 @@ public class GeometryAndRandomTests
             Assert.InRange(Noise.Perlin(i * 0.37f, i * 0.11f), 0f, 1f);
         }
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 10f, true)]     // straight ahead
+    [InlineData(0f, 0f, -10f, false)]   // behind
+    [InlineData(0f, 0f, 200f, false)]   // past the far plane
+    [InlineData(30f, 0f, 10f, false)]   // far off to the right
+    [InlineData(5f, 0f, 10f, true)]     // inside the 60 degree cone
+    public void FrustumPlanesCullBoxesOutsideTheView(float x, float y, float z, bool visible)
+    {
+        var projection = Matrix4x4.Perspective(60f, 1f, 0.3f, 100f);
+        var planes = GeometryUtil.CalculateFrustumPlanes(projection);
+        Assert.Equal(visible, GeometryUtil.TestPlanesAABB(planes, new Bounds(new Vector3(x, y, z), Vector3.one)));
+    }
 }

@@ -1,0 +1,45 @@
+namespace Orevale.Engine;
+
+/// <summary>Frustum planes and visibility tests of boxes.</summary>
+public static class GeometryUtil
+{
+    /// <summary>
+    /// The six planes of a view-projection matrix, normals pointing inward, in the order left, right, bottom, top,
+    /// near, far.
+    /// </summary>
+    public static Plane[] CalculateFrustumPlanes(Matrix4x4 viewProjection)
+    {
+        var r0 = viewProjection.GetRow(0);
+        var r1 = viewProjection.GetRow(1);
+        var r2 = viewProjection.GetRow(2);
+        var r3 = viewProjection.GetRow(3);
+        return new[]
+        {
+            FromRow(r3 + r0), FromRow(r3 - r0), FromRow(r3 + r1), FromRow(r3 - r1), FromRow(r3 + r2), FromRow(r3 - r2),
+        };
+    }
+
+    /// <summary>True when the box lies at least partly on the inner side of every plane.</summary>
+    public static bool TestPlanesAABB(IReadOnlyList<Plane> planes, Bounds bounds)
+    {
+        var center = bounds.center;
+        var extents = bounds.extents;
+        foreach (var plane in planes)
+        {
+            var n = plane.normal;
+            var reach = MathF.Abs(n.x) * extents.x + MathF.Abs(n.y) * extents.y + MathF.Abs(n.z) * extents.z;
+            if (plane.GetDistanceToPoint(center) + reach < 0f)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private static Plane FromRow(Vector4 row)
+    {
+        var normal = new Vector3(row.x, row.y, row.z);
+        var length = normal.magnitude;
+        return length < 1e-12f ? new Plane(Vector3.up, 0f) : new Plane(normal / length, row.w / length);
+    }
+}
