@@ -1,0 +1,145 @@
+namespace Orevale.Engine;
+
+/// <summary>
+/// A tween of one value through a getter and a setter. The start value is read when the tween starts (after
+/// its delay); relative ends are added to it; a from-tween runs from the given value to the current one.
+/// A blendable tween adds only its own change of each pass, so several of them on one value add up.
+/// </summary>
+public abstract class Tweener<T> : Tween where T : struct
+{
+    private readonly Func<T> _getter;
+    private readonly Action<T> _setter;
+    private T _given;
+    private T? _fromValue;
+    private bool _relative;
+    private bool _isFrom;
+    private bool _blendable;
+    private T _lastBlended;
+
+    protected Tweener(Func<T> getter, Action<T> setter, T endValue, float duration)
+        : base(duration)
+    {
+        _getter = getter ?? throw new ArgumentNullException(nameof(getter));
+        _setter = setter ?? throw new ArgumentNullException(nameof(setter));
+        _given = endValue;
+    }
+
+    /// <summary>The value at the start of the first cycle, once started.</summary>
+    public T startValue { get; private set; }
+
+    /// <summary>The value at the end of the first cycle, once started.</summary>
+    public T endValue { get; private set; }
+
+    /// <summary>The end is added to the value read at the start.</summary>
+    public Tweener<T> SetRelative(bool relative = true)
+    {
+        TweenSettings.CheckNotStarted(this);
+        _relative = relative;
+        return this;
+    }
+
+    /// <summary>Runs from the given value (relative: the start plus it) to the value read at the start.</summary>
+    public Tweener<T> From()
+    {
+        TweenSettings.CheckNotStarted(this);
+        _isFrom = true;
+        return this;
+    }
+
+    /// <summary>Runs from an explicit start value to the given end.</summary>
+    public Tweener<T> From(T value)
+    {
+        TweenSettings.CheckNotStarted(this);
+        _fromValue = value;
+        return this;
+    }
+
+    /// <summary>The duration given is a speed in units per second; the real duration follows from the distance.</summary>
+    public Tweener<T> SetSpeedBased()
+    {
+        TweenSettings.CheckNotStarted(this);
+        if (_sequence is not null)
+        {
+            throw new InvalidOperationException("A speed-based tween cannot be nested in a sequence.");
+        }
+        _speedBased = true;
+        return this;
+    }
+
+    internal Tweener<T> MakeBlendable()
+    {
+        _blendable = true;
+        return this;
+    }
+
+    /// <summary>Unclamped: t beyond 1 continues past the end (overshooting eases, incremental loops).</summary>
+    protected abstract T Lerp(T from, T to, float t);
+
+    protected abstract T Add(T a, T b);
+
+    protected abstract T Subtract(T a, T b);
+
+    protected abstract float Distance(T a, T b);
+
+    /// <summary>The value at eased progress; special paths (jumps, shakes) also see the linear progress.</summary>
+    protected virtual T Evaluate(T from, T to, float eased, float linear) => Lerp(from, to, eased);
+
+    protected override void Startup()
+    {
+        if (_blendable)
+        {
+            startValue = default;
+            endValue = _given;
+        }
+        else
+        {
+            var current = _getter();
+            if (_fromValue is { } explicitStart)
+            {
+                current = explicitStart;
+            }
+            var other = _relative ? Add(current, _given) : _given;
+            startValue = _isFrom ? other : current;
+            endValue = _isFrom ? current : other;
+        }
+        if (_speedBased)
+        {
+            _duration = _duration > 0f ? Distance(startValue, endValue) / _duration : 0f;
+        }
+    }
+
+    protected override void ApplyCycle(int loop, float cycleTime)
+    {
+        var linear = _duration > 0f ? cycleTime / _duration : 1f;
+        if (_loopType == LoopType.Yoyo && loop % 2 == 1)
+        {
+            linear = 1f - linear;
+        }
+        Write(loop, linear);
+    }
+
+    internal override void ApplyStart() => Write(0, 0f);
+
+    private void Write(int loop, float linear)
+    {
+        var from = startValue;
+        var to = endValue;
+        if (_loopType == LoopType.Incremental && loop > 0)
+        {
+            from = Lerp(startValue, endValue, loop);
+            to = Lerp(startValue, endValue, loop + 1);
+        }
+        var eased = _curve is not null ? _curve.Evaluate(linear) : Easing.Evaluate(_ease, linear);
+        var value = Evaluate(from, to, eased, linear);
+        if (_blendable)
+        {
+            var change = Subtract(value, _lastBlended);
+            _lastBlended = value;
+            _setter(Add(_getter(), change));
+        }
+        else
+        {
+            _setter(value);
+        }
+    }
+}
