@@ -18,7 +18,7 @@ public sealed class OffsetPathTweener : Vector3Tweener
         }
         _offsets = offsets;
         _snapping = snapping;
-        SetRelative();
+        this.SetRelative();
         this.SetEase(Ease.Linear);
     }
 

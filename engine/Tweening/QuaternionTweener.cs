@@ -13,7 +13,8 @@ public sealed class QuaternionTweener : Tweener<Quaternion>
     {
         var delta = to * Quaternion.Inverse(from);
         float x = delta.x, y = delta.y, z = delta.z, w = delta.w;
-        if (w < 0f || (MathF.Abs(w) < 1e-6f && MainComponent(x, y, z) < 0f))
+        var halfTurn = MathF.Abs(w) < 1e-5f;
+        if (halfTurn ? MainComponent(x, y, z) < 0f : w < 0f)
         {
             x = -x;
             y = -y;
@@ -25,7 +26,7 @@ public sealed class QuaternionTweener : Tweener<Quaternion>
         {
             return from;
         }
-        var angle = 2f * MathF.Atan2(sinHalf, w) * (180f / MathF.PI);
+        var angle = halfTurn ? 180f : 2f * MathF.Atan2(sinHalf, w) * (180f / MathF.PI);
         var axis = new Vector3(x / sinHalf, y / sinHalf, z / sinHalf);
         return Quaternion.AngleAxis(angle * t, axis) * from;
     }

@@ -26,26 +26,7 @@ public sealed class Sequence : Tween
     public Sequence Join(Tween tween) => Insert(_lastInsertTime, tween);
 
     /// <summary>At a time of the timeline, however long it is.</summary>
-    public Sequence Insert(float time, Tween tween)
-    {
-        TweenSettings.CheckSeconds(time, nameof(time));
-        CheckOpen();
-        ArgumentNullException.ThrowIfNull(tween);
-        if (tween._started || tween._sequence is not null || tween._killed || ReferenceEquals(tween, this))
-        {
-            throw new InvalidOperationException("Only a fresh tween can be nested in a sequence, and only once.");
-        }
-        if (tween._speedBased)
-        {
-            throw new InvalidOperationException("A speed-based tween cannot be nested in a sequence.");
-        }
-        tween._sequence = this;
-        tween._insertTime = time;
-        _children.Add(tween);
-        _lastInsertTime = time;
-        _duration = Math.Max(_duration, time + tween._delay + tween.fullDuration);
-        return this;
-    }
+    public Sequence Insert(float time, Tween tween) => Insert(time, tween, _children.Count);
 
     /// <summary>Lengthens the timeline by an empty stretch.</summary>
     public Sequence AppendInterval(float seconds)
@@ -74,8 +55,9 @@ public sealed class Sequence : Tween
     /// <summary>A callback at the very start, before everything added so far.</summary>
     public Sequence PrependCallback(Action callback)
     {
+        ArgumentNullException.ThrowIfNull(callback);
         var lastInsert = _lastInsertTime;
-        InsertCallback(0f, callback);
+        Insert(0f, new DelayedCall(0f, callback), 0);
         _lastInsertTime = lastInsert;
         return this;
     }
@@ -143,6 +125,27 @@ public sealed class Sequence : Tween
             }
         }
         return count;
+    }
+
+    private Sequence Insert(float time, Tween tween, int index)
+    {
+        TweenSettings.CheckSeconds(time, nameof(time));
+        CheckOpen();
+        ArgumentNullException.ThrowIfNull(tween);
+        if (tween._started || tween._sequence is not null || tween._killed || ReferenceEquals(tween, this))
+        {
+            throw new InvalidOperationException("Only a fresh tween can be nested in a sequence, and only once.");
+        }
+        if (tween._speedBased)
+        {
+            throw new InvalidOperationException("A speed-based tween cannot be nested in a sequence.");
+        }
+        tween._sequence = this;
+        tween._insertTime = time;
+        _children.Insert(index, tween);
+        _lastInsertTime = time;
+        _duration = Math.Max(_duration, time + tween._delay + tween.fullDuration);
+        return this;
     }
 
     private void RewindChildren()

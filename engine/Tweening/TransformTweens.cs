@@ -29,10 +29,10 @@ public static class TransformTweens
 
     /// <summary>Moves by an offset that adds up with other blendable moves running at the same time.</summary>
     public static Vector3Tweener TweenBlendableMoveBy(this Transform t, Vector3 by, float duration) =>
-        Target(Tweens.To(() => t.position, v => t.position = v, by, duration), t).MakeBlendable();
+        Target(Tweens.To(() => t.position, v => t.position = v, by, duration), t).Blendable();
 
     public static Vector3Tweener TweenBlendableLocalMoveBy(this Transform t, Vector3 by, float duration) =>
-        Target(Tweens.To(() => t.localPosition, v => t.localPosition = v, by, duration), t).MakeBlendable();
+        Target(Tweens.To(() => t.localPosition, v => t.localPosition = v, by, duration), t).Blendable();
 
     public static QuaternionTweener TweenRotation(this Transform t, Quaternion endValue, float duration) =>
         Target(Tweens.To(() => t.rotation, v => t.rotation = v, endValue, duration), t);
@@ -64,7 +64,7 @@ public static class TransformTweens
 
     /// <summary>Scales by an amount that adds up with other blendable scales running at the same time.</summary>
     public static Vector3Tweener TweenBlendableScaleBy(this Transform t, Vector3 by, float duration) =>
-        Target(Tweens.To(() => t.localScale, v => t.localScale = v, by, duration), t).MakeBlendable();
+        Target(Tweens.To(() => t.localScale, v => t.localScale = v, by, duration), t).Blendable();
 
     /// <summary>Moves to a world point in hops of the given height above the straight path.</summary>
     public static JumpTweener TweenJump(this Transform t, Vector3 endValue, float height, int count, float duration) =>
@@ -111,6 +111,12 @@ public static class TransformTweens
 
     /// <summary>Kills every tween of this transform; returns how many.</summary>
     public static int KillTweens(this Transform t, bool complete = false) => Tweens.Kill(t, complete);
+
+    private static Vector3Tweener Blendable(this Vector3Tweener tween)
+    {
+        tween._blendable = true;
+        return tween;
+    }
 
     internal static T Target<T>(T tween, object target) where T : Tween => tween.SetTarget(target);
 

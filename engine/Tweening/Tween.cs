@@ -27,6 +27,8 @@ public abstract class Tween
     internal AnimationCurve? _curve;
     internal bool _unscaled;
     internal bool _speedBased;
+    internal bool _relative;
+    internal bool _isFrom;
     internal object? _target;
     internal EngineObject? _owner;
     internal Scene? _scene;

@@ -58,6 +58,34 @@ public static class TweenSettings
         return tween;
     }
 
+    /// <summary>A value tween's end is added to the value read at the start.</summary>
+    public static T SetRelative<T>(this T tween, bool relative = true) where T : Tween
+    {
+        CheckNotStarted(tween);
+        tween._relative = relative;
+        return tween;
+    }
+
+    /// <summary>A value tween runs from the given value (relative: the start plus it) to the value read at the start.</summary>
+    public static T From<T>(this T tween) where T : Tween
+    {
+        CheckNotStarted(tween);
+        tween._isFrom = true;
+        return tween;
+    }
+
+    /// <summary>A value tween's duration is read as a speed in units per second; the real one follows from the distance.</summary>
+    public static T SetSpeedBased<T>(this T tween) where T : Tween
+    {
+        CheckNotStarted(tween);
+        if (tween._sequence is not null)
+        {
+            throw new InvalidOperationException("A speed-based tween cannot be nested in a sequence.");
+        }
+        tween._speedBased = true;
+        return tween;
+    }
+
     public static T OnStart<T>(this T tween, Action callback) where T : Tween
     {
         tween._onStart = callback;

@@ -11,9 +11,7 @@ public abstract class Tweener<T> : Tween where T : struct
     private readonly Action<T> _setter;
     private T _given;
     private T? _fromValue;
-    private bool _relative;
-    private bool _isFrom;
-    private bool _blendable;
+    internal bool _blendable;
     private T _lastBlended;
 
     protected Tweener(Func<T> getter, Action<T> setter, T endValue, float duration)
@@ -30,45 +28,11 @@ public abstract class Tweener<T> : Tween where T : struct
     /// <summary>The value at the end of the first cycle, once started.</summary>
     public T endValue { get; private set; }
 
-    /// <summary>The end is added to the value read at the start.</summary>
-    public Tweener<T> SetRelative(bool relative = true)
-    {
-        TweenSettings.CheckNotStarted(this);
-        _relative = relative;
-        return this;
-    }
-
-    /// <summary>Runs from the given value (relative: the start plus it) to the value read at the start.</summary>
-    public Tweener<T> From()
-    {
-        TweenSettings.CheckNotStarted(this);
-        _isFrom = true;
-        return this;
-    }
-
     /// <summary>Runs from an explicit start value to the given end.</summary>
     public Tweener<T> From(T value)
     {
         TweenSettings.CheckNotStarted(this);
         _fromValue = value;
-        return this;
-    }
-
-    /// <summary>The duration given is a speed in units per second; the real duration follows from the distance.</summary>
-    public Tweener<T> SetSpeedBased()
-    {
-        TweenSettings.CheckNotStarted(this);
-        if (_sequence is not null)
-        {
-            throw new InvalidOperationException("A speed-based tween cannot be nested in a sequence.");
-        }
-        _speedBased = true;
-        return this;
-    }
-
-    internal Tweener<T> MakeBlendable()
-    {
-        _blendable = true;
         return this;
     }
 

@@ -14,5 +14,5 @@ public sealed class Vector4Tweener : Tweener<Vector4>
 
     protected override Vector4 Subtract(Vector4 a, Vector4 b) => new(a.x - b.x, a.y - b.y, a.z - b.z, a.w - b.w);
 
-    protected override float Distance(Vector4 a, Vector4 b) => Vector4.Distance(a, b);
+    protected override float Distance(Vector4 a, Vector4 b) => (b - a).magnitude;
 }
