@@ -37,6 +37,28 @@ public sealed class AnimationCurve
     public static AnimationCurve Constant(float timeStart, float timeEnd, float value) =>
         new(new Keyframe(timeStart, value), new Keyframe(timeEnd, value));
 
+    /// <summary>
+    /// A curve through (time, value) points whose tangents are the mean of the slopes either side,
+    /// flat at both ends, so it passes every point without kinks.
+    /// </summary>
+    public static AnimationCurve Smooth(params (float Time, float Value)[] points)
+    {
+        var curve = new AnimationCurve();
+        foreach (var (time, value) in points)
+        {
+            curve.AddKey(time, value);
+        }
+        for (var i = 1; i < curve._keys.Count - 1; i++)
+        {
+            var before = curve._keys[i - 1];
+            var after = curve._keys[i + 1];
+            var span = after.time - before.time;
+            var slope = span > 0f ? (after.value - before.value) / span : 0f;
+            curve._keys[i] = new Keyframe(curve._keys[i].time, curve._keys[i].value, slope, slope);
+        }
+        return curve;
+    }
+
     /// <summary>Adds a key in time order; returns its index.</summary>
     public int AddKey(Keyframe key)
     {
