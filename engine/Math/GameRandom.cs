@@ -2,11 +2,11 @@ namespace Orevale.Engine;
 
 /// <summary>
 /// The one shared seedable generator for gameplay: level generation, sound choices and the loading cover's progress
-/// draw from it. The engine's own randomness (shakes, particles, synthesis) uses private <see cref="RandomSource"/>s.
+/// draw from it. The engine's own randomness (shakes, particles, synthesis) uses private <see cref="RuntimeRandom"/>s.
 /// </summary>
 public static class GameRandom
 {
-    private static readonly RandomSource _source = new(0);
+    private static readonly RuntimeRandom _source = new(0);
 
     public static void InitState(int seed) => _source.InitState(seed);
 

@@ -75,7 +75,7 @@ public static class MathUtil
         if (originalTarget - current > 0f == output > originalTarget)
         {
             output = originalTarget;
-            velocity = deltaTime > 0f ? (output - originalTarget) / deltaTime : 0f;
+            velocity = 0f;
         }
         return output;
     }

@@ -16,12 +16,43 @@ public struct Matrix4x4 : IEquatable<Matrix4x4>
 
     public float this[int row, int column]
     {
-        readonly get => Elements(this)[row * 4 + column];
+        readonly get => this[row + column * 4];
+        set => this[row + column * 4] = value;
+    }
+
+    /// <summary>Element by column-major index: row + column × 4.</summary>
+    public float this[int index]
+    {
+        readonly get => index switch
+        {
+            0 => m00, 1 => m10, 2 => m20, 3 => m30,
+            4 => m01, 5 => m11, 6 => m21, 7 => m31,
+            8 => m02, 9 => m12, 10 => m22, 11 => m32,
+            12 => m03, 13 => m13, 14 => m23, 15 => m33,
+            _ => throw new ArgumentOutOfRangeException(nameof(index), index, "A matrix element lies in 0..15."),
+        };
         set
         {
-            var e = Elements(this);
-            e[row * 4 + column] = value;
-            this = FromElements(e);
+            switch (index)
+            {
+                case 0: m00 = value; break;
+                case 1: m10 = value; break;
+                case 2: m20 = value; break;
+                case 3: m30 = value; break;
+                case 4: m01 = value; break;
+                case 5: m11 = value; break;
+                case 6: m21 = value; break;
+                case 7: m31 = value; break;
+                case 8: m02 = value; break;
+                case 9: m12 = value; break;
+                case 10: m22 = value; break;
+                case 11: m32 = value; break;
+                case 12: m03 = value; break;
+                case 13: m13 = value; break;
+                case 14: m23 = value; break;
+                case 15: m33 = value; break;
+                default: throw new ArgumentOutOfRangeException(nameof(index), index, "A matrix element lies in 0..15.");
+            }
         }
     }
 
@@ -171,7 +202,17 @@ public struct Matrix4x4 : IEquatable<Matrix4x4>
         m.m20 * v.x + m.m21 * v.y + m.m22 * v.z + m.m23 * v.w,
         m.m30 * v.x + m.m31 * v.y + m.m32 * v.z + m.m33 * v.w);
 
-    public readonly bool Equals(Matrix4x4 other) => Elements(this).AsSpan().SequenceEqual(Elements(other));
+    public readonly bool Equals(Matrix4x4 other)
+    {
+        for (var i = 0; i < 16; i++)
+        {
+            if (!this[i].Equals(other[i]))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
     public override readonly bool Equals(object? obj) => obj is Matrix4x4 other && Equals(other);
     public override readonly int GetHashCode() => HashCode.Combine(m00, m11, m22, m33, m03, m13, m23);
 
@@ -180,23 +221,10 @@ public struct Matrix4x4 : IEquatable<Matrix4x4>
 
     public override readonly string ToString()
     {
-        var e = Elements(this);
+        var m = this;
         return string.Join("\n", Enumerable.Range(0, 4).Select(r =>
-            string.Join("\t", Enumerable.Range(0, 4).Select(c => e[r * 4 + c].ToString("F5", CultureInfo.InvariantCulture)))));
+            string.Join("\t", Enumerable.Range(0, 4).Select(c => m[r, c].ToString("F5", CultureInfo.InvariantCulture)))));
     }
-
-    private static float[] Elements(Matrix4x4 m) => new[]
-    {
-        m.m00, m.m01, m.m02, m.m03, m.m10, m.m11, m.m12, m.m13, m.m20, m.m21, m.m22, m.m23, m.m30, m.m31, m.m32, m.m33,
-    };
-
-    private static Matrix4x4 FromElements(float[] e) => new()
-    {
-        m00 = e[0], m01 = e[1], m02 = e[2], m03 = e[3],
-        m10 = e[4], m11 = e[5], m12 = e[6], m13 = e[7],
-        m20 = e[8], m21 = e[9], m22 = e[10], m23 = e[11],
-        m30 = e[12], m31 = e[13], m32 = e[14], m33 = e[15],
-    };
 
     // The inverse of the transpose is the transpose of the inverse, so the element layout can be copied as is.
     private static System.Numerics.Matrix4x4 ToNumerics(Matrix4x4 m) => new(

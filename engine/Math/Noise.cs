@@ -40,7 +40,7 @@ public static class Noise
 
     private static int[] BuildPermutation()
     {
-        var source = new RandomSource(1717);
+        var source = new RuntimeRandom(1717);
         var p = Enumerable.Range(0, 256).ToArray();
         for (var i = 255; i > 0; i--)
         {

@@ -28,21 +28,27 @@ public struct Quaternion : IEquatable<Quaternion>
     {
         get
         {
-            var m = Matrix4x4.Rotate(this);
-            var sx = MathUtil.Clamp(-m.m12, -1f, 1f);
-            float ex, ey, ez;
-            ex = MathF.Asin(sx);
-            if (MathF.Abs(sx) < 0.99999f)
+            // Matrix terms in double; pitch through atan2 stays precise near ±90 where asin does not.
+            var q = normalized;
+            double qx = q.x, qy = q.y, qz = q.z, qw = q.w;
+            var m02 = 2.0 * (qx * qz + qw * qy);
+            var m22 = 1.0 - 2.0 * (qx * qx + qy * qy);
+            var m12 = 2.0 * (qy * qz - qw * qx);
+            var cosX = Math.Sqrt(m02 * m02 + m22 * m22);
+            var ex = Math.Atan2(-m12, cosX);
+            double ey, ez;
+            if (cosX > 1e-5)
             {
-                ey = MathF.Atan2(m.m02, m.m22);
-                ez = MathF.Atan2(m.m10, m.m11);
+                ey = Math.Atan2(m02, m22);
+                ez = Math.Atan2(2.0 * (qx * qy + qw * qz), 1.0 - 2.0 * (qx * qx + qz * qz));
             }
             else
             {
-                ey = MathF.Atan2(-m.m20, m.m00);
-                ez = 0f;
+                // Looking straight up or down: yaw and roll turn about the same axis, so roll is folded into yaw.
+                ey = Math.Atan2(-2.0 * (qx * qz - qw * qy), 1.0 - 2.0 * (qy * qy + qz * qz));
+                ez = 0.0;
             }
-            return new Vector3(Wrap(ex * MathUtil.Rad2Deg), Wrap(ey * MathUtil.Rad2Deg), Wrap(ez * MathUtil.Rad2Deg));
+            return new Vector3(Wrap(ex), Wrap(ey), Wrap(ez));
         }
     }
 
@@ -239,9 +245,9 @@ public struct Quaternion : IEquatable<Quaternion>
         return q.normalized;
     }
 
-    private static float Wrap(float degrees)
+    private static float Wrap(double radians)
     {
-        var d = degrees % 360f;
+        var d = (float)(radians * (180.0 / Math.PI));
         if (d < 0f)
         {
             d += 360f;

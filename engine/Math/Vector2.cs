@@ -2,6 +2,7 @@ using System.Globalization;
 
 namespace Orevale.Engine;
 
+/// <summary>A 2D vector; y up.</summary>
 public struct Vector2 : IEquatable<Vector2>
 {
     public float x;
@@ -45,6 +46,15 @@ public struct Vector2 : IEquatable<Vector2>
         var delta = target - current;
         var distance = delta.magnitude;
         return distance <= maxDistanceDelta || distance == 0f ? target : current + delta / distance * maxDistanceDelta;
+    }
+
+    /// <summary>The 2D form of <see cref="Vector3.SmoothDamp"/>.</summary>
+    public static Vector2 SmoothDamp(Vector2 current, Vector2 target, ref Vector2 velocity, float smoothTime, float maxSpeed, float deltaTime)
+    {
+        Vector3 velocity3 = velocity;
+        var result = Vector3.SmoothDamp(current, target, ref velocity3, smoothTime, maxSpeed, deltaTime);
+        velocity = velocity3;
+        return result;
     }
 
     /// <summary>The unsigned angle in degrees.</summary>

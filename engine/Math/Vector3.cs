@@ -145,18 +145,26 @@ public struct Vector3 : IEquatable<Vector3>
         return direction * MathUtil.LerpUnclamped(lengthA, lengthB, t);
     }
 
-    /// <summary>A critically damped spring toward target over an explicit time step.</summary>
+    /// <summary>
+    /// A critically damped spring toward target over an explicit time step; maxSpeed limits the length of the
+    /// velocity and the result never overshoots the target.
+    /// </summary>
     public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float maxSpeed, float deltaTime)
     {
-        var vx = velocity.x;
-        var vy = velocity.y;
-        var vz = velocity.z;
-        var result = new Vector3(
-            MathUtil.SmoothDamp(current.x, target.x, ref vx, smoothTime, maxSpeed, deltaTime),
-            MathUtil.SmoothDamp(current.y, target.y, ref vy, smoothTime, maxSpeed, deltaTime),
-            MathUtil.SmoothDamp(current.z, target.z, ref vz, smoothTime, maxSpeed, deltaTime));
-        velocity = new Vector3(vx, vy, vz);
-        return result;
+        smoothTime = MathF.Max(0.0001f, smoothTime);
+        var omega = 2f / smoothTime;
+        var k = omega * deltaTime;
+        var exp = 1f / (1f + k + 0.48f * k * k + 0.235f * k * k * k);
+        var change = ClampMagnitude(current - target, maxSpeed * smoothTime);
+        var temp = (velocity + omega * change) * deltaTime;
+        velocity = (velocity - omega * temp) * exp;
+        var output = current - change + (change + temp) * exp;
+        if (Dot(target - current, output - target) > 0f)
+        {
+            output = target;
+            velocity = zero;
+        }
+        return output;
     }
 
     public static Vector3 operator +(Vector3 a, Vector3 b) => new(a.x + b.x, a.y + b.y, a.z + b.z);

@@ -2,6 +2,7 @@ using System.Globalization;
 
 namespace Orevale.Engine;
 
+/// <summary>A 4D vector: homogeneous points, plane and colour packing.</summary>
 public struct Vector4 : IEquatable<Vector4>
 {
     public float x;
@@ -20,7 +21,35 @@ public struct Vector4 : IEquatable<Vector4>
     public static Vector4 zero => new(0f, 0f, 0f, 0f);
     public static Vector4 one => new(1f, 1f, 1f, 1f);
 
-    public readonly float magnitude => MathF.Sqrt(x * x + y * y + z * z + w * w);
+    public readonly float magnitude => MathF.Sqrt(sqrMagnitude);
+    public readonly float sqrMagnitude => Dot(this, this);
+
+    /// <summary>Unit length, or zero below a length of 1e-5.</summary>
+    public readonly Vector4 normalized
+    {
+        get
+        {
+            var m = magnitude;
+            return m > 1e-5f ? this / m : zero;
+        }
+    }
+
+    public static float Distance(Vector4 a, Vector4 b) => (a - b).magnitude;
+
+    public static Vector4 Scale(Vector4 a, Vector4 b) => new(a.x * b.x, a.y * b.y, a.z * b.z, a.w * b.w);
+
+    public static Vector4 Min(Vector4 a, Vector4 b) =>
+        new(MathF.Min(a.x, b.x), MathF.Min(a.y, b.y), MathF.Min(a.z, b.z), MathF.Min(a.w, b.w));
+
+    public static Vector4 Max(Vector4 a, Vector4 b) =>
+        new(MathF.Max(a.x, b.x), MathF.Max(a.y, b.y), MathF.Max(a.z, b.z), MathF.Max(a.w, b.w));
+
+    public static Vector4 MoveTowards(Vector4 current, Vector4 target, float maxDistanceDelta)
+    {
+        var delta = target - current;
+        var distance = delta.magnitude;
+        return distance <= maxDistanceDelta || distance == 0f ? target : current + delta / distance * maxDistanceDelta;
+    }
 
     public static Vector4 Lerp(Vector4 a, Vector4 b, float t) => LerpUnclamped(a, b, MathUtil.Clamp01(t));
 
@@ -31,7 +60,9 @@ public struct Vector4 : IEquatable<Vector4>
 
     public static Vector4 operator +(Vector4 a, Vector4 b) => new(a.x + b.x, a.y + b.y, a.z + b.z, a.w + b.w);
     public static Vector4 operator -(Vector4 a, Vector4 b) => new(a.x - b.x, a.y - b.y, a.z - b.z, a.w - b.w);
+    public static Vector4 operator -(Vector4 a) => new(-a.x, -a.y, -a.z, -a.w);
     public static Vector4 operator *(Vector4 a, float d) => new(a.x * d, a.y * d, a.z * d, a.w * d);
+    public static Vector4 operator *(float d, Vector4 a) => new(a.x * d, a.y * d, a.z * d, a.w * d);
     public static Vector4 operator /(Vector4 a, float d) => new(a.x / d, a.y / d, a.z / d, a.w / d);
 
     /// <summary>Approximate: equal when closer than 1e-5.</summary>

@@ -13,6 +13,9 @@ public class RotationConventionTests
         { new Vector3(0f, 180f, 0f), Vector3.forward, Vector3.back },
         // z first (right to up), then x (up to forward), then y (forward to right).
         { new Vector3(90f, 90f, 90f), Vector3.right, Vector3.right },
+        { new Vector3(90f, 90f, 0f), Vector3.forward, Vector3.down },
+        { new Vector3(0f, 90f, 90f), Vector3.right, Vector3.up },
+        { new Vector3(0f, -90f, 0f), Vector3.forward, Vector3.left },
     };
 
     [Theory]
@@ -29,13 +32,17 @@ public class RotationConventionTests
     [InlineData(89f, 45f, 0f)]
     [InlineData(0f, 359f, 0f)]
     [InlineData(270f, 0f, 0f)]
+    [InlineData(80f, 350f, 10f)]
+    [InlineData(300f, 10f, 180f)]
+    [InlineData(-0.001f, -0.001f, -0.001f)]
     public void EulerAnglesReadBackWrappedIntoZeroTo360(float x, float y, float z)
     {
         var q = Quaternion.Euler(x, y, z);
         var back = q.eulerAngles;
-        Assert.InRange(back.x, 0f, 360f);
-        Assert.InRange(back.y, 0f, 360f);
-        Assert.InRange(back.z, 0f, 360f);
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.True(back[i] >= 0f && back[i] < 360f, $"{back[i]} is outside [0, 360)");
+        }
         Assert.True(Quaternion.Euler(back) == q, $"{back} does not give back ({x}, {y}, {z})");
     }
 
@@ -80,6 +87,7 @@ public class RotationConventionTests
         {
             System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
             Assert.Equal("(1.00, -2.50, 0.13)", new Vector3(1f, -2.5f, 0.126f).ToString());
+            Assert.Equal("(0.50, -0.25)", new Vector2(0.5f, -0.25f).ToString());
             Assert.Equal("RGBA(1.000, 0.500, 0.000, 1.000)", new Color(1f, 0.5f, 0f).ToString());
         }
         finally

@@ -1,20 +1,21 @@
 namespace Orevale.Engine;
 
 /// <summary>
-/// A small seedable generator (xorshift128, seeded through splitmix) giving the same sequence for a seed on every
-/// machine. Each call consumes a fixed number of draws, whatever its arguments, so a sequence of calls stays aligned.
+/// A generator of its own for engine code and unseeded use, apart from the shared <see cref="GameRandom"/>.
+/// xorshift128 seeded through splitmix: a seed gives the same sequence on every machine, and each call consumes a
+/// fixed number of draws whatever its arguments, so a sequence of calls stays aligned.
 /// </summary>
-public sealed class RandomSource
+public sealed class RuntimeRandom
 {
     private uint _x, _y, _z, _w;
 
-    public RandomSource(int seed)
+    public RuntimeRandom(int seed)
     {
         InitState(seed);
     }
 
     /// <summary>Seeded from the system's entropy, for randomness that needs no reproducibility.</summary>
-    public RandomSource()
+    public RuntimeRandom()
         : this(System.Random.Shared.Next())
     {
     }
