@@ -1,0 +1,128 @@
+using Jitter2;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Orevale.Engine;
+
+/// <summary>
+/// One physics-library body and the colliders on it: a <see cref="PhysicsBody"/>'s, or the private static body
+/// of a collider that has no body above it. It follows its transform before each step and, when dynamic,
+/// writes its pose back after it.
+/// </summary>
+internal sealed class BodyLink
+{
+    private const float RestingDistance = 1e-5f;
+    private const float RestingAngle = 1e-5f;
+
+    public readonly RigidBody body;
+    public readonly Transform follow;
+    public readonly PhysicsBody? owner;
+    public readonly List<Collider> colliders = new();
+    public Vector3 syncedPosition;
+    public Quaternion syncedRotation;
+    public Vector3 velocityBeforeStep;
+
+    public BodyLink(World world, Transform follow, PhysicsBody? owner)
+    {
+        this.follow = follow;
+        this.owner = owner;
+        body = world.CreateRigidBody();
+        body.Tag = this;
+        body.Friction = PhysicsMaterial.DefaultFriction;
+        syncedPosition = follow.position;
+        syncedRotation = follow.rotation;
+        body.Position = syncedPosition.ToJitter();
+        body.Orientation = syncedRotation.ToJitter();
+        if (owner is null)
+        {
+            body.MotionType = MotionType.Static;
+        }
+    }
+
+    public bool isDynamic => owner is not null && !owner.isKinematic;
+
+    public bool isKinematic => owner is not null && owner.isKinematic;
+
+    /// <summary>Pushes a pose moved by code into the world; a kinematic body instead gets the velocity that reaches it over the step.</summary>
+    public void SyncBeforeStep(float dt)
+    {
+        var position = follow.position;
+        var rotation = follow.rotation;
+        if (isKinematic)
+        {
+            FollowKinematically(position, rotation, dt);
+        }
+        else
+        {
+            Teleport(position, rotation);
+        }
+    }
+
+    /// <summary>Moves a static or dynamic body to its transform when the transform was moved since the last sync.</summary>
+    public void Teleport(Vector3 position, Quaternion rotation)
+    {
+        if (position.Equals(syncedPosition) && rotation.Equals(syncedRotation))
+        {
+            return;
+        }
+        body.Position = position.ToJitter();
+        body.Orientation = rotation.ToJitter();
+        syncedPosition = position;
+        syncedRotation = rotation;
+    }
+
+    /// <summary>A dynamic body that moved writes its world pose to its transform.</summary>
+    public void WriteBack()
+    {
+        if (!body.IsActive)
+        {
+            return;
+        }
+        follow.SetPositionAndRotation(body.Position.ToVector3(), body.Orientation.ToQuaternion());
+        syncedPosition = follow.position;
+        syncedRotation = follow.rotation;
+    }
+
+    /// <summary>Recomputes mass and inertia from the shapes after they changed.</summary>
+    public void UpdateMass()
+    {
+        if (isDynamic)
+        {
+            body.SetMassInertia(owner!.mass);
+        }
+    }
+
+    /// <summary>Takes friction and bounciness from the first collider that has a material.</summary>
+    public void UpdateMaterial()
+    {
+        var material = colliders.Find(c => c.material is not null)?.material;
+        body.Friction = material?.friction ?? PhysicsMaterial.DefaultFriction;
+        body.Restitution = material?.bounciness ?? 0f;
+    }
+
+    private void FollowKinematically(Vector3 target, Quaternion targetRotation, float dt)
+    {
+        var current = body.Position.ToVector3();
+        var offset = target - current;
+        var velocity = offset.sqrMagnitude > RestingDistance * RestingDistance ? offset / dt : Vector3.zero;
+
+        var turn = targetRotation * Quaternion.Inverse(body.Orientation.ToQuaternion());
+        if (turn.w < 0f)
+        {
+            turn = new Quaternion(-turn.x, -turn.y, -turn.z, -turn.w);
+        }
+        var angle = 2f * MathF.Acos(Math.Clamp(turn.w, -1f, 1f));
+        var sine = MathF.Sqrt(MathF.Max(0f, 1f - turn.w * turn.w));
+        var angular = angle > RestingAngle && sine > 1e-7f
+            ? new Vector3(turn.x, turn.y, turn.z) / sine * (angle / dt)
+            : Vector3.zero;
+
+        body.Velocity = velocity.ToJitter();
+        body.AngularVelocity = angular.ToJitter();
+        syncedPosition = target;
+        syncedRotation = targetRotation;
+    }
+
+    /// <summary>The world-space inverse inertia applied to an angular impulse.</summary>
+    public JVector AngularVelocityChange(in JVector angularImpulse) => JitterMath.Multiply(body.Data.InverseInertiaWorld, angularImpulse);
+}

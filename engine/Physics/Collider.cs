@@ -1,0 +1,145 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Orevale.Engine;
+
+/// <summary>
+/// A collision volume on a scene object. It belongs to the nearest enabled <see cref="PhysicsBody"/> on its object
+/// or an ancestor (several colliders under one body form a compound); without one it is static. Its shapes are
+/// rebuilt when its size, scale or pose relative to its body changes. Disabled colliders and inactive objects
+/// take no part in contacts or queries.
+/// </summary>
+public abstract class Collider : Component
+{
+    private bool _isTrigger;
+    private PhysicsMaterial? _material;
+
+    internal BodyLink? _link;
+    internal List<RigidBodyShape> _shapes = new();
+    internal bool _shapesDirty = true;
+    internal Vector3 _builtScale;
+    internal Vector3 _builtPosition;
+    internal Quaternion _builtRotation;
+    internal int _listenerStep = -1;
+    internal bool _hasCollisionListener;
+
+    /// <summary>A trigger reports overlaps instead of colliding.</summary>
+    public bool isTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value)
+            {
+                return;
+            }
+            _isTrigger = value;
+            Reattach();
+        }
+    }
+
+    public PhysicsMaterial? material
+    {
+        get => _material;
+        set
+        {
+            _material = value;
+            _link?.UpdateMaterial();
+        }
+    }
+
+    /// <summary>The body this collider moves with, or null when it is static.</summary>
+    public PhysicsBody? attachedBody => _link?.owner;
+
+    /// <summary>The world-space box around the collider's shapes; empty at its position while it takes no part.</summary>
+    public Bounds bounds
+    {
+        get
+        {
+            if (_link is null || _shapes.Count == 0)
+            {
+                return new Bounds(transform.position, Vector3.zero);
+            }
+            PhysicsWorld.Current.Prepare();
+            var box = _shapes[0].WorldBoundingBox;
+            for (var i = 1; i < _shapes.Count; i++)
+            {
+                box = JBoundingBox.CreateMerged(box, _shapes[i].WorldBoundingBox);
+            }
+            return JitterMath.ToBounds(box);
+        }
+    }
+
+    internal int layer => _owner.layer;
+
+    /// <summary>The point of the collider nearest to a position; the position itself when it lies inside.</summary>
+    public virtual Vector3 ClosestPoint(Vector3 position)
+    {
+        if (_link is null || _shapes.Count == 0)
+        {
+            return transform.position;
+        }
+        PhysicsWorld.Current.Prepare();
+        var point = SupportPrimitives.CreatePoint();
+        var at = position.ToJitter();
+        var best = position;
+        var bestDistance = float.PositiveInfinity;
+        foreach (var shape in _shapes)
+        {
+            if (!shape.Distance(point, JQuaternion.Identity, at, out _, out var onShape, out _, out var distance))
+            {
+                return position;
+            }
+            if (distance < bestDistance)
+            {
+                bestDistance = distance;
+                best = onShape.ToVector3();
+            }
+        }
+        return best;
+    }
+
+    /// <summary>A ray cast against this collider alone.</summary>
+    public bool Raycast(Ray ray, out RayHit hit, float maxDistance = float.PositiveInfinity)
+    {
+        hit = default;
+        return _link is not null && PhysicsWorld.Current.queries.Raycast(ray.origin, ray.direction, maxDistance, ~0, this, out hit);
+    }
+
+    /// <summary>Builds the collider's shapes in its body's frame, from its pose relative to the body and its world scale.</summary>
+    internal abstract void BuildShapes(List<RigidBodyShape> shapes, Vector3 relativePosition, Quaternion relativeRotation, Vector3 scale);
+
+    /// <summary>Marks the shapes for a rebuild at the next step or query.</summary>
+    protected void MarkShapesDirty()
+    {
+        _shapesDirty = true;
+        if (_link is not null)
+        {
+            PhysicsWorld.Current.QueueCollider(this);
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        // A clone starts with the original's field values; it must not share the original's world state.
+        _link = null;
+        _shapes = new List<RigidBodyShape>();
+        _shapesDirty = true;
+    }
+
+    protected override void OnEnabled() => PhysicsWorld.Current.QueueCollider(this);
+
+    protected override void OnDisabled() => PhysicsWorld.Current.RemoveCollider(this);
+
+    private void Reattach()
+    {
+        if (_link is null)
+        {
+            return;
+        }
+        var world = PhysicsWorld.Current;
+        world.RemoveCollider(this);
+        world.QueueCollider(this);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Orevale.Engine;
+
+internal enum ContactPhase
+{
+    Enter,
+    Stay,
+    Exit,
+}

@@ -1,0 +1,118 @@
+using System.Runtime.InteropServices;
+using Jitter2.Dynamics;
+
+namespace Orevale.Engine;
+
+/// <summary>
+/// Solid contacts per collider pair: enter when a pair starts touching, stay while it does, exit when it stops.
+/// A pair counts only when at least one side is a dynamic body. Contact points are gathered only for pairs
+/// that someone listens to.
+/// </summary>
+internal sealed class ContactReporter
+{
+    private readonly PhysicsWorld _world;
+    private readonly Dictionary<long, ContactPair> _pairs = new();
+    private readonly List<(ContactPhase Phase, ContactPair Pair)> _events = new();
+    private readonly List<long> _ended = new();
+
+    public ContactReporter(PhysicsWorld world)
+    {
+        _world = world;
+    }
+
+    public void Collect()
+    {
+        var step = _world.stepCount;
+        foreach (ref var data in _world.jitter.RawData.Contacts)
+        {
+            if ((data.UsageMask & ContactData.MaskContactAll) == 0
+                || !_world.TryGetCollider(data.Key.Key1, out var first)
+                || !_world.TryGetCollider(data.Key.Key2, out var second)
+                || ReferenceEquals(first, second))
+            {
+                continue;
+            }
+            var firstLink = first._link!;
+            var secondLink = second._link!;
+            if (!firstLink.isDynamic && !secondLink.isDynamic)
+            {
+                continue;
+            }
+            var key = PairKey.Of(first, second);
+            ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, key, out var existed);
+            if (!existed)
+            {
+                pair = new ContactPair(first, second);
+            }
+            if (pair!.seenStep != step)
+            {
+                pair.seenStep = step;
+                pair.isNew = !existed;
+                pair.points.Clear();
+                pair.listened = ContactDelivery.HasCollisionListener(first, step) || ContactDelivery.HasCollisionListener(second, step);
+            }
+            if (pair.listened)
+            {
+                pair.AddPoints(ref data, firstLink, secondLink);
+            }
+        }
+        _events.Clear();
+        _ended.Clear();
+        foreach (var (key, pair) in _pairs)
+        {
+            if (pair.seenStep == step)
+            {
+                if (pair.listened)
+                {
+                    _events.Add((pair.isNew ? ContactPhase.Enter : ContactPhase.Stay, pair));
+                }
+            }
+            else
+            {
+                _ended.Add(key);
+                _events.Add((ContactPhase.Exit, pair));
+            }
+        }
+        foreach (var key in _ended)
+        {
+            _pairs.Remove(key);
+        }
+    }
+
+    public void Deliver()
+    {
+        foreach (var (phase, pair) in _events)
+        {
+            if (pair.first._link is null || pair.second._link is null)
+            {
+                continue;
+            }
+            ContactDelivery.Collision(phase, pair.first, pair.second, pair.ContactsFor(pair.first, phase), pair.RelativeVelocity(pair.first, phase));
+            if (pair.first._link is null || pair.second._link is null)
+            {
+                continue;
+            }
+            ContactDelivery.Collision(phase, pair.second, pair.first, pair.ContactsFor(pair.second, phase), pair.RelativeVelocity(pair.second, phase));
+        }
+        _events.Clear();
+    }
+
+    /// <summary>A collider leaving the world ends its pairs without an exit.</summary>
+    public void Forget(Collider collider)
+    {
+        _ended.Clear();
+        foreach (var (key, pair) in _pairs)
+        {
+            if (ReferenceEquals(pair.first, collider) || ReferenceEquals(pair.second, collider))
+            {
+                _ended.Add(key);
+            }
+        }
+        foreach (var key in _ended)
+        {
+            _pairs.Remove(key);
+        }
+    }
+
+    public bool IsTouching(Collider a, Collider b) => _pairs.ContainsKey(PairKey.Of(a, b));
+}

@@ -1,0 +1,14 @@
+namespace Orevale.Engine;
+
+/// <summary>
+/// Implemented by components that want trigger overlaps of their object's colliders, or of the colliders attached
+/// to their object's body. The argument is the other collider of the pair.
+/// </summary>
+public interface ITriggerListener
+{
+    void OnTriggerEnter(Collider other);
+
+    void OnTriggerStay(Collider other);
+
+    void OnTriggerExit(Collider other);
+}

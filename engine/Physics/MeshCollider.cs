@@ -1,0 +1,102 @@
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Orevale.Engine;
+
+/// <summary>
+/// A triangle mesh for static or kinematic ground and concave props. Front faces wind clockwise as seen by the
+/// viewer; ray casts hit front faces only. <see cref="SetMesh"/> replaces the triangles (clear and set again);
+/// the shapes are rebuilt at the next step or query.
+/// </summary>
+public sealed class MeshCollider : Collider
+{
+    private Vector3[] _vertices = Array.Empty<Vector3>();
+    private int[] _triangles = Array.Empty<int>();
+    private Vector2[]? _uv;
+    private int[] _sourceTriangle = Array.Empty<int>();
+    private bool _mirrored;
+
+    public int vertexCount => _vertices.Length;
+
+    public int triangleCount => _triangles.Length / 3;
+
+    /// <summary>Copies the mesh: vertices in the object's local space, three indices per triangle, optional texture coordinates per vertex.</summary>
+    public void SetMesh(IReadOnlyList<Vector3> vertices, IReadOnlyList<int> triangles, IReadOnlyList<Vector2>? uv = null)
+    {
+        if (triangles.Count % 3 != 0)
+        {
+            throw new ArgumentException($"The index count {triangles.Count} is not a multiple of 3.", nameof(triangles));
+        }
+        foreach (var index in triangles)
+        {
+            if ((uint)index >= (uint)vertices.Count)
+            {
+                throw new ArgumentOutOfRangeException(nameof(triangles), index, $"An index is outside the {vertices.Count} vertices.");
+            }
+        }
+        _vertices = vertices.ToArray();
+        _triangles = triangles.ToArray();
+        _uv = uv is not null && uv.Count == vertices.Count ? uv.ToArray() : null;
+        MarkShapesDirty();
+    }
+
+    /// <summary>Bounds stand in for the surface: a concave mesh has no single nearest point to search for cheaply.</summary>
+    public override Vector3 ClosestPoint(Vector3 position) => bounds.ClosestPoint(position);
+
+    internal override void BuildShapes(List<RigidBodyShape> shapes, Vector3 relativePosition, Quaternion relativeRotation, Vector3 scale)
+    {
+        var points = new JVector[_vertices.Length];
+        for (var i = 0; i < points.Length; i++)
+        {
+            points[i] = (relativePosition + relativeRotation * Vector3.Scale(_vertices[i], scale)).ToJitter();
+        }
+        var mirrored = scale.x * scale.y * scale.z < 0f;
+        _mirrored = mirrored;
+        var kept = new List<int>(_triangles.Length);
+        var source = new List<int>(_triangles.Length / 3);
+        for (var t = 0; t < _triangles.Length / 3; t++)
+        {
+            var a = _triangles[3 * t];
+            var b = _triangles[3 * t + (mirrored ? 2 : 1)];
+            var c = _triangles[3 * t + (mirrored ? 1 : 2)];
+            if (JVector.Cross(points[b] - points[a], points[c] - points[a]).LengthSquared() < 1e-14f)
+            {
+                continue;
+            }
+            kept.Add(a);
+            kept.Add(b);
+            kept.Add(c);
+            source.Add(t);
+        }
+        _sourceTriangle = source.ToArray();
+        if (kept.Count == 0)
+        {
+            return;
+        }
+        var mesh = new TriangleMesh(points, kept.ToArray(), true);
+        if (mesh.Indices.Length != _sourceTriangle.Length)
+        {
+            Log.Warning($"[MeshCollider::BuildShapes] '{name}': {_sourceTriangle.Length - mesh.Indices.Length} near-degenerate triangles dropped; triangle indices of hits may be off.");
+        }
+        shapes.AddRange(TriangleShape.CreateAllShapes(mesh));
+    }
+
+    /// <summary>The index of a built triangle in the mesh as given.</summary>
+    internal int SourceTriangle(int builtIndex) => builtIndex < _sourceTriangle.Length ? _sourceTriangle[builtIndex] : builtIndex;
+
+    /// <summary>Corner weights of a built triangle in the corner order of the mesh as given.</summary>
+    internal Vector3 SourceWeights(Vector3 builtWeights) =>
+        _mirrored ? new Vector3(builtWeights.x, builtWeights.z, builtWeights.y) : builtWeights;
+
+    internal Vector2 TextureCoord(int triangle, Vector3 barycentric)
+    {
+        if (_uv is null)
+        {
+            return Vector2.zero;
+        }
+        var a = _uv[_triangles[3 * triangle]];
+        var b = _uv[_triangles[3 * triangle + 1]];
+        var c = _uv[_triangles[3 * triangle + 2]];
+        return a * barycentric.x + b * barycentric.y + c * barycentric.z;
+    }
+}

@@ -1,0 +1,344 @@
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+
+namespace Orevale.Engine;
+
+/// <summary>
+/// The physics world of a runtime, stepped once per fixed step: sync transforms in, step, write dynamic poses
+/// back, then deliver contacts and trigger overlaps. Colliders enabled since the last step join it at the next
+/// step or query.
+/// </summary>
+internal sealed class PhysicsWorld : EngineSystem
+{
+    private static readonly FrameStage[] _stages = { FrameStage.FixedStep };
+
+    private readonly List<BodyLink> _links = new();
+    private readonly List<Collider> _pending = new();
+    private readonly Dictionary<ulong, Collider> _byShape = new();
+    private readonly List<Collider> _triggers = new();
+    private readonly List<RigidBodyShape> _scratchShapes = new();
+    private int _preparedFrame = -1;
+
+    public PhysicsWorld()
+    {
+        jitter = new World();
+        jitter.BroadPhaseFilter = new CollisionFilter(this);
+        contacts = new ContactReporter(this);
+        triggerPass = new TriggerPass(this);
+        queries = new PhysicsQueries(this);
+    }
+
+    public static PhysicsWorld Current => EngineRuntime.Current.GetSystem<PhysicsWorld>();
+
+    public override IReadOnlyList<FrameStage> Stages => _stages;
+
+    public World jitter { get; }
+
+    public LayerCollisionMatrix layers { get; } = new();
+
+    public ContactReporter contacts { get; }
+
+    public TriggerPass triggerPass { get; }
+
+    public PhysicsQueries queries { get; }
+
+    /// <summary>Steps taken so far; contact bookkeeping stamps pairs with it.</summary>
+    public int stepCount { get; private set; }
+
+    public IReadOnlyList<Collider> triggers => _triggers;
+
+    public override void Run(FrameStage stage) => Step(EngineRuntime.Current.Clock.fixedDeltaTime);
+
+    public void Step(float dt)
+    {
+        Flush();
+        SyncBeforeStep(dt);
+        jitter.Step(dt, false);
+        stepCount++;
+        foreach (var link in _links)
+        {
+            if (link.isDynamic)
+            {
+                link.WriteBack();
+                link.owner!.CapAngularSpeed();
+            }
+        }
+        contacts.Collect();
+        triggerPass.Collect();
+        contacts.Deliver();
+        triggerPass.Deliver();
+    }
+
+    /// <summary>Before a query: joins pending colliders and, once a frame, pushes moved static and dynamic poses in.</summary>
+    public void Prepare()
+    {
+        Flush();
+        var frame = EngineRuntime.Current.Clock.frameCount;
+        if (frame == _preparedFrame)
+        {
+            return;
+        }
+        SyncTransforms();
+        _preparedFrame = frame;
+    }
+
+    /// <summary>Pushes poses moved by code into the world now; kinematic bodies follow at the next step.</summary>
+    public void SyncTransforms()
+    {
+        Flush();
+        foreach (var link in _links)
+        {
+            if (!link.isKinematic)
+            {
+                link.Teleport(link.follow.position, link.follow.rotation);
+            }
+            RebuildChanged(link);
+        }
+    }
+
+    public bool TryGetCollider(RigidBodyShape shape, out Collider collider) => _byShape.TryGetValue(shape.ShapeId, out collider!);
+
+    public bool TryGetCollider(ulong shapeId, out Collider collider) => _byShape.TryGetValue(shapeId, out collider!);
+
+    public void QueueCollider(Collider collider)
+    {
+        if (!_pending.Contains(collider))
+        {
+            _pending.Add(collider);
+        }
+    }
+
+    public void RemoveCollider(Collider collider)
+    {
+        _pending.Remove(collider);
+        Detach(collider);
+    }
+
+    public void AddBody(PhysicsBody body)
+    {
+        var link = new BodyLink(jitter, body.transform, body);
+        body.Configure(link);
+        _links.Add(link);
+        foreach (var collider in body.GetComponentsInChildren<Collider>())
+        {
+            if (collider.isActiveAndEnabled)
+            {
+                QueueCollider(collider);
+            }
+        }
+    }
+
+    public void RemoveBody(PhysicsBody body)
+    {
+        var link = body._link;
+        if (link is null)
+        {
+            return;
+        }
+        foreach (var collider in link.colliders.ToArray())
+        {
+            Detach(collider);
+            if (collider.isActiveAndEnabled)
+            {
+                QueueCollider(collider);
+            }
+        }
+        body.Unlink();
+        _links.Remove(link);
+        jitter.Remove(link.body);
+    }
+
+    public override void Shutdown() => jitter.Dispose();
+
+    private void SyncBeforeStep(float dt)
+    {
+        foreach (var link in _links)
+        {
+            link.SyncBeforeStep(dt);
+            RebuildChanged(link);
+            if (link.isDynamic)
+            {
+                link.owner!.ApplyPending();
+                link.velocityBeforeStep = link.body.Velocity.ToVector3();
+            }
+            else
+            {
+                link.owner?.ApplyPending();
+                link.velocityBeforeStep = link.isKinematic ? link.body.Velocity.ToVector3() : Vector3.zero;
+            }
+        }
+    }
+
+    /// <summary>Attaches colliders enabled since the last flush to their body, or to a static body of their own.</summary>
+    private void Flush()
+    {
+        if (_pending.Count == 0)
+        {
+            return;
+        }
+        var batch = _pending.ToArray();
+        _pending.Clear();
+        foreach (var collider in batch)
+        {
+            if (!collider.IsAlive || !collider.isActiveAndEnabled)
+            {
+                continue;
+            }
+            var body = NearestBody(collider.transform);
+            if (collider._link is not null && ReferenceEquals(collider._link.owner, body))
+            {
+                if (collider._shapesDirty)
+                {
+                    RemoveShapes(collider);
+                    BuildShapes(collider);
+                }
+                continue;
+            }
+            Detach(collider);
+            Attach(collider, body?._link ?? CreateStaticLink(collider));
+        }
+    }
+
+    private BodyLink CreateStaticLink(Collider collider)
+    {
+        var link = new BodyLink(jitter, collider.transform, null);
+        _links.Add(link);
+        return link;
+    }
+
+    private static PhysicsBody? NearestBody(Transform from)
+    {
+        for (var t = from; t is not null; t = t.parent)
+        {
+            var body = t._owner.GetComponent<PhysicsBody>();
+            if (body is not null && body._link is not null)
+            {
+                return body;
+            }
+        }
+        return null;
+    }
+
+    private void Attach(Collider collider, BodyLink link)
+    {
+        collider._link = link;
+        link.colliders.Add(collider);
+        if (collider.isTrigger)
+        {
+            _triggers.Add(collider);
+        }
+        BuildShapes(collider);
+        link.UpdateMaterial();
+    }
+
+    private void Detach(Collider collider)
+    {
+        var link = collider._link;
+        if (link is null)
+        {
+            return;
+        }
+        RemoveShapes(collider);
+        link.colliders.Remove(collider);
+        _triggers.Remove(collider);
+        collider._link = null;
+        contacts.Forget(collider);
+        triggerPass.Forget(collider);
+        if (link.owner is null)
+        {
+            _links.Remove(link);
+            jitter.Remove(link.body);
+        }
+        else
+        {
+            link.UpdateMass();
+            link.UpdateMaterial();
+        }
+    }
+
+    private void RebuildChanged(BodyLink link)
+    {
+        foreach (var collider in link.colliders)
+        {
+            if (NeedsRebuild(collider, link))
+            {
+                RemoveShapes(collider);
+                BuildShapes(collider);
+            }
+        }
+    }
+
+    private static bool NeedsRebuild(Collider collider, BodyLink link)
+    {
+        if (collider._shapesDirty || !collider.transform.lossyScale.Equals(collider._builtScale))
+        {
+            return true;
+        }
+        if (ReferenceEquals(collider.transform, link.follow))
+        {
+            return false;
+        }
+        RelativePose(collider, link, out var position, out var rotation);
+        return position != collider._builtPosition || rotation != collider._builtRotation;
+    }
+
+    private static void RelativePose(Collider collider, BodyLink link, out Vector3 position, out Quaternion rotation)
+    {
+        if (ReferenceEquals(collider.transform, link.follow))
+        {
+            position = Vector3.zero;
+            rotation = Quaternion.identity;
+            return;
+        }
+        var inverse = Quaternion.Inverse(link.follow.rotation);
+        position = inverse * (collider.transform.position - link.follow.position);
+        rotation = inverse * collider.transform.rotation;
+    }
+
+    private void BuildShapes(Collider collider)
+    {
+        var link = collider._link!;
+        RelativePose(collider, link, out var position, out var rotation);
+        var scale = collider.transform.lossyScale;
+        collider._builtPosition = position;
+        collider._builtRotation = rotation;
+        collider._builtScale = scale;
+        collider._shapesDirty = false;
+        _scratchShapes.Clear();
+        collider.BuildShapes(_scratchShapes, position, rotation, scale);
+        if (_scratchShapes.Count == 0)
+        {
+            return;
+        }
+        collider._shapes.AddRange(_scratchShapes);
+        foreach (var shape in _scratchShapes)
+        {
+            _byShape[shape.ShapeId] = collider;
+        }
+        link.body.AddShapes(_scratchShapes, MassInertiaUpdateMode.Preserve);
+        link.UpdateMass();
+    }
+
+    private void RemoveShapes(Collider collider)
+    {
+        if (collider._shapes.Count == 0)
+        {
+            return;
+        }
+        var link = collider._link!;
+        foreach (var shape in collider._shapes)
+        {
+            _byShape.Remove(shape.ShapeId);
+        }
+        if (link.owner is null)
+        {
+            link.body.ClearShapes(MassInertiaUpdateMode.Preserve);
+        }
+        else
+        {
+            link.body.RemoveShapes(collider._shapes, MassInertiaUpdateMode.Preserve);
+        }
+        collider._shapes.Clear();
+    }
+}

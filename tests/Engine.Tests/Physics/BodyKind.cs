@@ -1,0 +1,8 @@
+namespace Orevale.Tests.Engine.Physics;
+
+public enum BodyKind
+{
+    Static,
+    Kinematic,
+    Dynamic,
+}
