@@ -30,8 +30,11 @@ public sealed class EngineRuntime
 
     public FrameClock Clock { get; }
 
-    /// <summary>Steps owed beyond this many per frame are dropped, so a slow frame cannot spiral.</summary>
-    public int maximumFixedStepsPerFrame { get; set; } = 8;
+    /// <summary>
+    /// Steps owed beyond this many per frame are dropped, so a slow frame cannot spiral. The default covers the
+    /// longest frame the clock allows (0.333 s) at the default 0.02 s step.
+    /// </summary>
+    public int maximumFixedStepsPerFrame { get; set; } = 16;
 
     /// <summary>Seconds of scaled time not yet covered by fixed steps.</summary>
     public float fixedAccumulator { get; internal set; }

@@ -1,0 +1,56 @@
+using Orevale.Engine;
+
+namespace Orevale.Tests.Engine.Physics;
+
+public class FixedStepTests
+{
+    private sealed class StepCounter : Component
+    {
+        public int steps;
+
+        protected override void OnFixedUpdate() => steps++;
+    }
+
+    [Theory]
+    [InlineData(0.01f, 1f, 0, 0, 0.01f)]        // nothing owed yet
+    [InlineData(0.02f, 1f, 0, 1, 0f)]           // one step
+    [InlineData(0.1f, 1f, 0, 5, 0f)]            // many steps
+    [InlineData(0.06f, 2f, 0, 6, 0f)]           // scaled time owes the steps
+    [InlineData(1f, 1f, 0, 16, 0.0133333f)]     // the frame is clamped to 0.333 s
+    [InlineData(0.2f, 1f, 4, 4, 0f)]            // the cap drops what it cannot run, keeping the fraction
+    [InlineData(0.25f, 1f, 4, 4, 0.01f)]
+    [InlineData(0.1f, 0f, 0, 0, 0f)]            // time scale 0 stops the simulation
+    public void OneFrameRunsTheOwedStepsUpToTheCap(float frame, float timeScale, int cap, int steps, float left)
+    {
+        using var host = new HeadlessHost(frame);
+        host.runtime.Clock.timeScale = timeScale;
+        if (cap > 0)
+        {
+            host.runtime.maximumFixedStepsPerFrame = cap;
+        }
+        var counter = new SceneObject("counter").AddComponent<StepCounter>();
+        var ball = Bodies.Ball("ball", new Vector3(0, 10, 0));
+        var world = EngineRuntime.Current.GetSystem<PhysicsWorld>();
+
+        host.Step();
+
+        Assert.Equal(steps, counter.steps);
+        Assert.Equal(steps, world.stepCount);
+        Assert.Equal(left, host.runtime.fixedAccumulator, 4);
+        if (steps == 0)
+        {
+            Assert.Equal(10f, ball.transform.position.y);
+        }
+    }
+
+    [Fact]
+    public void SixtyFramesASecondRunFiftyStepsASecond()
+    {
+        using var host = new HeadlessHost(1f / 60f);
+        var counter = new SceneObject("counter").AddComponent<StepCounter>();
+
+        host.Step(600);
+
+        Assert.InRange(counter.steps, 499, 500);
+    }
+}
