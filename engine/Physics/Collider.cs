@@ -50,7 +50,17 @@ public abstract class Collider : Component
     }
 
     /// <summary>The body this collider moves with, or null when it is static.</summary>
-    public PhysicsBody? attachedBody => _link?.owner;
+    public PhysicsBody? attachedBody
+    {
+        get
+        {
+            if (_link is null && isActiveAndEnabled)
+            {
+                PhysicsWorld.Current.Flush();
+            }
+            return _link?.owner;
+        }
+    }
 
     /// <summary>The world-space box around the collider's shapes; empty at its position while it takes no part.</summary>
     public Bounds bounds
@@ -104,7 +114,9 @@ public abstract class Collider : Component
     public bool Raycast(Ray ray, out RayHit hit, float maxDistance = float.PositiveInfinity)
     {
         hit = default;
-        return _link is not null && PhysicsWorld.Current.queries.Raycast(ray.origin, ray.direction, maxDistance, ~0, this, out hit);
+        var world = PhysicsWorld.Current;
+        world.Prepare();
+        return _link is not null && world.queries.Raycast(ray.origin, ray.direction, maxDistance, ~0, this, out hit);
     }
 
     /// <summary>Builds the collider's shapes in its body's frame, from its pose relative to the body and its world scale.</summary>

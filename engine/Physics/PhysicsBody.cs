@@ -195,7 +195,17 @@ public sealed class PhysicsBody : Component
         AddForce(direction * (explosionForce * falloff), mode);
     }
 
-    public void Sleep() => _link?.body.SetActivationState(false);
+    /// <summary>Stops the body and lets it rest until something wakes it.</summary>
+    public void Sleep()
+    {
+        if (_link is null || _isKinematic)
+        {
+            return;
+        }
+        _link.body.Velocity = JVector.Zero;
+        _link.body.AngularVelocity = JVector.Zero;
+        _link.body.SetActivationState(false);
+    }
 
     public void WakeUp() => _link?.body.SetActivationState(true);
 

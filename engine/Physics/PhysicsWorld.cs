@@ -171,7 +171,7 @@ internal sealed class PhysicsWorld : EngineSystem
     }
 
     /// <summary>Attaches colliders enabled since the last flush to their body, or to a static body of their own.</summary>
-    private void Flush()
+    public void Flush()
     {
         if (_pending.Count == 0)
         {

@@ -1,0 +1,169 @@
+using Orevale.Engine;
+
+namespace Orevale.Tests.Engine.Physics;
+
+public class ContactRuleTests
+{
+    public static IEnumerable<object[]> Pairs()
+    {
+        foreach (var a in Enum.GetValues<BodyKind>())
+        {
+            foreach (var b in Enum.GetValues<BodyKind>())
+            {
+                yield return new object[] { a, b, false };
+                yield return new object[] { a, b, true };
+            }
+        }
+    }
+
+    /// <summary>Two overlapping boxes, gravity off; the first one is the trigger in the trigger cases.</summary>
+    [Theory]
+    [MemberData(nameof(Pairs))]
+    public void ContactsFollowTheBodyRules(BodyKind first, BodyKind second, bool trigger)
+    {
+        using var host = new HeadlessHost(0.02f);
+        Orevale.Engine.Physics.gravity = Vector3.zero;
+        var a = Bodies.Box("a", Vector3.zero, first, trigger: trigger);
+        var b = Bodies.Box("b", new Vector3(0.2f, 0.9f, 0f), second);
+        var onA = a.sceneObject.AddComponent<ContactRecorder>();
+        var onB = b.sceneObject.AddComponent<ContactRecorder>();
+
+        host.Step(3);
+
+        var solid = !trigger && (first == BodyKind.Dynamic || second == BodyKind.Dynamic);
+        var triggered = trigger && (first != BodyKind.Static || second != BodyKind.Static);
+        Assert.Equal(solid ? 1 : 0, onA.Count("CollisionEnter:b"));
+        Assert.Equal(solid ? 1 : 0, onB.Count("CollisionEnter:a"));
+        Assert.Equal(triggered ? 1 : 0, onA.Count("TriggerEnter:b"));
+        Assert.Equal(triggered ? 1 : 0, onB.Count("TriggerEnter:a"));
+        if (trigger)
+        {
+            Assert.DoesNotContain(onA.events, e => e.StartsWith("Collision", StringComparison.Ordinal));
+        }
+    }
+
+    [Fact]
+    public void BallOnGround_EntersOnceStaysAndExitsWhenLifted_WithContactDetails()
+    {
+        using var host = new HeadlessHost(0.02f);
+        Bodies.Box("ground", new Vector3(0, -0.5f, 0), BodyKind.Static, new Vector3(10, 1, 10));
+        var ball = Bodies.Ball("ball", new Vector3(0, 2, 0));
+        var onBall = ball.sceneObject.AddComponent<ContactRecorder>();
+
+        host.Step(100);
+
+        Assert.InRange(ball.transform.position.y, 0.45f, 0.55f);
+        Assert.Equal(1, onBall.Count("CollisionEnter:ground"));
+        Assert.True(onBall.Count("CollisionStay:ground") > 10);
+        var enter = onBall.collisions.Single();
+        Assert.Equal("ground", enter.sceneObject.name);
+        Assert.Null(enter.body);
+        Assert.True(enter.contactCount > 0);
+        var contact = enter.GetContact(0);
+        Assert.True(contact.normal.y > 0.99f, $"normal {contact.normal} points from the ground to the ball");
+        Assert.InRange(contact.point.y, -0.05f, 0.05f);
+        Assert.Same(ball, contact.thisCollider);
+        Assert.True(enter.relativeVelocity.y > 4f, $"the ground approached the ball at {enter.relativeVelocity}");
+
+        ball.transform.position = new Vector3(0, 5, 0);
+        host.Step(2);
+
+        Assert.Equal(1, onBall.Count("CollisionExit:ground"));
+    }
+
+    [Fact]
+    public void CallbacksReachTheBodysObject_AndDisabledListeners()
+    {
+        using var host = new HeadlessHost(0.02f);
+        Bodies.Box("ground", new Vector3(0, -0.5f, 0), BodyKind.Static, new Vector3(10, 1, 10));
+        var root = new SceneObject("piece");
+        root.transform.position = new Vector3(0, 1, 0);
+        root.AddComponent<PhysicsBody>();
+        var onBody = root.AddComponent<ContactRecorder>();
+        onBody.enabled = false;
+        var child = new SceneObject("blade", root.transform);
+        child.transform.localPosition = new Vector3(0, -0.25f, 0);
+        child.AddComponent<BoxCollider>().size = new Vector3(1, 0.5f, 1);
+        var onChild = child.AddComponent<ContactRecorder>();
+
+        host.Step(60);
+
+        Assert.Equal(1, onBody.Count("CollisionEnter:ground"));
+        Assert.Equal(1, onChild.Count("CollisionEnter:ground"));
+        Assert.Same(root.GetComponent<PhysicsBody>(), child.GetComponent<BoxCollider>()!.attachedBody);
+        Assert.InRange(root.transform.position.y, 0.45f, 0.55f);
+    }
+
+    [Fact]
+    public void DisablingEndsContactsWithoutExit_ReEnablingInsideGivesAFreshEnter()
+    {
+        using var host = new HeadlessHost(0.02f);
+        var zone = Bodies.Box("zone", Vector3.zero, BodyKind.Static, new Vector3(4, 4, 4), trigger: true);
+        var held = Bodies.Box("held", Vector3.zero, BodyKind.Kinematic);
+        var onHeld = held.sceneObject.AddComponent<ContactRecorder>();
+
+        host.Step(3);
+        held.enabled = false;
+        host.Step(3);
+        held.enabled = true;
+        host.Step(3);
+
+        Assert.Equal(2, onHeld.Count("TriggerEnter:zone"));
+        Assert.Equal(0, onHeld.Count("TriggerExit:zone"));
+        Assert.True(onHeld.Count("TriggerStay:zone") >= 2);
+
+        held.transform.position = new Vector3(10, 0, 0);
+        host.Step(2);
+        Assert.Equal(1, onHeld.Count("TriggerExit:zone"));
+        Assert.True(zone.isTrigger);
+    }
+
+    [Fact]
+    public void IgnoredLayerPairsNeitherCollideNorTrigger()
+    {
+        using var host = new HeadlessHost(0.02f);
+        Orevale.Engine.Physics.IgnoreLayerCollision(13, 8);
+        var table = Bodies.Box("table", new Vector3(0, -0.5f, 0), BodyKind.Static, new Vector3(10, 1, 10));
+        table.sceneObject.layer = 8;
+        var sensor = Bodies.Box("sensor", new Vector3(0, -3f, 0), BodyKind.Static, new Vector3(10, 1, 10), trigger: true);
+        sensor.sceneObject.layer = 8;
+        var bead = Bodies.Ball("bead", new Vector3(0, 1, 0));
+        bead.sceneObject.layer = 13;
+        var onBead = bead.sceneObject.AddComponent<ContactRecorder>();
+
+        host.Step(60);
+
+        Assert.True(bead.transform.position.y < -4f, $"the bead fell through to {bead.transform.position}");
+        Assert.Empty(onBead.events);
+        Assert.True(Orevale.Engine.Physics.GetIgnoreLayerCollision(8, 13));
+    }
+
+    [Fact]
+    public void AThrowingListenerIsLogged_AndTheOthersStillHearIt()
+    {
+        using var host = new HeadlessHost(0.02f);
+        Bodies.Box("ground", new Vector3(0, -0.5f, 0), BodyKind.Static, new Vector3(10, 1, 10));
+        var ball = Bodies.Ball("ball", new Vector3(0, 0.6f, 0));
+        ball.sceneObject.AddComponent<Thrower>();
+        var after = ball.sceneObject.AddComponent<ContactRecorder>();
+
+        host.Step(10);
+
+        Assert.Equal(1, after.Count("CollisionEnter:ground"));
+        Assert.Contains(host.isolatedExceptions, e => e.Where.Contains("ball", StringComparison.Ordinal) && e.Exception.Message == "boom");
+        host.ClearIsolatedExceptions();
+    }
+
+    private sealed class Thrower : Component, ICollisionListener
+    {
+        public void OnCollisionEnter(Collision collision) => throw new InvalidOperationException("boom");
+
+        public void OnCollisionStay(Collision collision)
+        {
+        }
+
+        public void OnCollisionExit(Collision collision)
+        {
+        }
+    }
+}
