@@ -13,6 +13,7 @@ internal sealed class BodyLink
 {
     private const float RestingDistance = 1e-5f;
     private const float RestingAngle = 1e-5f;
+    private const float CatchUpTime = 0.06f;
 
     public readonly RigidBody body;
     public readonly Transform follow;
@@ -21,6 +22,9 @@ internal sealed class BodyLink
     public Vector3 syncedPosition;
     public Quaternion syncedRotation;
     public Vector3 velocityBeforeStep;
+    private Vector3 _motion;
+    private Vector3 _spin;
+    private double _sampleTime;
 
     public BodyLink(World world, Transform follow, PhysicsBody? owner)
     {
@@ -33,6 +37,7 @@ internal sealed class BodyLink
         syncedRotation = follow.rotation;
         body.Position = syncedPosition.ToJitter();
         body.Orientation = syncedRotation.ToJitter();
+        _sampleTime = EngineRuntime.Current.Clock.time;
         if (owner is null)
         {
             body.MotionType = MotionType.Static;
@@ -100,27 +105,55 @@ internal sealed class BodyLink
         body.Restitution = material?.bounciness ?? 0f;
     }
 
+    /// <summary>
+    /// Moves at the rate the transform moved between the last two frames that moved it, plus a pull toward the
+    /// transform's pose, so what rests on the body rides along smoothly even when frames and steps do not line up.
+    /// </summary>
     private void FollowKinematically(Vector3 target, Quaternion targetRotation, float dt)
     {
-        var current = body.Position.ToVector3();
-        var offset = target - current;
-        var velocity = offset.sqrMagnitude > RestingDistance * RestingDistance ? offset / dt : Vector3.zero;
+        var sampleTime = EngineRuntime.Current.Clock.time - EngineRuntime.Current.Clock.deltaTime;
+        if (sampleTime > _sampleTime)
+        {
+            var span = (float)(sampleTime - _sampleTime);
+            _motion = (target - syncedPosition) / span;
+            _spin = RotationVector(syncedRotation, targetRotation) / span;
+            _sampleTime = sampleTime;
+        }
+        syncedPosition = target;
+        syncedRotation = targetRotation;
 
-        var turn = targetRotation * Quaternion.Inverse(body.Orientation.ToQuaternion());
+        var pull = MathF.Max(dt, CatchUpTime);
+        var offset = target - body.Position.ToVector3();
+        var velocity = _motion + offset / pull;
+        if (_motion.sqrMagnitude == 0f && offset.sqrMagnitude < RestingDistance * RestingDistance)
+        {
+            velocity = Vector3.zero;
+        }
+        var turn = RotationVector(body.Orientation.ToQuaternion(), targetRotation);
+        var angular = _spin + turn / pull;
+        if (_spin.sqrMagnitude == 0f && turn.sqrMagnitude < RestingAngle * RestingAngle)
+        {
+            angular = Vector3.zero;
+        }
+        body.Velocity = velocity.ToJitter();
+        body.AngularVelocity = angular.ToJitter();
+    }
+
+    /// <summary>The world-axis rotation (axis times angle in radians) that turns one orientation into another.</summary>
+    private static Vector3 RotationVector(Quaternion from, Quaternion to)
+    {
+        var turn = to * Quaternion.Inverse(from);
         if (turn.w < 0f)
         {
             turn = new Quaternion(-turn.x, -turn.y, -turn.z, -turn.w);
         }
-        var angle = 2f * MathF.Acos(Math.Clamp(turn.w, -1f, 1f));
         var sine = MathF.Sqrt(MathF.Max(0f, 1f - turn.w * turn.w));
-        var angular = angle > RestingAngle && sine > 1e-7f
-            ? new Vector3(turn.x, turn.y, turn.z) / sine * (angle / dt)
-            : Vector3.zero;
-
-        body.Velocity = velocity.ToJitter();
-        body.AngularVelocity = angular.ToJitter();
-        syncedPosition = target;
-        syncedRotation = targetRotation;
+        if (sine < 1e-7f)
+        {
+            return new Vector3(turn.x, turn.y, turn.z) * 2f;
+        }
+        var angle = 2f * MathF.Atan2(sine, turn.w);
+        return new Vector3(turn.x, turn.y, turn.z) * (angle / sine);
     }
 
     /// <summary>The world-space inverse inertia applied to an angular impulse.</summary>

@@ -67,11 +67,11 @@ public abstract class Collider : Component
     {
         get
         {
+            PhysicsWorld.Current.Prepare();
             if (_link is null || _shapes.Count == 0)
             {
                 return new Bounds(transform.position, Vector3.zero);
             }
-            PhysicsWorld.Current.Prepare();
             var box = _shapes[0].WorldBoundingBox;
             for (var i = 1; i < _shapes.Count; i++)
             {
@@ -86,11 +86,11 @@ public abstract class Collider : Component
     /// <summary>The point of the collider nearest to a position; the position itself when it lies inside.</summary>
     public virtual Vector3 ClosestPoint(Vector3 position)
     {
+        PhysicsWorld.Current.Prepare();
         if (_link is null || _shapes.Count == 0)
         {
             return transform.position;
         }
-        PhysicsWorld.Current.Prepare();
         var point = SupportPrimitives.CreatePoint();
         var at = position.ToJitter();
         var best = position;

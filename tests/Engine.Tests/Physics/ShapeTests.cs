@@ -1,0 +1,82 @@
+using Orevale.Engine;
+
+namespace Orevale.Tests.Engine.Physics;
+
+public class ShapeTests
+{
+    public static IEnumerable<object[]> Shapes() => new[]
+    {
+        // shape, object scale, expected resting height of the object's origin
+        new object[] { "box", 1f, 0.5f },
+        new object[] { "box", 2f, 1f },
+        new object[] { "sphere", 1f, 0.5f },
+        new object[] { "capsule", 1f, 1f },
+        new object[] { "capsuleX", 1f, 0.5f },
+        new object[] { "hull", 1f, 0.5f },
+        new object[] { "offsetChild", 1f, 1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void EachShapeRestsOnTheGroundAtItsSize(string shape, float scale, float height)
+    {
+        using var host = new HeadlessHost(0.02f);
+        Bodies.Box("ground", new Vector3(0, -0.5f, 0), BodyKind.Static, new Vector3(20, 1, 20));
+        var obj = new SceneObject(shape);
+        obj.transform.position = new Vector3(0, 3, 0);
+        obj.transform.localScale = Vector3.one * scale;
+        switch (shape)
+        {
+            case "box": obj.AddComponent<BoxCollider>(); break;
+            case "sphere": obj.AddComponent<SphereCollider>(); break;
+            case "capsule": obj.AddComponent<CapsuleCollider>(); break;
+            case "capsuleX": obj.AddComponent<CapsuleCollider>().direction = 0; break;
+            case "hull":
+                obj.AddComponent<HullCollider>().points = new[]
+                {
+                    new Vector3(-0.5f, -0.5f, -0.5f), new Vector3(0.5f, -0.5f, -0.5f), new Vector3(-0.5f, -0.5f, 0.5f), new Vector3(0.5f, -0.5f, 0.5f),
+                    new Vector3(-0.5f, 0.5f, -0.5f), new Vector3(0.5f, 0.5f, -0.5f), new Vector3(-0.5f, 0.5f, 0.5f), new Vector3(0.5f, 0.5f, 0.5f),
+                };
+                break;
+            case "offsetChild":
+                var child = new SceneObject("foot", obj.transform);
+                child.transform.localPosition = new Vector3(0, -0.5f, 0);
+                child.AddComponent<BoxCollider>().center = new Vector3(0, -0.25f, 0);
+                child.GetComponent<BoxCollider>()!.size = new Vector3(1, 0.5f, 1);
+                break;
+        }
+        var body = obj.AddComponent<PhysicsBody>();
+        body.constraints = BodyConstraints.FreezeRotation;
+
+        host.Step(150);
+
+        Assert.Equal(height, obj.transform.position.y, 1);
+    }
+
+    [Fact]
+    public void AFlatHullIsReported_AndTakesNoPart()
+    {
+        using var host = new HeadlessHost();
+        var capture = new CaptureLogSink();
+        Log.AddSink(capture);
+        var obj = new SceneObject("flat");
+        obj.AddComponent<HullCollider>().points = new[] { Vector3.zero, Vector3.right, Vector3.forward, Vector3.one - Vector3.up };
+
+        Assert.False(Orevale.Engine.Physics.Raycast(new Vector3(0.2f, 5, 0.2f), Vector3.down, out _));
+        Log.RemoveSink(capture);
+        Assert.Contains(capture.MessagesAt(LogLevel.Error), m => m.StartsWith("[HullCollider::CreateShape] 'flat'", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void WorldBoundsFollowTheCollider()
+    {
+        using var host = new HeadlessHost();
+        var box = Bodies.Box("crate", new Vector3(1, 2, 3), BodyKind.Static, new Vector3(2, 4, 6));
+        box.transform.localScale = new Vector3(2, 1, 1);
+
+        var bounds = box.bounds;
+
+        Assert.True(Vector3.Distance(new Vector3(1, 2, 3), bounds.center) < 0.05f, $"centre {bounds.center}");
+        Assert.True(Vector3.Distance(new Vector3(4, 4, 6), bounds.size) < 0.1f, $"size {bounds.size}");
+    }
+}

@@ -1,0 +1,107 @@
+using Orevale.Engine;
+
+namespace Orevale.Tests.Engine.Physics;
+
+public class TransformSyncTests
+{
+    private sealed class Mover : Component
+    {
+        public Vector3 velocity;
+        public Vector3 spin;
+
+        protected override void OnUpdate()
+        {
+            transform.position += velocity * Time.deltaTime;
+            transform.Rotate(spin * Time.deltaTime, Space.World);
+        }
+    }
+
+    [Fact]
+    public void AKinematicPanCarriesTheResting()
+    {
+        using var host = new HeadlessHost(1f / 60f);
+        var pan = Bodies.Box("pan", new Vector3(0, -0.25f, 0), BodyKind.Kinematic, new Vector3(6, 0.5f, 6));
+        var piece = Bodies.Box("piece", new Vector3(0, 0.5f, 0), BodyKind.Dynamic, new Vector3(0.5f, 0.5f, 0.5f));
+        host.Step(60);
+        var start = piece.transform.position;
+
+        pan.sceneObject.AddComponent<Mover>().velocity = new Vector3(1, 0, 0);
+        host.Step(120);
+
+        var moved = piece.transform.position - start;
+        Assert.InRange(moved.x, 1.8f, 2.1f);
+        Assert.InRange(piece.transform.position.y, 0.2f, 0.3f);
+        Assert.InRange(pan.attachedBody!.velocity.x, 0.8f, 1.2f);
+    }
+
+    [Fact]
+    public void AKinematicPanTurnedByItsParentTurnsWhatRestsOnIt()
+    {
+        using var host = new HeadlessHost(1f / 60f);
+        var stand = new SceneObject("stand");
+        var pan = Bodies.Box("pan", new Vector3(0, -0.25f, 0), BodyKind.Kinematic, new Vector3(8, 0.5f, 8));
+        pan.transform.SetParent(stand.transform);
+        var piece = Bodies.Box("piece", new Vector3(2, 0.25f, 0), BodyKind.Dynamic, new Vector3(0.5f, 0.5f, 0.5f));
+        host.Step(30);
+
+        stand.AddComponent<Mover>().spin = new Vector3(0, 45, 0);
+        host.Step(120);
+
+        // Two seconds at 45 degrees a second: a quarter turn about y takes (2, 0) to (0, -2).
+        var p = piece.transform.position;
+        Assert.True(Vector3.Distance(new Vector3(0, 0.25f, -2), p) < 0.3f, $"the piece rode to {p}, pan at {pan.transform.eulerAngles}");
+        Assert.Equal(90f, pan.transform.eulerAngles.y, 0);
+    }
+
+    [Fact]
+    public void ADynamicBodyMovedByCodeIsTeleportedAndKeepsItsVelocity()
+    {
+        using var host = new HeadlessHost(0.02f);
+        var body = Bodies.Ball("ball", Vector3.zero).attachedBody!;
+        body.useGravity = false;
+        body.velocity = new Vector3(1, 0, 0);
+        host.Step(10);
+
+        body.transform.position = new Vector3(0, 5, 0);
+        host.Step();
+
+        Assert.Equal(5f, body.transform.position.y, 4);
+        Assert.Equal(0.02f, body.transform.position.x, 3);
+        Assert.Equal(1f, body.velocity.x, 4);
+    }
+
+    [Fact]
+    public void MovingAnAncestorMovesADynamicChild_WhoseLocalPoseIsKeptUnderTheParent()
+    {
+        using var host = new HeadlessHost(0.02f);
+        var carrier = new SceneObject("carrier");
+        carrier.transform.position = new Vector3(10, 0, 0);
+        carrier.transform.rotation = Quaternion.Euler(0, 90, 0);
+        var ball = new SceneObject("ball", carrier.transform);
+        ball.transform.localPosition = new Vector3(0, 0, 1);
+        ball.AddComponent<SphereCollider>();
+        ball.AddComponent<PhysicsBody>().useGravity = false;
+        host.Step(2);
+        Assert.True(Vector3.Distance(new Vector3(11, 0, 0), ball.transform.position) < 1e-4f);
+
+        carrier.transform.position = new Vector3(20, 0, 0);
+        host.Step();
+
+        Assert.True(Vector3.Distance(new Vector3(21, 0, 0), ball.transform.position) < 1e-4f);
+        Assert.True(Vector3.Distance(new Vector3(0, 0, 1), ball.transform.localPosition) < 1e-4f);
+    }
+
+    [Fact]
+    public void DynamicBodiesWriteTheirRotation()
+    {
+        using var host = new HeadlessHost(0.02f);
+        var body = Bodies.Box("spinner", Vector3.zero, BodyKind.Dynamic).attachedBody!;
+        body.useGravity = false;
+        body.angularDrag = 0f;
+        body.angularVelocity = new Vector3(0, MathF.PI / 2f, 0);
+
+        host.Step(50);
+
+        Assert.Equal(90f, body.transform.eulerAngles.y, 0);
+    }
+}
