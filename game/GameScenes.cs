@@ -9,5 +9,6 @@ public static class GameScenes
     public static void RegisterAll()
     {
         SceneLoader.Register(MainMenuSceneBuilder.SceneName, MainMenuSceneBuilder.Build);
+        SceneLoader.Register(GallerySceneBuilder.SceneName, GallerySceneBuilder.Build);
     }
 }

@@ -2,16 +2,48 @@ using Raylib_cs;
 
 namespace Orevale.Engine.Backends;
 
-/// <summary>Draws the frame into the raylib window and saves a requested capture of it.</summary>
-public sealed class RaylibFrameRenderer : EngineSystem
+/// <summary>
+/// Draws the frame into the raylib window (Render stage): cameras with a target texture first, then the screen
+/// cameras in ascending depth, then the registered overlays in ascending order, then a requested capture.
+/// Every built-in shader is compiled when it is created, so a broken one is reported at start-up by name.
+/// </summary>
+public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
 {
     private static readonly FrameStage[] _stages = { FrameStage.Render };
     private readonly List<IWindowOverlay> _overlays = new();
+    private readonly Dictionary<Shader, GpuShader> _shaders = new();
+    private readonly Dictionary<Mesh, GpuMesh> _meshes = new();
+    private readonly List<Camera> _order = new();
+    private readonly RaylibTextFont _font;
+    private readonly ImmediateDrawer _immediate;
+    private readonly WorldPass _pass;
     private string? _capturePath;
+
+    public RaylibFrameRenderer()
+    {
+        foreach (var shader in BuiltinShaders.all)
+        {
+            ShaderFor(shader);
+        }
+        textures = new GpuTextures();
+        _font = new RaylibTextFont();
+        _immediate = new ImmediateDrawer(textures, _font);
+        _pass = new WorldPass(this, _immediate);
+        RenderWorld.Current.backend = this;
+    }
 
     public override IReadOnlyList<FrameStage> Stages => _stages;
 
+    public bool canDraw => true;
+
+    /// <summary>Shaders that failed to compile, by name.</summary>
+    public IEnumerable<string> brokenShaders => _shaders.Values.Where(s => !s.compiled).Select(s => s.source.name);
+
+    internal GpuTextures textures { get; }
+
     public void RequestCapture(string path) => _capturePath = path;
+
+    public void CaptureScreenshot(string path) => RequestCapture(path);
 
     public void AddOverlay(IWindowOverlay overlay)
     {
@@ -24,11 +56,26 @@ public sealed class RaylibFrameRenderer : EngineSystem
     public override void Run(FrameStage stage)
     {
         Raylib.BeginDrawing();
-        var camera = Camera.main;
-        Raylib.ClearBackground(ToRaylib(camera is null ? Color.black : camera.backgroundColor));
-        DrawLabels();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        SortCameras();
+        var renderers = RenderWorld.Current.renderers;
+        foreach (var camera in _order)
+        {
+            if (camera.targetTexture is not null)
+            {
+                Render(camera);
+            }
+        }
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
+        foreach (var camera in _order)
+        {
+            if (camera.targetTexture is null)
+            {
+                _pass.Draw(camera, renderers, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), clear: true);
+            }
+        }
+        DrawLabels(width, height);
         foreach (var overlay in _overlays.ToArray())
         {
             overlay.Draw(width, height);
@@ -41,10 +88,142 @@ public sealed class RaylibFrameRenderer : EngineSystem
         Raylib.EndDrawing();
     }
 
-    private static void DrawLabels()
+    /// <summary>Draws one camera now into its target texture, or over the screen.</summary>
+    public void Render(Camera camera)
     {
-        var width = Raylib.GetScreenWidth();
-        var height = Raylib.GetScreenHeight();
+        var renderers = RenderWorld.Current.renderers;
+        if (camera.targetTexture is not { } target)
+        {
+            _pass.Draw(camera, renderers, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), clear: true);
+            return;
+        }
+        var rt = textures.Target(target);
+        Raylib.BeginTextureMode(rt);
+        _pass.Draw(camera, renderers, target.width, target.height, clear: true);
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>
+    /// Draws only the given renderers through a camera's view into the current target, after clearing depth in the
+    /// camera's rect (3D models under UI rects).
+    /// </summary>
+    public void DrawRenderers(Camera camera, IReadOnlyList<Renderer> renderers)
+    {
+        var saved = camera.clearFlags;
+        camera.clearFlags = CameraClearFlags.Depth;
+        try
+        {
+            _pass.Draw(camera, renderers, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), clear: true);
+        }
+        finally
+        {
+            camera.clearFlags = saved;
+        }
+    }
+
+    public Color32[] ReadPixels(RenderTexture? target, Rect area)
+    {
+        var (x0, y0) = ((int)area.x, (int)area.y);
+        var (w, h) = (Math.Max(0, (int)area.width), Math.Max(0, (int)area.height));
+        var result = new Color32[w * h];
+        if (target is not null)
+        {
+            // GL keeps texture rows bottom-up, as we do.
+            var image = Raylib.LoadImageFromTexture(textures.Target(target).Texture);
+            Copy((Color32*)image.Data, image.Width, image.Height, x0, y0, w, h, result, flipped: false);
+            Raylib.UnloadImage(image);
+            return result;
+        }
+        Rlgl.DrawRenderBatchActive();
+        var sw = Raylib.GetRenderWidth();
+        var sh = Raylib.GetRenderHeight();
+        var pixels = Rlgl.ReadScreenPixels(sw, sh);
+        Copy((Color32*)pixels, sw, sh, x0, y0, w, h, result, flipped: true);
+        Raylib.MemFree(pixels);
+        return result;
+    }
+
+    public void Release(RenderTexture texture) => textures.Release(texture);
+
+    public override void Shutdown()
+    {
+        foreach (var mesh in _meshes.Values)
+        {
+            mesh.Dispose();
+        }
+        _meshes.Clear();
+        foreach (var shader in _shaders.Values)
+        {
+            shader.Unload();
+        }
+        _shaders.Clear();
+        _immediate.Dispose();
+        _font.Dispose();
+        textures.Dispose();
+    }
+
+    internal GpuShader ShaderFor(Shader shader)
+    {
+        if (!_shaders.TryGetValue(shader, out var gpu))
+        {
+            gpu = new GpuShader(shader);
+            _shaders[shader] = gpu;
+        }
+        return gpu;
+    }
+
+    internal GpuMesh GpuFor(Mesh mesh)
+    {
+        if (!_meshes.TryGetValue(mesh, out var gpu))
+        {
+            gpu = new GpuMesh();
+            _meshes[mesh] = gpu;
+        }
+        gpu.Sync(mesh);
+        return gpu;
+    }
+
+    private static void Copy(Color32* source, int sw, int sh, int x0, int y0, int w, int h, Color32[] into, bool flipped)
+    {
+        for (var y = 0; y < h; y++)
+        {
+            var sy = y0 + y;
+            if (sy < 0 || sy >= sh)
+            {
+                continue;
+            }
+            var row = flipped ? sh - 1 - sy : sy;
+            for (var x = 0; x < w; x++)
+            {
+                var sx = x0 + x;
+                if (sx >= 0 && sx < sw)
+                {
+                    into[y * w + x] = source[row * sw + sx];
+                }
+            }
+        }
+    }
+
+    private void SortCameras()
+    {
+        _order.Clear();
+        _order.AddRange(RenderWorld.Current.cameras);
+        // Insertion sort keeps cameras of equal depth in the order they were enabled.
+        for (var i = 1; i < _order.Count; i++)
+        {
+            var c = _order[i];
+            var j = i - 1;
+            while (j >= 0 && _order[j].depth > c.depth)
+            {
+                _order[j + 1] = _order[j];
+                j--;
+            }
+            _order[j + 1] = c;
+        }
+    }
+
+    private static void DrawLabels(int width, int height)
+    {
         foreach (var label in Objects.FindAll<ScreenLabel>())
         {
             if (!label.isActiveAndEnabled || label.text.Length == 0)
@@ -55,7 +234,7 @@ public sealed class RaylibFrameRenderer : EngineSystem
             var textWidth = Raylib.MeasureText(label.text, size);
             var x = (int)(label.viewportPosition.x * width) - textWidth / 2;
             var y = (int)((1f - label.viewportPosition.y) * height) - size / 2;
-            Raylib.DrawText(label.text, x, y, size, ToRaylib(label.color));
+            Raylib.DrawText(label.text, x, y, size, RaylibConvert.ToRaylib(label.color));
         }
     }
 
@@ -75,10 +254,4 @@ public sealed class RaylibFrameRenderer : EngineSystem
         }
         Raylib.UnloadImage(image);
     }
-
-    private static Raylib_cs.Color ToRaylib(Color c) => new(
-        (byte)Math.Clamp(c.r * 255f, 0f, 255f),
-        (byte)Math.Clamp(c.g * 255f, 0f, 255f),
-        (byte)Math.Clamp(c.b * 255f, 0f, 255f),
-        (byte)Math.Clamp(c.a * 255f, 0f, 255f));
 }

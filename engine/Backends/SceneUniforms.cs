@@ -1,0 +1,74 @@
+using Raylib_cs;
+using NVector3 = System.Numerics.Vector3;
+using NVector4 = System.Numerics.Vector4;
+
+namespace Orevale.Engine.Backends;
+
+/// <summary>The per-camera values every world shader reads: eye, lights, ambient, fog and time.</summary>
+internal sealed class SceneUniforms
+{
+    private readonly NVector3[] _pointPos = new NVector3[Light.MaxPointLights];
+    private readonly NVector4[] _pointColor = new NVector4[Light.MaxPointLights];
+    private readonly float[] _pointRange = new float[Light.MaxPointLights];
+    private readonly HashSet<GpuShader> _sent = new();
+    private NVector3 _eye;
+    private NVector3 _lightDir;
+    private NVector4 _lightColor;
+    private int _points;
+
+    /// <summary>Gathers the values for one camera; shaders receive them on first use.</summary>
+    public void Begin(Vector3 eye)
+    {
+        _sent.Clear();
+        _eye = RaylibConvert.ToNumerics(eye);
+        _lightDir = new NVector3(0f, -1f, 0f);
+        _lightColor = NVector4.Zero;
+        _points = 0;
+        var haveSun = false;
+        foreach (var light in RenderWorld.Current.lights)
+        {
+            var c = light.color * light.intensity;
+            if (light.type == LightType.Directional && !haveSun)
+            {
+                haveSun = true;
+                _lightDir = RaylibConvert.ToNumerics(light.transform.forward);
+                _lightColor = new NVector4(c.r, c.g, c.b, 1f);
+            }
+            else if (light.type == LightType.Point && _points < Light.MaxPointLights)
+            {
+                _pointPos[_points] = RaylibConvert.ToNumerics(light.transform.position);
+                _pointColor[_points] = new NVector4(c.r, c.g, c.b, 1f);
+                _pointRange[_points] = light.range;
+                _points++;
+            }
+        }
+    }
+
+    public void SendTo(GpuShader shader)
+    {
+        if (!_sent.Add(shader))
+        {
+            return;
+        }
+        var p = shader.program;
+        var lighting = RenderWorld.Current.lighting;
+        var ambient = lighting.ambientLight;
+        Raylib.SetShaderValue(p, shader.viewPos, _eye, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(p, shader.ambientColor, new NVector4(ambient.r, ambient.g, ambient.b, 1f), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(p, shader.lightDir, _lightDir, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(p, shader.lightColor, _lightColor, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(p, shader.pointCount, _points, ShaderUniformDataType.Int);
+        if (_points > 0)
+        {
+            Raylib.SetShaderValueV(p, shader.pointPos, _pointPos, ShaderUniformDataType.Vec3, _points);
+            Raylib.SetShaderValueV(p, shader.pointColor, _pointColor, ShaderUniformDataType.Vec4, _points);
+            Raylib.SetShaderValueV(p, shader.pointRange, _pointRange, ShaderUniformDataType.Float, _points);
+        }
+        var fog = lighting.fogColor;
+        Raylib.SetShaderValue(p, shader.fogOn, lighting.fog ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(p, shader.fogColor, new NVector4(fog.r, fog.g, fog.b, 1f), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(p, shader.fogStart, lighting.fogStartDistance, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(p, shader.fogEnd, lighting.fogEndDistance, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(p, shader.time, Time.time, ShaderUniformDataType.Float);
+    }
+}

@@ -1,0 +1,281 @@
+using Raylib_cs;
+using NMatrix = System.Numerics.Matrix4x4;
+
+namespace Orevale.Engine.Backends;
+
+/// <summary>
+/// Draws what one camera sees into the bound target: clear, skybox, opaque meshes grouped by material, transparent
+/// meshes back to front, then strokes, text and particles. Our front faces wind clockwise on screen, so the pass
+/// culls what GL calls front faces; the camera's matrices give GL clip space directly.
+/// </summary>
+internal sealed class WorldPass
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private static readonly Comparison<DrawItem> _byMaterial = (a, b) =>
+    {
+        var s = a.shader.GetHashCode().CompareTo(b.shader.GetHashCode());
+        return s != 0 ? s : a.material.GetHashCode().CompareTo(b.material.GetHashCode());
+    };
+
+    private static readonly Comparison<DrawItem> _backToFront = (a, b) =>
+    {
+        var d = b.distance.CompareTo(a.distance);
+        return d != 0 ? d : a.sortingOrder.CompareTo(b.sortingOrder);
+    };
+
+    private readonly RaylibFrameRenderer _owner;
+    private readonly ImmediateDrawer _immediate;
+    private readonly SceneUniforms _uniforms = new();
+    private readonly List<DrawItem> _opaque = new();
+    private readonly List<DrawItem> _transparent = new();
+    private readonly List<Renderer> _late = new();
+    private readonly Mesh _skySphere = MeshKit.Sphere(1f, 24, 16);
+    private readonly Material _fallback = new(BuiltinShaders.Find("Lit")!);
+
+    public WorldPass(RaylibFrameRenderer owner, ImmediateDrawer immediate)
+    {
+        _owner = owner;
+        _immediate = immediate;
+    }
+
+    /// <summary>Draws the camera into a target of the given pixel size (the screen or its texture).</summary>
+    public void Draw(Camera camera, IReadOnlyList<Renderer> renderers, int targetWidth, int targetHeight, bool clear)
+    {
+        var rect = camera.pixelRect;
+        var x = (int)rect.x;
+        var y = (int)rect.y;
+        var w = Math.Max(1, (int)rect.width);
+        var h = Math.Max(1, (int)rect.height);
+        Rlgl.DrawRenderBatchActive();
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelView = Rlgl.GetMatrixModelview();
+        Rlgl.Viewport(x, y, w, h);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+        if (clear)
+        {
+            Clear(camera);
+        }
+        Rlgl.SetMatrixProjection(RaylibConvert.ToNumerics(camera.projectionMatrix));
+        Rlgl.SetMatrixModelView(RaylibConvert.ToNumerics(camera.worldToCameraMatrix));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
+        var eye = camera.transform.position;
+        _uniforms.Begin(eye);
+        if (clear && camera.clearFlags == CameraClearFlags.Skybox && RenderSettings.skybox is { } sky)
+        {
+            DrawSky(camera, sky);
+        }
+        Collect(camera, renderers, eye);
+        _opaque.Sort(_byMaterial);
+        _transparent.Sort(_backToFront);
+        DrawItems(_opaque);
+        Rlgl.DisableDepthMask();
+        DrawItems(_transparent);
+        Rlgl.DisableBackfaceCulling();
+        foreach (var r in _late)
+        {
+            DrawLate(r, camera, eye);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableScissorTest();
+        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelView);
+    }
+
+    private static void Clear(Camera camera)
+    {
+        switch (camera.clearFlags)
+        {
+            case CameraClearFlags.Skybox:
+            case CameraClearFlags.SolidColor:
+                var c = RaylibConvert.ToRaylib(camera.backgroundColor);
+                Rlgl.ClearColor(c.R, c.G, c.B, c.A);
+                Rlgl.ClearScreenBuffers();
+                break;
+            case CameraClearFlags.Depth:
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+        }
+    }
+
+    private void DrawSky(Camera camera, Material sky)
+    {
+        var shader = _owner.ShaderFor(sky.shader);
+        _uniforms.SendTo(shader);
+        shader.Apply(sky, _owner.textures.white);
+        var radius = (camera.nearClipPlane + camera.farClipPlane) * 0.5f;
+        var model = Matrix4x4.TRS(camera.transform.position, Quaternion.identity, Vector3.one * radius);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        foreach (var part in _owner.GpuFor(_skySphere).parts)
+        {
+            Raylib.DrawMesh(part, shader.material, RaylibConvert.ToNumerics(model));
+        }
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableDepthTest();
+    }
+
+    private void Collect(Camera camera, IReadOnlyList<Renderer> renderers, Vector3 eye)
+    {
+        _opaque.Clear();
+        _transparent.Clear();
+        _late.Clear();
+        var mask = camera.cullingMask;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if ((mask & (1 << r.layer)) == 0)
+            {
+                continue;
+            }
+            var mesh = r switch
+            {
+                MeshRenderer mr => mr.drawnMesh,
+                SkinnedMeshRenderer sr => sr.drawnMesh,
+                _ => null,
+            };
+            if (mesh is null)
+            {
+                if (r is not (MeshRenderer or SkinnedMeshRenderer))
+                {
+                    _late.Add(r);
+                }
+                continue;
+            }
+            var gpu = _owner.GpuFor(mesh);
+            var slots = r.slots;
+            var world = r.transform.localToWorldMatrix;
+            var model = RaylibConvert.ToNumerics(world);
+            for (var p = 0; p < gpu.parts.Count; p++)
+            {
+                var sub = gpu.subMeshes[p];
+                var material = slots.Length == 0 ? _fallback : slots[Math.Min(sub, slots.Length - 1)] ?? _fallback;
+                var item = new DrawItem
+                {
+                    shader = _owner.ShaderFor(material.shader),
+                    material = material,
+                    part = gpu.parts[p],
+                    model = model,
+                    sortingOrder = r.sortingOrder,
+                };
+                if (material.isTransparent)
+                {
+                    item.distance = (world.GetPosition() - eye).sqrMagnitude;
+                    _transparent.Add(item);
+                }
+                else
+                {
+                    _opaque.Add(item);
+                }
+            }
+        }
+    }
+
+    private void DrawItems(List<DrawItem> items)
+    {
+        Material? current = null;
+        var additive = false;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (!ReferenceEquals(item.material, current))
+            {
+                current = item.material;
+                _uniforms.SendTo(item.shader);
+                item.shader.Apply(item.material, _owner.textures.Get(item.material.mainTexture));
+                var wantAdditive = item.material.shader.blend == BlendMode.Additive;
+                if (wantAdditive != additive)
+                {
+                    if (wantAdditive)
+                    {
+                        Raylib.BeginBlendMode(Raylib_cs.BlendMode.Additive);
+                    }
+                    else
+                    {
+                        Raylib.EndBlendMode();
+                    }
+                    additive = wantAdditive;
+                }
+                if (item.material.shader.doubleSided)
+                {
+                    Rlgl.DisableBackfaceCulling();
+                }
+                else
+                {
+                    Rlgl.EnableBackfaceCulling();
+                }
+            }
+            Raylib.DrawMesh(item.part, item.shader.material, item.model);
+        }
+        if (additive)
+        {
+            Raylib.EndBlendMode();
+        }
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawLate(Renderer r, Camera camera, Vector3 eye)
+    {
+        switch (r)
+        {
+            case LineRenderer line:
+                _immediate.Line(line, eye);
+                break;
+            case TextMesh text:
+                Rlgl.EnableDepthMask();
+                _immediate.Text(text);
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableDepthMask();
+                break;
+            case ParticleSystemRenderer pr when pr.system is { } system:
+                if (pr.renderMode == ParticleSystemRenderMode.Mesh && pr.mesh is { } mesh)
+                {
+                    DrawParticleMeshes(pr, system, mesh);
+                }
+                else
+                {
+                    _immediate.Particles(pr, system, camera.transform);
+                }
+                break;
+        }
+    }
+
+    private void DrawParticleMeshes(ParticleSystemRenderer renderer, ParticleSystem system, Mesh mesh)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var material = renderer.sharedMaterial ?? _fallback;
+        var shader = _owner.ShaderFor(material.shader);
+        _uniforms.SendTo(shader);
+        var gpu = _owner.GpuFor(mesh);
+        var local = system.main.simulationSpace == ParticleSystemSimulationSpace.Local;
+        var m = system.transform.localToWorldMatrix;
+        var colorId = Shader.PropertyToID("_BaseColor");
+        var tint = material.GetColor(colorId);
+        Rlgl.EnableDepthMask();
+        foreach (var p in system.particles)
+        {
+            material.SetColor(colorId, tint * p.color);
+            shader.Apply(material, _owner.textures.Get(material.mainTexture));
+            var centre = local ? m.MultiplyPoint3x4(p.position) : p.position;
+            var model = RaylibConvert.ToNumerics(Matrix4x4.TRS(centre, system.transform.rotation, Vector3.one * p.size));
+            foreach (var part in gpu.parts)
+            {
+                Raylib.DrawMesh(part, shader.material, model);
+            }
+        }
+        material.SetColor(colorId, tint);
+        Rlgl.DisableDepthMask();
+    }
+}

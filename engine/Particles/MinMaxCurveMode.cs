@@ -1,0 +1,7 @@
+namespace Orevale.Engine;
+
+public enum MinMaxCurveMode
+{
+    Constant,
+    TwoConstants,
+}

@@ -1,0 +1,48 @@
+namespace Orevale.Engine;
+
+/// <summary>Camera frustum planes and the planes-versus-box test.</summary>
+public static class GeometryUtility
+{
+    /// <summary>Left, right, bottom, top, near and far planes, normals pointing into the frustum.</summary>
+    public static Plane[] CalculateFrustumPlanes(Camera camera)
+    {
+        Vector3 At(float x, float y, float z) => camera.ViewportToWorldPoint(new Vector3(x, y, z));
+        var n = camera.nearClipPlane;
+        var f = camera.farClipPlane;
+        var (nbl, ntl, ntr, nbr) = (At(0, 0, n), At(0, 1, n), At(1, 1, n), At(1, 0, n));
+        var (fbl, ftl, ftr, fbr) = (At(0, 0, f), At(0, 1, f), At(1, 1, f), At(1, 0, f));
+        var centre = At(0.5f, 0.5f, (n + f) * 0.5f);
+        Plane Facing(Vector3 a, Vector3 b, Vector3 c)
+        {
+            var plane = new Plane(a, b, c);
+            return plane.GetSide(centre) ? plane : new Plane(-plane.normal, a);
+        }
+        return new[]
+        {
+            Facing(nbl, ntl, fbl),
+            Facing(nbr, fbr, ntr),
+            Facing(nbl, fbl, nbr),
+            Facing(ntl, ntr, ftl),
+            Facing(nbl, nbr, ntl),
+            Facing(fbl, ftl, fbr),
+        };
+    }
+
+    /// <summary>True when the box is at least partly inside every plane.</summary>
+    public static bool TestPlanesAABB(IReadOnlyList<Plane> planes, Bounds bounds)
+    {
+        foreach (var plane in planes)
+        {
+            var n = plane.normal;
+            var farthest = new Vector3(
+                n.x >= 0f ? bounds.max.x : bounds.min.x,
+                n.y >= 0f ? bounds.max.y : bounds.min.y,
+                n.z >= 0f ? bounds.max.z : bounds.min.z);
+            if (plane.GetDistanceToPoint(farthest) < 0f)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+}

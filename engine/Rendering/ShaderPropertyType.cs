@@ -1,0 +1,9 @@
+namespace Orevale.Engine;
+
+public enum ShaderPropertyType
+{
+    Float,
+    Color,
+    Vector,
+    Texture,
+}

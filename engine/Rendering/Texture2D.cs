@@ -1,0 +1,82 @@
+namespace Orevale.Engine;
+
+/// <summary>
+/// An image kept in memory, rows from the bottom up (pixel (0, 0) is the bottom-left). Changes reach the GPU
+/// after <see cref="Apply"/>.
+/// </summary>
+public sealed class Texture2D : Texture
+{
+    private Color32[] _pixels;
+
+    public Texture2D(int width, int height)
+        : base(width, height)
+    {
+        _pixels = new Color32[width * height];
+    }
+
+    /// <summary>Counts applied changes, for backends.</summary>
+    public int version { get; private set; }
+
+    public ReadOnlySpan<Color32> pixelSpan => _pixels;
+
+    public Color GetPixel(int x, int y) => _pixels[Index(x, y)];
+
+    public void SetPixel(int x, int y, Color color) => _pixels[Index(x, y)] = color;
+
+    public Color32[] GetPixels32() => (Color32[])_pixels.Clone();
+
+    public void SetPixels32(Color32[] pixels)
+    {
+        if (pixels.Length != _pixels.Length)
+        {
+            throw new ArgumentException($"The texture has {_pixels.Length} pixels, not {pixels.Length}.", nameof(pixels));
+        }
+        Array.Copy(pixels, _pixels, pixels.Length);
+    }
+
+    public void Fill(Color color) => Array.Fill(_pixels, (Color32)color);
+
+    /// <summary>Sends the pixel changes to the GPU at the next draw.</summary>
+    public void Apply() => version++;
+
+    /// <summary>Resizes, clearing the pixels.</summary>
+    public void Reinitialize(int newWidth, int newHeight)
+    {
+        if (newWidth <= 0 || newHeight <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(newWidth), $"A texture of {newWidth} x {newHeight} pixels has no area.");
+        }
+        width = newWidth;
+        height = newHeight;
+        _pixels = new Color32[newWidth * newHeight];
+        version++;
+    }
+
+    /// <summary>
+    /// Copies a block of the active render texture (or the screen when none is active) to (destX, destY).
+    /// Headless hosts draw nothing, so the copy holds what the target was cleared to.
+    /// </summary>
+    public void ReadPixels(Rect source, int destX, int destY)
+    {
+        var read = Graphics.backend.ReadPixels(RenderTexture.active, source);
+        var w = (int)source.width;
+        var h = (int)source.height;
+        for (var y = 0; y < h; y++)
+        {
+            for (var x = 0; x < w; x++)
+            {
+                var tx = destX + x;
+                var ty = destY + y;
+                if (tx >= 0 && ty >= 0 && tx < width && ty < height)
+                {
+                    _pixels[ty * width + tx] = read[y * w + x];
+                }
+            }
+        }
+    }
+
+    /// <summary>The image as a PNG file's bytes (RGBA, eight bits a channel).</summary>
+    public byte[] EncodeToPNG() => PngEncoder.Encode(_pixels, width, height);
+
+    private int Index(int x, int y) => Math.Clamp(y, 0, height - 1) * width + Math.Clamp(x, 0, width - 1);
+}

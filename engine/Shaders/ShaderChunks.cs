@@ -1,0 +1,113 @@
+namespace Orevale.Engine;
+
+/// <summary>
+/// GLSL 330 shared by the world shaders: one vertex stage, and the fragment prelude with lighting (one directional
+/// light, up to eight point lights, ambient) and linear fog. Positions and normals are in world space.
+/// </summary>
+internal static class ShaderChunks
+{
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragWorld;
+        out vec3 fragLocal;
+        out vec3 fragNormal;
+        out vec2 fragUV;
+        out vec4 fragColor;
+        void main()
+        {
+            fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            fragLocal = vertexPosition;
+            fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            fragUV = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string Prelude = """
+        #version 330
+        in vec3 fragWorld;
+        in vec3 fragLocal;
+        in vec3 fragNormal;
+        in vec2 fragUV;
+        in vec4 fragColor;
+        out vec4 finalColor;
+        uniform sampler2D texture0;
+        uniform vec3 viewPos;
+        uniform vec4 ambientColor;
+        uniform vec3 lightDir;
+        uniform vec4 lightColor;
+        uniform int pointCount;
+        uniform vec3 pointPos[8];
+        uniform vec4 pointColor[8];
+        uniform float pointRange[8];
+        uniform int fogOn;
+        uniform vec4 fogColor;
+        uniform float fogStart;
+        uniform float fogEnd;
+        uniform float time;
+
+        // Front faces wind clockwise on screen, which GL calls back faces.
+        bool IsFront() { return !gl_FrontFacing; }
+
+        vec3 SurfaceNormal()
+        {
+            vec3 n = normalize(fragNormal);
+            return IsFront() ? n : -n;
+        }
+
+        vec3 Lit(vec3 albedo, vec3 n)
+        {
+            vec3 light = ambientColor.rgb;
+            light += lightColor.rgb * max(dot(n, -lightDir), 0.0);
+            for (int i = 0; i < pointCount; i++)
+            {
+                vec3 toLight = pointPos[i] - fragWorld;
+                float d = length(toLight);
+                float fade = clamp(1.0 - d / max(pointRange[i], 0.0001), 0.0, 1.0);
+                light += pointColor[i].rgb * max(dot(n, toLight / max(d, 0.0001)), 0.0) * fade * fade;
+            }
+            vec3 viewDir = normalize(viewPos - fragWorld);
+            vec3 halfway = normalize(viewDir - lightDir);
+            float spec = pow(max(dot(n, halfway), 0.0), 32.0) * 0.15;
+            return albedo * light + lightColor.rgb * spec;
+        }
+
+        vec3 Fogged(vec3 c)
+        {
+            if (fogOn == 0) return c;
+            float d = length(fragWorld - viewPos);
+            float f = clamp((fogEnd - d) / max(fogEnd - fogStart, 0.0001), 0.0, 1.0);
+            return mix(fogColor.rgb, c, f);
+        }
+
+        float Fresnel(vec3 n, float power)
+        {
+            vec3 viewDir = normalize(viewPos - fragWorld);
+            return pow(1.0 - clamp(abs(dot(n, viewDir)), 0.0, 1.0), power);
+        }
+
+        float Hash(vec3 p)
+        {
+            p = fract(p * 0.3183099 + 0.1);
+            p *= 17.0;
+            return fract(p.x * p.y * p.z * (p.x + p.y + p.z));
+        }
+
+        float ValueNoise(vec3 x)
+        {
+            vec3 i = floor(x);
+            vec3 f = fract(x);
+            f = f * f * (3.0 - 2.0 * f);
+            return mix(mix(mix(Hash(i), Hash(i + vec3(1, 0, 0)), f.x), mix(Hash(i + vec3(0, 1, 0)), Hash(i + vec3(1, 1, 0)), f.x), f.y),
+                       mix(mix(Hash(i + vec3(0, 0, 1)), Hash(i + vec3(1, 0, 1)), f.x), mix(Hash(i + vec3(0, 1, 1)), Hash(i + vec3(1, 1, 1)), f.x), f.y), f.z);
+        }
+        """;
+}
