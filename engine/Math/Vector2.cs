@@ -48,7 +48,11 @@ public struct Vector2 : IEquatable<Vector2>
         return distance <= maxDistanceDelta || distance == 0f ? target : current + delta / distance * maxDistanceDelta;
     }
 
-    /// <summary>The 2D form of <see cref="Vector3.SmoothDamp"/>.</summary>
+    /// <summary>SmoothDamp over this frame's scaled delta time.</summary>
+    public static Vector2 SmoothDamp(Vector2 current, Vector2 target, ref Vector2 velocity, float smoothTime, float maxSpeed = float.PositiveInfinity) =>
+        SmoothDamp(current, target, ref velocity, smoothTime, maxSpeed, Time.deltaTime);
+
+    /// <summary>The 2D form of the vector spring: maxSpeed limits the velocity length.</summary>
     public static Vector2 SmoothDamp(Vector2 current, Vector2 target, ref Vector2 velocity, float smoothTime, float maxSpeed, float deltaTime)
     {
         Vector3 velocity3 = velocity;

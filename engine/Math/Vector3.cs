@@ -145,6 +145,10 @@ public struct Vector3 : IEquatable<Vector3>
         return direction * MathUtil.LerpUnclamped(lengthA, lengthB, t);
     }
 
+    /// <summary>SmoothDamp over this frame's scaled delta time.</summary>
+    public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float maxSpeed = float.PositiveInfinity) =>
+        SmoothDamp(current, target, ref velocity, smoothTime, maxSpeed, Time.deltaTime);
+
     /// <summary>
     /// A critically damped spring toward target over an explicit time step; maxSpeed limits the length of the
     /// velocity and the result never overshoots the target.

@@ -38,6 +38,19 @@ public class QuaternionTests
         MathAssert.SameRotation(q, Quaternion.Euler(back), 0.01f);
     }
 
+    [Fact]
+    public void EulerAnglesRoundTripAcrossManyRotations()
+    {
+        var random = new RuntimeRandom(77);
+        for (var i = 0; i < 2000; i++)
+        {
+            var q = random.rotation;
+            var back = q.eulerAngles;
+            MathAssert.SameRotation(q, Quaternion.Euler(back), 0.02f);
+            Assert.True(back.x <= 90f || back.x >= 270f, $"pitch {back.x} outside the two quarter turns");
+        }
+    }
+
     public static TheoryData<Vector3, Vector3> LookCases => new()
     {
         { new Vector3(1f, 0f, 0f), Vector3.up },

@@ -68,4 +68,25 @@ public class VectorTests
         flat = Vector2.SmoothDamp(flat, new Vector2(3f, 4f), ref flatVelocity, 0.3f, float.PositiveInfinity, 0.02f);
         Assert.True(flat.x > 0f && MathF.Abs(flat.y / flat.x - 4f / 3f) < 1e-4f);
     }
+
+    [Fact]
+    public void SmoothDampDefaultsToTheScaledFrameDelta()
+    {
+        using var host = new HeadlessHost(0.1f);
+        Time.timeScale = 0.5f;
+        host.Step();
+        Assert.Equal(0.05f, Time.deltaTime, 1e-6f);
+
+        var velocity = Vector3.zero;
+        var explicitVelocity = Vector3.zero;
+        var target = new Vector3(4f, 0f, -2f);
+        var byFrame = Vector3.SmoothDamp(Vector3.zero, target, ref velocity, 0.3f);
+        var byStep = Vector3.SmoothDamp(Vector3.zero, target, ref explicitVelocity, 0.3f, float.PositiveInfinity, 0.05f);
+        Assert.Equal(byStep, byFrame);
+        Assert.Equal(explicitVelocity, velocity);
+
+        var stepSpeed = 0f;
+        var frameSpeed = 0f;
+        Assert.Equal(MathUtil.SmoothDamp(0f, 1f, ref stepSpeed, 0.2f, 3f, 0.05f), MathUtil.SmoothDamp(0f, 1f, ref frameSpeed, 0.2f, 3f));
+    }
 }
