@@ -6,10 +6,10 @@ namespace VeltoLib;
 public class TargetPoint : Component
 {
     /// <summary>Authored with the point; no code reads it.</summary>
-    public Transform? _ancestor;
+    public Transform? ancestor;
 
     /// <summary>Authored with the point; no code reads it.</summary>
-    public string _targetName = "";
+    public string targetName = "";
 
     public Vector3 worldPosition => transform.position;
 }

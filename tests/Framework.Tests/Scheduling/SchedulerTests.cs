@@ -181,4 +181,24 @@ public class SchedulerTests
         host.Step(4);
         Assert.Equal(0, ran);
     }
+
+    [Fact]
+    public void CleaningUpDropsOwnersWithoutPendingJobs_SoTheirPlacesAreReused()
+    {
+        using var host = new HeadlessHost(Frame);
+        var order = new List<string>();
+        var a = MakeOwner("A");
+        var idle = MakeOwner("idle");
+        var d = MakeOwner("D");
+        a.runMethod(1f, () => order.Add("A"));
+        idle.runNextFrame(() => { });
+        d.runMethod(1f, () => order.Add("D"));
+        host.Step();
+
+        Scheduler.instance.cleanUpUnusedObjects();
+        MakeOwner("C").runMethod(0.75f, () => order.Add("C"));
+        host.Step(4);
+
+        Assert.Equal(new[] { "A", "C", "D" }, order);
+    }
 }
