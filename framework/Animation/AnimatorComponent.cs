@@ -3,8 +3,8 @@ using Orevale.Engine;
 namespace VeltoLib;
 
 /// <summary>
-/// Drives an animation controller: plays and cross-fades states, pauses by disabling it, and writes its
-/// parameters. The controller is enabled and disabled with this component.
+/// Drives an animator: plays and cross-fades states, pauses by disabling it, and writes its parameters.
+/// The animator is enabled and disabled with this component.
 /// </summary>
 public class AnimatorComponent : Component, IAnimator
 {
@@ -12,13 +12,13 @@ public class AnimatorComponent : Component, IAnimator
     public const string kSpeedMultiplier = "speedMultiplier";
     public const string kCycleOffset = "cycleOffset";
 
-    private IAnimationController? _animator;
+    private Animator? _animator;
     private float _animationSpeed;
     private float _cycleOffset;
     private int _currentAnimationHash;
     private int _previousTriggerHash = -1;
 
-    public IAnimationController? animator
+    public Animator? animator
     {
         get => _animator;
         set => _animator = value;
@@ -32,7 +32,7 @@ public class AnimatorComponent : Component, IAnimator
 
     protected override void OnEnabled()
     {
-        if (_animator is not null)
+        if (_animator != null)
         {
             _animator.enabled = true;
         }
@@ -40,63 +40,53 @@ public class AnimatorComponent : Component, IAnimator
 
     protected override void OnDisabled()
     {
-        if (_animator is not null)
+        if (_animator != null)
         {
             _animator.enabled = false;
         }
     }
 
-    public virtual void playAnimation(string animationName)
-    {
-        var controller = Controller(nameof(playAnimation));
-        if (controller is null)
-        {
-            return;
-        }
-        controller.enabled = true;
-        _currentAnimationHash = controller.StringToHash(animationName);
-        controller.Play(_currentAnimationHash, kAllLayers, 0f);
-    }
+    public virtual void playAnimation(string animationName) => playAnimation(Animator.StringToHash(animationName));
 
     public virtual void playAnimation(int animationHash)
     {
-        var controller = Controller(nameof(playAnimation));
-        if (controller is null)
+        var animator = Controller(nameof(playAnimation));
+        if (animator is null)
         {
             return;
         }
         _currentAnimationHash = animationHash;
-        controller.enabled = true;
-        controller.Play(animationHash, kAllLayers, 0f);
+        animator.enabled = true;
+        animator.Play(animationHash, kAllLayers, 0f);
     }
 
     public virtual void playBlendingAnimation(string animationName, float normalizedTransitionDuration, int layer, float normalizedTimeOffset, float normalizedTransitionTime)
     {
-        var controller = Controller(nameof(playBlendingAnimation));
-        if (controller is null)
+        var animator = Controller(nameof(playBlendingAnimation));
+        if (animator is null)
         {
             return;
         }
-        _currentAnimationHash = controller.StringToHash(animationName);
-        controller.enabled = true;
-        controller.CrossFade(_currentAnimationHash, normalizedTransitionDuration, layer, normalizedTimeOffset, normalizedTransitionTime);
+        _currentAnimationHash = Animator.StringToHash(animationName);
+        animator.enabled = true;
+        animator.CrossFade(_currentAnimationHash, normalizedTransitionDuration, layer, normalizedTimeOffset, normalizedTransitionTime);
     }
 
     public virtual void pauseAnimation()
     {
-        var controller = Controller(nameof(pauseAnimation));
-        if (controller is not null)
+        var animator = Controller(nameof(pauseAnimation));
+        if (animator is not null)
         {
-            controller.enabled = false;
+            animator.enabled = false;
         }
     }
 
     public virtual void resumeAnimation()
     {
-        var controller = Controller(nameof(resumeAnimation));
-        if (controller is not null)
+        var animator = Controller(nameof(resumeAnimation));
+        if (animator is not null)
         {
-            controller.enabled = true;
+            animator.enabled = true;
         }
     }
 
@@ -104,7 +94,7 @@ public class AnimatorComponent : Component, IAnimator
     public virtual void stopAnimation()
     {
         resetAnimation();
-        if (_animator is not null)
+        if (_animator != null)
         {
             _animator.enabled = false;
         }
@@ -113,13 +103,13 @@ public class AnimatorComponent : Component, IAnimator
     /// <summary>Plays the current state from its start on all layers.</summary>
     public virtual void resetAnimation()
     {
-        var controller = Controller(nameof(resetAnimation), reportInactive: true);
-        if (controller is null)
+        var animator = Controller(nameof(resetAnimation), reportInactive: true);
+        if (animator is null)
         {
             return;
         }
-        controller.enabled = true;
-        controller.Play(_currentAnimationHash, kAllLayers, 0f);
+        animator.enabled = true;
+        animator.Play(_currentAnimationHash, kAllLayers, 0f);
     }
 
     public virtual void changeSpeedMultiplier(float value)
@@ -134,69 +124,50 @@ public class AnimatorComponent : Component, IAnimator
         changeParameter(kCycleOffset, value);
     }
 
-    public virtual void changeParameter(string name, float value)
-    {
-        var controller = Controller(nameof(changeParameter), reportInactive: true);
-        controller?.SetFloat(controller.StringToHash(name), value);
-    }
+    public virtual void changeParameter(string name, float value) =>
+        Controller(nameof(changeParameter), reportInactive: true)?.SetFloat(name, value);
 
-    public void changeParameter(int id, float value) => Controller(nameof(changeParameter), reportInactive: true)?.SetFloat(id, value);
+    public void changeParameter(int id, float value) =>
+        Controller(nameof(changeParameter), reportInactive: true)?.SetFloat(id, value);
 
-    public virtual void changeParameter(string name, int value)
-    {
-        var controller = Controller(nameof(changeParameter), reportInactive: true);
-        controller?.SetInteger(controller.StringToHash(name), value);
-    }
+    public virtual void changeParameter(string name, int value) =>
+        Controller(nameof(changeParameter), reportInactive: true)?.SetInteger(name, value);
 
-    public virtual void changeParameter(string name, bool value)
-    {
-        var controller = Controller(nameof(changeParameter), reportInactive: true);
-        controller?.SetBool(controller.StringToHash(name), value);
-    }
+    public virtual void changeParameter(string name, bool value) =>
+        Controller(nameof(changeParameter), reportInactive: true)?.SetBool(name, value);
 
-    public void setTrigger(string name)
-    {
-        var controller = Controller(nameof(setTrigger));
-        if (controller is not null)
-        {
-            setTrigger(controller.StringToHash(name));
-        }
-    }
+    public void setTrigger(string name) => setTrigger(Animator.StringToHash(name));
 
     /// <summary>Resets the trigger set last, then sets this one unless it is still pending.</summary>
     public void setTrigger(int id)
     {
-        var controller = Controller(nameof(setTrigger));
-        if (controller is null)
+        var animator = Controller(nameof(setTrigger));
+        if (animator is null)
         {
             return;
         }
         if (_previousTriggerHash != -1)
         {
-            controller.ResetTrigger(_previousTriggerHash);
+            animator.ResetTrigger(_previousTriggerHash);
         }
         _previousTriggerHash = id;
-        if (!controller.IsTriggerSet(id))
+        if (!animator.GetBool(id))
         {
-            controller.SetTrigger(id);
+            animator.SetTrigger(id);
         }
     }
 
-    public void setBool(string name, bool value)
-    {
-        var controller = Controller(nameof(setBool));
-        controller?.SetBool(controller.StringToHash(name), value);
-    }
+    public void setBool(string name, bool value) => Controller(nameof(setBool))?.SetBool(name, value);
 
     /// <summary>
-    /// The controller, or null with a warning when none is set. Parameter writes and resets report a controller
+    /// The animator, or null with a warning when none is set. Parameter writes and resets report an animator
     /// whose object is not active in the scene, and still go on.
     /// </summary>
-    private IAnimationController? Controller(string operation, bool reportInactive = false)
+    private Animator? Controller(string operation, bool reportInactive = false)
     {
-        if (_animator is null)
+        if (_animator == null)
         {
-            Log.Warning($"[AnimatorComponent::{operation}] No animation controller is set on '{this}'.");
+            Log.Warning($"[AnimatorComponent::{operation}] No animator is set on '{this}'.");
             return null;
         }
         if (reportInactive && !_animator.sceneObject.activeInHierarchy)

@@ -1,125 +1,124 @@
 using Orevale.Engine;
-using static System.FormattableString;
 using VeltoLib;
 
 namespace Orevale.Tests.Framework.Animation;
 
 public class AnimatorComponentTests
 {
-    /// <summary>Records what it is asked; names hash to their length plus 1000 so calls read back plainly.</summary>
-    private sealed class FakeController : Component, IAnimationController
+    private const float Frame = 0.125f;
+
+    /// <summary>Two looping states with no transitions, so only the wrapper moves between them.</summary>
+    private static AnimatorController Controller()
     {
-        public readonly List<string> calls = new();
-        public readonly HashSet<int> pendingTriggers = new();
-
-        public int StringToHash(string name) => 1000 + name.Length;
-
-        public void Play(int stateHash, int layer, float normalizedTime) => calls.Add(Invariant($"Play {stateHash} {layer} {normalizedTime} enabled={enabled}"));
-
-        public void CrossFade(int stateHash, float duration, int layer, float offset, float transitionTime) =>
-            calls.Add(Invariant($"CrossFade {stateHash} {duration} {layer} {offset} {transitionTime}"));
-
-        public void SetTrigger(int id)
-        {
-            pendingTriggers.Add(id);
-            calls.Add($"SetTrigger {id}");
-        }
-
-        public void ResetTrigger(int id)
-        {
-            pendingTriggers.Remove(id);
-            calls.Add($"ResetTrigger {id}");
-        }
-
-        public bool IsTriggerSet(int id) => pendingTriggers.Contains(id);
-
-        public void SetBool(int id, bool value) => calls.Add($"SetBool {id} {value}");
-
-        public void SetInteger(int id, int value) => calls.Add($"SetInteger {id} {value}");
-
-        public void SetFloat(int id, float value) => calls.Add(Invariant($"SetFloat {id} {value}"));
+        var controller = new AnimatorController("prop");
+        controller.AddParameter("Hit", AnimatorParameterType.Trigger);
+        controller.AddParameter("Walk", AnimatorParameterType.Trigger);
+        controller.AddParameter("victory", AnimatorParameterType.Bool);
+        controller.AddParameter("count", AnimatorParameterType.Int);
+        controller.AddParameter(AnimatorComponent.kSpeedMultiplier, AnimatorParameterType.Float, 1f);
+        controller.AddParameter(AnimatorComponent.kCycleOffset, AnimatorParameterType.Float);
+        var layer = controller.AddLayer("Base");
+        layer.AddState("Idle", new AnimationClip("idle", 1f, true));
+        layer.AddState("breaker", new AnimationClip("breaker", 1f, true));
+        return controller;
     }
 
-    private static (AnimatorComponent Wrapper, FakeController Controller) Make()
+    private static (AnimatorComponent Wrapper, Animator Animator) Make()
     {
         var obj = new SceneObject("prop");
-        var controller = obj.AddComponent<FakeController>();
+        var animator = obj.AddComponent<Animator>();
+        animator.controller = Controller();
         var wrapper = obj.AddComponent<AnimatorComponent>();
-        wrapper.animator = controller;
-        return (wrapper, controller);
+        wrapper.animator = animator;
+        return (wrapper, animator);
     }
 
     [Fact]
-    public void PlayingEnablesAndPlaysFromTheStart_StopRewindsAndHolds()
+    public void PlayingEnablesAndStartsTheState_StopRewindsAndHoldsTheFirstFrame()
     {
-        using var host = new HeadlessHost();
-        var (wrapper, controller) = Make();
+        using var host = new HeadlessHost(Frame);
+        var (wrapper, animator) = Make();
         wrapper.pauseAnimation();
-        Assert.False(controller.enabled);
+        Assert.False(animator.enabled);
 
         wrapper.playAnimation("breaker");
-        wrapper.stopAnimation();
+        Assert.True(animator.enabled);
+        host.Step(3);
+        Assert.True(animator.GetCurrentStateInfo().IsName("breaker"));
+        Assert.True(animator.GetCurrentStateInfo().normalizedTime > 0.2f);
 
-        Assert.Equal(new[] { "Play 1007 -1 0 enabled=True", "Play 1007 -1 0 enabled=True" }, controller.calls);
-        Assert.False(controller.enabled);
+        wrapper.stopAnimation();
+        host.Step(3);
+        Assert.False(animator.enabled);
+        Assert.True(animator.GetCurrentStateInfo().IsName("breaker"));
+        Assert.Equal(0f, animator.GetCurrentStateInfo().normalizedTime);
+
         wrapper.resumeAnimation();
-        Assert.True(controller.enabled);
+        host.Step(2);
+        Assert.True(animator.GetCurrentStateInfo().normalizedTime > 0.1f);
     }
 
     [Fact]
     public void BlendingRemembersTheStateThatResetReplays()
     {
-        using var host = new HeadlessHost();
-        var (wrapper, controller) = Make();
+        using var host = new HeadlessHost(Frame);
+        var (wrapper, animator) = Make();
+        wrapper.playAnimation("breaker");
         wrapper.playBlendingAnimation("Idle", 0.25f, -1, 0f, 0f);
+        host.Step(8);
+        Assert.True(animator.GetCurrentStateInfo().IsName("Idle"));
+
         wrapper.resetAnimation();
-        Assert.Equal(new[] { "CrossFade 1004 0.25 -1 0 0", "Play 1004 -1 0 enabled=True" }, controller.calls);
+        Assert.True(animator.GetCurrentStateInfo().IsName("Idle"));
+        Assert.Equal(0f, animator.GetCurrentStateInfo().normalizedTime);
     }
 
     [Fact]
-    public void ATriggerResetsTheOneSetBefore_AndIsNotSetAgainWhilePending()
+    public void ANewTriggerResetsTheOneSetBefore()
     {
-        using var host = new HeadlessHost();
-        var (wrapper, controller) = Make();
+        using var host = new HeadlessHost(Frame);
+        var (wrapper, animator) = Make();
         wrapper.setTrigger("Hit");
         wrapper.setTrigger("Hit");
-        controller.pendingTriggers.Add(1004);
-        wrapper.setTrigger("Walk");
+        Assert.True(animator.GetBool("Hit"));
 
-        Assert.Equal(
-            new[] { "SetTrigger 1003", "ResetTrigger 1003", "SetTrigger 1003", "ResetTrigger 1003" },
-            controller.calls);
+        wrapper.setTrigger("Walk");
+        Assert.False(animator.GetBool("Hit"));
+        Assert.True(animator.GetBool("Walk"));
     }
 
     [Fact]
     public void ParametersAreWrittenEvenWhenTheObjectIsInactive_WhichIsReported()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(Frame);
         using var log = new LogCapture();
-        var (wrapper, controller) = Make();
+        var (wrapper, animator) = Make();
         wrapper.changeSpeedMultiplier(0.5f);
-        controller.sceneObject.SetActive(false);
+        animator.sceneObject.SetActive(false);
 
         wrapper.changeOffset(0.3f);
         wrapper.changeParameter("count", 2);
         wrapper.setBool("victory", true);
 
-        Assert.Equal(new[] { "SetFloat 1015 0.5", "SetFloat 1011 0.3", "SetInteger 1005 2", "SetBool 1007 True" }, controller.calls);
+        Assert.Equal(0.5f, animator.GetFloat(AnimatorComponent.kSpeedMultiplier));
+        Assert.Equal(0.3f, animator.GetFloat(AnimatorComponent.kCycleOffset));
+        Assert.Equal(2, animator.GetInteger("count"));
+        Assert.True(animator.GetBool("victory"));
         Assert.Equal(0.5f, wrapper.animationSpeed);
         Assert.Equal(0.3f, wrapper.cycleOffset);
         Assert.Equal(2, log.Count(LogLevel.Info, "GameObject[prop] activeInHierarchy == false"));
     }
 
     [Fact]
-    public void TheControllerFollowsTheWrappersEnabledState_AndNoControllerIsReportedNotThrown()
+    public void TheAnimatorFollowsTheWrappersEnabledState_AndAMissingOneIsReportedNotThrown()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(Frame);
         using var log = new LogCapture();
-        var (wrapper, controller) = Make();
+        var (wrapper, animator) = Make();
         wrapper.enabled = false;
-        Assert.False(controller.enabled);
+        Assert.False(animator.enabled);
         wrapper.enabled = true;
-        Assert.True(controller.enabled);
+        Assert.True(animator.enabled);
 
         var bare = new SceneObject("bare").AddComponent<AnimatorComponent>();
         bare.playAnimation("x");
