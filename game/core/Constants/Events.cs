@@ -1,0 +1,122 @@
+namespace Orevale.Core;
+
+/// <summary>
+/// The names of the game's events. Listeners match the stored string, which for a few names differs
+/// from the constant's own name; code always uses the constant.
+/// </summary>
+public static class Events
+{
+    // Phase flow.
+    public const string GAME_STATE_STARTED = "GAME_STATE_STARTED";
+    public const string GAME_STATE_CHANGING = "GAME_STATE_CHANGING";
+    public const string GAME_STATE_COMPLETED = "GAME_STATE_SEARCH_COMPLETED";
+
+    // Tools and the level world.
+    public const string SHOVEL_HIT_TERRAIN = "SHOVEL_HIT_TERRAIN";
+    public const string PREWASH_MACHINE_START_BUTTON_TOUCHED = "PREWASH_MACHINE_START_BUTTON_TOUCHED";
+    public const string SHOVEL_ANIMATION_STATE_PULL_BACK = "SHOVEL_ANIMATION_STATE_PULL_BACK";
+    public const string SHOVEL_ANIMATION_STATE_START_EMPTY = "SHOVEL_ANIMATION_STATE_START_EMPTY";
+    public const string WASH_PHASE_UI_BUTTON_ACTION = "WASH_PHASE_UI_BUTTON_ACTION";
+    public const string DETECTOR_TOOL_READY_TO_USE = "DETECTOR_TOOL_READY_TO_USE";
+    public const string SHOVEL_TOOL_READY_TO_USE = "SHOVEL_TOOL_READY_TO_USE";
+    public const string PREWASHING_TOOL_READY_TO_USE = "PREWASHING_TOOL_READY_TO_USE";
+    public const string WASHING_TOOL_READY_TO_USE = "WASHING_TOOL_READY_TO_USE";
+    public const string CUP_MINERAL_COUNT_UPDATED = "CUP_MINREAL_COUNT_UPDATED";
+    public const string MINERAL_CLUMP_CREATED = "MINERAL_CLUMP_CREATED";
+    public const string DEFORM_MESH = "DEFORM_MESH";
+    public const string BREAKABLE_ENTITY_DESTROYED = "BREAKABLE_ENTITY_DESTROYED";
+    public const string BREAKABLE_ENTITY_TOOK_DAMAGE = "BREAKABLE_ENTITY_TOOK_DAMAGE";
+    public const string ALL_BREAKABLE_ROCKS_CREATED = "ALL_BREAKABLE_ROCKS_CREATED";
+    public const string DESTROY_ALL_BREAKABLE_ROCKS = "DESTROY_ALL_BREAKABLE_ROCKS";
+    public const string ALL_GRASSES_CREATED = "ALL_GRASSES_CREATED";
+    public const string EMPTY_BOTTLE_LIQUID = "EMPTY_BOTTLE_LIQUID";
+    public const string DESTROY_ALL_GROUND_FIXER = "DESTROY_ALL_GROUND_FIXER";
+    public const string GRASS_PHASE_COMPLETED = "GRASS_PHASE_COMPLETED";
+    public const string TUTORIAL_SIEVE_COLLECTOR_CREATED = "TUTORIAL_SIEVE_COLLECTOR_CREATED";
+    public const string GOLD_DESTROYED = "GOLD_DESTROYED";
+    public const string ROCK_DESTROYED = "ROCK_DESTROYED";
+    public const string GRASS_DESTROYED = "GRASS_DESTROYED";
+    public const string DYNAMITE_ROCK_PART_DESTROYED = "DYNAMITE_ROCK_PART_DESTROYED";
+    public const string DYNAMITE_ROCK_DESTROYED = "DYNAMITE_ROCK_DESTROYED";
+
+    // Level end, ground deformers and progress.
+    public const string SELL_COMPLETED = "SELL_COMPLETED";
+    public const string LEVEL_COMPLETED = "LEVEL_COMPLETED";
+    public const string NEXT_LEVEL_LOADED = "NEXT_LEVEL_LOADED";
+    public const string TERRAIN_DEFORMER_ACTIVATE = "TERRAIN_DEFORMER_ACTIVATE";
+    public const string TERRAIN_DEFORMER_DEACTIVATE = "TERRAIN_DEFORMER_DEACTIVATE";
+    public const string MESH_DEFORMER_ACTIVATE = "MESH_DEFORMER_ACTIVATE";
+    public const string MESH_DEFORMER_DEACTIVATE = "MESH_DEFORMER_DEACTIVATE";
+    public const string END_GAME_ACTIVATE = "END_GAME_ACTIVATE";
+    public const string END_GAME_SCALE_START_COUNTER_TEXT = "END_GAME_SCALE_START_COUNTER_TEXT";
+    public const string END_GAME_SCALE_ENDED_COUNTER_TEXT = "END_GAME_SCALE_ENDED_COUNTER_TEXT";
+    public const string UI_LEVEL_PROGRESS_UPDATE = "UI_LEVEL_PROGRESS_UPDATE";
+
+    // Physics contacts, propagated by the collision listener.
+    public const string ON_COLLISION_ENTER = "ON_COLLISION_ENTER";
+    public const string ON_COLLISION_EXIT = "ON_COLLISION_EXIT";
+    public const string ON_TRIGGER_ENTER = "ON_TRIGGER_ENTER";
+    public const string ON_TRIGGER_EXIT = "ON_TRIGGER_EXIT";
+
+    // Meta-game, shop and analytics.
+    public const string ON_MAP_CLICK = "ON_MAP_CLICK";
+    public const string ON_MAP_UNLOCK = "ON_MAP_UNLOCK";
+    public const string ON_CLICK_TAB_BUTTON = "ON_CLICK_TAB_BUTTON";
+    public const string ON_SOCIAL_ACTION = "ON_SOCIAL_ACTION";
+    public const string ON_WORKSHOP_ITEM_UPGRADE = "ON_WORKSHOP_ITEM_UPGRADE";
+    public const string ON_WORKSHOP_CAMERA_CHANGE = "ON_WORKSHOP_CAMERA_CHANGE";
+    public const string ON_WORKSHOP_ITEM_VFX = "ON_WORKSHOP_ITEM_VFX";
+    public const string ON_NEED_UPDATE_ATTENTIONS = "ON_NEED_UPDATE_ATTENTIONS";
+    public const string SHOP_NEW_TOOL_SELECTED = "SHOP_NEW_TOOL_SELECTED";
+    public const string SETTINGS_SOUND_STATE_CHANED = "SETTINGS_SOUND_STATE_CHANED";
+    public const string ON_AD_REMOVE_CLICK = "ON_AD_REMOVE_CLICK";
+    public const string ON_AD_REMOVED = "ON_AD_REMOVED";
+    public const string ON_CLAIM_X3 = "ON_CLAIM_X3";
+    public const string UNLOCKED_ITEM = "UNLOCKED_ITEM";
+    public const string ON_UNLOCKED_ITEM_ANALYTICS = "ON_UNLOCKED_ITEM_ANALYTICS";
+    public const string UNLOCKED_ITEM_ONE_TIME = "UNLOCKED_ITEM_ONE_TIME";
+    public const string UNLOCKED_ITEM_ONE_TIME_ANALYTICS = "UNLOCKED_ITEM_ONE_TIME_ANALYTICS";
+
+    // Gold smelting and jewel crafting.
+    public const string ON_CUP_LIQUID_DROPING_STARTED = "ON_CUP_LIQUID_DROPING_STARTED";
+    public const string ON_CUP_LIQUID_DROP_ANIMATION_COMPLETE = "ON_CUP_LIQUID_DROP_ANIMATION_COMPLETE";
+    public const string ON_DIAMOND_INSERTED_TO_JEWEL = "ON_DIAMOND_INSERTED_TO_JEWEL";
+    public const string ON_ALL_DIAMOND_INSERTED = "ON_ALL_DIAMOND_INSERTED";
+
+    // Level generation and timed jobs.
+    public const string TERRAIN_GENERATED = "TERRAIN_GENERATED";
+    public const string ON_JOB_SCENE_CHANGE = "ON_JOB_SCENE_CHANGE";
+
+    // Bonus levels.
+    public const string BONUS_DIG_ITEM_REVEALED = "BONUS_DIG_ITEM_REVEALED";
+    public const string BONUS_DIG_CAMERA_ANIMATION_START = "BONUS_DIG_CAMERA_ANIMATION_START";
+    public const string BONUS_DIG_CAMERA_ANIMATION_COMPLETE = "BONUS_DIG_CAMERA_ANIMATION_COMPLETE";
+    public const string BONUS_DIG_ISLAND_COMPLETE = "BONUS_DIG_ISLAND_COMPLETE";
+    public const string BONUS_KEY_REVEALED = "BONUS_KEY_REVEALED";
+    public const string BONUS_KEY_RECEIVED = "BONUS_KEY_RECEIVED";
+    public const string BONUS_DIG_LEVEL_GENERATED = "BONUS_DIG_LEVEL_GENERATED";
+    public const string BONUS_DIG_COMPLETE = "BONUS_DIG_COMPLETE";
+    public const string ON_CLAIM_X3_BONUS_DIG = "ON_CLAIM_X3_BONUS_DIG";
+    public const string BONUS_BEAD_LEVEL_GENERATED = "BONUS_BEAD_LEVEL_GENERATED";
+    public const string BONUS_BEAD_COMPLETE = "BONUS_BEAD_COMPLETE";
+    public const string ON_CLAIM_X3_BONUS_BEAD = "ON_CLAIM_X3_BONUS_BEAD";
+    public const string BONUS_BANK_LEVEL_GENERATED = "BONUS_BANK_LEVEL_GENERATED";
+    public const string BONUS_BANK_COMPLETE = "BONUS_BANK_COMPLETE";
+    public const string ON_CLAIM_X3_BONUS_BANK = "ON_CLAIM_X3_BONUS_BANK";
+    public const string ON_TAKE_BILL_ANIM_TRIGGER = "ON_TAKE_BILL_ANIM_TRIGGER";
+    public const string ON_SIGN_THE_PAPER = "ON_SIGN_THE_PAPER";
+    public const string ON_GAME_STATUS_CHANGED = "ON_GAME_STATUS_CHANGED";
+    public const string ON_KEYBOAR_BUTTON_PUSH = "ON_KEYBOAR_BUTTON_PUSH";
+    public const string ON_ADD_MONEY_TO_PAYMENT = "ON_ADD_MONEY_TO_PAYMENT";
+    public const string ON_SECURITY_BUTTON = "ON_SECURITY_BUTTON";
+    public const string ON_ROBBERY = "ON_ROBBERY";
+    public const string ON_CUSTOMER_SHOOT = "ON_CUSTOMER_SHOOT";
+    public const string ON_GETTING_ARRESTED = "ON_GETTING_ARRESTED";
+    public const string ON_NEXT_CUSTOMER = "ON_NEXT_CUSTOMER";
+
+    // Rate-us prompt.
+    public const string RATE_US_NEED_SHOW = "RATE_US_NEED_SHOW";
+    public const string RATE_US_SHOWED = "SHOWED_RATE_US";
+    public const string RATE_US_NOT_RATED = "RATE_US_CLOSED";
+    public const string RATE_US_RATED = "RATE_US_RATED";
+}

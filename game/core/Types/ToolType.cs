@@ -1,0 +1,17 @@
+namespace Orevale.Core;
+
+/// <summary>The phase tools of a mining level; the numbers are stored in authored data.</summary>
+public enum ToolType
+{
+    GrassCutter = 0,
+    Breaker = 1,
+    Detector = 2,
+    Shovel = 3,
+    Prewash = 4,
+    Sieve = 5,
+    Purify = 6,
+    Dynamite = 7,
+    PrewashModified = 8,
+    GoldSmelting = 9,
+    JewelCrafting = 10,
+}

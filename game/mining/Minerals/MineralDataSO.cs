@@ -1,0 +1,44 @@
+using Orevale.Core;
+using Orevale.Engine;
+using VeltoLib;
+
+namespace Orevale.Mining;
+
+/// <summary>
+/// The authored data of one mineral type: its weight in the sale price and its piece sizes. The fields are
+/// set only from the asset's file; code reads them through the properties.
+/// </summary>
+public class MineralDataSO : BaseScriptableObject
+{
+    [Saved]
+    private float _priceFactor = 1f;
+
+    [Saved]
+    private MineralType _mineralType = MineralType.Rock;
+
+    [Saved]
+    private string _unlockName = "";
+
+    [Saved]
+    private Vector2 _smallScale = Vector2.one;
+
+    [Saved]
+    private Vector2 _mediumScale = Vector2.one;
+
+    [Saved]
+    private Vector2 _bigScale = Vector2.one;
+
+    public float priceFactor => _priceFactor;
+
+    public MineralType mineralType => _mineralType;
+
+    /// <summary>The localisation key of the mineral's display name.</summary>
+    public string unlockName => _unlockName;
+
+    /// <summary>The range (x least, y most) of a small piece's uniform scale.</summary>
+    public Vector2 smallScale => _smallScale;
+
+    public Vector2 mediumScale => _mediumScale;
+
+    public Vector2 bigScale => _bigScale;
+}
