@@ -47,7 +47,7 @@ public static class AppUtility
     /// </summary>
     public static object[] CalculateSocialItemCostByAd(int cost, float currentAd, float maxAd)
     {
-        object remaining = maxAd == 0 ? cost : (maxAd - currentAd) / maxAd * cost;
+        var remaining = maxAd == 0 ? (object)cost : (maxAd - currentAd) / maxAd * cost;
         return new[] { remaining, 1 / maxAd * cost };
     }
 }
