@@ -7,12 +7,12 @@ public partial class MapSO
 {
     /// <summary>
     /// A land zone's resource: a mineral and its income bonus in percent. Authored data names the
-    /// mineral asset; <see cref="resolveMineral"/> looks it up when the owning asset loads.
+    /// mineral; <see cref="resolveMineral"/> looks its asset up when the owning asset loads.
     /// </summary>
     [Serializable]
     public class LandResource
     {
-        /// <summary>The name of the mineral's data asset, as authored.</summary>
+        /// <summary>The mineral type's name, as authored; its data asset carries the same name.</summary>
         public string mineral = "";
 
         [NonSerialized]
@@ -30,17 +30,24 @@ public partial class MapSO
         {
         }
 
-        /// <summary>Loads the named mineral asset; a name that is empty or no plain asset name gives none, with an error line.</summary>
+        /// <summary>
+        /// Loads the mineral's asset, named after its type. A name that is no mineral type, or an asset of
+        /// another type, leaves none, with an error line.
+        /// </summary>
         internal void resolveMineral()
         {
-            try
+            if (!Enum.IsDefined(typeof(MineralType), mineral))
             {
-                mineralData = DataAssets.Load<MineralDataSO>(mineral);
+                Log.Error($"[LandResource::resolveMineral] '{mineral}' is no mineral type.");
+                return;
             }
-            catch (ArgumentException)
+            var asset = DataAssets.Load<MineralDataSO>(mineral);
+            if (asset.mineralType.ToString() != mineral)
             {
-                Log.Error($"[LandResource::resolveMineral] '{mineral}' names no mineral asset.");
+                Log.Error($"[LandResource::resolveMineral] The asset '{mineral}' describes {asset.mineralType}.");
+                return;
             }
+            mineralData = asset;
         }
     }
 }
