@@ -1,0 +1,69 @@
+using System.Buffers.Binary;
+using Orevale.Engine;
+
+namespace Orevale.Tests.Engine.Rendering;
+
+public class RenderTargetTests
+{
+    [Fact]
+    public void Headless_RenderTextureReadsBackItsClearColour_AtItsSize()
+    {
+        using var host = new HeadlessHost();
+        Assert.False(Graphics.canDraw);
+        var target = new RenderTexture(64, 32);
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
+        camera.targetTexture = target;
+        camera.clearFlags = CameraClearFlags.SolidColor;
+        camera.backgroundColor = new Color(1f, 0f, 0f, 1f);
+        Assert.Equal(new Rect(0f, 0f, 64f, 32f), camera.pixelRect);
+
+        camera.Render();
+        RenderTexture.active = target;
+        var image = new Texture2D(64, 32);
+        image.ReadPixels(new Rect(0f, 0f, 64f, 32f), 0, 0);
+        RenderTexture.active = null;
+
+        Assert.All(image.GetPixels32(), p => Assert.Equal(new Color32(255, 0, 0, 255), p));
+    }
+
+    [Fact]
+    public void EncodeToPNG_WritesASignedImageOfTheTexturesSize()
+    {
+        var image = new Texture2D(5, 3);
+        image.Fill(Color.green);
+        var png = image.EncodeToPNG();
+        Assert.Equal(new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 }, png[..8]);
+        Assert.Equal("IHDR", System.Text.Encoding.ASCII.GetString(png, 12, 4));
+        Assert.Equal(5, BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)));
+        Assert.Equal(3, BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20)));
+    }
+
+    [Fact]
+    public void RendererBounds_FollowTheTransform()
+    {
+        using var host = new HeadlessHost();
+        var obj = new SceneObject("Box");
+        obj.transform.position = new Vector3(3f, 0f, 0f);
+        obj.transform.localScale = new Vector3(2f, 1f, 1f);
+        obj.AddComponent<MeshFilter>().sharedMesh = MeshKit.Box(Vector3.one);
+        var renderer = obj.AddComponent<MeshRenderer>();
+
+        Assert.True(renderer.bounds.center == new Vector3(3f, 0f, 0f));
+        Assert.True(renderer.bounds.size == new Vector3(2f, 1f, 1f));
+        obj.transform.rotation = Quaternion.Euler(0f, 90f, 0f);
+        Assert.True((renderer.bounds.size - new Vector3(1f, 1f, 2f)).magnitude < 1e-4f, renderer.bounds.size.ToString());
+    }
+
+    [Fact]
+    public void PipelineFlags_AreStoredPerAsset_AndTheActiveOneIsWritten()
+    {
+        using var host = new HeadlessHost();
+        RenderPipeline.SetActive(RenderPipelineSettings.MainMenu);
+        RenderPipeline.renderScale = 0.5f;
+        RenderPipeline.supportsHDR = false;
+        RenderPipeline.SetActive(RenderPipelineSettings.Bonus);
+        Assert.Equal(1f, RenderPipeline.renderScale);
+        Assert.False(RenderPipeline.settings.assets[RenderPipelineSettings.MainMenu].supportsHDR);
+        Assert.Equal(0.5f, RenderPipeline.settings.assets[RenderPipelineSettings.MainMenu].renderScale);
+    }
+}
