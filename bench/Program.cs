@@ -4,6 +4,7 @@ using Orevale.Bench;
 var all = new Dictionary<string, Action>
 {
     ["components"] = ComponentUpdateBench.Run,
+    ["meshes"] = MeshDrawBench.Run,
 };
 var selected = args.Length == 0 ? all.Keys.ToArray() : args;
 foreach (var name in selected)

@@ -12,12 +12,15 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
     private static readonly FrameStage[] _stages = { FrameStage.Render };
     private readonly List<IWindowOverlay> _overlays = new();
     private readonly Dictionary<Shader, GpuShader> _shaders = new();
-    private readonly Dictionary<Mesh, GpuMesh> _meshes = new();
+    private const int UnusedFramesBeforeRelease = 300;
+
+    private readonly Dictionary<Mesh, (GpuMesh Gpu, int LastUsed)> _meshes = new();
     private readonly List<Camera> _order = new();
     private readonly RaylibTextFont _font;
     private readonly ImmediateDrawer _immediate;
     private readonly WorldPass _pass;
     private string? _capturePath;
+    private int _frame;
 
     public RaylibFrameRenderer()
     {
@@ -86,6 +89,8 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
             _capturePath = null;
         }
         Raylib.EndDrawing();
+        _frame++;
+        ReleaseUnused();
     }
 
     /// <summary>Draws one camera now into its target texture, or over the screen.</summary>
@@ -147,9 +152,9 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
 
     public override void Shutdown()
     {
-        foreach (var mesh in _meshes.Values)
+        foreach (var (gpu, _) in _meshes.Values)
         {
-            mesh.Dispose();
+            gpu.Dispose();
         }
         _meshes.Clear();
         foreach (var shader in _shaders.Values)
@@ -174,13 +179,27 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
 
     internal GpuMesh GpuFor(Mesh mesh)
     {
-        if (!_meshes.TryGetValue(mesh, out var gpu))
-        {
-            gpu = new GpuMesh();
-            _meshes[mesh] = gpu;
-        }
+        var gpu = _meshes.TryGetValue(mesh, out var entry) ? entry.Gpu : new GpuMesh();
+        _meshes[mesh] = (gpu, _frame);
         gpu.Sync(mesh);
         return gpu;
+    }
+
+    /// <summary>Frees GPU copies of meshes that were destroyed or not drawn for a while (left behind by old scenes).</summary>
+    private void ReleaseUnused()
+    {
+        if (_frame % UnusedFramesBeforeRelease != 0)
+        {
+            return;
+        }
+        foreach (var (mesh, (gpu, lastUsed)) in _meshes.ToArray())
+        {
+            if (!mesh.IsAlive || _frame - lastUsed > UnusedFramesBeforeRelease)
+            {
+                gpu.Dispose();
+                _meshes.Remove(mesh);
+            }
+        }
     }
 
     private static void Copy(Color32* source, int sw, int sh, int x0, int y0, int w, int h, Color32[] into, bool flipped)
