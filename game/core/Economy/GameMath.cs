@@ -54,10 +54,35 @@ public class GameMath : BaseScriptableObject
 
     private IRemoteConfig? _remoteConfig;
 
+    /// <summary>Resolves the land resources' minerals, then registers for remote values (once per asset) and applies them.</summary>
+    protected override void OnEnabled()
+    {
+        Log.Info("[RemoteConfig] GameMath OnEnabled");
+        foreach (var resource in landResources)
+        {
+            resource.resolveMineral();
+        }
+        _remoteConfig = Services.remoteConfig;
+        _remoteConfig.ValuesArrived += setupFromRemote;
+        setupFromRemote();
+    }
+
+    protected override void OnDisabled()
+    {
+        if (_remoteConfig is not null)
+        {
+            _remoteConfig.ValuesArrived -= setupFromRemote;
+            _remoteConfig = null;
+        }
+    }
+
     /// <summary>The player's first keys, at most three.</summary>
     public int getInitialKeyCount() => Math.Clamp(initialKeyCount, 0, MostInitialKeys);
 
-    /// <summary>Applies the remote overrides of the fourteen tuning values; a text that is no number keeps the value.</summary>
+    /// <summary>
+    /// Applies the remote overrides of the fourteen tuning values, each under its field's own name; a text that
+    /// is no number keeps the value. The int values are truncated toward zero, then the key rules are bounded.
+    /// </summary>
     public void setupFromRemote()
     {
         Log.Info("[RemoteConfig] GameMath setupFromRemote");
@@ -214,28 +239,6 @@ public class GameMath : BaseScriptableObject
 
     /// <summary>"$" and the number without decimals, with the device's group separators.</summary>
     public string valueToDollars(float num) => "$" + string.Format(CultureInfo.CurrentCulture, "{0:n0}", num);
-
-    /// <summary>Resolves the land resources' minerals, then registers for remote values (once per asset) and applies them.</summary>
-    protected override void OnEnabled()
-    {
-        Log.Info("[RemoteConfig] GameMath OnEnabled");
-        foreach (var resource in landResources)
-        {
-            resource.resolveMineral();
-        }
-        _remoteConfig = Services.remoteConfig;
-        _remoteConfig.ValuesArrived += setupFromRemote;
-        setupFromRemote();
-    }
-
-    protected override void OnDisabled()
-    {
-        if (_remoteConfig is not null)
-        {
-            _remoteConfig.ValuesArrived -= setupFromRemote;
-            _remoteConfig = null;
-        }
-    }
 
     private int Price(float priceBase, float factor, int level) => simplyfyPrice(priceBase * (factor * level + 1));
 
