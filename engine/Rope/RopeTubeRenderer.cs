@@ -1,12 +1,15 @@
 namespace Orevale.Engine;
 
 /// <summary>
-/// Extrudes the rope on its object into a tube every frame after late updates begin (its own late update),
-/// in the object's local space. Switching the component off hides the tube; on again shows it.
+/// Extrudes the rope on its object into a tube every frame (in its late update), in the object's local space,
+/// and puts it in the object's mesh filter for the mesh renderer to draw. Switching the component off hides
+/// the tube; on again shows it.
 /// </summary>
 public sealed class RopeTubeRenderer : Component
 {
     private readonly List<Vector3> _points = new();
+    private Mesh? _mesh;
+    private int _meshRings = -1;
 
     public RopeSection section = new();
 
@@ -26,8 +29,10 @@ public sealed class RopeTubeRenderer : Component
 
     protected override void OnCreate()
     {
-        // A clone would otherwise share its original's arrays.
+        // A clone would otherwise share its original's arrays and mesh.
         tube = new RopeTube();
+        _mesh = null;
+        _meshRings = -1;
     }
 
     protected override void OnLateUpdate()
@@ -43,5 +48,34 @@ public sealed class RopeTubeRenderer : Component
             _points[i] = transform.InverseTransformPoint(_points[i]);
         }
         tube.Build(_points, section, thicknessScale, uvScale, normalizeV, uvAnchor);
+        Upload();
+    }
+
+    protected override void OnDisabled()
+    {
+        _mesh?.Clear();
+        _meshRings = -1;
+    }
+
+    protected override void OnDestroyed() => _mesh?.DestroyAsset();
+
+    /// <summary>Positions, normals and UVs every frame; triangles only when the ring count changes.</summary>
+    private void Upload()
+    {
+        var filter = sceneObject.GetOrAddComponent<MeshFilter>();
+        if (_mesh is null || !_mesh.IsAlive)
+        {
+            _mesh = new Mesh("Rope Tube");
+            _meshRings = -1;
+        }
+        filter.sharedMesh = _mesh;
+        _mesh.SetVertices(tube.vertices);
+        _mesh.SetNormals(tube.normals);
+        _mesh.SetUVs(tube.uv);
+        if (_meshRings != tube.ringCount)
+        {
+            _mesh.SetTriangles(tube.triangles, 0);
+            _meshRings = tube.ringCount;
+        }
     }
 }

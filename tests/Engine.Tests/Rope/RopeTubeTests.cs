@@ -40,7 +40,7 @@ public class RopeTubeTests
     }
 
     [Fact]
-    public void TheRendererRebuildsEveryFrameWhileOnAndReusesItsArrays()
+    public void TheRendererRebuildsItsMeshEveryFrameWhileOnAndReusesItsArrays()
     {
         using var host = new HeadlessHost(0.02f);
         var solver = new SceneObject("solver").AddComponent<RopeSolver>();
@@ -53,6 +53,9 @@ public class RopeTubeTests
         host.Step();
         var vertices = renderer.tube.vertices;
         Assert.Equal(7 * 9, vertices.Length);
+        var mesh = obj.GetComponent<MeshFilter>()!.sharedMesh!;
+        Assert.Equal(63, mesh.vertexCount);
+        Assert.Equal(6 * 8 * 6, mesh.TriangleSpan(0).Length);
         var before = vertices[0].y;
         host.Step(5);
         Assert.Same(vertices, renderer.tube.vertices);
@@ -61,5 +64,9 @@ public class RopeTubeTests
         var hidden = vertices[0].y;
         host.Step(5);
         Assert.Equal(hidden, vertices[0].y);
+        Assert.Equal(0, mesh.vertexCount);
+        renderer.enabled = true;
+        host.Step();
+        Assert.Equal(6 * 8 * 6, mesh.TriangleSpan(0).Length);
     }
 }
