@@ -4,41 +4,41 @@ namespace Orevale.Engine;
 public static class TransformTweens
 {
     public static Vector3Tweener TweenPosition(this Transform t, Vector3 endValue, float duration) =>
-        Target(Tweens.To(() => t.position, v => t.position = v, endValue, duration), t);
+        TweenTargets.Target(Tweens.To(() => t.position, v => t.position = v, endValue, duration), t);
 
     public static FloatTweener TweenPositionX(this Transform t, float endValue, float duration) =>
-        Axis(t, () => t.position, v => t.position = v, 0, endValue, duration);
+        TweenTargets.Axis(t, () => t.position, v => t.position = v, 0, endValue, duration);
 
     public static FloatTweener TweenPositionY(this Transform t, float endValue, float duration) =>
-        Axis(t, () => t.position, v => t.position = v, 1, endValue, duration);
+        TweenTargets.Axis(t, () => t.position, v => t.position = v, 1, endValue, duration);
 
     public static FloatTweener TweenPositionZ(this Transform t, float endValue, float duration) =>
-        Axis(t, () => t.position, v => t.position = v, 2, endValue, duration);
+        TweenTargets.Axis(t, () => t.position, v => t.position = v, 2, endValue, duration);
 
     public static Vector3Tweener TweenLocalPosition(this Transform t, Vector3 endValue, float duration) =>
-        Target(Tweens.To(() => t.localPosition, v => t.localPosition = v, endValue, duration), t);
+        TweenTargets.Target(Tweens.To(() => t.localPosition, v => t.localPosition = v, endValue, duration), t);
 
     public static FloatTweener TweenLocalPositionX(this Transform t, float endValue, float duration) =>
-        Axis(t, () => t.localPosition, v => t.localPosition = v, 0, endValue, duration);
+        TweenTargets.Axis(t, () => t.localPosition, v => t.localPosition = v, 0, endValue, duration);
 
     public static FloatTweener TweenLocalPositionY(this Transform t, float endValue, float duration) =>
-        Axis(t, () => t.localPosition, v => t.localPosition = v, 1, endValue, duration);
+        TweenTargets.Axis(t, () => t.localPosition, v => t.localPosition = v, 1, endValue, duration);
 
     public static FloatTweener TweenLocalPositionZ(this Transform t, float endValue, float duration) =>
-        Axis(t, () => t.localPosition, v => t.localPosition = v, 2, endValue, duration);
+        TweenTargets.Axis(t, () => t.localPosition, v => t.localPosition = v, 2, endValue, duration);
 
     /// <summary>Moves by an offset that adds up with other blendable moves running at the same time.</summary>
     public static Vector3Tweener TweenBlendableMoveBy(this Transform t, Vector3 by, float duration) =>
-        Target(Tweens.To(() => t.position, v => t.position = v, by, duration), t).Blendable();
+        TweenTargets.Target(Tweens.To(() => t.position, v => t.position = v, by, duration), t).Blendable();
 
     public static Vector3Tweener TweenBlendableLocalMoveBy(this Transform t, Vector3 by, float duration) =>
-        Target(Tweens.To(() => t.localPosition, v => t.localPosition = v, by, duration), t).Blendable();
+        TweenTargets.Target(Tweens.To(() => t.localPosition, v => t.localPosition = v, by, duration), t).Blendable();
 
     public static QuaternionTweener TweenRotation(this Transform t, Quaternion endValue, float duration) =>
-        Target(Tweens.To(() => t.rotation, v => t.rotation = v, endValue, duration), t);
+        TweenTargets.Target(Tweens.To(() => t.rotation, v => t.rotation = v, endValue, duration), t);
 
     public static QuaternionTweener TweenLocalRotation(this Transform t, Quaternion endValue, float duration) =>
-        Target(Tweens.To(() => t.localRotation, v => t.localRotation = v, endValue, duration), t);
+        TweenTargets.Target(Tweens.To(() => t.localRotation, v => t.localRotation = v, endValue, duration), t);
 
     /// <summary>To Euler angles (degrees) in the given mode; the add modes turn by the angles instead.</summary>
     public static Tween TweenRotation(this Transform t, Vector3 euler, float duration, RotateMode mode = RotateMode.Fast) =>
@@ -48,49 +48,49 @@ public static class TransformTweens
         Rotate(t, euler, duration, mode, world: false);
 
     public static Vector3Tweener TweenScale(this Transform t, Vector3 endValue, float duration) =>
-        Target(Tweens.To(() => t.localScale, v => t.localScale = v, endValue, duration), t);
+        TweenTargets.Target(Tweens.To(() => t.localScale, v => t.localScale = v, endValue, duration), t);
 
     public static Vector3Tweener TweenScale(this Transform t, float endValue, float duration) =>
         t.TweenScale(new Vector3(endValue, endValue, endValue), duration);
 
     public static FloatTweener TweenScaleX(this Transform t, float endValue, float duration) =>
-        Axis(t, () => t.localScale, v => t.localScale = v, 0, endValue, duration);
+        TweenTargets.Axis(t, () => t.localScale, v => t.localScale = v, 0, endValue, duration);
 
     public static FloatTweener TweenScaleY(this Transform t, float endValue, float duration) =>
-        Axis(t, () => t.localScale, v => t.localScale = v, 1, endValue, duration);
+        TweenTargets.Axis(t, () => t.localScale, v => t.localScale = v, 1, endValue, duration);
 
     public static FloatTweener TweenScaleZ(this Transform t, float endValue, float duration) =>
-        Axis(t, () => t.localScale, v => t.localScale = v, 2, endValue, duration);
+        TweenTargets.Axis(t, () => t.localScale, v => t.localScale = v, 2, endValue, duration);
 
     /// <summary>Scales by an amount that adds up with other blendable scales running at the same time.</summary>
     public static Vector3Tweener TweenBlendableScaleBy(this Transform t, Vector3 by, float duration) =>
-        Target(Tweens.To(() => t.localScale, v => t.localScale = v, by, duration), t).Blendable();
+        TweenTargets.Target(Tweens.To(() => t.localScale, v => t.localScale = v, by, duration), t).Blendable();
 
     /// <summary>Moves to a world point in hops of the given height above the straight path.</summary>
     public static JumpTweener TweenJump(this Transform t, Vector3 endValue, float height, int count, float duration) =>
-        Target(Tweens.Register(new JumpTweener(() => t.position, v => t.position = v, endValue, height, count, duration)), t);
+        TweenTargets.Target(Tweens.Register(new JumpTweener(() => t.position, v => t.position = v, endValue, height, count, duration)), t);
 
     public static JumpTweener TweenLocalJump(this Transform t, Vector3 endValue, float height, int count, float duration) =>
-        Target(Tweens.Register(new JumpTweener(() => t.localPosition, v => t.localPosition = v, endValue, height, count, duration)), t);
+        TweenTargets.Target(Tweens.Register(new JumpTweener(() => t.localPosition, v => t.localPosition = v, endValue, height, count, duration)), t);
 
     /// <summary>Knocks the local position by the punch and springs back, ending where it started.</summary>
     public static OffsetPathTweener TweenPunchPosition(this Transform t, Vector3 punch, float duration, float vibrato = 10f, float elasticity = 1f) =>
-        Path(t, () => t.localPosition, v => t.localPosition = v, OffsetPaths.Punch(duration, punch, vibrato, elasticity), duration, false);
+        TweenTargets.Path(t, () => t.localPosition, v => t.localPosition = v, OffsetPaths.Punch(duration, punch, vibrato, elasticity), duration, false);
 
     /// <summary>Punches the local rotation by Euler angles (degrees).</summary>
     public static OffsetPathTweener TweenPunchRotation(this Transform t, Vector3 punch, float duration, float vibrato = 10f, float elasticity = 1f)
     {
-        var (getter, setter) = RotationOffset(t);
-        return Path(t, getter, setter, OffsetPaths.Punch(duration, punch, vibrato, elasticity), duration, false);
+        var (getter, setter) = TweenTargets.RotationOffset(t);
+        return TweenTargets.Path(t, getter, setter, OffsetPaths.Punch(duration, punch, vibrato, elasticity), duration, false);
     }
 
     public static OffsetPathTweener TweenPunchScale(this Transform t, Vector3 punch, float duration, float vibrato = 10f, float elasticity = 1f) =>
-        Path(t, () => t.localScale, v => t.localScale = v, OffsetPaths.Punch(duration, punch, vibrato, elasticity), duration, false);
+        TweenTargets.Path(t, () => t.localScale, v => t.localScale = v, OffsetPaths.Punch(duration, punch, vibrato, elasticity), duration, false);
 
     /// <summary>Shakes the local position (vibrato shakes per second, randomness in degrees 0..180); ends at the start.</summary>
     public static OffsetPathTweener TweenShakePosition(this Transform t, float duration, Vector3 strength, float vibrato = 10f,
         float randomness = 90f, bool snapping = false, bool fadeOut = true) =>
-        Path(t, () => t.localPosition, v => t.localPosition = v,
+        TweenTargets.Path(t, () => t.localPosition, v => t.localPosition = v,
             OffsetPaths.Shake(duration, strength, vibrato, randomness, fadeOut), duration, snapping);
 
     public static OffsetPathTweener TweenShakePosition(this Transform t, float duration, float strength = 1f, float vibrato = 10f,
@@ -101,13 +101,13 @@ public static class TransformTweens
     public static OffsetPathTweener TweenShakeRotation(this Transform t, float duration, Vector3 strength, float vibrato = 10f,
         float randomness = 90f, bool fadeOut = true)
     {
-        var (getter, setter) = RotationOffset(t);
-        return Path(t, getter, setter, OffsetPaths.Shake(duration, strength, vibrato, randomness, fadeOut), duration, false);
+        var (getter, setter) = TweenTargets.RotationOffset(t);
+        return TweenTargets.Path(t, getter, setter, OffsetPaths.Shake(duration, strength, vibrato, randomness, fadeOut), duration, false);
     }
 
     public static OffsetPathTweener TweenShakeScale(this Transform t, float duration, Vector3 strength, float vibrato = 10f,
         float randomness = 90f, bool fadeOut = true) =>
-        Path(t, () => t.localScale, v => t.localScale = v, OffsetPaths.Shake(duration, strength, vibrato, randomness, fadeOut), duration, false);
+        TweenTargets.Path(t, () => t.localScale, v => t.localScale = v, OffsetPaths.Shake(duration, strength, vibrato, randomness, fadeOut), duration, false);
 
     /// <summary>Kills every tween of this transform; returns how many.</summary>
     public static int KillTweens(this Transform t, bool complete = false) => Tweens.Kill(t, complete);
@@ -118,21 +118,6 @@ public static class TransformTweens
         return tween;
     }
 
-    internal static T Target<T>(T tween, object target) where T : Tween => tween.SetTarget(target);
-
-    /// <summary>A tween of one axis (0 x, 1 y, 2 z) of a vector property; the other axes keep their current values.</summary>
-    internal static FloatTweener Axis(object target, Func<Vector3> getter, Action<Vector3> setter, int axis, float endValue, float duration) =>
-        Target(Tweens.To(() => getter()[axis], v =>
-        {
-            var current = getter();
-            current[axis] = v;
-            setter(current);
-        }, endValue, duration), target);
-
-    internal static OffsetPathTweener Path(object target, Func<Vector3> getter, Action<Vector3> setter, Vector3[] offsets,
-        float duration, bool snapping) =>
-        Target(Tweens.Register(new OffsetPathTweener(getter, setter, offsets, duration, snapping)), target);
-
     private static Tween Rotate(Transform t, Vector3 euler, float duration, RotateMode mode, bool world)
     {
         Func<Quaternion> get = world ? () => t.rotation : () => t.localRotation;
@@ -140,13 +125,13 @@ public static class TransformTweens
         switch (mode)
         {
             case RotateMode.Fast:
-                return Target(Tweens.To(get, set, Quaternion.Euler(euler.x, euler.y, euler.z), duration), t);
+                return TweenTargets.Target(Tweens.To(get, set, Quaternion.Euler(euler.x, euler.y, euler.z), duration), t);
             case RotateMode.FastBeyond360:
-                return Target(Tweens.To(() => get().eulerAngles, v => set(Quaternion.Euler(v.x, v.y, v.z)), euler, duration), t);
+                return TweenTargets.Target(Tweens.To(() => get().eulerAngles, v => set(Quaternion.Euler(v.x, v.y, v.z)), euler, duration), t);
             default:
                 var start = Quaternion.identity;
                 var aboutWorld = mode == RotateMode.WorldAxisAdd;
-                return Target(Tweens.To(() =>
+                return TweenTargets.Target(Tweens.To(() =>
                 {
                     start = get();
                     return Vector3.zero;
@@ -156,16 +141,5 @@ public static class TransformTweens
                     set(aboutWorld ? turn * start : start * turn);
                 }, euler, duration), t);
         }
-    }
-
-    /// <summary>Rotation offsets in Euler degrees from the local rotation read when the tween starts.</summary>
-    private static (Func<Vector3>, Action<Vector3>) RotationOffset(Transform t)
-    {
-        var start = Quaternion.identity;
-        return (() =>
-        {
-            start = t.localRotation;
-            return Vector3.zero;
-        }, v => t.localRotation = start * Quaternion.Euler(v.x, v.y, v.z));
     }
 }
