@@ -5,6 +5,8 @@ var all = new Dictionary<string, Action>
 {
     ["components"] = ComponentUpdateBench.Run,
     ["meshes"] = MeshDrawBench.Run,
+    ["pour"] = PourBench.Run,
+    ["terrain-rays"] = TerrainRaycastBench.Run,
 };
 var selected = args.Length == 0 ? all.Keys.ToArray() : args;
 foreach (var name in selected)

@@ -1,4 +1,5 @@
 using Jitter2;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
@@ -44,9 +45,21 @@ internal sealed class BodyLink
         }
     }
 
-    public bool isDynamic => owner is not null && !owner.isKinematic;
+    /// <summary>Kept in step with the owner's kinematic flag; read for every candidate pair of every step.</summary>
+    public bool isDynamic { get; private set; }
 
-    public bool isKinematic => owner is not null && owner.isKinematic;
+    public bool isKinematic => owner is not null && !isDynamic;
+
+    public void SetKinematic(bool kinematic)
+    {
+        isDynamic = owner is not null && !kinematic;
+        body.MotionType = owner is null ? MotionType.Static : kinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        UpdateMass();
+    }
+
+    /// <summary>The collider a shape of this body belongs to; most bodies have one.</summary>
+    public Collider? ColliderOf(RigidBodyShape shape, Dictionary<ulong, Collider> byShape) =>
+        colliders.Count == 1 ? colliders[0] : byShape.GetValueOrDefault(shape.ShapeId);
 
     /// <summary>Pushes a pose moved by code into the world; a kinematic body instead gets the velocity that reaches it over the step.</summary>
     public void SyncBeforeStep(float dt)
@@ -135,8 +148,15 @@ internal sealed class BodyLink
         {
             angular = Vector3.zero;
         }
-        body.Velocity = velocity.ToJitter();
-        body.AngularVelocity = angular.ToJitter();
+        // Setting a velocity wakes the body, and a woken kinematic body keeps what rests on it awake.
+        if (!body.Velocity.ToVector3().Equals(velocity))
+        {
+            body.Velocity = velocity.ToJitter();
+        }
+        if (!body.AngularVelocity.ToVector3().Equals(angular))
+        {
+            body.AngularVelocity = angular.ToJitter();
+        }
     }
 
     /// <summary>The world-axis rotation (axis times angle in radians) that turns one orientation into another.</summary>

@@ -21,8 +21,8 @@ public abstract class Collider : Component
     internal Vector3 _builtScale;
     internal Vector3 _builtPosition;
     internal Quaternion _builtRotation;
-    internal int _listenerStep = -1;
-    internal bool _hasCollisionListener;
+    internal int _hooksStep = -1;
+    internal ContactHooks _hooks;
 
     /// <summary>A trigger reports overlaps instead of colliding.</summary>
     public bool isTrigger

@@ -2,39 +2,46 @@ namespace Orevale.Engine;
 
 /// <summary>
 /// Hands contact and trigger callbacks to the listener components of a collider's object and of its body's
-/// object, disabled components included. An exception in one listener is logged and the next one still runs.
+/// object, disabled components included, and only to those that implement the callback. An exception in one
+/// listener is logged and the next one still runs.
 /// </summary>
 internal static class ContactDelivery
 {
-    public static void Collision(ContactPhase phase, Collider self, Collider other, ContactPoint[] contacts, Vector3 relativeVelocity)
+    public static void Collision(ContactPhase phase, Collider self, Collider other, ContactPair pair, int step)
     {
-        var receivers = Receivers(self);
-        if (!HasAny<ICollisionListener>(receivers.Own) && !HasAny<ICollisionListener>(receivers.Body))
+        var hook = ContactHookTable.Collision(phase);
+        if ((HooksOf(self, step) & hook) == 0)
         {
             return;
         }
-        var collision = new Collision(other, contacts, relativeVelocity);
-        Send<ICollisionListener, Collision>(receivers.Own, phase, collision, Call, "OnCollision");
-        Send<ICollisionListener, Collision>(receivers.Body, phase, collision, Call, "OnCollision");
+        var collision = new Collision(other, pair.ContactsFor(self, phase), pair.RelativeVelocity(self, phase));
+        var (own, body) = Receivers(self);
+        Send<ICollisionListener, Collision>(own, hook, phase, collision, Call);
+        Send<ICollisionListener, Collision>(body, hook, phase, collision, Call);
     }
 
-    public static void Trigger(ContactPhase phase, Collider self, Collider other)
+    public static void Trigger(ContactPhase phase, Collider self, Collider other, int step)
     {
-        var receivers = Receivers(self);
-        Send<ITriggerListener, Collider>(receivers.Own, phase, other, Call, "OnTrigger");
-        Send<ITriggerListener, Collider>(receivers.Body, phase, other, Call, "OnTrigger");
-    }
-
-    /// <summary>Whether the collider's object or its body's object has a collision listener; cached per step.</summary>
-    public static bool HasCollisionListener(Collider collider, int step)
-    {
-        if (collider._listenerStep != step)
+        var hook = ContactHookTable.Trigger(phase);
+        if ((HooksOf(self, step) & hook) == 0)
         {
-            var receivers = Receivers(collider);
-            collider._hasCollisionListener = HasAny<ICollisionListener>(receivers.Own) || HasAny<ICollisionListener>(receivers.Body);
-            collider._listenerStep = step;
+            return;
         }
-        return collider._hasCollisionListener;
+        var (own, body) = Receivers(self);
+        Send<ITriggerListener, Collider>(own, hook, phase, other, Call);
+        Send<ITriggerListener, Collider>(body, hook, phase, other, Call);
+    }
+
+    /// <summary>The callbacks implemented on the collider's object and its body's object; cached per step.</summary>
+    public static ContactHooks HooksOf(Collider collider, int step)
+    {
+        if (collider._hooksStep != step)
+        {
+            var (own, body) = Receivers(collider);
+            collider._hooks = HooksOn(own) | HooksOn(body);
+            collider._hooksStep = step;
+        }
+        return collider._hooks;
     }
 
     private static (SceneObject Own, SceneObject? Body) Receivers(Collider collider)
@@ -44,23 +51,23 @@ internal static class ContactDelivery
         return (own, ReferenceEquals(body, own) ? null : body);
     }
 
-    private static bool HasAny<T>(SceneObject? obj)
+    private static ContactHooks HooksOn(SceneObject? obj)
     {
-        if (obj is null)
+        var hooks = ContactHooks.None;
+        if (obj is not null)
         {
-            return false;
-        }
-        foreach (var c in obj._components)
-        {
-            if (c is T)
+            foreach (var c in obj._components)
             {
-                return true;
+                if (c is ICollisionListener or ITriggerListener)
+                {
+                    hooks |= ContactHookTable.Of(c);
+                }
             }
         }
-        return false;
+        return hooks;
     }
 
-    private static void Send<TListener, TArg>(SceneObject? obj, ContactPhase phase, TArg arg, Action<TListener, ContactPhase, TArg> call, string hook)
+    private static void Send<TListener, TArg>(SceneObject? obj, ContactHooks hook, ContactPhase phase, TArg arg, Action<TListener, ContactPhase, TArg> call)
     {
         if (obj is null)
         {
@@ -69,7 +76,8 @@ internal static class ContactDelivery
         var components = obj._components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not TListener listener || !components[i].IsAlive)
+            var component = components[i];
+            if (component is not TListener listener || !component.IsAlive || (ContactHookTable.Of(component) & hook) == 0)
             {
                 continue;
             }
@@ -79,7 +87,7 @@ internal static class ContactDelivery
             }
             catch (Exception ex)
             {
-                HookCaller.Isolate(ex, components[i], hook + phase);
+                HookCaller.Isolate(ex, component, hook.ToString());
             }
         }
     }

@@ -10,7 +10,7 @@ internal sealed class ContactPair
     public readonly List<(Vector3 Point, Vector3 Normal, float Separation)> points = new();
     public int seenStep = -1;
     public bool isNew;
-    public bool listened;
+    public ContactHooks hooks;
 
     public ContactPair(Collider first, Collider second)
     {

@@ -6,10 +6,12 @@ namespace Orevale.Engine;
 /// <summary>
 /// Solid contacts per collider pair: enter when a pair starts touching, stay while it does, exit when it stops.
 /// A pair counts only when at least one side is a dynamic body. Contact points are gathered only for pairs
-/// that someone listens to.
+/// whose listeners take enter or stay callbacks.
 /// </summary>
 internal sealed class ContactReporter
 {
+    private const ContactHooks PointHooks = ContactHooks.CollisionEnter | ContactHooks.CollisionStay;
+
     private readonly PhysicsWorld _world;
     private readonly Dictionary<long, ContactPair> _pairs = new();
     private readonly List<(ContactPhase Phase, ContactPair Pair)> _events = new();
@@ -49,9 +51,9 @@ internal sealed class ContactReporter
                 pair.seenStep = step;
                 pair.isNew = !existed;
                 pair.points.Clear();
-                pair.listened = ContactDelivery.HasCollisionListener(first, step) || ContactDelivery.HasCollisionListener(second, step);
+                pair.hooks = ContactDelivery.HooksOf(first, step) | ContactDelivery.HooksOf(second, step);
             }
-            if (pair.listened)
+            if ((pair.hooks & PointHooks) != 0)
             {
                 pair.AddPoints(ref data, firstLink, secondLink);
             }
@@ -62,9 +64,10 @@ internal sealed class ContactReporter
         {
             if (pair.seenStep == step)
             {
-                if (pair.listened)
+                var phase = pair.isNew ? ContactPhase.Enter : ContactPhase.Stay;
+                if ((pair.hooks & ContactHookTable.Collision(phase)) != 0)
                 {
-                    _events.Add((pair.isNew ? ContactPhase.Enter : ContactPhase.Stay, pair));
+                    _events.Add((phase, pair));
                 }
             }
             else
@@ -81,18 +84,19 @@ internal sealed class ContactReporter
 
     public void Deliver()
     {
+        var step = _world.stepCount;
         foreach (var (phase, pair) in _events)
         {
             if (pair.first._link is null || pair.second._link is null)
             {
                 continue;
             }
-            ContactDelivery.Collision(phase, pair.first, pair.second, pair.ContactsFor(pair.first, phase), pair.RelativeVelocity(pair.first, phase));
+            ContactDelivery.Collision(phase, pair.first, pair.second, pair, step);
             if (pair.first._link is null || pair.second._link is null)
             {
                 continue;
             }
-            ContactDelivery.Collision(phase, pair.second, pair.first, pair.ContactsFor(pair.second, phase), pair.RelativeVelocity(pair.second, phase));
+            ContactDelivery.Collision(phase, pair.second, pair.first, pair, step);
         }
         _events.Clear();
     }

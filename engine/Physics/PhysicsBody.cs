@@ -91,11 +91,7 @@ public sealed class PhysicsBody : Component
                 return;
             }
             _isKinematic = value;
-            if (_link is not null)
-            {
-                _link.body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
-                _link.UpdateMass();
-            }
+            _link?.SetKinematic(value);
         }
     }
 
@@ -250,11 +246,10 @@ public sealed class PhysicsBody : Component
     {
         _link = link;
         var body = link.body;
-        body.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        link.SetKinematic(_isKinematic);
         body.AffectedByGravity = _useGravity;
         body.AllowedMotion = AllowedMotion(_constraints);
         ApplyDamping();
-        link.UpdateMass();
         if (!_isKinematic)
         {
             body.Velocity = _velocity.ToJitter();

@@ -97,7 +97,11 @@ internal sealed class PhysicsWorld : EngineSystem
         }
     }
 
-    public bool TryGetCollider(RigidBodyShape shape, out Collider collider) => _byShape.TryGetValue(shape.ShapeId, out collider!);
+    public bool TryGetCollider(RigidBodyShape shape, out Collider collider)
+    {
+        collider = (shape.RigidBody?.Tag as BodyLink)?.ColliderOf(shape, _byShape)!;
+        return collider is not null;
+    }
 
     public bool TryGetCollider(ulong shapeId, out Collider collider) => _byShape.TryGetValue(shapeId, out collider!);
 

@@ -48,18 +48,19 @@ internal sealed class TriggerPass
 
     public void Deliver()
     {
+        var step = _world.stepCount;
         foreach (var (phase, a, b) in _events)
         {
             if (a._link is null || b._link is null)
             {
                 continue;
             }
-            ContactDelivery.Trigger(phase, a, b);
+            ContactDelivery.Trigger(phase, a, b, step);
             if (a._link is null || b._link is null)
             {
                 continue;
             }
-            ContactDelivery.Trigger(phase, b, a);
+            ContactDelivery.Trigger(phase, b, a, step);
         }
         _events.Clear();
     }

@@ -157,13 +157,5 @@ public class ContactRuleTests
     private sealed class Thrower : Component, ICollisionListener
     {
         public void OnCollisionEnter(Collision collision) => throw new InvalidOperationException("boom");
-
-        public void OnCollisionStay(Collision collision)
-        {
-        }
-
-        public void OnCollisionExit(Collision collision)
-        {
-        }
     }
 }

@@ -1,0 +1,140 @@
+using System.Diagnostics;
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using Orevale.Engine;
+
+namespace Orevale.Bench;
+
+/// <summary>
+/// 500 small convex pieces poured into a kinematic pan that tilts, 10 simulated seconds: the engine's fixed steps
+/// (transform sync, contacts delivered to a listener on every piece) against the physics library stepping the
+/// same bodies directly.
+/// </summary>
+internal static class PourBench
+{
+    private const int Pieces = 500;
+    private const float Step = 0.02f;
+    private const int Steps = 500;
+    private const float TiltStart = 5f;
+    private const float TiltEnd = 8f;
+    private const float TiltRate = 10f;
+
+    private static readonly Vector3[] _nugget =
+    {
+        new(-0.05f, -0.04f, -0.05f), new(0.05f, -0.05f, -0.04f), new(-0.04f, -0.05f, 0.05f), new(0.05f, -0.04f, 0.05f),
+        new(-0.05f, 0.04f, -0.04f), new(0.04f, 0.05f, -0.05f), new(-0.05f, 0.05f, 0.04f), new(0.04f, 0.04f, 0.05f),
+    };
+
+    // Floor and four walls of the pan: centre and size.
+    private static readonly (Vector3 Center, Vector3 Size)[] _pan =
+    {
+        (new Vector3(0, -0.05f, 0), new Vector3(3, 0.1f, 3)),
+        (new Vector3(-1.55f, 0.25f, 0), new Vector3(0.1f, 0.5f, 3)),
+        (new Vector3(1.55f, 0.25f, 0), new Vector3(0.1f, 0.5f, 3)),
+        (new Vector3(0, 0.25f, -1.55f), new Vector3(3, 0.5f, 0.1f)),
+        (new Vector3(0, 0.25f, 1.55f), new Vector3(3, 0.5f, 0.1f)),
+    };
+
+    public static void Run()
+    {
+        // Alternate the two and keep the best of three, so a busy machine does not favour either side.
+        var engineSeconds = double.MaxValue;
+        var rawSeconds = double.MaxValue;
+        var contacts = 0;
+        var inPan = 0;
+        for (var round = 0; round < 3; round++)
+        {
+            var (seconds, enters, kept) = RunEngine();
+            if (seconds < engineSeconds)
+            {
+                (engineSeconds, contacts, inPan) = (seconds, enters, kept);
+            }
+            rawSeconds = Math.Min(rawSeconds, RunRaw());
+        }
+        Console.WriteLine($"pour: engine {engineSeconds * 1000:F0} ms, raw physics {rawSeconds * 1000:F0} ms for {Steps} steps of {Pieces} pieces, " +
+                          $"ratio {engineSeconds / rawSeconds:F2} (target <= 1.25), real-time factor {Steps * Step / engineSeconds:F1}, " +
+                          $"{contacts} contact enters, {inPan} pieces still in the pan");
+    }
+
+    private static Vector3 Start(int i) => new((i % 10 - 4.5f) * 0.2f, 1f + i / 100 * 0.2f, (i / 10 % 10 - 4.5f) * 0.2f);
+
+    private static float TiltAt(float time) => Math.Clamp(time - TiltStart, 0f, TiltEnd - TiltStart) * TiltRate;
+
+    private static (double Seconds, int Contacts, int InPan) RunEngine()
+    {
+        using var host = new HeadlessHost(Step);
+        var pan = new SceneObject("pan");
+        foreach (var (center, size) in _pan)
+        {
+            var part = new SceneObject("part", pan.transform);
+            part.transform.localPosition = center;
+            part.AddComponent<BoxCollider>().size = size;
+        }
+        pan.AddComponent<PhysicsBody>().isKinematic = true;
+        pan.AddComponent<Tilter>();
+        var counters = new List<EnterCounter>();
+        var pieces = new List<Transform>();
+        for (var i = 0; i < Pieces; i++)
+        {
+            var piece = new SceneObject("piece");
+            piece.transform.position = Start(i);
+            piece.AddComponent<HullCollider>().points = _nugget;
+            piece.AddComponent<PhysicsBody>();
+            counters.Add(piece.AddComponent<EnterCounter>());
+            pieces.Add(piece.transform);
+        }
+        host.Step();
+        var watch = Stopwatch.StartNew();
+        host.Step(Steps);
+        var seconds = watch.Elapsed.TotalSeconds;
+        return (seconds, counters.Sum(c => c.enters), pieces.Count(p => p.position.y > -0.5f));
+    }
+
+    private static double RunRaw()
+    {
+        var world = new World();
+        var pan = world.CreateRigidBody();
+        foreach (var (center, size) in _pan)
+        {
+            pan.AddShape(new TransformedShape(new BoxShape(size.ToJitter()), center.ToJitter()), MassInertiaUpdateMode.Preserve);
+        }
+        pan.MotionType = MotionType.Kinematic;
+        pan.Friction = PhysicsMaterial.DefaultFriction;
+        var points = _nugget.Select(p => p.ToJitter()).ToArray();
+        for (var i = 0; i < Pieces; i++)
+        {
+            var piece = world.CreateRigidBody();
+            piece.AddShape(new PointCloudShape(points), MassInertiaUpdateMode.Preserve);
+            piece.SetMassInertia(1f);
+            piece.Position = Start(i).ToJitter();
+            piece.Friction = PhysicsMaterial.DefaultFriction;
+            piece.Damping = (0f, 0.05f * Step);
+        }
+        world.Step(Step, false);
+        var watch = Stopwatch.StartNew();
+        for (var s = 0; s < Steps; s++)
+        {
+            var time = (s + 1) * Step;
+            var rate = TiltAt(time) > TiltAt(time - Step) ? TiltRate * MathF.PI / 180f : 0f;
+            pan.AngularVelocity = new JVector(0, 0, rate);
+            world.Step(Step, false);
+        }
+        var seconds = watch.Elapsed.TotalSeconds;
+        world.Dispose();
+        return seconds;
+    }
+
+    private sealed class Tilter : Component
+    {
+        protected override void OnUpdate() => transform.rotation = Quaternion.Euler(0, 0, TiltAt((float)Time.time));
+    }
+
+    private sealed class EnterCounter : Component, ICollisionListener
+    {
+        public int enters;
+
+        public void OnCollisionEnter(Collision collision) => enters++;
+    }
+}
