@@ -33,6 +33,7 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
         _immediate = new ImmediateDrawer(textures, _font);
         _pass = new WorldPass(this, _immediate);
         RenderWorld.Current.backend = this;
+        AddOverlay(new RaylibCanvasOverlay());
     }
 
     public override IReadOnlyList<FrameStage> Stages => _stages;
@@ -78,7 +79,6 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
                 _pass.Draw(camera, renderers, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), clear: true);
             }
         }
-        DrawLabels(width, height);
         foreach (var overlay in _overlays.ToArray())
         {
             overlay.Draw(width, height);
@@ -238,22 +238,6 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
                 j--;
             }
             _order[j + 1] = c;
-        }
-    }
-
-    private static void DrawLabels(int width, int height)
-    {
-        foreach (var label in Objects.FindAll<ScreenLabel>())
-        {
-            if (!label.isActiveAndEnabled || label.text.Length == 0)
-            {
-                continue;
-            }
-            var size = (int)label.fontSize;
-            var textWidth = Raylib.MeasureText(label.text, size);
-            var x = (int)(label.viewportPosition.x * width) - textWidth / 2;
-            var y = (int)((1f - label.viewportPosition.y) * height) - size / 2;
-            Raylib.DrawText(label.text, x, y, size, RaylibConvert.ToRaylib(label.color));
         }
     }
 

@@ -1,8 +1,9 @@
 using Orevale.Engine;
+using Orevale.Engine.UI;
 
 namespace Orevale.Scenes;
 
-/// <summary>Builds "MainMenuScene": for now a camera and the game's title.</summary>
+/// <summary>Builds "MainMenuScene": for now a camera and the game's title on the main canvas.</summary>
 public static class MainMenuSceneBuilder
 {
     public const string SceneName = "MainMenuScene";
@@ -12,10 +13,9 @@ public static class MainMenuSceneBuilder
         var camera = new SceneObject("Main Camera") { tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>().backgroundColor = new Color(0.93f, 0.72f, 0.25f, 1f);
 
-        var title = new SceneObject("Title").AddComponent<ScreenLabel>();
-        title.text = "Orevale";
-        title.fontSize = 64f;
-        title.color = new Color(0.35f, 0.2f, 0.05f, 1f);
-        title.viewportPosition = new Vector2(0.5f, 0.62f);
+        var canvas = UIFactory.Canvas("MainCanvas");
+        canvas.tag = "MainCanvas";
+        var title = UIFactory.Text(canvas.transform, "Title", "Orevale", 120, new Color(0.35f, 0.2f, 0.05f, 1f), new Vector2(700f, 160f));
+        title.rectTransform.anchoredPosition = new Vector2(0f, 160f);
     }
 }

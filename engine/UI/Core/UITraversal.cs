@@ -1,0 +1,124 @@
+namespace Orevale.Engine.UI;
+
+/// <summary>
+/// Walks the canvases in draw order: screen-space-camera canvases by camera depth, then overlays, each group by
+/// sorting order and creation; within a canvas, depth first in sibling order, so a later sibling draws on top.
+/// </summary>
+internal static class UITraversal
+{
+    private static readonly List<Canvas> _roots = new();
+    private static readonly Vector3[] _corners = new Vector3[4];
+
+    public static void Collect(List<Canvas> canvases, List<UIElement> into)
+    {
+        into.Clear();
+        _roots.Clear();
+        foreach (var canvas in canvases)
+        {
+            if (canvas.IsAlive && canvas.isActiveAndEnabled && canvas.isDrawRoot && canvas.rootCanvas.renderMode != CanvasRenderMode.WorldSpace)
+            {
+                _roots.Add(canvas);
+            }
+        }
+        _roots.Sort(CompareRoots);
+        foreach (var root in _roots)
+        {
+            Visit(root.transform, root, 1f, true, true, default, false, into, true);
+        }
+    }
+
+    private static int CompareRoots(Canvas a, Canvas b)
+    {
+        var passA = Pass(a);
+        var passB = Pass(b);
+        if (passA != passB)
+        {
+            return passA.CompareTo(passB);
+        }
+        if (a.sortingOrder != b.sortingOrder)
+        {
+            return a.sortingOrder.CompareTo(b.sortingOrder);
+        }
+        return a.registrationIndex.CompareTo(b.registrationIndex);
+    }
+
+    /// <summary>Camera canvases draw with their camera, so below every overlay; ordered by the camera's depth.</summary>
+    private static float Pass(Canvas canvas)
+    {
+        var root = canvas.rootCanvas;
+        if (root.renderMode == CanvasRenderMode.ScreenSpaceCamera && root.worldCamera is { } camera && camera.IsAlive)
+        {
+            return camera.depth - 1e6f;
+        }
+        return 0f;
+    }
+
+    private static void Visit(Transform node, Canvas canvas, float alpha, bool interactable, bool blocks, Rect clip, bool clipped,
+        List<UIElement> into, bool isRoot)
+    {
+        var obj = node.sceneObject;
+        if (!obj.activeInHierarchy)
+        {
+            return;
+        }
+        Graphic? graphic = null;
+        Mask? mask = null;
+        var components = obj._components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Canvas nested when !isRoot && nested.isActiveAndEnabled && nested.overrideSorting:
+                    return;
+                case CanvasGroup group when group.isActiveAndEnabled:
+                    alpha = group.ignoreParentGroups ? group.alpha : alpha * group.alpha;
+                    interactable = group.interactable && (interactable || group.ignoreParentGroups);
+                    blocks = group.blocksRaycasts && (blocks || group.ignoreParentGroups);
+                    break;
+                case Graphic g when graphic is null && g.isActiveAndEnabled:
+                    graphic = g;
+                    break;
+                case Mask m when m.isActiveAndEnabled:
+                    mask = m;
+                    break;
+            }
+        }
+        if (graphic is not null && (mask is null || mask.showMaskGraphic))
+        {
+            into.Add(new UIElement(graphic, canvas, alpha, interactable, blocks, clip, clipped));
+        }
+        if (mask is not null && obj.GetComponent<RectTransform>() is { } maskRect)
+        {
+            var bounds = ScreenBounds(maskRect);
+            clip = clipped ? Intersect(clip, bounds) : bounds;
+            clipped = true;
+        }
+        for (var i = 0; i < node.childCount; i++)
+        {
+            Visit(node.GetChild(i), canvas, alpha, interactable, blocks, clip, clipped, into, false);
+        }
+    }
+
+    internal static Rect ScreenBounds(RectTransform rt)
+    {
+        rt.GetWorldCorners(_corners);
+        float minX = _corners[0].x, maxX = minX, minY = _corners[0].y, maxY = minY;
+        for (var i = 1; i < 4; i++)
+        {
+            minX = MathF.Min(minX, _corners[i].x);
+            maxX = MathF.Max(maxX, _corners[i].x);
+            minY = MathF.Min(minY, _corners[i].y);
+            maxY = MathF.Max(maxY, _corners[i].y);
+        }
+        return new Rect(minX, minY, maxX - minX, maxY - minY);
+    }
+
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        var xMin = MathF.Max(a.xMin, b.xMin);
+        var yMin = MathF.Max(a.yMin, b.yMin);
+        var xMax = MathF.Min(a.xMax, b.xMax);
+        var yMax = MathF.Min(a.yMax, b.yMax);
+        return new Rect(xMin, yMin, MathF.Max(0f, xMax - xMin), MathF.Max(0f, yMax - yMin));
+    }
+}

@@ -1,0 +1,22 @@
+namespace Orevale.Engine.UI;
+
+/// <summary>One step of drawing the UI. Triangles index into the list's vertices; text carries its own line.</summary>
+public struct UIDrawCommand
+{
+    public UIDrawKind kind;
+    public IUITexture? texture;
+    public int firstVertex;
+    public int vertexCount;
+    public Rect clip;
+    public bool clipped;
+
+    /// <summary>Text: the line, its top-left corner in screen pixels, glyph size in pixels, turn in degrees (counter-clockwise).</summary>
+    public string? text;
+    public Vector2 origin;
+    public float size;
+    public float angle;
+    public Color color;
+
+    /// <summary>The graphic that emitted it, for tests and debugging.</summary>
+    public Graphic source;
+}

@@ -1,0 +1,23 @@
+namespace Orevale.Engine.UI;
+
+public enum TextAnchor
+{
+    UpperLeft,
+    UpperCenter,
+    UpperRight,
+    MiddleLeft,
+    MiddleCenter,
+    MiddleRight,
+    LowerLeft,
+    LowerCenter,
+    LowerRight,
+}
+
+public enum HorizontalWrapMode
+{
+    /// <summary>Lines break at blanks to stay within the rectangle's width.</summary>
+    Wrap,
+
+    /// <summary>Lines break only at "\n" and may run past the rectangle.</summary>
+    Overflow,
+}

@@ -1,0 +1,12 @@
+namespace Orevale.Engine.UI;
+
+public enum MovementType
+{
+    Unrestricted,
+
+    /// <summary>Content may be dragged past its edges and springs back.</summary>
+    Elastic,
+
+    /// <summary>Content stops at its edges.</summary>
+    Clamped,
+}
