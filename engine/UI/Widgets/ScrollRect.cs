@@ -100,8 +100,8 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         {
             var size = view.rect.size;
             content.anchoredPosition = target + new Vector2(
-                overshoot.x == 0f ? 0f : Rubber(overshoot.x, size.x) - overshoot.x,
-                overshoot.y == 0f ? 0f : Rubber(overshoot.y, size.y) - overshoot.y);
+                overshoot.x == 0f ? 0f : overshoot.x - Rubber(overshoot.x, size.x),
+                overshoot.y == 0f ? 0f : overshoot.y - Rubber(overshoot.y, size.y));
         }
         else if (movementType == MovementType.Clamped)
         {
