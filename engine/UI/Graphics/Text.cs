@@ -6,6 +6,9 @@ namespace Orevale.Engine.UI;
 /// </summary>
 public class Text : Graphic
 {
+    /// <summary>Pixels a best-fit layout may exceed its rectangle by, for rounding.</summary>
+    private const float FitTolerance = 0.01f;
+
     private readonly List<RichTextSpan> _spans = new();
     private readonly List<TextLine> _lines = new();
     private readonly List<TextRun> _runs = new();
@@ -220,7 +223,7 @@ public class Text : Graphic
         {
             var mid = (low + high) / 2;
             var widest = TextLayout.BreakLines(_visible, metrics, mid, maxWidth, _lines);
-            if (TextHeight(_lines.Count, mid) <= size.y && widest <= size.x)
+            if (TextHeight(_lines.Count, mid) <= size.y + FitTolerance && widest <= size.x + FitTolerance)
             {
                 best = mid;
                 low = mid + 1;
