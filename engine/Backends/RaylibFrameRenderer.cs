@@ -33,7 +33,7 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
         _immediate = new ImmediateDrawer(textures, _font);
         _pass = new WorldPass(this, _immediate);
         RenderWorld.Current.backend = this;
-        AddOverlay(new RaylibCanvasOverlay());
+        AddOverlay(new RaylibCanvasOverlay(this));
     }
 
     public override IReadOnlyList<FrameStage> Stages => _stages;
@@ -44,6 +44,8 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
     public IEnumerable<string> brokenShaders => _shaders.Values.Where(s => !s.compiled).Select(s => s.source.name);
 
     internal GpuTextures textures { get; }
+
+    internal RaylibTextFont textFont => _font;
 
     public void RequestCapture(string path) => _capturePath = path;
 

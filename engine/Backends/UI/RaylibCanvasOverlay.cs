@@ -10,8 +10,13 @@ namespace Orevale.Engine.Backends;
 public sealed class RaylibCanvasOverlay : IWindowOverlay
 {
     private const int VerticesPerBatch = 3 * 256;
-    private readonly RaylibTextureCache _textures = new();
+    private readonly RaylibFrameRenderer _renderer;
     private RaylibUIFont? _font;
+
+    public RaylibCanvasOverlay(RaylibFrameRenderer renderer)
+    {
+        _renderer = renderer;
+    }
 
     public int order => 0;
 
@@ -20,7 +25,7 @@ public sealed class RaylibCanvasOverlay : IWindowOverlay
         var system = UI.UISystem.instance;
         if (_font is null)
         {
-            _font = RaylibUIFont.Load();
+            _font = new RaylibUIFont(_renderer.textFont);
             system.fontMetrics = _font.metrics;
         }
         var list = system.drawList;
@@ -73,7 +78,7 @@ public sealed class RaylibCanvasOverlay : IWindowOverlay
     /// </summary>
     private void DrawTriangles(IReadOnlyList<UI.UIVertex> vertices, in UI.UIDrawCommand command, int screenHeight)
     {
-        var texture = _textures.Resolve(command.texture);
+        var texture = _renderer.textures.Get(command.texture).Id;
         var end = command.firstVertex + command.vertexCount;
         for (var start = command.firstVertex; start < end; start += VerticesPerBatch)
         {

@@ -3,62 +3,30 @@ using Raylib_cs;
 namespace Orevale.Engine.Backends;
 
 /// <summary>
-/// The UI's font: DejaVu Sans with the glyphs U+0020 to U+017F when the system has it, else raylib's built-in
-/// font (which lacks most accented letters). Its glyph advances become the UI's text metrics.
+/// The renderer's text font as the UI uses it: its glyph advances become the UI's text metrics, and the built-in
+/// fallback font is drawn with raylib's usual spacing of a tenth of the size.
 /// </summary>
 internal sealed unsafe class RaylibUIFont
 {
-    public const string DejaVuPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
-    private const int BaseSize = 48;
     private const int LastCodepoint = 0x17F;
+    private const float LineHeightFactor = 1.15f;
 
-    private RaylibUIFont(Font font, bool ownsFont, float spacingAtBase)
+    public RaylibUIFont(RaylibTextFont source)
     {
-        this.font = font;
-        this.ownsFont = ownsFont;
-        spacing = spacingAtBase;
-        metrics = new UI.GlyphAdvanceMetrics(Advances(font), font.BaseSize, spacingAtBase, 1.15f);
+        font = source.font;
+        var builtIn = font.Texture.Id == Raylib.GetFontDefault().Texture.Id;
+        spacing = builtIn ? 1f : 0f;
+        metrics = new UI.GlyphAdvanceMetrics(Advances(font), font.BaseSize, spacing, LineHeightFactor);
     }
 
     public Font font { get; }
 
-    public bool ownsFont { get; }
-
-    /// <summary>Extra pixels between glyphs at the font's base size.</summary>
-    public float spacing { get; }
-
     public UI.GlyphAdvanceMetrics metrics { get; }
 
-    public static RaylibUIFont Load()
-    {
-        if (File.Exists(DejaVuPath))
-        {
-            var codepoints = Enumerable.Range(0x20, LastCodepoint - 0x20 + 1).ToArray();
-            var loaded = Raylib.LoadFontEx(DejaVuPath, BaseSize, codepoints, codepoints.Length);
-            if (Raylib.IsFontValid(loaded) && loaded.GlyphCount > 0)
-            {
-                Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
-                return new RaylibUIFont(loaded, true, 0f);
-            }
-            Log.Warning($"[RaylibUIFont::Load] Could not load '{DejaVuPath}'; using the built-in font.");
-        }
-        else
-        {
-            Log.Info($"[RaylibUIFont::Load] No '{DejaVuPath}'; using the built-in font, accented letters may be missing.");
-        }
-        var builtIn = Raylib.GetFontDefault();
-        return new RaylibUIFont(builtIn, false, 1f);
-    }
+    /// <summary>Extra pixels between glyphs at the font's base size.</summary>
+    private float spacing { get; }
 
     public float SpacingAt(float size) => spacing * size / font.BaseSize;
-
-    public void Unload()
-    {
-        if (ownsFont)
-        {
-            Raylib.UnloadFont(font);
-        }
-    }
 
     private static float[] Advances(Font font)
     {

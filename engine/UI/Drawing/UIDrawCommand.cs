@@ -4,7 +4,8 @@ namespace Orevale.Engine.UI;
 public struct UIDrawCommand
 {
     public UIDrawKind kind;
-    public IUITexture? texture;
+    /// <summary>Triangles: what they sample (a sprite's texture, a raw image's texture); null for plain white.</summary>
+    public Texture? texture;
     public int firstVertex;
     public int vertexCount;
     public Rect clip;

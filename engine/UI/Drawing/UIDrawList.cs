@@ -26,7 +26,7 @@ public sealed class UIDrawList
     internal void Begin(UIElement element) => _current = element;
 
     /// <summary>Adds one triangle; colours are multiplied by the element's inherited alpha.</summary>
-    public void Triangle(IUITexture? texture, in UIVertex a, in UIVertex b, in UIVertex c)
+    public void Triangle(Texture? texture, in UIVertex a, in UIVertex b, in UIVertex c)
     {
         var count = _commands.Count;
         var last = count > 0 ? _commands[count - 1] : default;
@@ -53,7 +53,7 @@ public sealed class UIDrawList
     }
 
     /// <summary>Adds a quad given by its corners bottom-left, top-left, top-right, bottom-right.</summary>
-    public void Quad(IUITexture? texture, in UIVertex bl, in UIVertex tl, in UIVertex tr, in UIVertex br)
+    public void Quad(Texture? texture, in UIVertex bl, in UIVertex tl, in UIVertex tr, in UIVertex br)
     {
         Triangle(texture, bl, tl, tr);
         Triangle(texture, tr, br, bl);

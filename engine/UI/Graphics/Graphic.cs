@@ -40,7 +40,7 @@ public abstract class Graphic : Component
     protected Color drawColor => new(color.r * transitionTint.r, color.g * transitionTint.g, color.b * transitionTint.b, color.a * transitionTint.a);
 
     /// <summary>A quad over a local rectangle with texture coordinates over a rectangle of the texture (0..1, v up).</summary>
-    protected void AddQuad(UIDrawList list, IUITexture? texture, in Matrix4x4 toScreen, Rect local, Rect uv, Color tint)
+    protected void AddQuad(UIDrawList list, Texture? texture, in Matrix4x4 toScreen, Rect local, Rect uv, Color tint)
     {
         list.Quad(texture,
             Vertex(toScreen, local.xMin, local.yMin, uv.xMin, uv.yMin, tint),

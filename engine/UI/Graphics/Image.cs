@@ -24,7 +24,7 @@ public class Image : Graphic
 
     public override Vector2 preferredSize => sprite is null
         ? Vector2.zero
-        : new Vector2(sprite.width * Sprite.DefaultPixelsPerUnit / sprite.pixelsPerUnit, sprite.height * Sprite.DefaultPixelsPerUnit / sprite.pixelsPerUnit);
+        : new Vector2(sprite.width, sprite.height) * (Sprite.DefaultPixelsPerUnit / sprite.pixelsPerUnit);
 
     /// <summary>Resizes the rectangle to the sprite's size.</summary>
     public void SetNativeSize()
@@ -47,16 +47,27 @@ public class Image : Graphic
         }
         if (preserveAspect && sprite is not null && type != ImageType.Sliced)
         {
-            r = FitAspect(r, rectTransform.pivot, (float)sprite.width / sprite.height);
+            r = FitAspect(r, rectTransform.pivot, sprite.width / sprite.height);
         }
         if (type != ImageType.Filled)
         {
-            AddQuad(list, sprite, toScreen, r, new Rect(0f, 0f, 1f, 1f), tint);
+            AddQuad(list, sprite?.texture, toScreen, r, SpriteUV(new Rect(0f, 0f, 1f, 1f)), tint);
         }
         else if (_fillAmount > 0f)
         {
             AddFilled(list, toScreen, r, tint);
         }
+    }
+
+    /// <summary>A rectangle of the sprite (0..1 over the sprite) as texture coordinates of its texture.</summary>
+    private Rect SpriteUV(Rect part)
+    {
+        if (sprite is null)
+        {
+            return part;
+        }
+        var uv = sprite.uvRect;
+        return new Rect(uv.x + part.x * uv.width, uv.y + part.y * uv.height, part.width * uv.width, part.height * uv.height);
     }
 
     private static Rect FitAspect(Rect r, Vector2 pivot, float spriteAspect)
@@ -88,7 +99,7 @@ public class Image : Graphic
                 var fromRight = fillOrigin == FillOrigin.Right;
                 var local = new Rect(fromRight ? r.xMax - w : r.xMin, r.yMin, w, r.height);
                 var uv = new Rect(fromRight ? 1f - _fillAmount : 0f, 0f, _fillAmount, 1f);
-                AddQuad(list, sprite, toScreen, local, uv, tint);
+                AddQuad(list, sprite?.texture, toScreen, local, SpriteUV(uv), tint);
                 break;
             }
             case FillMethod.Vertical:
@@ -97,11 +108,11 @@ public class Image : Graphic
                 var fromTop = fillOrigin == FillOrigin.Top;
                 var local = new Rect(r.xMin, fromTop ? r.yMax - h : r.yMin, r.width, h);
                 var uv = new Rect(0f, fromTop ? 1f - _fillAmount : 0f, 1f, _fillAmount);
-                AddQuad(list, sprite, toScreen, local, uv, tint);
+                AddQuad(list, sprite?.texture, toScreen, local, SpriteUV(uv), tint);
                 break;
             }
             default:
-                RadialFill.Add(list, sprite, toScreen, r, _fillAmount, fillOrigin, fillClockwise, tint);
+                RadialFill.Add(list, sprite?.texture, SpriteUV(new Rect(0f, 0f, 1f, 1f)), toScreen, r, _fillAmount, fillOrigin, fillClockwise, tint);
                 break;
         }
     }
@@ -130,7 +141,7 @@ public class Image : Graphic
                 }
                 var local = new Rect(xs[column], ys[row], xs[column + 1] - xs[column], ys[row + 1] - ys[row]);
                 var uv = new Rect(us[column], vs[row], us[column + 1] - us[column], vs[row + 1] - vs[row]);
-                AddQuad(list, s, toScreen, local, uv, tint);
+                AddQuad(list, s.texture, toScreen, local, SpriteUV(uv), tint);
             }
         }
     }

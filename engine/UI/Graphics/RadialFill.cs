@@ -6,7 +6,7 @@ namespace Orevale.Engine.UI;
 /// </summary>
 internal static class RadialFill
 {
-    public static void Add(UIDrawList list, IUITexture? texture, in Matrix4x4 toScreen, Rect r, float amount, int origin, bool clockwise, Color tint)
+    public static void Add(UIDrawList list, Texture? texture, Rect uv, in Matrix4x4 toScreen, Rect r, float amount, int origin, bool clockwise, Color tint)
     {
         var start = origin switch
         {
@@ -27,7 +27,7 @@ internal static class RadialFill
         Span<float> corners = stackalloc float[] { cornerAngle, 180f - cornerAngle, 180f + cornerAngle, 360f - cornerAngle };
         var centre = Point(r, 0f, 0f);
         var previous = start;
-        var previousVertex = Boundary(toScreen, r, start, tint);
+        var previousVertex = Boundary(toScreen, r, uv, start, tint);
         // Corners crossed on the way, in sweep order, over up to two turns of the circle.
         for (var turn = -360f; turn <= 360f && previous != end; turn += 360f)
         {
@@ -37,14 +37,14 @@ internal static class RadialFill
                 var angle = corners[index] + (clockwise ? -turn : turn);
                 if (Between(angle, previous, end, clockwise))
                 {
-                    var vertex = Boundary(toScreen, r, angle, tint);
-                    list.Triangle(texture, Vertex(toScreen, r, centre, tint), previousVertex, vertex);
+                    var vertex = Boundary(toScreen, r, uv, angle, tint);
+                    list.Triangle(texture, Vertex(toScreen, r, uv, centre, tint), previousVertex, vertex);
                     previousVertex = vertex;
                     previous = angle;
                 }
             }
         }
-        list.Triangle(texture, Vertex(toScreen, r, centre, tint), previousVertex, Boundary(toScreen, r, end, tint));
+        list.Triangle(texture, Vertex(toScreen, r, uv, centre, tint), previousVertex, Boundary(toScreen, r, uv, end, tint));
     }
 
     private static bool Between(float angle, float from, float to, bool clockwise) =>
@@ -52,7 +52,7 @@ internal static class RadialFill
 
     private static Vector2 Point(Rect r, float dx, float dy) => new(r.center.x + dx, r.center.y + dy);
 
-    private static UIVertex Boundary(in Matrix4x4 toScreen, Rect r, float degrees, Color tint)
+    private static UIVertex Boundary(in Matrix4x4 toScreen, Rect r, Rect uv, float degrees, Color tint)
     {
         var radians = degrees * MathUtil.Deg2Rad;
         var cos = MathF.Cos(radians);
@@ -60,12 +60,14 @@ internal static class RadialFill
         var halfW = r.width * 0.5f;
         var halfH = r.height * 0.5f;
         var t = MathF.Min(MathF.Abs(cos) > 1e-6f ? halfW / MathF.Abs(cos) : float.MaxValue, MathF.Abs(sin) > 1e-6f ? halfH / MathF.Abs(sin) : float.MaxValue);
-        return Vertex(toScreen, r, Point(r, cos * t, sin * t), tint);
+        return Vertex(toScreen, r, uv, Point(r, cos * t, sin * t), tint);
     }
 
-    private static UIVertex Vertex(in Matrix4x4 toScreen, Rect r, Vector2 local, Color tint)
+    private static UIVertex Vertex(in Matrix4x4 toScreen, Rect r, Rect uv, Vector2 local, Color tint)
     {
         var p = toScreen.MultiplyPoint3x4(new Vector3(local.x, local.y, 0f));
-        return new UIVertex(new Vector2(p.x, p.y), new Vector2((local.x - r.xMin) / r.width, (local.y - r.yMin) / r.height), tint);
+        var u = uv.x + uv.width * (local.x - r.xMin) / r.width;
+        var v = uv.y + uv.height * (local.y - r.yMin) / r.height;
+        return new UIVertex(new Vector2(p.x, p.y), new Vector2(u, v), tint);
     }
 }

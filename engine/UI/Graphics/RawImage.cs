@@ -3,7 +3,7 @@ namespace Orevale.Engine.UI;
 /// <summary>Any texture (render targets included) stretched over the rectangle, tinted by the colour.</summary>
 public sealed class RawImage : Graphic
 {
-    public IUITexture? texture;
+    public Texture? texture;
 
     /// <summary>The part of the texture shown, in 0..1 texture coordinates.</summary>
     public Rect uvRect = new(0f, 0f, 1f, 1f);
