@@ -7,6 +7,7 @@ var all = new Dictionary<string, Action>
     ["meshes"] = MeshDrawBench.Run,
     ["pour"] = PourBench.Run,
     ["terrain-rays"] = TerrainRaycastBench.Run,
+    ["ui"] = UIScreenBench.Run,
 };
 var selected = args.Length == 0 ? all.Keys.ToArray() : args;
 foreach (var name in selected)

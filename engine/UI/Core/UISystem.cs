@@ -45,8 +45,9 @@ public sealed class UISystem : EngineSystem
     public void Layout()
     {
         var screen = new Vector2(Screen.width, Screen.height);
-        foreach (var canvas in _canvases.ToArray())
+        for (var i = 0; i < _canvases.Count; i++)
         {
+            var canvas = _canvases[i];
             if (!canvas.IsAlive || !canvas.isDrawRoot)
             {
                 continue;
