@@ -22,8 +22,18 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public IReadOnlyList<RMesh> parts => _parts;
 
-    /// <summary>The sub-mesh each part draws (empty sub-meshes have no part).</summary>
-    public IReadOnlyList<int> subMeshes => _subMeshes;
+    /// <summary>The part drawing a sub-mesh, or null when it is empty.</summary>
+    public RMesh? PartOf(int subMesh)
+    {
+        for (var i = 0; i < _subMeshes.Count; i++)
+        {
+            if (_subMeshes[i] == subMesh)
+            {
+                return _parts[i];
+            }
+        }
+        return null;
+    }
 
     /// <summary>Brings the GPU copy up to date; returns the number of buffers sent.</summary>
     public int Sync(Mesh mesh)

@@ -128,6 +128,12 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
         }
     }
 
+    /// <summary>
+    /// The raylib texture of an engine texture (white for none), for overlays that draw images. Rows run bottom-up,
+    /// so draw it with a negative source height to see it upright.
+    /// </summary>
+    public Raylib_cs.Texture2D GetRaylibTexture(Texture? texture) => textures.Get(texture);
+
     public Color32[] ReadPixels(RenderTexture? target, Rect area)
     {
         var (x0, y0) = ((int)area.x, (int)area.y);

@@ -1,5 +1,4 @@
 using Raylib_cs;
-using NMatrix = System.Numerics.Matrix4x4;
 
 namespace Orevale.Engine.Backends;
 
@@ -13,26 +12,11 @@ internal sealed class WorldPass
     private const int CullFront = 0;
     private const int CullBack = 1;
 
-    private static readonly Comparison<DrawItem> _byMaterial = (a, b) =>
-    {
-        var s = a.shader.GetHashCode().CompareTo(b.shader.GetHashCode());
-        return s != 0 ? s : a.material.GetHashCode().CompareTo(b.material.GetHashCode());
-    };
-
-    private static readonly Comparison<DrawItem> _backToFront = (a, b) =>
-    {
-        var d = b.distance.CompareTo(a.distance);
-        return d != 0 ? d : a.sortingOrder.CompareTo(b.sortingOrder);
-    };
-
     private readonly RaylibFrameRenderer _owner;
     private readonly ImmediateDrawer _immediate;
     private readonly SceneUniforms _uniforms = new();
-    private readonly List<DrawItem> _opaque = new();
-    private readonly List<DrawItem> _transparent = new();
-    private readonly List<Renderer> _late = new();
+    private readonly DrawList _list = new();
     private readonly Mesh _skySphere = MeshKit.Sphere(1f, 24, 16);
-    private readonly Material _fallback = new(BuiltinShaders.Find("Lit")!);
 
     public WorldPass(RaylibFrameRenderer owner, ImmediateDrawer immediate)
     {
@@ -69,14 +53,12 @@ internal sealed class WorldPass
         {
             DrawSky(camera, sky);
         }
-        Collect(camera, renderers, eye);
-        _opaque.Sort(_byMaterial);
-        _transparent.Sort(_backToFront);
-        DrawItems(_opaque);
+        _list.Collect(camera, renderers);
+        DrawEntries(_list.opaque);
         Rlgl.DisableDepthMask();
-        DrawItems(_transparent);
+        DrawEntries(_list.transparent);
         Rlgl.DisableBackfaceCulling();
-        foreach (var r in _late)
+        foreach (var r in _list.late)
         {
             DrawLate(r, camera, eye);
         }
@@ -127,74 +109,20 @@ internal sealed class WorldPass
         Rlgl.EnableDepthTest();
     }
 
-    private void Collect(Camera camera, IReadOnlyList<Renderer> renderers, Vector3 eye)
-    {
-        _opaque.Clear();
-        _transparent.Clear();
-        _late.Clear();
-        var mask = camera.cullingMask;
-        for (var i = 0; i < renderers.Count; i++)
-        {
-            var r = renderers[i];
-            if ((mask & (1 << r.layer)) == 0)
-            {
-                continue;
-            }
-            var mesh = r switch
-            {
-                MeshRenderer mr => mr.drawnMesh,
-                SkinnedMeshRenderer sr => sr.drawnMesh,
-                _ => null,
-            };
-            if (mesh is null)
-            {
-                if (r is not (MeshRenderer or SkinnedMeshRenderer))
-                {
-                    _late.Add(r);
-                }
-                continue;
-            }
-            var gpu = _owner.GpuFor(mesh);
-            var slots = r.slots;
-            var world = r.transform.localToWorldMatrix;
-            var model = RaylibConvert.ToNumerics(world);
-            for (var p = 0; p < gpu.parts.Count; p++)
-            {
-                var sub = gpu.subMeshes[p];
-                var material = slots.Length == 0 ? _fallback : slots[Math.Min(sub, slots.Length - 1)] ?? _fallback;
-                var item = new DrawItem
-                {
-                    shader = _owner.ShaderFor(material.shader),
-                    material = material,
-                    part = gpu.parts[p],
-                    model = model,
-                    sortingOrder = r.sortingOrder,
-                };
-                if (material.isTransparent)
-                {
-                    item.distance = (world.GetPosition() - eye).sqrMagnitude;
-                    _transparent.Add(item);
-                }
-                else
-                {
-                    _opaque.Add(item);
-                }
-            }
-        }
-    }
-
-    private void DrawItems(List<DrawItem> items)
+    private void DrawEntries(IReadOnlyList<DrawEntry> entries)
     {
         Material? current = null;
+        GpuShader? shader = null;
         var additive = false;
-        for (var i = 0; i < items.Count; i++)
+        for (var i = 0; i < entries.Count; i++)
         {
-            var item = items[i];
+            var item = entries[i];
             if (!ReferenceEquals(item.material, current))
             {
                 current = item.material;
-                _uniforms.SendTo(item.shader);
-                item.shader.Apply(item.material, _owner.textures.Get(item.material.mainTexture));
+                shader = _owner.ShaderFor(item.material.shader);
+                _uniforms.SendTo(shader);
+                shader.Apply(item.material, _owner.textures.Get(item.material.mainTexture));
                 var wantAdditive = item.material.shader.blend == BlendMode.Additive;
                 if (wantAdditive != additive)
                 {
@@ -217,7 +145,12 @@ internal sealed class WorldPass
                     Rlgl.EnableBackfaceCulling();
                 }
             }
-            Raylib.DrawMesh(item.part, item.shader.material, item.model);
+            var gpu = _owner.GpuFor(item.mesh);
+            var part = gpu.PartOf(item.subMesh);
+            if (part is { } p)
+            {
+                Raylib.DrawMesh(p, shader!.material, RaylibConvert.ToNumerics(item.renderer.transform.localToWorldMatrix));
+            }
         }
         if (additive)
         {
@@ -255,7 +188,7 @@ internal sealed class WorldPass
     private void DrawParticleMeshes(ParticleSystemRenderer renderer, ParticleSystem system, Mesh mesh)
     {
         Rlgl.DrawRenderBatchActive();
-        var material = renderer.sharedMaterial ?? _fallback;
+        var material = renderer.sharedMaterial ?? DrawList.fallbackMaterial;
         var shader = _owner.ShaderFor(material.shader);
         _uniforms.SendTo(shader);
         var gpu = _owner.GpuFor(mesh);

@@ -1,6 +1,6 @@
 namespace Orevale.Engine;
 
-/// <summary>Liquid fill, gold glow and dissolve, crucible blend, molten ramp, prewash water, rope shine, skybox.</summary>
+/// <summary>Liquid fill, gold glow and dissolve, crucible blend, molten ramp, prewash water, rope shine, detection mask, skybox.</summary>
 internal static class EffectShaders
 {
     private const string LiquidBody = """
@@ -106,6 +106,21 @@ internal static class EffectShaders
         }
         """;
 
+    private const string MaskBody = """
+        uniform vec4 _BaseColor;
+        uniform vec4 _Center;
+        uniform float _Radius;
+        uniform float _Softness;
+        void main()
+        {
+            // A disc on the x-z plane around _Center, standing in for a stencil mask.
+            float d = length(fragWorld.xz - _Center.xz);
+            float inside = 1.0 - smoothstep(_Radius - _Softness, _Radius, d);
+            if (inside <= 0.0) discard;
+            finalColor = vec4(Fogged(_BaseColor.rgb), _BaseColor.a * inside);
+        }
+        """;
+
     private const string SkyboxBody = """
         uniform vec4 _TopColor;
         uniform vec4 _HorizonColor;
@@ -153,6 +168,11 @@ internal static class EffectShaders
             Props.BaseMap(), Props.Color("_BaseColor", 0.8f, 0.65f, 0.4f), Props.Vector("_ShineColor", 0f, 0f, 0f, 0f),
             Props.Float("_ShinePosition", -1f), Props.Float("_ShineWidth", 0.3f),
         });
+        yield return SurfaceShaders.World("DetectionMask", MaskBody, new[]
+        {
+            Props.Color("_BaseColor", 0.3f, 0.9f, 1f, 0.5f), Props.Vector("_Center", 0f, 0f, 0f, 0f), Props.Float("_Radius", 1f),
+            Props.Float("_Softness", 0.1f),
+        }, BlendMode.Alpha);
         yield return SurfaceShaders.World("Skybox/Gradient", SkyboxBody, new[]
         {
             Props.Color("_TopColor", 0.25f, 0.5f, 0.9f), Props.Color("_HorizonColor", 0.8f, 0.88f, 0.95f),

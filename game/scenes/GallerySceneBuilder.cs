@@ -61,6 +61,7 @@ public static class GallerySceneBuilder
             Place(name, mesh, material, Cell(i % 4, i / 4), tilt);
         }
 
+        Preview();
         ShaderRow();
         FarRow();
         Ground();
@@ -79,6 +80,20 @@ public static class GallerySceneBuilder
         var renderer = obj.AddComponent<MeshRenderer>();
         renderer.sharedMaterial = material;
         return renderer;
+    }
+
+    /// <summary>A second camera draws the top rows into a texture shown on a quad in the row of shaders.</summary>
+    private static void Preview()
+    {
+        var target = new RenderTexture(128, 128);
+        var eye = new SceneObject("Preview Camera");
+        eye.transform.SetPositionAndRotation(new Vector3(0f, 4.8f, -6f), Quaternion.identity);
+        var camera = eye.AddComponent<Camera>();
+        camera.targetTexture = target;
+        camera.clearFlags = CameraClearFlags.SolidColor;
+        camera.backgroundColor = new Color(0.15f, 0.15f, 0.2f, 1f);
+        var screen = new Material(Shader.Find("Unlit")!) { mainTexture = target };
+        Place("Preview", MeshKit.Quad(1.1f, 1.1f), screen, Cell(1, 5) + new Vector3(0f, 0f, -0.6f), Quaternion.identity);
     }
 
     private static void ShaderRow()
@@ -118,6 +133,11 @@ public static class GallerySceneBuilder
         rope.SetFloat("_ShinePosition", 1.2f);
         var path = Enumerable.Range(0, 24).Select(i => new Vector3(i * 0.12f - 1.4f, MathF.Sin(i * 0.5f) * 0.35f, 0f)).ToArray();
         Place("Rope", MeshKit.Tube(path, 0.09f, 10), rope, Cell(2, 5), Quaternion.identity);
+        var mask = new Material(Shader.Find("DetectionMask")!);
+        var maskCentre = new Vector3(-1.2f, -3.7f, -2.5f);
+        mask.SetVector("_Center", new Vector4(maskCentre.x, maskCentre.y, maskCentre.z, 0f));
+        mask.SetFloat("_Radius", 0.9f);
+        Place("Mask", MeshKit.PlaneGrid(2.4f, 2.4f, 4, 4), mask, maskCentre - new Vector3(1.2f, 0f, 1.2f), Quaternion.identity);
     }
 
     private static void FarRow()
@@ -165,7 +185,7 @@ public static class GallerySceneBuilder
     {
         foreach (var (offset, color, name) in new[]
         {
-            (new Vector3(0.04f, -0.04f, 0.02f), new Color(0f, 0f, 0f, 0.6f), "Score Shadow"),
+            (new Vector3(0.07f, -0.07f, 0.03f), new Color(0.1f, 0.05f, 0f, 1f), "Score Shadow"),
             (Vector3.zero, new Color(1f, 0.85f, 0.25f, 1f), "Score"),
         })
         {

@@ -1,0 +1,69 @@
+using Orevale.Engine;
+
+namespace Orevale.Tests.Engine.Rendering;
+
+public class DrawListTests
+{
+    private static MeshRenderer Put(string name, Vector3 position, Material? material, int layer = 0)
+    {
+        var obj = new SceneObject(name) { layer = layer };
+        obj.transform.position = position;
+        obj.AddComponent<MeshFilter>().sharedMesh = MeshKit.Box(Vector3.one);
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.sharedMaterial = material;
+        return renderer;
+    }
+
+    [Fact]
+    public void ACamera_DrawsItsLayers_OpaqueFirst_ThenTransparentBackToFront()
+    {
+        using var host = new HeadlessHost();
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
+        camera.transform.position = new Vector3(0f, 0f, -10f);
+        camera.cullingMask = ~(1 << 5);
+        var lit = new Material(Shader.Find("Lit")!);
+        var glass = new Material(Shader.Find("Transparent")!);
+        var near = Put("near glass", new Vector3(0f, 0f, 0f), glass);
+        var far = Put("far glass", new Vector3(0f, 0f, 20f), glass);
+        var solid = Put("solid", Vector3.zero, lit);
+        var empty = Put("no material", Vector3.zero, null);
+        Put("hidden", Vector3.zero, lit, layer: 5);
+        var off = Put("off", Vector3.zero, lit);
+        off.enabled = false;
+        var line = new SceneObject("line").AddComponent<LineRenderer>();
+
+        var list = new DrawList();
+        list.Collect(camera, RenderWorld.Current.renderers);
+
+        Assert.Equal(new HashSet<Renderer> { solid, empty }, list.opaque.Select(e => e.renderer).ToHashSet());
+        Assert.Equal(list.opaque.OrderBy(e => e.material.instanceId), list.opaque);
+        Assert.Equal(new[] { far, near }, list.transparent.Select(e => (MeshRenderer)e.renderer));
+        Assert.Same(DrawList.fallbackMaterial, list.opaque.Single(e => e.renderer == empty).material);
+        Assert.Equal(new Renderer[] { line }, list.late);
+    }
+
+    [Fact]
+    public void SubMeshes_TakeTheirOwnSlot_AndExtraOnesTheLast()
+    {
+        using var host = new HeadlessHost();
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
+        var mesh = MeshKit.Box(Vector3.one);
+        var triangles = mesh.triangles;
+        mesh.subMeshCount = 3;
+        mesh.SetTriangles(triangles[..6], 0);
+        mesh.SetTriangles(triangles[6..12], 1);
+        mesh.SetTriangles(triangles[12..], 2);
+        var obj = new SceneObject("Cup");
+        obj.AddComponent<MeshFilter>().sharedMesh = mesh;
+        var renderer = obj.AddComponent<MeshRenderer>();
+        var first = new Material(Shader.Find("Lit")!);
+        var second = new Material(Shader.Find("Lit")!);
+        renderer.sharedMaterials = new Material?[] { first, second };
+
+        var list = new DrawList();
+        list.Collect(camera, RenderWorld.Current.renderers);
+
+        Assert.Equal(new[] { (0, first), (1, second), (2, second) },
+            list.opaque.Select(e => (e.subMesh, e.material)).OrderBy(p => p.Item1));
+    }
+}
