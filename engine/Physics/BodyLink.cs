@@ -61,32 +61,34 @@ internal sealed class BodyLink
     public Collider? ColliderOf(RigidBodyShape shape, Dictionary<ulong, Collider> byShape) =>
         colliders.Count == 1 ? colliders[0] : byShape.GetValueOrDefault(shape.ShapeId);
 
-    /// <summary>Pushes a pose moved by code into the world; a kinematic body instead gets the velocity that reaches it over the step.</summary>
-    public void SyncBeforeStep(float dt)
+    /// <summary>
+    /// Pushes a pose moved by code into the world; a kinematic body instead gets the velocity that reaches it over
+    /// the step. True when a static body moved, which may have carried its collider under a body.
+    /// </summary>
+    public bool SyncBeforeStep(float dt)
     {
         var position = follow.position;
         var rotation = follow.rotation;
         if (isKinematic)
         {
             FollowKinematically(position, rotation, dt);
+            return false;
         }
-        else
-        {
-            Teleport(position, rotation);
-        }
+        return Teleport(position, rotation) && owner is null;
     }
 
     /// <summary>Moves a static or dynamic body to its transform when the transform was moved since the last sync.</summary>
-    public void Teleport(Vector3 position, Quaternion rotation)
+    public bool Teleport(Vector3 position, Quaternion rotation)
     {
         if (position.Equals(syncedPosition) && rotation.Equals(syncedRotation))
         {
-            return;
+            return false;
         }
         body.Position = position.ToJitter();
         body.Orientation = rotation.ToJitter();
         syncedPosition = position;
         syncedRotation = rotation;
+        return true;
     }
 
     /// <summary>A dynamic body that moved writes its world pose to its transform.</summary>

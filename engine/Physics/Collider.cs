@@ -16,6 +16,7 @@ public abstract class Collider : Component
     private PhysicsMaterial? _material;
 
     internal BodyLink? _link;
+    internal Transform? _attachedParent;
     internal List<RigidBodyShape> _shapes = new();
     internal bool _shapesDirty = true;
     internal Vector3 _builtScale;

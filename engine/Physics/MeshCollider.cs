@@ -5,8 +5,8 @@ namespace Orevale.Engine;
 
 /// <summary>
 /// A triangle mesh for static or kinematic ground and concave props. Front faces wind clockwise as seen by the
-/// viewer; ray casts hit front faces only. <see cref="SetMesh"/> replaces the triangles (clear and set again);
-/// the shapes are rebuilt at the next step or query.
+/// viewer; ray casts hit front faces only. Setting <see cref="sharedMesh"/> or calling SetMesh replaces the
+/// triangles (clear and set again); the shapes are rebuilt at the next step or query.
 /// </summary>
 public sealed class MeshCollider : Collider
 {
@@ -15,6 +15,29 @@ public sealed class MeshCollider : Collider
     private Vector2[]? _uv;
     private int[] _sourceTriangle = Array.Empty<int>();
     private bool _mirrored;
+
+    private Mesh? _sharedMesh;
+
+    /// <summary>
+    /// The mesh the collider was built from. Setting it (again) rebuilds the collider from the mesh's current
+    /// vertices, triangles and texture coordinates; null leaves it empty.
+    /// </summary>
+    public Mesh? sharedMesh
+    {
+        get => _sharedMesh;
+        set
+        {
+            _sharedMesh = value;
+            if (value is null)
+            {
+                SetMesh(Array.Empty<Vector3>(), Array.Empty<int>());
+            }
+            else
+            {
+                SetMesh(value.vertices, value.triangles, value.uv);
+            }
+        }
+    }
 
     public int vertexCount => _vertices.Length;
 

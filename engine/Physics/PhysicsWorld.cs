@@ -89,11 +89,8 @@ internal sealed class PhysicsWorld : EngineSystem
         Flush();
         foreach (var link in _links)
         {
-            if (!link.isKinematic)
-            {
-                link.Teleport(link.follow.position, link.follow.rotation);
-            }
-            RebuildChanged(link);
+            var moved = !link.isKinematic && link.Teleport(link.follow.position, link.follow.rotation);
+            RebuildChanged(link, moved && link.owner is null);
         }
     }
 
@@ -159,8 +156,7 @@ internal sealed class PhysicsWorld : EngineSystem
     {
         foreach (var link in _links)
         {
-            link.SyncBeforeStep(dt);
-            RebuildChanged(link);
+            RebuildChanged(link, link.SyncBeforeStep(dt));
             if (link.isDynamic)
             {
                 link.owner!.ApplyPending();
@@ -192,6 +188,7 @@ internal sealed class PhysicsWorld : EngineSystem
             var body = NearestBody(collider.transform);
             if (collider._link is not null && ReferenceEquals(collider._link.owner, body))
             {
+                collider._attachedParent = collider._owner.transform.parent;
                 if (collider._shapesDirty)
                 {
                     RemoveShapes(collider);
@@ -227,6 +224,7 @@ internal sealed class PhysicsWorld : EngineSystem
     private void Attach(Collider collider, BodyLink link)
     {
         collider._link = link;
+        collider._attachedParent = collider._owner.transform.parent;
         link.colliders.Add(collider);
         if (collider.isTrigger)
         {
@@ -261,11 +259,23 @@ internal sealed class PhysicsWorld : EngineSystem
         }
     }
 
-    private void RebuildChanged(BodyLink link)
+    /// <summary>
+    /// Rebuilds shapes whose size, scale or relative pose changed, and queues colliders that were moved out from
+    /// under their body, given a new parent, or (for a moved static body) carried under a body, to be attached again.
+    /// </summary>
+    private void RebuildChanged(BodyLink link, bool movedStatic)
     {
         foreach (var collider in link.colliders)
         {
-            if (NeedsRebuild(collider, link))
+            var transform = collider._owner.transform;
+            var moved = !ReferenceEquals(transform.parent, collider._attachedParent) || (movedStatic
+                ? NearestBody(transform) is not null
+                : !ReferenceEquals(transform, link.follow) && !transform.IsChildOf(link.follow));
+            if (moved)
+            {
+                QueueCollider(collider);
+            }
+            else if (NeedsRebuild(collider, link))
             {
                 RemoveShapes(collider);
                 BuildShapes(collider);

@@ -150,4 +150,27 @@ public class QueryTests
         host.Step(100);
         Assert.InRange(ball.transform.position.y, 2.4f, 2.6f);
     }
+
+    [Fact]
+    public void SettingTheSharedMeshAgainRebuildsFromItsEditedVertices()
+    {
+        using var host = new HeadlessHost();
+        var mesh = new Mesh("pad")
+        {
+            vertices = new[] { new Vector3(0, 0, 0), new Vector3(0, 0, 1), new Vector3(1, 0, 0) },
+            triangles = new[] { 0, 1, 2 },
+        };
+        var collider = new SceneObject("pad").AddComponent<MeshCollider>();
+        collider.sharedMesh = mesh;
+        Assert.True(PhysicsApi.Raycast(new Vector3(0.2f, 5, 0.2f), Vector3.down, out var flat));
+
+        mesh.vertices = new[] { new Vector3(0, 1, 0), new Vector3(0, 1, 1), new Vector3(1, 1, 0) };
+        collider.sharedMesh = null;
+        collider.sharedMesh = mesh;
+
+        Assert.True(PhysicsApi.Raycast(new Vector3(0.2f, 5, 0.2f), Vector3.down, out var raised));
+        Assert.Equal(5f, flat.distance, 3);
+        Assert.Equal(4f, raised.distance, 3);
+        Assert.Same(mesh, collider.sharedMesh);
+    }
 }

@@ -104,4 +104,41 @@ public class TransformSyncTests
 
         Assert.Equal(90f, body.transform.eulerAngles.y, 0);
     }
+
+    [Fact]
+    public void CollidersFollowTheBodyTheyAreUnder_AsBodiesAndParentsChange()
+    {
+        using var host = new HeadlessHost(0.02f);
+        var tray = new SceneObject("tray");
+        tray.AddComponent<PhysicsBody>().useGravity = false;
+        var loose = Bodies.Box("loose", new Vector3(5, 0, 0), BodyKind.Static);
+        host.Step();
+        Assert.Null(loose.attachedBody);
+
+        loose.transform.SetParent(tray.transform);
+        host.Step(2);
+        Assert.Same(tray.GetComponent<PhysicsBody>(), loose.attachedBody);
+
+        var holder = new SceneObject("holder", tray.transform);
+        loose.transform.SetParent(holder.transform);
+        host.Step(2);
+        Assert.Same(tray.GetComponent<PhysicsBody>(), loose.attachedBody);
+        Assert.Same(holder.transform, loose._attachedParent);
+
+        loose.transform.SetParent(null);
+        host.Step(2);
+        Assert.Null(loose.attachedBody);
+
+        var piece = Bodies.Box("piece", new Vector3(0, 5, 0), BodyKind.Dynamic);
+        host.Step(10);
+        Objects.Destroy(piece.attachedBody!);
+        host.Step();
+        var stopped = piece.transform.position;
+        host.Step(10);
+        Assert.Null(piece.attachedBody);
+        Assert.Equal(stopped, piece.transform.position);
+        Assert.True(Orevale.Engine.Physics.Raycast(new Vector3(0, 10, 0), Vector3.down, out var hit));
+        Assert.Same(piece, hit.collider);
+    }
 }
+
