@@ -8,6 +8,7 @@ var all = new Dictionary<string, Action>
     ["pour"] = PourBench.Run,
     ["terrain-rays"] = TerrainRaycastBench.Run,
     ["ui"] = UIScreenBench.Run,
+    ["tweens"] = TweenBench.Run,
 };
 var selected = args.Length == 0 ? all.Keys.ToArray() : args;
 foreach (var name in selected)
