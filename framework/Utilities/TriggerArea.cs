@@ -22,10 +22,6 @@ public class TriggerArea : Component, ITriggerListener
 
     public void OnTriggerEnter(Collider other) => Announce(triggerEnterEventName, other);
 
-    public void OnTriggerStay(Collider other)
-    {
-    }
-
     public void OnTriggerExit(Collider other) => Announce(triggerExitEventName, other);
 
     /// <exception cref="InvalidOperationException">Neither a set volume nor one on its own object.</exception>

@@ -1,0 +1,55 @@
+using Orevale.Engine;
+
+namespace VeltoLib.Utility;
+
+/// <summary>Pictures of what cameras see.</summary>
+public static partial class Utils
+{
+    private const int kSquareImageSize = 512;
+
+    /// <summary>Where <see cref="makeSquarePngFromOurVirtualThingy"/> writes: the data folder's "p.png".</summary>
+    public static string OurTempSquareImageLocation() => DataPaths.persistentDataPath + "/p.png";
+
+    /// <summary>A new picture of what the camera last rendered into its target (the screen when it has none).</summary>
+    public static Texture2D getScreenshot(Camera camera)
+    {
+        var previous = RenderTexture.active;
+        RenderTexture.active = camera.targetTexture;
+        var area = camera.pixelRect;
+        var picture = new Texture2D((int)area.width, (int)area.height);
+        picture.ReadPixels(new Rect(0f, 0f, area.width, area.height), 0, 0);
+        picture.Apply();
+        RenderTexture.active = previous;
+        return picture;
+    }
+
+    /// <summary>
+    /// Renders the camera at a square aspect into a 512 x 512 target and writes it as PNG to
+    /// <see cref="OurTempSquareImageLocation"/>, replacing the file. The camera gets its own target and
+    /// aspect back afterwards; a failed write is logged.
+    /// </summary>
+    public static void makeSquarePngFromOurVirtualThingy(Camera camera)
+    {
+        var previousTarget = camera.targetTexture;
+        var target = new RenderTexture(kSquareImageSize, kSquareImageSize, 24);
+        camera.aspect = 1f;
+        camera.targetTexture = target;
+        camera.Render();
+        RenderTexture.active = target;
+        var picture = new Texture2D(kSquareImageSize, kSquareImageSize);
+        picture.ReadPixels(new Rect(0f, 0f, kSquareImageSize, kSquareImageSize), 0, 0);
+        RenderTexture.active = null;
+        camera.targetTexture = previousTarget;
+        camera.ResetAspect();
+        target.Release();
+        var path = OurTempSquareImageLocation();
+        try
+        {
+            FileStore.WriteAtomic(path, picture.EncodeToPNG());
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[Utils::makeSquarePngFromOurVirtualThingy] Cannot write '{path}': {ex.Message}");
+        }
+    }
+}
