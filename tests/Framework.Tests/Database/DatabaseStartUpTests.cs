@@ -1,0 +1,168 @@
+using Orevale.Engine;
+using VeltoLib;
+using static Orevale.Tests.Framework.Database.SaveFolder;
+
+namespace Orevale.Tests.Framework.Database;
+
+public class DatabaseStartUpTests
+{
+    [Fact]
+    public void FreshInstall_ResetsEveryRecordAndWritesOneFilePerRecord()
+    {
+        using var host = new HeadlessHost();
+        using var log = new LogCapture();
+        Assert.False(Directory.Exists(RecordFile.folderPath));
+
+        var (progress, bag) = Start(host);
+
+        Assert.True(log.sink.Contains(LogLevel.Info, "[Database::versionCheck] First Installation."));
+        Assert.True(log.sink.Contains(LogLevel.Info, "[Database::Awake] Database is working on Device Mode."));
+        Assert.Equal((1, "fresh", BuildVersion), (progress.level, progress.note, progress.version));
+        Assert.Equal(10f, bag.money);
+        Assert.Equal(
+            new[] { "BagRecord_1.sdata", "ProgressRecord_0.sdata" },
+            Directory.GetFiles(RecordFile.folderPath).Select(Path.GetFileName).Order());
+        Assert.Equal(NrbfStringRecord.Write(Json.Write(progress)), File.ReadAllBytes(ProgressPath));
+        Assert.Equal("{\"level\":1,\"version\":120000,\"note\":\"fresh\"}", RecordFile.Read(ProgressPath));
+    }
+
+    [Theory]
+    [InlineData(5, 29, new byte[] { 5 })]
+    [InlineData(200, 225, new byte[] { 0xC8, 0x01 })]
+    public void RecordFilesHoldOneStringRecord(int textLength, int fileLength, byte[] lengthBytes)
+    {
+        using var host = new HeadlessHost();
+        var text = new string('7', textLength);
+
+        Seed(ProgressPath, text);
+
+        var bytes = File.ReadAllBytes(ProgressPath);
+        Assert.Equal(fileLength, bytes.Length);
+        Assert.Equal(lengthBytes, bytes[22..(22 + lengthBytes.Length)]);
+        Assert.Equal(text, RecordFile.Read(ProgressPath));
+    }
+
+    [Fact]
+    public void MissingFirstRecordFile_IsAFirstInstallation_TheOtherFilesStillLoadAndNothingIsReset()
+    {
+        using var host = new HeadlessHost();
+        using var log = new LogCapture();
+        Seed(BagPath, "{\"money\":2.5}");
+        var migrations = new RecordingMigrations();
+
+        var (progress, bag) = Start(host, migrations);
+
+        Assert.True(log.sink.Contains(LogLevel.Info, "[Database::versionCheck] First Installation."));
+        Assert.Empty(migrations.calls);
+        Assert.Equal(2.5f, bag.money);
+        Assert.Empty(bag.items);
+        Assert.Equal("", progress.note);
+        Assert.False(File.Exists(ProgressPath));
+    }
+
+    [Theory]
+    [InlineData(120000)]
+    [InlineData(130000)]
+    public void StoredVersionNotOlderThanTheBuild_LoadsWithoutMigration(int stored)
+    {
+        using var host = new HeadlessHost();
+        using var log = new LogCapture();
+        Seed(ProgressPath, $"{{\"level\":7,\"version\":{stored}}}");
+        var migrations = new RecordingMigrations();
+
+        var (progress, _) = Start(host, migrations);
+
+        Assert.True(log.sink.Contains(LogLevel.Info, "[Database::versionCheck] Version: '120000' Version(Major 3 Digits): '120'"));
+        Assert.Empty(migrations.calls);
+        Assert.Equal((7, stored), (progress.level, progress.version));
+    }
+
+    [Fact]
+    public void OlderStoredVersion_MigratesEveryFile_ThenLoadsStampsTheBuildVersionAndSaves()
+    {
+        using var host = new HeadlessHost();
+        using var log = new LogCapture();
+        Seed(ProgressPath, "{\"level\":7,\"version\":111000,\"note\":\"old\"}");
+        Seed(BagPath, "{\"money\":2.5}");
+        var migrations = new RecordingMigrations();
+
+        var (progress, bag) = Start(host, migrations);
+
+        Assert.Equal(new[] { "initialize 111000", "migrate ProgressRecord", "migrate BagRecord", "release" }, migrations.calls);
+        foreach (var line in new[]
+        {
+            "[Database::versionCheck] UPDATE NEEDED! From Version 'v111000' To Version: 'v120000' ",
+            "[Database::migrateDB] Migration started.",
+            "[Database::migrateDB] persistent data path: " + ProgressPath,
+            "[Database::migrateDB] persistent data path: " + BagPath,
+            "[Database::migrateDB] Total 2 files are updated!",
+        })
+        {
+            Assert.True(log.sink.Contains(LogLevel.Info, line), line);
+        }
+        Assert.Equal((7, "migrated", BuildVersion), (progress.level, progress.note, progress.version));
+        Assert.Equal(3.5f, bag.money);
+        Assert.Equal(120000L, ReadTree(ProgressPath)["version"]);
+        Assert.Equal(3.5, ReadTree(BagPath)["money"]);
+        Assert.Empty(log.At(LogLevel.Error));
+    }
+
+    [Fact]
+    public void AFileThatFailsToMigrate_IsReportedOnceAndKept_TheOthersAreMigrated()
+    {
+        using var host = new HeadlessHost();
+        using var log = new LogCapture();
+        Seed(ProgressPath, "{\"level\":7,\"version\":111000,\"note\":\"old\"}");
+        Seed(BagPath, "{\"money\":2.5}");
+
+        var (progress, bag) = Start(host, new RecordingMigrations { failOn = nameof(ProgressRecord) });
+
+        Assert.Equal(
+            new[] { "[Database::migrateDB] Error: cannot migrate ProgressRecord" },
+            log.At(LogLevel.Error));
+        Assert.Equal(("old", BuildVersion), (progress.note, progress.version));
+        Assert.Equal(3.5f, bag.money);
+    }
+
+    [Fact]
+    public void OlderFilesWithoutAMigrationManager_AreLoadedUnmigratedAndNotStamped()
+    {
+        using var host = new HeadlessHost();
+        using var log = new LogCapture();
+        Seed(ProgressPath, "{\"level\":7,\"version\":111000,\"note\":\"old\"}");
+
+        var (progress, _) = Start(host);
+
+        Assert.Single(log.At(LogLevel.Error), m => m.StartsWith("[Database::migrateDB] No migration manager", StringComparison.Ordinal));
+        Assert.Equal((7, "old", 111000), (progress.level, progress.note, progress.version));
+        Assert.Equal(111000L, ReadTree(ProgressPath)["version"]);
+    }
+
+    [Fact]
+    public void AnUnwritableSaveFolder_SavesReturnNormallyAndLogNothing()
+    {
+        using var host = new HeadlessHost();
+        File.WriteAllText(RecordFile.folderPath.TrimEnd('/'), "a file where the folder should be");
+        using var log = new LogCapture();
+
+        var (progress, _) = Start(host);
+        SaveDatabase().saveGame();
+
+        Assert.Equal(1, progress.level);
+        Assert.Empty(log.At(LogLevel.Warning));
+        Assert.Empty(log.At(LogLevel.Error));
+    }
+
+    [Fact]
+    public void AFirstRecordThatCarriesNoVersion_FailsTheVersionCheckWithATypeError()
+    {
+        using var host = new HeadlessHost();
+        var database = new SceneObject("Database").AddComponent<VeltoLib.Database>();
+        database._saveData.Add(new BagRecord());
+        Seed(RecordFile.PathOf(typeof(BagRecord), 0), "{\"money\":1.0}");
+
+        Assert.Throws<InvalidCastException>(() => database.versionCheck());
+    }
+
+    private static VeltoLib.Database SaveDatabase() => VeltoLib.Database.instance;
+}
