@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Orevale.Engine;
 
 namespace VeltoLib;
@@ -5,7 +6,9 @@ namespace VeltoLib;
 /// <summary>
 /// The save-file database: one record file per listed asset. At start-up it migrates older files when the
 /// stored record version is below the build's, then loads every record; a save rewrites every file.
+/// It wakes before other components, so the records are loaded before anything reads them.
 /// </summary>
+[ExecutionOrder(-100)]
 public class Database : SingletonDontDestroy<Database>
 {
     /// <summary>The persisted assets; a position is part of its file name. The first one is the versioned record.</summary>
@@ -83,15 +86,13 @@ public class Database : SingletonDontDestroy<Database>
     public void migrateDB()
     {
         Log.Info("[Database::migrateDB] Migration started.");
-        var migrations = _migrationManager;
-        if (migrations is null)
-        {
-            Log.Error("[Database::migrateDB] No migration manager is set; the records are loaded unmigrated.");
-            return;
-        }
         var first = Versioned(_saveData[0]);
         var buildVersion = first.recordVersion;
-        migrations.initialize(getPreviousVersionNumber());
+        var migrations = _migrationManager;
+        if (!Initialize(migrations, getPreviousVersionNumber()))
+        {
+            return;
+        }
         for (var i = 0; i < _saveData.Count; i++)
         {
             var type = _saveData[i].GetType();
@@ -160,6 +161,24 @@ public class Database : SingletonDontDestroy<Database>
         }
         Log.Info("[Database::Awake] Database is working on Device Mode.");
         loadGame();
+    }
+
+    /// <summary>
+    /// Prepares the migrations; when there are none to be had (no manager, or one that fails to set up), the
+    /// files stay as they are and load unmigrated, so a later start can still migrate them.
+    /// </summary>
+    private static bool Initialize([NotNullWhen(true)] IMigrationManager? migrations, int storedVersion)
+    {
+        try
+        {
+            (migrations ?? throw new InvalidOperationException("No migration manager is set.")).initialize(storedVersion);
+            return true;
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"[Database::migrateDB] Error: {ex.Message} The records are loaded unmigrated.");
+            return false;
+        }
     }
 
     /// <exception cref="InvalidCastException">The first listed asset carries no record version (a configuration error).</exception>

@@ -1,15 +1,18 @@
+using Orevale.Core;
 using Orevale.Engine;
 using Orevale.Engine.UI;
 
 namespace Orevale.Scenes;
 
-/// <summary>Builds "MainMenuScene": for now a camera and the game's title on the main canvas.</summary>
+/// <summary>Builds "MainMenuScene": for now the save-file database, a camera and the game's title on the main canvas.</summary>
 public static class MainMenuSceneBuilder
 {
     public const string SceneName = "MainMenuScene";
 
     public static void Build(Scene scene)
     {
+        DatabaseObjects.Place();
+
         var camera = new SceneObject("Main Camera") { tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>().backgroundColor = new Color(0.93f, 0.72f, 0.25f, 1f);
 

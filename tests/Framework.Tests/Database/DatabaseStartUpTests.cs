@@ -133,7 +133,7 @@ public class DatabaseStartUpTests
 
         var (progress, _) = Start(host);
 
-        Assert.Single(log.At(LogLevel.Error), m => m.StartsWith("[Database::migrateDB] No migration manager", StringComparison.Ordinal));
+        Assert.Single(log.At(LogLevel.Error), m => m.StartsWith("[Database::migrateDB] Error: No migration manager is set.", StringComparison.Ordinal));
         Assert.Equal((7, "old", 111000), (progress.level, progress.note, progress.version));
         Assert.Equal(111000L, ReadTree(ProgressPath)["version"]);
     }

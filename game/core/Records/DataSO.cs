@@ -1,0 +1,48 @@
+using Orevale.Engine;
+using VeltoLib;
+
+namespace Orevale.Core;
+
+/// <summary>The main saved record: level, record version, times, bonus-level counters and settings.</summary>
+public class DataSO : BaseScriptableObject, IVersionedRecord
+{
+    /// <summary>Current level, 1-based.</summary>
+    public int level;
+
+    /// <summary>Record version of the build that last wrote the record files.</summary>
+    public int version;
+
+    public long firstLaunchTime;
+    public long initialPlayTime;
+
+    /// <summary>Bonus levels entered so far.</summary>
+    public int bonusLevel;
+
+    /// <summary>Bead bonus levels played; selects the next bead level.</summary>
+    public int bonusLevelBead;
+
+    public bool disableAds;
+    public bool disableHaptic;
+    public bool sound;
+    public bool isSocialNew = true;
+
+    int IVersionedRecord.recordVersion
+    {
+        get => version;
+        set => version = value;
+    }
+
+    /// <summary>Keeps <see cref="version"/> and <see cref="bonusLevelBead"/>.</summary>
+    public override void reset()
+    {
+        Log.Info("[DataSO::reset]");
+        level = 1;
+        firstLaunchTime = 0;
+        initialPlayTime = 0;
+        bonusLevel = 0;
+        disableAds = false;
+        disableHaptic = false;
+        sound = true;
+        isSocialNew = true;
+    }
+}

@@ -1,0 +1,31 @@
+using Orevale.Engine;
+
+namespace Orevale.Core;
+
+public partial class InventorySO
+{
+    /// <summary>One skin: its tool type and its id within that type.</summary>
+    [Serializable]
+    public class ItemData
+    {
+        [Saved]
+        private ToolType _toolType;
+
+        [Saved]
+        private int _ID;
+
+        public ItemData()
+        {
+        }
+
+        public ItemData(ToolType toolType, int id)
+        {
+            _toolType = toolType;
+            _ID = id;
+        }
+
+        public ToolType toolType => _toolType;
+
+        public int ID => _ID;
+    }
+}

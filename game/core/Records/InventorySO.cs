@@ -1,0 +1,65 @@
+using Orevale.Engine;
+using VeltoLib;
+
+namespace Orevale.Core;
+
+/// <summary>The saved inventory: money, prestige, tool levels, land zones, keys, offers, social items and skins.</summary>
+public partial class InventorySO : BaseScriptableObject
+{
+    public float money;
+
+    /// <summary>Prestige.</summary>
+    public float wealth;
+
+    public int shovelLevel;
+    public int detectorLevel;
+    public int washPanLevel;
+
+    /// <summary>Number of the last land zone bought.</summary>
+    public int regionLevel;
+
+    public int lastShownInvitationId = -1;
+    public int offerOrderId;
+
+    /// <summary>Skin ids already offered.</summary>
+    public string offeredItemIds = "";
+
+    public int keys;
+
+    /// <summary>Land zone selected on the map, -1 for none.</summary>
+    public int selectedRegionLevel = -1;
+
+    public int forceKeys;
+    public int artefactLevel;
+    public List<int> foundArtefactPieces = new();
+    public List<SocialItemsSO.IndexData> socialItemIndexDatas = new();
+    public List<InventoryItemsData> purchasedItems = new();
+    public List<ItemData> selectedItems = new();
+
+    /// <summary>Keeps <see cref="forceKeys"/> and <see cref="foundArtefactPieces"/>.</summary>
+    public override void reset()
+    {
+        Log.Info("[InventorySO::reset]");
+        money = 0f;
+        wealth = 0f;
+        shovelLevel = 0;
+        detectorLevel = 0;
+        washPanLevel = 0;
+        regionLevel = 0;
+        lastShownInvitationId = -1;
+        offerOrderId = 0;
+        offeredItemIds = "";
+        keys = InitialKeyCount();
+        selectedRegionLevel = -1;
+        artefactLevel = 0;
+        socialItemIndexDatas = new List<SocialItemsSO.IndexData>();
+        foreach (var type in Enum.GetValues<SocialItemsSO.SocialItemType>())
+        {
+            socialItemIndexDatas.Add(new SocialItemsSO.IndexData(type, 0, 0));
+        }
+        purchasedItems = new List<InventoryItemsData>();
+        selectedItems = new List<ItemData>();
+    }
+
+    private static int InitialKeyCount() => 0;
+}
