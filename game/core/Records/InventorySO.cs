@@ -61,5 +61,15 @@ public partial class InventorySO : BaseScriptableObject
         selectedItems = new List<ItemData>();
     }
 
-    private static int InitialKeyCount() => 0;
+    /// <summary>The economy's starting key count; without an economy in the scene a new player starts with none.</summary>
+    private static int InitialKeyCount()
+    {
+        var gameMath = EconomyManager.instance?.gameMath;
+        if (gameMath is null)
+        {
+            Log.Warning("[InventorySO::reset] No economy asset in the scene; the initial key count is 0.");
+            return 0;
+        }
+        return gameMath.getInitialKeyCount();
+    }
 }

@@ -32,6 +32,7 @@ public sealed class RecordResetTests : IDisposable
     [Fact]
     public void InventoryReset_KeepsForcedKeysAndArtefactPieces_AndGivesOneEntryPerSocialItem()
     {
+        using var host = new HeadlessHost();
         var inventory = new InventorySO
         {
             money = 9f, wealth = 8f, shovelLevel = 7, detectorLevel = 6, washPanLevel = 5, regionLevel = 4,
@@ -53,6 +54,25 @@ public sealed class RecordResetTests : IDisposable
             "\"purchasedItems\":[],\"selectedItems\":[]}",
             Json.Write(inventory));
         Assert.Equal("[InventorySO::reset]", _log.MessagesAt(LogLevel.Info).First());
+        Assert.Equal(
+            new[] { "[InventorySO::reset] No economy asset in the scene; the initial key count is 0." },
+            _log.MessagesAt(LogLevel.Warning));
+    }
+
+    [Theory]
+    [InlineData(2, 2)]
+    [InlineData(7, 3)]
+    [InlineData(-1, 0)]
+    public void InventoryReset_GivesTheEconomysInitialKeyCount(int authored, int keys)
+    {
+        using var host = new HeadlessHost();
+        new SceneObject(nameof(EconomyManager)).AddComponent<EconomyManager>()._gameMath = new GameMath { initialKeyCount = authored };
+        var inventory = new InventorySO();
+
+        inventory.reset();
+
+        Assert.Equal(keys, inventory.keys);
+        Assert.Empty(_log.MessagesAt(LogLevel.Warning));
     }
 
     [Fact]
