@@ -1,4 +1,5 @@
 using Orevale.Engine;
+using Orevale.Engine.UI;
 
 namespace VeltoLib.Utility;
 
@@ -20,6 +21,27 @@ public static partial class Utils
         picture.ReadPixels(new Rect(0f, 0f, area.width, area.height), 0, 0);
         picture.Apply();
         RenderTexture.active = previous;
+        return picture;
+    }
+
+    /// <summary>The sprite's pixels: its texture itself when the sprite is as wide as it, else a copy of the sprite's area.</summary>
+    public static Texture2D textureFromSprite(Sprite sprite)
+    {
+        var source = sprite.texture;
+        if ((int)sprite.width == source.width)
+        {
+            return source;
+        }
+        var area = sprite.rect;
+        var picture = new Texture2D((int)area.width, (int)area.height);
+        for (var y = 0; y < picture.height; y++)
+        {
+            for (var x = 0; x < picture.width; x++)
+            {
+                picture.SetPixel(x, y, source.GetPixel((int)area.x + x, (int)area.y + y));
+            }
+        }
+        picture.Apply();
         return picture;
     }
 

@@ -1,10 +1,23 @@
 using Orevale.Engine;
+using Orevale.Engine.UI;
 
 namespace VeltoLib;
 
-/// <summary>Small setters on transforms and components.</summary>
+/// <summary>Small setters on transforms, components and UI graphics.</summary>
 public static partial class VeltoExtensions
 {
+    /// <summary>Keeps the colour of an image or text and sets its alpha.</summary>
+    public static void setAlpha(this Graphic graphic, float alpha)
+    {
+        var color = graphic.color;
+        color.a = alpha;
+        graphic.color = color;
+    }
+
+    /// <summary>A sprite of the whole texture, its pivot at the lower-left corner, 100 pixels per unit.</summary>
+    public static Sprite convertToSprite(this Texture2D texture) =>
+        new(texture, new Rect(0f, 0f, texture.width, texture.height), default, Sprite.DefaultPixelsPerUnit);
+
     /// <summary>A uniform local scale.</summary>
     public static void setScale(this Transform rect, float scale) => rect.localScale = new Vector3(scale, scale, scale);
 

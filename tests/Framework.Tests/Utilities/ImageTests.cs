@@ -1,4 +1,6 @@
 using Orevale.Engine;
+using Orevale.Engine.UI;
+using VeltoLib;
 using VeltoLib.Utility;
 
 namespace Orevale.Tests.Framework.Utilities;
@@ -50,5 +52,30 @@ public class ImageTests
         Assert.Same(own, camera.targetTexture);
         Assert.Equal(0.5f, camera.aspect);
         Assert.Null(RenderTexture.active);
+    }
+
+    [Fact]
+    public void ASpritesPixelsAreItsTextureWhenAsWide_ElseACopyOfItsArea()
+    {
+        var texture = new Texture2D(4, 4);
+        texture.SetPixel(2, 1, Color.red);
+        var whole = texture.convertToSprite();
+        Assert.Equal(new Rect(0f, 0f, 4f, 4f), whole.rect);
+        Assert.Same(texture, Utils.textureFromSprite(whole));
+
+        var part = Utils.textureFromSprite(new Sprite(texture, new Rect(2f, 1f, 2f, 3f)));
+        Assert.Equal((2, 3), (part.width, part.height));
+        Assert.Equal(Color.red, part.GetPixel(0, 0));
+        Assert.Equal(new Color(0f, 0f, 0f, 0f), part.GetPixel(1, 0));
+    }
+
+    [Fact]
+    public void SettingTheAlphaKeepsTheColour()
+    {
+        using var host = new HeadlessHost();
+        var image = new SceneObject("image").AddComponent<Image>();
+        image.color = new Color(0.2f, 0.4f, 0.6f, 1f);
+        image.setAlpha(0.25f);
+        Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 0.25f), image.color);
     }
 }
