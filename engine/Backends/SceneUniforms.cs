@@ -17,7 +17,7 @@ internal sealed class SceneUniforms
     private int _points;
 
     /// <summary>Gathers the values for one camera; shaders receive them on first use.</summary>
-    public void Begin(Vector3 eye)
+    public void Begin(Vector3 eye, int cameraMask)
     {
         _sent.Clear();
         _eye = RaylibConvert.ToNumerics(eye);
@@ -27,6 +27,10 @@ internal sealed class SceneUniforms
         var haveSun = false;
         foreach (var light in RenderWorld.Current.lights)
         {
+            if ((light.cullingMask & cameraMask) == 0)
+            {
+                continue;
+            }
             var c = light.color * light.intensity;
             if (light.type == LightType.Directional && !haveSun)
             {

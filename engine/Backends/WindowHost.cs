@@ -20,6 +20,7 @@ public sealed class WindowHost : Host
         Raylib.InitWindow(width, height, Title);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(targetFrameRate);
+        InputSimulator.SetScreenSize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
         _renderer = runtime.GetSystem<RaylibFrameRenderer>();
     }
 

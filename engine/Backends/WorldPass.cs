@@ -48,7 +48,7 @@ internal sealed class WorldPass
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
         var eye = camera.transform.position;
-        _uniforms.Begin(eye);
+        _uniforms.Begin(eye, camera.cullingMask);
         if (clear && camera.clearFlags == CameraClearFlags.Skybox && RenderSettings.skybox is { } sky)
         {
             DrawSky(camera, sky);
