@@ -5,6 +5,7 @@ namespace Orevale.Engine.Backends;
 /// <summary>Camera-facing strokes, particle billboards and 3D text through raylib's batched quads (world coordinates).</summary>
 internal sealed unsafe class ImmediateDrawer
 {
+    private const int Lines = 1;
     private const int Quads = 7;
 
     private readonly GpuTextures _textures;
@@ -119,6 +120,18 @@ internal sealed unsafe class ImmediateDrawer
             }
         }
         End(null);
+    }
+
+    public static void DebugLines(IReadOnlyList<DebugLine> lines)
+    {
+        Rlgl.SetTexture(0);
+        Rlgl.Begin(Lines);
+        foreach (var line in lines)
+        {
+            Vertex(line.from, 0f, 0f, line.color);
+            Vertex(line.to, 0f, 0f, line.color);
+        }
+        Rlgl.End();
     }
 
     public void Dispose() => Raylib.UnloadTexture(_dot);

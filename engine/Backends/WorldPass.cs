@@ -62,6 +62,10 @@ internal sealed class WorldPass
         {
             DrawLate(r, camera, eye);
         }
+        if (DebugDraw.enabled && DebugDraw.lines.Count > 0)
+        {
+            ImmediateDrawer.DebugLines(DebugDraw.lines);
+        }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(CullBack);

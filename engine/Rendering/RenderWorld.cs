@@ -2,10 +2,12 @@ namespace Orevale.Engine;
 
 /// <summary>
 /// What the renderers of one runtime share: the backend, the live cameras, renderers and lights, the scene's
-/// lighting, the pipeline assets and the shared materials. It runs in no stage; the backend reads it.
+/// lighting, the pipeline assets, the shared materials and debug lines. The backend reads it; at the end of each
+/// frame it drops expired debug lines.
 /// </summary>
 public sealed class RenderWorld : EngineSystem
 {
+    private static readonly FrameStage[] _stages = { FrameStage.EndOfFrame };
     private readonly List<Renderer> _renderers = new();
     private readonly List<Camera> _cameras = new();
     private readonly List<Light> _lights = new();
@@ -17,7 +19,7 @@ public sealed class RenderWorld : EngineSystem
 
     public static RenderWorld Current => EngineRuntime.Current.GetSystem<RenderWorld>();
 
-    public override IReadOnlyList<FrameStage> Stages => Array.Empty<FrameStage>();
+    public override IReadOnlyList<FrameStage> Stages => _stages;
 
     public IRenderBackend backend { get; set; } = new HeadlessRenderBackend();
 
@@ -34,9 +36,12 @@ public sealed class RenderWorld : EngineSystem
 
     public IReadOnlyList<Light> lights => _lights;
 
-    public override void Run(FrameStage stage)
-    {
-    }
+    internal bool debugEnabled { get; set; }
+
+    internal List<DebugLine> debugLines { get; } = new();
+
+    /// <summary>After drawing, debug lines whose time is over are dropped.</summary>
+    public override void Run(FrameStage stage) => DebugDraw.Expire(debugLines, Time.unscaledTime);
 
     internal void Add(Renderer r) => _renderers.Add(r);
 
