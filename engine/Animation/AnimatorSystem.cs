@@ -1,6 +1,9 @@
 namespace Orevale.Engine;
 
-/// <summary>Advances every enabled animator in the animation stage, after tweens, on scaled time.</summary>
+/// <summary>
+/// Advances every enabled animator in the animation stage, after tweens, on scaled time; at time scale 0 they
+/// are frozen (no time, transitions, events or poses).
+/// </summary>
 public sealed class AnimatorSystem : EngineSystem
 {
     private static readonly FrameStage[] _stages = { FrameStage.Animation };
@@ -11,6 +14,10 @@ public sealed class AnimatorSystem : EngineSystem
     public override void Run(FrameStage stage)
     {
         var delta = EngineRuntime.Current.Clock.deltaTime;
+        if (delta <= 0f)
+        {
+            return;
+        }
         var count = _animators.Count;
         for (var i = 0; i < count; i++)
         {

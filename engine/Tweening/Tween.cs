@@ -41,7 +41,7 @@ public abstract class Tween
     protected Tween(float duration)
     {
         _duration = TweenSettings.CheckSeconds(duration, nameof(duration));
-        _scene = EngineRuntime.Current.Scenes.active;
+        _scene = EngineRuntime.Current.Scenes.SceneForNewObjects();
     }
 
     public object? target => _target;

@@ -1,4 +1,5 @@
 using Orevale.Engine;
+using Orevale.Engine.UI;
 
 namespace Orevale.Tests.Engine.Tweening;
 
@@ -44,5 +45,31 @@ public class TargetTweenTests
         Assert.Equal((3f, 0f), (light.intensity, source.volume));
         Assert.Equal(Color.black, light.color);
         Assert.Equal(45f, camera.fieldOfView, 3);
+    }
+
+    [Fact]
+    public void UIImagesGroupsAndRectsTweenAndShakesEndAtTheStart()
+    {
+        using var host = new HeadlessHost(0.25f);
+        var canvas = UIFactory.Canvas("Canvas");
+        var image = UIFactory.Image(canvas.transform, "Bar", null, new Color(1, 1, 1, 1), new Vector2(100, 20));
+        var group = image.sceneObject.AddComponent<CanvasGroup>();
+        var rect = image.rectTransform;
+        rect.anchoredPosition = new Vector2(10, 20);
+        image.TweenFade(0.5f, 0.5f);
+        image.TweenFillAmount(0.25f, 0.5f);
+        group.TweenFade(0f, 0.5f);
+        rect.TweenSizeDelta(new Vector2(50, 10), 0.5f);
+        rect.TweenAnchorMin(new Vector2(0.5f, 0.5f), 0.5f);
+        rect.TweenShakeAnchoredPosition(0.5f, 50f, 50f);
+        rect.TweenAnchoredPositionY(99f, 1f).SetDelay(1f);
+        host.Step(3);
+        Assert.Equal(new Color(1, 1, 1, 0.5f), image.color);
+        Assert.Equal((0.25f, 0f), (image.fillAmount, group.alpha));
+        Assert.Equal((new Vector2(50, 10), new Vector2(0.5f, 0.5f)), (rect.sizeDelta, rect.anchorMin));
+        Assert.True(rect.anchoredPosition.Equals(new Vector2(10, 20)));
+        Assert.Equal(1, Tweens.Kill(rect));
+        host.Step(8);
+        Assert.Equal(20f, rect.anchoredPosition.y);
     }
 }

@@ -59,6 +59,17 @@ public class TweenLifetimeTests
     }
 
     [Fact]
+    public void ATweenMadeWhileASceneIsBuiltBelongsToThatScene()
+    {
+        using var host = new HeadlessHost(0.25f);
+        var calls = 0;
+        SceneLoader.Register("Level", _ => Tweens.DelayedCall(0.5f, () => calls++));
+        SceneLoader.Load("Level");
+        host.Step(4);
+        Assert.Equal(1, calls);
+    }
+
+    [Fact]
     public void AnExceptionInACallbackIsLoggedAndKillsThatTweenOnly()
     {
         using var host = new HeadlessHost(0.25f);
