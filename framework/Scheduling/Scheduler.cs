@@ -198,9 +198,9 @@ public partial class Scheduler : SingletonDontDestroy<Scheduler>
     {
         foreach (var (owner, _) in owners)
         {
-            if (owner == null && _timebasedJobsDict.TryGetValue(owner!, out var live) && live.Count == 0)
+            if (!owner.IsAlive && _timebasedJobsDict.TryGetValue(owner, out var live) && live.Count == 0)
             {
-                _timebasedJobsDict.Remove(owner!);
+                _timebasedJobsDict.Remove(owner);
             }
         }
     }
