@@ -4,13 +4,15 @@ using Orevale.Engine.UI;
 
 namespace Orevale.Scenes;
 
-/// <summary>Builds "MainMenuScene": for now the save-file database, a camera and the game's title on the main canvas.</summary>
+/// <summary>Builds "MainMenuScene": for now the economy, the save-file database, a camera and the game's title on the main canvas.</summary>
 public static class MainMenuSceneBuilder
 {
     public const string SceneName = "MainMenuScene";
 
     public static void Build(Scene scene)
     {
+        // The economy first: a fresh install's inventory reset reads its initial key count.
+        EconomyObjects.Place();
         DatabaseObjects.Place();
 
         var camera = new SceneObject("Main Camera") { tag = Camera.MainCameraTag };
