@@ -110,7 +110,10 @@ public abstract class Tween
         _playing = true;
     }
 
-    /// <summary>Jumps to the end (of the current cycle for endless loops), fires the callbacks and ends the tween.</summary>
+    /// <summary>
+    /// Jumps to the end (for endless loops, of the current cycle; for an endless sequence, where it is), fires the
+    /// callbacks and ends the tween.
+    /// </summary>
     public void Complete()
     {
         if (_killed || _completed)
@@ -118,9 +121,12 @@ public abstract class Tween
             return;
         }
         _delayElapsed = _delay;
-        if (_loops < 0)
+        if (float.IsPositiveInfinity(fullDuration))
         {
-            Seek(_position - _position % Math.Max(_duration, float.Epsilon) + _duration);
+            if (_duration > 0f && !float.IsPositiveInfinity(_duration))
+            {
+                Seek((MathF.Floor(_position / _duration) + 1f) * _duration);
+            }
             _completed = true;
             Fire(_onComplete);
         }

@@ -7,11 +7,11 @@ namespace Orevale.Engine;
 /// </summary>
 public abstract class Tweener<T> : Tween where T : struct
 {
+    internal bool _blendable;
     private readonly Func<T> _getter;
     private readonly Action<T> _setter;
-    private T _given;
+    private readonly T _given;
     private T? _fromValue;
-    internal bool _blendable;
     private T _lastBlended;
 
     protected Tweener(Func<T> getter, Action<T> setter, T endValue, float duration)

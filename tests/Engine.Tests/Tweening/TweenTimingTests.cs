@@ -162,6 +162,22 @@ public class TweenTimingTests
     }
 
     [Fact]
+    public void CompletingEndlessLoopsEndsTheirCurrentCycle()
+    {
+        using var host = new HeadlessHost(0.25f);
+        float a = 0f, b = 0f;
+        var completed = new List<string>();
+        var loop = Tweens.To(() => a, v => a = v, 1f, 1f).SetLoops(-1, LoopType.Incremental).OnComplete(() => completed.Add("loop"));
+        var endless = Tweens.Sequence().Append(Tweens.To(() => b, v => b = v, 1f, 1f).SetLoops(-1)).OnComplete(() => completed.Add("sequence"));
+        host.Step(6);
+        loop.Complete();
+        endless.Complete();
+        Assert.Equal(2f, a);
+        Assert.Equal(new[] { "loop", "sequence" }, completed);
+        Assert.False(loop.isActive || endless.isActive);
+    }
+
+    [Fact]
     public void TweensOnOneValueAllRunInCreationOrderSoTheLaterWriteWins()
     {
         using var host = new HeadlessHost(0.125f);
