@@ -3,7 +3,7 @@ using Orevale.Engine;
 
 namespace Orevale.Bench;
 
-/// <summary>1,000 downward rays a frame on a deformed 128 × 128 heightfield mesh collider, and the cost of rebuilding it.</summary>
+/// <summary>1,000 downward rays a frame on a deformed 128 × 128 heightfield mesh collider, and the cost of building it and of a local dig.</summary>
 internal static class TerrainRaycastBench
 {
     private const int Cells = 128;
@@ -16,14 +16,21 @@ internal static class TerrainRaycastBench
         using var host = new HeadlessHost();
         var terrain = new SceneObject("terrain").AddComponent<MeshCollider>();
         var (vertices, triangles) = Heightfield(0f);
+        var build = Stopwatch.StartNew();
         terrain.SetMesh(vertices, triangles);
-        host.Step();
+        Orevale.Engine.Physics.SyncTransforms();
+        var buildMs = build.Elapsed.TotalMilliseconds;
 
-        var rebuild = Stopwatch.StartNew();
-        (vertices, _) = Heightfield(0.5f);
-        terrain.SetMesh(vertices, triangles);
-        Orevale.Engine.Physics.Raycast(Vector3.up * 10f, Vector3.down, out _);
-        var rebuildMs = rebuild.Elapsed.TotalMilliseconds;
+        // Dig twice, timing the second, so the first pays for compiling the rebuild path.
+        var digMs = 0.0;
+        foreach (var depth in new[] { 0.5f, 1f })
+        {
+            var dig = Stopwatch.StartNew();
+            (vertices, _) = Heightfield(depth);
+            terrain.SetMesh(vertices, triangles);
+            Orevale.Engine.Physics.SyncTransforms();
+            digMs = dig.Elapsed.TotalMilliseconds;
+        }
 
         var random = new Random(7);
         var extent = Cells * CellSize;
@@ -46,7 +53,7 @@ internal static class TerrainRaycastBench
         }
         var perFrame = watch.Elapsed.TotalMilliseconds / Frames;
         Console.WriteLine($"terrain rays: {perFrame:F2} ms per frame of {RaysPerFrame} rays ({perFrame * 1000 / RaysPerFrame:F2} us a ray), " +
-                          $"{hits / Frames} hits a frame, rebuild of {terrain.triangleCount} triangles {rebuildMs:F1} ms");
+                          $"{hits / Frames} hits a frame; {terrain.triangleCount} triangles built in {buildMs:F1} ms, a local dig rebuilt in {digMs:F1} ms");
     }
 
     private static (Vector3[] Vertices, int[] Triangles) Heightfield(float dig)
@@ -56,7 +63,8 @@ internal static class TerrainRaycastBench
         {
             for (var x = 0; x <= Cells; x++)
             {
-                var height = 2f * Noise.Perlin(x * 0.05f, z * 0.05f) - dig * MathF.Exp(-((x - 64) * (x - 64) + (z - 64) * (z - 64)) / 200f);
+                var distance = MathF.Sqrt((x - 64) * (x - 64) + (z - 64) * (z - 64));
+                var height = 2f * Noise.Perlin(x * 0.05f, z * 0.05f) - (distance < 6f ? dig * (1f - distance / 6f) : 0f);
                 vertices[z * (Cells + 1) + x] = new Vector3(x * CellSize, height, z * CellSize);
             }
         }

@@ -133,13 +133,15 @@ public abstract class Collider : Component
         }
     }
 
-    protected override void OnCreate()
+    /// <summary>A clone starts with the original's field values; it must not share the original's world state.</summary>
+    internal virtual void ResetWorldState()
     {
-        // A clone starts with the original's field values; it must not share the original's world state.
         _link = null;
         _shapes = new List<RigidBodyShape>();
         _shapesDirty = true;
     }
+
+    protected override void OnCreate() => ResetWorldState();
 
     protected override void OnEnabled() => PhysicsWorld.Current.QueueCollider(this);
 

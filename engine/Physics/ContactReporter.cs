@@ -117,6 +117,4 @@ internal sealed class ContactReporter
             _pairs.Remove(key);
         }
     }
-
-    public bool IsTouching(Collider a, Collider b) => _pairs.ContainsKey(PairKey.Of(a, b));
 }

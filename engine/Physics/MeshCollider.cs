@@ -13,8 +13,7 @@ public sealed class MeshCollider : Collider
     private Vector3[] _vertices = Array.Empty<Vector3>();
     private int[] _triangles = Array.Empty<int>();
     private Vector2[]? _uv;
-    private int[] _sourceTriangle = Array.Empty<int>();
-    private bool _mirrored;
+    private MeshChunks _built = new();
 
     private Mesh? _sharedMesh;
 
@@ -66,50 +65,25 @@ public sealed class MeshCollider : Collider
     /// <summary>Bounds stand in for the surface: a concave mesh has no single nearest point to search for cheaply.</summary>
     public override Vector3 ClosestPoint(Vector3 position) => bounds.ClosestPoint(position);
 
-    internal override void BuildShapes(List<RigidBodyShape> shapes, Vector3 relativePosition, Quaternion relativeRotation, Vector3 scale)
+    internal override void BuildShapes(List<RigidBodyShape> shapes, Vector3 relativePosition, Quaternion relativeRotation, Vector3 scale) =>
+        _built.Build(Points(relativePosition, relativeRotation, scale), _triangles, scale.x * scale.y * scale.z < 0f, shapes, name);
+
+    /// <summary>After an edit at an unchanged pose and scale: rebuilds only the chunks whose vertices moved.</summary>
+    internal bool TryPatchShapes(Vector3 relativePosition, Quaternion relativeRotation, Vector3 scale, List<RigidBodyShape> removed, List<RigidBodyShape> added) =>
+        _built.TryPatch(Points(relativePosition, relativeRotation, scale), _triangles, removed, added, name);
+
+    internal override void ResetWorldState()
     {
-        var points = new JVector[_vertices.Length];
-        for (var i = 0; i < points.Length; i++)
-        {
-            points[i] = (relativePosition + relativeRotation * Vector3.Scale(_vertices[i], scale)).ToJitter();
-        }
-        var mirrored = scale.x * scale.y * scale.z < 0f;
-        _mirrored = mirrored;
-        var kept = new List<int>(_triangles.Length);
-        var source = new List<int>(_triangles.Length / 3);
-        for (var t = 0; t < _triangles.Length / 3; t++)
-        {
-            var a = _triangles[3 * t];
-            var b = _triangles[3 * t + (mirrored ? 2 : 1)];
-            var c = _triangles[3 * t + (mirrored ? 1 : 2)];
-            if (JVector.Cross(points[b] - points[a], points[c] - points[a]).LengthSquared() < 1e-14f)
-            {
-                continue;
-            }
-            kept.Add(a);
-            kept.Add(b);
-            kept.Add(c);
-            source.Add(t);
-        }
-        _sourceTriangle = source.ToArray();
-        if (kept.Count == 0)
-        {
-            return;
-        }
-        var mesh = new TriangleMesh(points, kept.ToArray(), true);
-        if (mesh.Indices.Length != _sourceTriangle.Length)
-        {
-            Log.Warning($"[MeshCollider::BuildShapes] '{name}': {_sourceTriangle.Length - mesh.Indices.Length} near-degenerate triangles dropped; triangle indices of hits may be off.");
-        }
-        shapes.AddRange(TriangleShape.CreateAllShapes(mesh));
+        base.ResetWorldState();
+        _built = new MeshChunks();
     }
 
     /// <summary>The index of a built triangle in the mesh as given.</summary>
-    internal int SourceTriangle(int builtIndex) => builtIndex < _sourceTriangle.Length ? _sourceTriangle[builtIndex] : builtIndex;
+    internal int SourceTriangle(TriangleShape triangle) => _built.SourceTriangle(triangle);
 
     /// <summary>Corner weights of a built triangle in the corner order of the mesh as given.</summary>
     internal Vector3 SourceWeights(Vector3 builtWeights) =>
-        _mirrored ? new Vector3(builtWeights.x, builtWeights.z, builtWeights.y) : builtWeights;
+        _built.mirrored ? new Vector3(builtWeights.x, builtWeights.z, builtWeights.y) : builtWeights;
 
     internal Vector2 TextureCoord(int triangle, Vector3 barycentric)
     {
@@ -121,5 +95,15 @@ public sealed class MeshCollider : Collider
         var b = _uv[_triangles[3 * triangle + 1]];
         var c = _uv[_triangles[3 * triangle + 2]];
         return a * barycentric.x + b * barycentric.y + c * barycentric.z;
+    }
+
+    private JVector[] Points(Vector3 relativePosition, Quaternion relativeRotation, Vector3 scale)
+    {
+        var points = new JVector[_vertices.Length];
+        for (var i = 0; i < points.Length; i++)
+        {
+            points[i] = (relativePosition + relativeRotation * Vector3.Scale(_vertices[i], scale)).ToJitter();
+        }
+        return points;
     }
 }

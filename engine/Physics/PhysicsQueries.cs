@@ -172,7 +172,7 @@ internal sealed class PhysicsQueries
         {
             return false;
         }
-        var source = mesh.SourceTriangle(triangle.Index);
+        var source = mesh.SourceTriangle(triangle);
         var weights = mesh.SourceWeights(new Vector3(1f - u - v, u, v));
         JVector.NormalizeInPlace(ref normal);
         hit = new RayHit

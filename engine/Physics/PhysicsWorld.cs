@@ -18,6 +18,7 @@ internal sealed class PhysicsWorld : EngineSystem
     private readonly Dictionary<ulong, Collider> _byShape = new();
     private readonly List<Collider> _triggers = new();
     private readonly List<RigidBodyShape> _scratchShapes = new();
+    private readonly List<RigidBodyShape> _removedShapes = new();
     private int _preparedFrame = -1;
 
     public PhysicsWorld()
@@ -81,6 +82,36 @@ internal sealed class PhysicsWorld : EngineSystem
         }
         SyncTransforms();
         _preparedFrame = frame;
+    }
+
+    /// <summary>Attaches colliders enabled since the last flush to their body, or to a static body of their own.</summary>
+    public void Flush()
+    {
+        if (_pending.Count == 0)
+        {
+            return;
+        }
+        var batch = _pending.ToArray();
+        _pending.Clear();
+        foreach (var collider in batch)
+        {
+            if (!collider.IsAlive || !collider.isActiveAndEnabled)
+            {
+                continue;
+            }
+            var body = NearestBody(collider.transform);
+            if (collider._link is not null && ReferenceEquals(collider._link.owner, body))
+            {
+                collider._attachedParent = collider._owner.transform.parent;
+                if (collider._shapesDirty)
+                {
+                    Rebuild(collider);
+                }
+                continue;
+            }
+            Detach(collider);
+            Attach(collider, body?._link ?? CreateStaticLink(collider));
+        }
     }
 
     /// <summary>Pushes poses moved by code into the world now; kinematic bodies follow at the next step.</summary>
@@ -170,37 +201,6 @@ internal sealed class PhysicsWorld : EngineSystem
         }
     }
 
-    /// <summary>Attaches colliders enabled since the last flush to their body, or to a static body of their own.</summary>
-    public void Flush()
-    {
-        if (_pending.Count == 0)
-        {
-            return;
-        }
-        var batch = _pending.ToArray();
-        _pending.Clear();
-        foreach (var collider in batch)
-        {
-            if (!collider.IsAlive || !collider.isActiveAndEnabled)
-            {
-                continue;
-            }
-            var body = NearestBody(collider.transform);
-            if (collider._link is not null && ReferenceEquals(collider._link.owner, body))
-            {
-                collider._attachedParent = collider._owner.transform.parent;
-                if (collider._shapesDirty)
-                {
-                    RemoveShapes(collider);
-                    BuildShapes(collider);
-                }
-                continue;
-            }
-            Detach(collider);
-            Attach(collider, body?._link ?? CreateStaticLink(collider));
-        }
-    }
-
     private BodyLink CreateStaticLink(Collider collider)
     {
         var link = new BodyLink(jitter, collider.transform, null);
@@ -275,17 +275,46 @@ internal sealed class PhysicsWorld : EngineSystem
             {
                 QueueCollider(collider);
             }
-            else if (NeedsRebuild(collider, link))
+            else if (collider._shapesDirty || PoseOrScaleChanged(collider, link))
             {
-                RemoveShapes(collider);
-                BuildShapes(collider);
+                Rebuild(collider);
             }
         }
     }
 
-    private static bool NeedsRebuild(Collider collider, BodyLink link)
+    /// <summary>Replaces a collider's shapes; an edited mesh at the same pose and scale only swaps the chunks that moved.</summary>
+    private void Rebuild(Collider collider)
     {
-        if (collider._shapesDirty || !collider.transform.lossyScale.Equals(collider._builtScale))
+        var link = collider._link!;
+        _scratchShapes.Clear();
+        _removedShapes.Clear();
+        if (collider is not MeshCollider mesh || PoseOrScaleChanged(collider, link)
+            || !mesh.TryPatchShapes(collider._builtPosition, collider._builtRotation, collider._builtScale, _removedShapes, _scratchShapes))
+        {
+            RemoveShapes(collider);
+            BuildShapes(collider);
+            return;
+        }
+        collider._shapesDirty = false;
+        if (_removedShapes.Count > 0)
+        {
+            var removed = new HashSet<RigidBodyShape>(_removedShapes);
+            collider._shapes.RemoveAll(removed.Contains);
+            foreach (var shape in _removedShapes)
+            {
+                _byShape.Remove(shape.ShapeId);
+            }
+            link.body.RemoveShapes(_removedShapes, MassInertiaUpdateMode.Preserve);
+        }
+        if (_scratchShapes.Count > 0)
+        {
+            Register(collider, link, _scratchShapes);
+        }
+    }
+
+    private static bool PoseOrScaleChanged(Collider collider, BodyLink link)
+    {
+        if (!collider._owner.transform.lossyScale.Equals(collider._builtScale))
         {
             return true;
         }
@@ -325,12 +354,17 @@ internal sealed class PhysicsWorld : EngineSystem
         {
             return;
         }
-        collider._shapes.AddRange(_scratchShapes);
-        foreach (var shape in _scratchShapes)
+        Register(collider, link, _scratchShapes);
+    }
+
+    private void Register(Collider collider, BodyLink link, List<RigidBodyShape> shapes)
+    {
+        collider._shapes.AddRange(shapes);
+        foreach (var shape in shapes)
         {
             _byShape[shape.ShapeId] = collider;
         }
-        link.body.AddShapes(_scratchShapes, MassInertiaUpdateMode.Preserve);
+        link.body.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
         link.UpdateMass();
     }
 

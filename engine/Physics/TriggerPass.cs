@@ -72,8 +72,6 @@ internal sealed class TriggerPass
         Remove(_previous, collider);
     }
 
-    public bool IsOverlapping(Collider a, Collider b) => _current.ContainsKey(PairKey.Of(a, b));
-
     private void CollectOverlaps(Collider trigger, RigidBodyShape shape)
     {
         var link = trigger._link!;

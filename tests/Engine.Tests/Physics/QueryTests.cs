@@ -173,4 +173,27 @@ public class QueryTests
         Assert.Equal(4f, raised.distance, 3);
         Assert.Same(mesh, collider.sharedMesh);
     }
+
+    [Fact]
+    public void ALocalEditOfABigMeshRebuildsOnlyWhatMoved_AndHitsStayExact()
+    {
+        using var host = new HeadlessHost();
+        var ground = Bodies.Ground("terrain", 40, 1f);
+        host.Step(3);
+        var shapes = ground._shapes.ToArray();
+
+        Bodies.SetGrid(ground, 40, 1f, (x, z) => x >= 30 && z >= 30 ? 1f : 0f);
+
+        Assert.True(PhysicsApi.Raycast(new Vector3(35.25f, 10, 35.5f), Vector3.down, out var raised));
+        Assert.Equal(9f, raised.distance, 3);
+        Assert.Equal(2 * (35 * 40 + 35), raised.triangleIndex);
+        Assert.Equal(35.25f / 40f, raised.textureCoord.x, 4);
+        Assert.True(PhysicsApi.Raycast(new Vector3(2.25f, 10, 2.5f), Vector3.down, out var flat));
+        Assert.Equal(10f, flat.distance, 3);
+        Assert.Equal(2 * (2 * 40 + 2), flat.triangleIndex);
+        Assert.Equal(shapes.Length, ground._shapes.Count);
+        Assert.Contains(ground._shapes, s => Array.IndexOf(shapes, s) >= 0);
+        Assert.Contains(ground._shapes, s => Array.IndexOf(shapes, s) < 0);
+    }
 }
+
