@@ -57,7 +57,7 @@ public class GameMath : BaseScriptableObject
     /// <summary>Resolves the land resources' minerals, then registers for remote values (once per asset) and applies them.</summary>
     protected override void OnEnabled()
     {
-        Log.Info("[RemoteConfig] GameMath OnEnabled");
+        Log.Info("[RemoteConfig] GameMath OnEnable");
         foreach (var resource in landResources)
         {
             resource.resolveMineral();

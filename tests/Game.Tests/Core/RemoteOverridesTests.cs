@@ -6,6 +6,7 @@ namespace Orevale.Tests.Game.Core;
 /// <summary>The authored economy asset under remote configuration, as the game loads it.</summary>
 public sealed class RemoteOverridesTests : IDisposable
 {
+    private const string EnableLine = "[RemoteConfig] GameMath OnEnable";
     private const string SetupLine = "[RemoteConfig] GameMath setupFromRemote";
 
     private readonly HeadlessHost _host = new();
@@ -26,6 +27,8 @@ public sealed class RemoteOverridesTests : IDisposable
     }
 
     private static GameMath Load() => DataAssets.Load<GameMath>("GameMath");
+
+    private IEnumerable<string> Lines(params string[] exact) => _log.sink.MessagesAt(LogLevel.Info).Where(exact.Contains);
 
     [Theory]
     [InlineData("levelMoneyBase", "250", 250f)]
@@ -104,7 +107,7 @@ public sealed class RemoteOverridesTests : IDisposable
     {
         var math = Load();
         Assert.Same(math, Load());
-        Assert.Equal(1, _log.Count(LogLevel.Info, SetupLine));
+        Assert.Equal(new[] { EnableLine, SetupLine }, Lines(EnableLine, SetupLine));
 
         remote.SendArrival();
         _host.Step();
@@ -119,6 +122,7 @@ public sealed class RemoteOverridesTests : IDisposable
         _host.Step();
 
         Assert.NotSame(math, reloaded);
+        Assert.Equal(2, _log.Count(LogLevel.Info, EnableLine));
         Assert.Equal(5, _log.Count(LogLevel.Info, SetupLine));
         Assert.Equal((42f, 100f), (reloaded.levelMoneyBase, math.levelMoneyBase));
     }
