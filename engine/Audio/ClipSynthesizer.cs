@@ -10,11 +10,26 @@ public static class ClipSynthesizer
 
     public const float peakLimit = 0.05f;
 
+    /// <summary>Longest clip a recipe may ask for; a recipe file asking more is broken, not a long sound.</summary>
+    public const float maxDuration = 300f;
+
+    /// <summary>Shortest repeat of a burst; anything closer would take the start-up forever to render.</summary>
+    public const float minRepeatEvery = 0.001f;
+
     public static AudioClip Synthesize(SoundRecipe recipe, int sampleRate = defaultSampleRate)
     {
-        if (!(recipe.duration > 0f) || float.IsInfinity(recipe.duration))
+        if (!(recipe.duration > 0f && recipe.duration <= maxDuration))
         {
-            throw new ArgumentOutOfRangeException(nameof(recipe), recipe.duration, $"Recipe '{recipe.name}' needs a positive duration.");
+            throw new ArgumentOutOfRangeException(nameof(recipe), recipe.duration,
+                $"Recipe '{recipe.name}' needs a duration above 0 and at most {maxDuration} s.");
+        }
+        foreach (var layer in recipe.layers)
+        {
+            if (layer.repeatEvery > 0f && layer.repeatEvery < minRepeatEvery)
+            {
+                throw new ArgumentOutOfRangeException(nameof(recipe), layer.repeatEvery,
+                    $"Recipe '{recipe.name}' repeats a layer more often than every {minRepeatEvery} s.");
+            }
         }
         var data = new float[(int)MathF.Ceiling(recipe.duration * sampleRate)];
         var noise = new NoiseSource(recipe.name);
@@ -45,7 +60,8 @@ public static class ClipSynthesizer
 
     private static void RenderBurst(SoundLayer layer, int offset, bool wrap, int sampleRate, float[] data, NoiseSource noise)
     {
-        var count = (int)(layer.duration * sampleRate);
+        // A burst never covers more than the whole clip, also when a loop would wrap it round again.
+        var count = (int)Math.Min(layer.duration * (double)sampleRate, data.Length);
         var endFrequency = layer.endFrequency > 0f ? layer.endFrequency : layer.frequency;
         var (attack, release) = EnvelopeTimes(layer);
         var smoothing = layer.frequency > 0f ? 1f - MathF.Exp(-2f * MathF.PI * layer.frequency / sampleRate) : 1f;

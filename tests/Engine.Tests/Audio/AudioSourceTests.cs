@@ -1,4 +1,5 @@
 using Orevale.Engine;
+using Orevale.Engine.Backends;
 
 namespace Orevale.Tests.Engine.Audio;
 
@@ -11,10 +12,16 @@ public class AudioSourceTests
         layers = { new SoundLayer { frequency = 660f, duration = seconds } },
     });
 
-    [Fact]
-    public void SourceOnTheFixedClockStopsAfterTheClipLengthWhateverTheTimeScale()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void SourceOnTheFixedClockStopsAfterTheClipLengthWhateverTheTimeScale(bool silentBackend)
     {
         using var host = new HeadlessHost();
+        if (silentBackend)
+        {
+            AudioSystem.UseBackend(new SilentAudioBackend());
+        }
         var source = new SceneObject("Audio").AddComponent<AudioSource>();
         source.clip = Clip(0.5f);
         source.Play();

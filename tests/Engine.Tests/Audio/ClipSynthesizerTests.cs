@@ -52,10 +52,32 @@ public class ClipSynthesizerTests
         Assert.Equal(ClipSynthesizer.Synthesize(recipe).data.ToArray(), ClipSynthesizer.Synthesize(recipe).data.ToArray());
     }
 
-    [Fact]
-    public void ZeroDurationIsRefusedWithTheValue()
+    public static TheoryData<SoundRecipe> Unrenderable => new()
     {
-        var error = Assert.Throws<ArgumentOutOfRangeException>(() => ClipSynthesizer.Synthesize(new SoundRecipe { name = "x", duration = 0f }));
+        new SoundRecipe { name = "x", duration = 0f },
+        new SoundRecipe { name = "x", duration = float.NaN },
+        new SoundRecipe { name = "x", duration = 1e9f },
+        new SoundRecipe { name = "x", layers = { new SoundLayer { repeatEvery = 1e-9f } } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unrenderable))]
+    public void RecipesThatCannotBeRenderedAreRefusedWithTheirName(SoundRecipe recipe)
+    {
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() => ClipSynthesizer.Synthesize(recipe));
         Assert.Contains("'x'", error.Message);
+    }
+
+    [Fact]
+    public void ABurstLongerThanALoopCoversItOnce()
+    {
+        var recipe = new SoundRecipe
+        {
+            name = "hum",
+            duration = 0.1f,
+            loop = true,
+            layers = { new SoundLayer { duration = 1e6f, attack = 0f, release = 0f } },
+        };
+        Assert.Equal(0.1f, ClipSynthesizer.Synthesize(recipe).length, 3);
     }
 }
