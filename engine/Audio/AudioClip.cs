@@ -23,8 +23,6 @@ public sealed class AudioClip
 
     public int samples => _data.Length;
 
-    public int channels => 1;
-
     /// <summary>Length in seconds at pitch 1.</summary>
     public float length => (float)_data.Length / frequency;
 

@@ -13,8 +13,6 @@ public static class AudioSystem
     /// <summary>Null until a host installs one; the voices then advance as with a silent backend.</summary>
     public static IAudioBackend? backend { get; private set; }
 
-    public static bool isSilent => backend?.isSilent ?? true;
-
     public static void UseBackend(IAudioBackend audioBackend)
     {
         backend?.Dispose();

@@ -12,7 +12,5 @@ public sealed class RecordingVibrator : Vibrator
 
     public IReadOnlyList<VibrationCall> calls => _calls;
 
-    public void Clear() => _calls.Clear();
-
     protected override void Perform(VibrationCall call) => _calls.Add(call);
 }

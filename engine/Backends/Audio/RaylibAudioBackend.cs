@@ -21,8 +21,6 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         Raylib.PlayAudioStream(_stream);
     }
 
-    public bool isSilent => false;
-
     /// <summary>The device backend, or a silent one when raylib finds no sound device.</summary>
     public static IAudioBackend Create()
     {

@@ -26,8 +26,6 @@ public sealed class AnalyticsRecorder : IAnalyticsService
     public void Event(string name, int level, AnalyticsParameters? parameters = null) =>
         Record(new AnalyticsRecord(AnalyticsRecordKind.Event, name, level, parameters?.values.ToArray() ?? Array.Empty<KeyValuePair<string, object>>()));
 
-    public void Clear() => _records.Clear();
-
     private void Record(AnalyticsRecord record)
     {
         _records.Add(record);

@@ -28,8 +28,6 @@ public sealed class SimulatedRemoteConfig : IRemoteConfig, IPumpedService
 
     public event Action? ValuesArrived;
 
-    public IReadOnlyDictionary<string, string> values => _values;
-
     public string GetString(string key, string defaultValue) => _values.TryGetValue(key, out var value) ? value : defaultValue;
 
     public int GetInt(string key, int defaultValue) =>

@@ -17,15 +17,12 @@ public sealed class SimulatedSocialPlatform : ISocialPlatform, IPumpedService
 
     public bool isInitialized { get; private set; }
 
-    public int initCount { get; private set; }
-
     public int activateAppCount { get; private set; }
 
     public bool isOverlayShown { get; private set; }
 
     public void Init(Action onInitComplete, Action<bool> onGameShown)
     {
-        initCount++;
         _onGameShown = onGameShown;
         var succeeds = _settings.initSucceeds;
         _queue.Post(() =>
