@@ -2,12 +2,13 @@ namespace Orevale.Engine;
 
 /// <summary>
 /// Runs every tween and delayed call outside a sequence, in creation order, in the tween stage of the frame.
-/// Tweens made during a frame join at the next pass. A tween whose target or owner is gone is dropped
-/// silently; an exception in one is logged and ends that tween only.
+/// Tweens made during a frame join at the start (input stage) of the next, those made between frames at the
+/// start of the coming one. A tween whose target or owner is gone is dropped silently; an exception in one is
+/// logged and ends that tween only.
 /// </summary>
 public sealed class TweenSystem : EngineSystem
 {
-    private static readonly FrameStage[] _stages = { FrameStage.Tweens };
+    private static readonly FrameStage[] _stages = { FrameStage.Input, FrameStage.Tweens };
     private readonly List<Tween> _running = new();
     private readonly List<Tween> _joining = new();
 
@@ -32,8 +33,12 @@ public sealed class TweenSystem : EngineSystem
 
     public override void Run(FrameStage stage)
     {
-        _running.AddRange(_joining);
-        _joining.Clear();
+        if (stage == FrameStage.Input)
+        {
+            _running.AddRange(_joining);
+            _joining.Clear();
+            return;
+        }
         var clock = EngineRuntime.Current.Clock;
         var kept = 0;
         var count = _running.Count;

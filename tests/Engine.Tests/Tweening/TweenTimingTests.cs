@@ -31,6 +31,31 @@ public class TweenTimingTests
         Assert.Equal(5.5f, value, 4);
     }
 
+    private sealed class Starter : Component
+    {
+        public float value;
+        public readonly List<float> seen = new();
+
+        protected override void OnUpdate()
+        {
+            if (Time.frameCount == 1)
+            {
+                Tweens.To(() => value, v => value = v, 1f, 0f);
+            }
+        }
+
+        protected override void OnLateUpdate() => seen.Add(value);
+    }
+
+    [Fact]
+    public void ATweenMadeDuringAFrameFirstRunsInTheNextFrame()
+    {
+        using var host = new HeadlessHost();
+        var starter = new SceneObject("starter").AddComponent<Starter>();
+        host.Step(3);
+        Assert.Equal(new[] { 0f, 0f, 1f }, starter.seen);
+    }
+
     [Fact]
     public void AZeroSecondTweenAppliesTheExactEndOnItsFirstUpdateThenCompletes()
     {
