@@ -8,6 +8,9 @@ public static class UIGallerySceneBuilder
 {
     public const string SceneName = "UIGallery";
 
+    private const int UILayer = 5;
+    private const int PreviewLayer = 6;
+
     private static readonly Color Ink = new(0.2f, 0.2f, 0.22f, 1f);
     private static readonly Color Gold = new(0.96f, 0.76f, 0.2f, 1f);
     private static readonly Color Sky = new(0.45f, 0.7f, 0.95f, 1f);
@@ -16,8 +19,10 @@ public static class UIGallerySceneBuilder
 
     public static void Build(Scene scene)
     {
-        var camera = new SceneObject("Main Camera") { tag = Camera.MainCameraTag };
-        camera.AddComponent<Camera>().backgroundColor = new Color(0.93f, 0.9f, 0.84f, 1f);
+        var camera = new SceneObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.clearFlags = CameraClearFlags.SolidColor;
+        camera.backgroundColor = new Color(0.93f, 0.9f, 0.84f, 1f);
+        camera.cullingMask = ~((1 << UILayer) | (1 << PreviewLayer));
         UIFactory.EventSystem();
         var canvas = UIFactory.Canvas("MainCanvas");
         canvas.tag = "MainCanvas";
@@ -37,6 +42,45 @@ public static class UIGallerySceneBuilder
         AddInputs(root, status);
         AddList(root);
         AddPages(root, status);
+        AddModels(root);
+    }
+
+    /// <summary>A lit model under a rect of a camera canvas, and a raw image showing an off-screen camera's picture.</summary>
+    private static void AddModels(Transform root)
+    {
+        var sun = new SceneObject("Sun").AddComponent<Light>();
+        sun.transform.localEulerAngles = new Vector3(40f, -30f, 0f);
+        // The canvas camera draws only through its canvas, so it stays disabled.
+        var uiCamera = new SceneObject("UI Camera").AddComponent<Camera>();
+        uiCamera.enabled = false;
+        var modelCanvas = UIFactory.Canvas("Model canvas");
+        modelCanvas.renderMode = CanvasRenderMode.ScreenSpaceCamera;
+        modelCanvas.worldCamera = uiCamera;
+        modelCanvas.planeDistance = 10f;
+        var pedestal = UIFactory.Panel(modelCanvas.transform, "Pedestal", new Color(0.3f, 0.32f, 0.38f, 1f), new Vector2(130f, 100f));
+        Place(pedestal.rectTransform, -160f, -672f);
+        var gem = new SceneObject("Gem", pedestal.transform) { layer = UILayer };
+        gem.AddComponent<MeshFilter>().sharedMesh = MeshKit.IcoSphere(0.5f, 1, 0f, 3);
+        gem.AddComponent<MeshRenderer>().sharedMaterial = new Material(Shader.Find("Lit")!) { color = Gold };
+        gem.transform.localPosition = new Vector3(0f, 0f, -60f);
+        gem.transform.localScale = new Vector3(85f, 85f, 85f);
+        gem.transform.localEulerAngles = new Vector3(20f, 30f, 0f);
+
+        var previewCamera = new SceneObject("Preview Camera").AddComponent<Camera>();
+        previewCamera.clearFlags = CameraClearFlags.SolidColor;
+        previewCamera.backgroundColor = new Color(0.2f, 0.25f, 0.4f, 1f);
+        previewCamera.cullingMask = 1 << PreviewLayer;
+        previewCamera.targetTexture = new RenderTexture(256, 256);
+        previewCamera.transform.position = new Vector3(100f, 0f, -2.5f);
+        var torus = new SceneObject("Preview Torus") { layer = PreviewLayer };
+        torus.AddComponent<MeshFilter>().sharedMesh = MeshKit.Torus(0.6f, 0.22f);
+        torus.AddComponent<MeshRenderer>().sharedMaterial = new Material(Shader.Find("Lit")!) { color = Sky };
+        torus.transform.position = new Vector3(100f, 0f, 0f);
+        torus.transform.localEulerAngles = new Vector3(60f, 0f, 20f);
+        var preview = RectTransform.Create("Preview", root).sceneObject.AddComponent<RawImage>();
+        preview.texture = previewCamera.targetTexture;
+        preview.rectTransform.sizeDelta = new Vector2(100f, 100f);
+        Place(preview.rectTransform, 160f, -672f);
     }
 
     private static void AddShapes(Transform root)

@@ -11,6 +11,7 @@ public sealed class RaylibCanvasOverlay : IWindowOverlay
 {
     private const int VerticesPerBatch = 3 * 256;
     private readonly RaylibFrameRenderer _renderer;
+    private readonly List<Renderer> _models = new();
     private RaylibUIFont? _font;
 
     public RaylibCanvasOverlay(RaylibFrameRenderer renderer)
@@ -55,13 +56,19 @@ public sealed class RaylibCanvasOverlay : IWindowOverlay
                     Raylib.BeginScissorMode((int)MathF.Round(current.xMin), top, (int)MathF.Round(current.width), (int)MathF.Round(current.height));
                 }
             }
-            if (command.kind == UI.UIDrawKind.Text)
+            switch (command.kind)
             {
-                DrawText(command, screenHeight);
-            }
-            else
-            {
-                DrawTriangles(list.vertices, command, screenHeight);
+                case UI.UIDrawKind.Text:
+                    DrawText(command, screenHeight);
+                    break;
+                case UI.UIDrawKind.Models:
+                    DrawModels(list.models, command);
+                    // The camera pass leaves its own scissor and culling state behind.
+                    scissor = false;
+                    break;
+                default:
+                    DrawTriangles(list.vertices, command, screenHeight);
+                    break;
             }
         }
         if (scissor)
@@ -104,6 +111,30 @@ public sealed class RaylibCanvasOverlay : IWindowOverlay
         Rlgl.Color4ub(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
         Rlgl.TexCoord2f(vertex.uv.x, vertex.uv.y);
         Rlgl.Vertex2f(vertex.position.x, screenHeight - vertex.position.y);
+    }
+
+    /// <summary>Models under camera-canvas rects: drawn by the canvas camera over the UI so far, with depth cleared first.</summary>
+    private void DrawModels(IReadOnlyList<Renderer> models, in UI.UIDrawCommand command)
+    {
+        if (command.camera is null || !command.camera.IsAlive)
+        {
+            return;
+        }
+        if (command.clipped)
+        {
+            Raylib.EndScissorMode();
+        }
+        _models.Clear();
+        for (var i = command.firstVertex; i < command.firstVertex + command.vertexCount; i++)
+        {
+            if (models[i].IsAlive)
+            {
+                _models.Add(models[i]);
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        _renderer.DrawRenderers(command.camera, _models);
+        Rlgl.DisableBackfaceCulling();
     }
 
     private void DrawText(in UI.UIDrawCommand command, int screenHeight)

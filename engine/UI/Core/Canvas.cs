@@ -69,6 +69,30 @@ public sealed class Canvas : Component
     public static RectTransform? FindRoot(string tag) =>
         Objects.FindWithTag(tag)?.GetComponent<RectTransform>();
 
+    /// <summary>
+    /// Maps world positions of this canvas's elements to screen pixels: the identity for overlays, whose world
+    /// positions are pixels; for a camera canvas the plane in front of its camera mapped flat onto the screen.
+    /// </summary>
+    public Matrix4x4 screenFromWorld
+    {
+        get
+        {
+            var root = rootCanvas;
+            if (!root.hasCamera)
+            {
+                return Matrix4x4.identity;
+            }
+            var rt = root.transform;
+            var screen = new Vector2(Screen.width, Screen.height);
+            var pixels = Matrix4x4.TRS(new Vector3(screen.x * 0.5f, screen.y * 0.5f, 0f), Quaternion.identity,
+                new Vector3(root._scaleFactor, root._scaleFactor, root._scaleFactor));
+            return pixels * rt.worldToLocalMatrix;
+        }
+    }
+
+    /// <summary>A screen-space-camera canvas with a live camera: laid out in front of it and drawn with it.</summary>
+    internal bool hasCamera => renderMode == CanvasRenderMode.ScreenSpaceCamera && worldCamera is not null && worldCamera.IsAlive;
+
     /// <summary>Sizes a root screen canvas to the screen; world positions below it are then screen pixels.</summary>
     internal void FitToScreen(Vector2 screen)
     {
@@ -80,7 +104,7 @@ public sealed class Canvas : Component
         var rt = rectTransform;
         var t = transform;
         var scale = new Vector3(_scaleFactor, _scaleFactor, 1f);
-        if (t.localScale != scale)
+        if (!hasCamera && t.localScale != scale)
         {
             t.localScale = scale;
         }
@@ -88,11 +112,35 @@ public sealed class Canvas : Component
         rt.anchorMax = Vector2.zero;
         rt.pivot = new Vector2(0.5f, 0.5f);
         rt.sizeDelta = new Vector2(screen.x / _scaleFactor, screen.y / _scaleFactor);
+        if (hasCamera)
+        {
+            PlaceBeforeCamera(screen);
+            return;
+        }
         var centre = new Vector3(screen.x * 0.5f, screen.y * 0.5f, 0f);
         if (t.position != centre)
         {
             t.position = centre;
         }
+    }
+
+    /// <summary>The canvas plane at the plane distance in front of the camera, one screen pixel per projected pixel.</summary>
+    private void PlaceBeforeCamera(Vector2 screen)
+    {
+        var camera = worldCamera!;
+        var ct = camera.transform;
+        var distance = Math.Clamp(planeDistance, camera.nearClipPlane, camera.farClipPlane);
+        var viewHeight = camera.orthographic
+            ? 2f * camera.orthographicSize
+            : 2f * distance * MathF.Tan(camera.fieldOfView * MathUtil.Deg2Rad * 0.5f);
+        var unitsPerPixel = screen.y > 0f ? viewHeight / screen.y : 1f;
+        var t = transform;
+        var scale = new Vector3(_scaleFactor * unitsPerPixel, _scaleFactor * unitsPerPixel, _scaleFactor * unitsPerPixel);
+        if (t.localScale != scale)
+        {
+            t.localScale = scale;
+        }
+        t.SetPositionAndRotation(ct.position + ct.forward * distance, ct.rotation);
     }
 
     private Canvas? FindParentCanvas()

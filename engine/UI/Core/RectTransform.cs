@@ -141,6 +141,19 @@ public sealed class RectTransform : Component
         corners[3] = new Vector3(r.xMax, r.yMin, 0f);
     }
 
+    /// <summary>A screen point (pixels, y up) in this element's own space, through its canvas (and the canvas's camera).</summary>
+    public Vector2 ScreenToLocal(Vector2 screenPoint) => ScreenToLocal(screenPoint, ScreenMapping());
+
+    /// <summary>Whether a screen point falls inside the rectangle, turned and scaled as the element is.</summary>
+    public bool ContainsScreenPoint(Vector2 screenPoint) => ContainsScreenPoint(screenPoint, ScreenMapping());
+
+    internal bool ContainsScreenPoint(Vector2 screenPoint, in Matrix4x4 screenFromWorld)
+    {
+        var local = ScreenToLocal(screenPoint, screenFromWorld);
+        var r = rect;
+        return local.x >= r.xMin && local.x <= r.xMax && local.y >= r.yMin && local.y <= r.yMax;
+    }
+
     /// <summary>Sets the size along one axis, keeping the anchors.</summary>
     public void SetSizeWithCurrentAnchors(Axis axis, float size)
     {
@@ -195,6 +208,15 @@ public sealed class RectTransform : Component
         Adopt();
         field = value;
         PlaceTree();
+    }
+
+    private Matrix4x4 ScreenMapping() => GetComponentInParent<Canvas>()?.screenFromWorld ?? Matrix4x4.identity;
+
+    private Vector2 ScreenToLocal(Vector2 screenPoint, in Matrix4x4 screenFromWorld)
+    {
+        var world = screenFromWorld.inverse.MultiplyPoint3x4(new Vector3(screenPoint.x, screenPoint.y, 0f));
+        var local = transform.InverseTransformPoint(world);
+        return new Vector2(local.x, local.y);
     }
 
     private Rect ParentRect() => parentRect?.rect ?? new Rect(0f, 0f, 0f, 0f);

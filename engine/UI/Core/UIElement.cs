@@ -1,12 +1,18 @@
 namespace Orevale.Engine.UI;
 
-/// <summary>One graphic as the traversal found it: what its canvas groups, masks and canvas make of it.</summary>
+/// <summary>
+/// One graphic, or one 3D model under a camera canvas, as the traversal found it: what its canvas groups, masks and
+/// canvas make of it.
+/// </summary>
 public readonly struct UIElement
 {
-    public UIElement(Graphic graphic, Canvas canvas, float alpha, bool interactable, bool blocksRaycasts, Rect clip, bool clipped)
+    public UIElement(Graphic? graphic, Renderer? model, Canvas canvas, in Matrix4x4 screenFromWorld, float alpha, bool interactable,
+        bool blocksRaycasts, Rect clip, bool clipped)
     {
         this.graphic = graphic;
+        this.model = model;
         this.canvas = canvas;
+        this.screenFromWorld = screenFromWorld;
         this.alpha = alpha;
         this.interactable = interactable;
         this.blocksRaycasts = blocksRaycasts;
@@ -14,10 +20,16 @@ public readonly struct UIElement
         this.clipped = clipped;
     }
 
-    public Graphic graphic { get; }
+    public Graphic? graphic { get; }
+
+    /// <summary>A renderer under a rect of a camera canvas, drawn in UI order by the canvas camera.</summary>
+    public Renderer? model { get; }
 
     /// <summary>The draw-root canvas it is drawn with.</summary>
     public Canvas canvas { get; }
+
+    /// <summary>World positions to screen pixels, for this element's canvas.</summary>
+    public Matrix4x4 screenFromWorld { get; }
 
     /// <summary>The product of the canvas groups above it.</summary>
     public float alpha { get; }

@@ -88,7 +88,14 @@ public sealed class UISystem : EngineSystem
         {
             var element = elements[i];
             drawList.Begin(element);
-            element.graphic.Populate(drawList);
+            if (element.graphic is not null)
+            {
+                element.graphic.Populate(drawList);
+            }
+            else if (element.model is not null)
+            {
+                drawList.Model(element.model, element.canvas.rootCanvas.worldCamera!);
+            }
         }
     }
 }

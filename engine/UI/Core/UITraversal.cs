@@ -23,7 +23,9 @@ internal static class UITraversal
         _roots.Sort(CompareRoots);
         foreach (var root in _roots)
         {
-            Visit(root.transform, root, 1f, true, true, default, false, into, true);
+            var mapping = root.screenFromWorld;
+            var models = root.rootCanvas.hasCamera;
+            Visit(root.transform, root, mapping, models, 1f, true, true, default, false, into, true);
         }
     }
 
@@ -53,8 +55,8 @@ internal static class UITraversal
         return 0f;
     }
 
-    private static void Visit(Transform node, Canvas canvas, float alpha, bool interactable, bool blocks, Rect clip, bool clipped,
-        List<UIElement> into, bool isRoot)
+    private static void Visit(Transform node, Canvas canvas, in Matrix4x4 mapping, bool models, float alpha, bool interactable, bool blocks,
+        Rect clip, bool clipped, List<UIElement> into, bool isRoot)
     {
         var obj = node.sceneObject;
         if (!obj.activeInHierarchy)
@@ -62,6 +64,7 @@ internal static class UITraversal
             return;
         }
         Graphic? graphic = null;
+        Renderer? model = null;
         Mask? mask = null;
         var components = obj._components;
         for (var i = 0; i < components.Count; i++)
@@ -81,27 +84,38 @@ internal static class UITraversal
                 case Mask m when m.isActiveAndEnabled:
                     mask = m;
                     break;
+                case Renderer r when models && model is null && r.enabled:
+                    model = r;
+                    break;
             }
         }
         if (graphic is not null && (mask is null || mask.showMaskGraphic))
         {
-            into.Add(new UIElement(graphic, canvas, alpha, interactable, blocks, clip, clipped));
+            into.Add(new UIElement(graphic, null, canvas, mapping, alpha, interactable, blocks, clip, clipped));
+        }
+        if (model is not null)
+        {
+            into.Add(new UIElement(null, model, canvas, mapping, alpha, interactable, blocks, clip, clipped));
         }
         if (mask is not null && obj.GetComponent<RectTransform>() is { } maskRect)
         {
-            var bounds = ScreenBounds(maskRect);
+            var bounds = ScreenBounds(maskRect, mapping);
             clip = clipped ? Intersect(clip, bounds) : bounds;
             clipped = true;
         }
         for (var i = 0; i < node.childCount; i++)
         {
-            Visit(node.GetChild(i), canvas, alpha, interactable, blocks, clip, clipped, into, false);
+            Visit(node.GetChild(i), canvas, mapping, models, alpha, interactable, blocks, clip, clipped, into, false);
         }
     }
 
-    internal static Rect ScreenBounds(RectTransform rt)
+    internal static Rect ScreenBounds(RectTransform rt, in Matrix4x4 mapping)
     {
         rt.GetWorldCorners(_corners);
+        for (var i = 0; i < 4; i++)
+        {
+            _corners[i] = mapping.MultiplyPoint3x4(_corners[i]);
+        }
         float minX = _corners[0].x, maxX = minX, minY = _corners[0].y, maxY = minY;
         for (var i = 1; i < 4; i++)
         {

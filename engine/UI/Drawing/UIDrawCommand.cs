@@ -6,8 +6,13 @@ public struct UIDrawCommand
     public UIDrawKind kind;
     /// <summary>Triangles: what they sample (a sprite's texture, a raw image's texture); null for plain white.</summary>
     public Texture? texture;
+
+    /// <summary>Triangles: a range of the list's vertices; models: a range of its models.</summary>
     public int firstVertex;
     public int vertexCount;
+
+    /// <summary>Models: the canvas camera that draws them.</summary>
+    public Camera? camera;
     public Rect clip;
     public bool clipped;
 
@@ -18,6 +23,6 @@ public struct UIDrawCommand
     public float angle;
     public Color color;
 
-    /// <summary>The graphic that emitted it, for tests and debugging.</summary>
-    public Graphic source;
+    /// <summary>The graphic that emitted it (null for models), for tests and debugging.</summary>
+    public Graphic? source;
 }

@@ -7,4 +7,7 @@ public enum UIDrawKind
 
     /// <summary>One line of text in one colour.</summary>
     Text,
+
+    /// <summary>3D models drawn by a canvas camera, over what is drawn so far, with depth among themselves.</summary>
+    Models,
 }

@@ -8,11 +8,14 @@ public sealed class UIDrawList
 {
     private readonly List<UIVertex> _vertices = new();
     private readonly List<UIDrawCommand> _commands = new();
+    private readonly List<Renderer> _models = new();
     private UIElement _current;
 
     public IReadOnlyList<UIVertex> vertices => _vertices;
 
     public IReadOnlyList<UIDrawCommand> commands => _commands;
+
+    public IReadOnlyList<Renderer> models => _models;
 
     /// <summary>The element being emitted: its inherited alpha and clip apply to what follows.</summary>
     public UIElement current => _current;
@@ -21,6 +24,7 @@ public sealed class UIDrawList
     {
         _vertices.Clear();
         _commands.Clear();
+        _models.Clear();
     }
 
     internal void Begin(UIElement element) => _current = element;
@@ -57,6 +61,28 @@ public sealed class UIDrawList
     {
         Triangle(texture, bl, tl, tr);
         Triangle(texture, tr, br, bl);
+    }
+
+    /// <summary>Adds a model; models in a row drawn by one camera share a command.</summary>
+    public void Model(Renderer model, Camera camera)
+    {
+        var count = _commands.Count;
+        if (count == 0 || _commands[count - 1].kind != UIDrawKind.Models || !ReferenceEquals(_commands[count - 1].camera, camera))
+        {
+            _commands.Add(new UIDrawCommand
+            {
+                kind = UIDrawKind.Models,
+                camera = camera,
+                firstVertex = _models.Count,
+                clip = _current.clip,
+                clipped = _current.clipped,
+            });
+            count++;
+        }
+        _models.Add(model);
+        var command = _commands[count - 1];
+        command.vertexCount++;
+        _commands[count - 1] = command;
     }
 
     public void Text(string text, Vector2 origin, float size, float angle, Color color)

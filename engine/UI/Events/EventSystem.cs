@@ -101,7 +101,7 @@ public sealed class EventSystem : Component
         {
             var element = elements[i];
             var graphic = element.graphic;
-            if (!graphic.IsAlive || !graphic.isActiveAndEnabled || !graphic.raycastTarget || !element.blocksRaycasts)
+            if (graphic is null || !graphic.IsAlive || !graphic.isActiveAndEnabled || !graphic.raycastTarget || !element.blocksRaycasts)
             {
                 continue;
             }
@@ -109,7 +109,7 @@ public sealed class EventSystem : Component
             {
                 continue;
             }
-            if (graphic.ContainsScreenPoint(screenPosition))
+            if (graphic.rectTransform.ContainsScreenPoint(screenPosition, element.screenFromWorld))
             {
                 results.Add(new RaycastResult(graphic.sceneObject, graphic, element.canvas, i));
             }

@@ -26,12 +26,10 @@ public abstract class Graphic : Component
     public virtual Vector2 preferredSize => Vector2.zero;
 
     /// <summary>Whether a screen point falls inside the rectangle, turned and scaled as the element is.</summary>
-    public bool ContainsScreenPoint(Vector2 screenPoint)
-    {
-        var local = transform.InverseTransformPoint(new Vector3(screenPoint.x, screenPoint.y, transform.position.z));
-        var r = rectTransform.rect;
-        return local.x >= r.xMin && local.x <= r.xMax && local.y >= r.yMin && local.y <= r.yMax;
-    }
+    public bool ContainsScreenPoint(Vector2 screenPoint) => rectTransform.ContainsScreenPoint(screenPoint);
+
+    /// <summary>Element space to screen pixels for the element being emitted.</summary>
+    protected Matrix4x4 ScreenMatrix(UIDrawList list) => list.current.screenFromWorld * transform.localToWorldMatrix;
 
     /// <summary>Adds what this graphic shows; <see cref="UIDrawList.current"/> says how its groups and masks treat it.</summary>
     protected internal abstract void Populate(UIDrawList list);

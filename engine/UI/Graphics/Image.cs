@@ -37,7 +37,7 @@ public class Image : Graphic
 
     protected internal override void Populate(UIDrawList list)
     {
-        var toScreen = transform.localToWorldMatrix;
+        var toScreen = ScreenMatrix(list);
         var r = rectTransform.rect;
         var tint = drawColor;
         if (type == ImageType.Sliced && sprite is not null && sprite.border != Vector4.zero)

@@ -11,5 +11,5 @@ public sealed class RawImage : Graphic
     public override Vector2 preferredSize => texture is null ? Vector2.zero : new Vector2(texture.width, texture.height);
 
     protected internal override void Populate(UIDrawList list) =>
-        AddQuad(list, texture, transform.localToWorldMatrix, rectTransform.rect, uvRect, drawColor);
+        AddQuad(list, texture, ScreenMatrix(list), rectTransform.rect, uvRect, drawColor);
 }

@@ -118,7 +118,7 @@ public sealed class PagedScrollView : Component, IBeginDragHandler, IDragHandler
         _snapping = false;
         _dragging = true;
         _dragStartX = Strip().anchoredPosition.x;
-        _dragStartPointer = eventData.position.x;
+        _dragStartPointer = view.ScreenToLocal(eventData.position).x;
     }
 
     public void OnDrag(PointerEventData eventData)
@@ -127,9 +127,8 @@ public sealed class PagedScrollView : Component, IBeginDragHandler, IDragHandler
         {
             return;
         }
-        var scale = view.transform.lossyScale.x;
         var strip = Strip();
-        var x = _dragStartX + (eventData.position.x - _dragStartPointer) / (scale == 0f ? 1f : scale);
+        var x = _dragStartX + (view.ScreenToLocal(eventData.position).x - _dragStartPointer);
         var limit = -(Math.Max(1, _pages.Count) - 1) * pageWidth;
         strip.anchoredPosition = new Vector2(Math.Clamp(x, limit - pageWidth * 0.5f, pageWidth * 0.5f), strip.anchoredPosition.y);
     }

@@ -251,11 +251,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         return (Rect.MinMaxRect(MathF.Min(min.x, max.x), MathF.Min(min.y, max.y), MathF.Max(min.x, max.x), MathF.Max(min.y, max.y)), v.rect);
     }
 
-    private Vector2 PointerInView(Vector2 screen)
-    {
-        var local = view.transform.InverseTransformPoint(new Vector3(screen.x, screen.y, 0f));
-        return new Vector2(local.x, local.y);
-    }
+    private Vector2 PointerInView(Vector2 screen) => view.ScreenToLocal(screen);
 
     private static float Normalized(float contentMin, float contentSize, float viewMin, float viewSize)
     {

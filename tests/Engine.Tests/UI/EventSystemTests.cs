@@ -25,7 +25,7 @@ public class EventSystemTests
         a.transform.SetAsLastSibling();
         ui.host.Step();
         Assert.Equal("A", TopAt(ui, new Vector2(20f, 0f)));
-        var order = ui.host.runtime.GetSystem<UISystem>().CollectElements().Select(e => e.graphic.name).ToArray();
+        var order = ui.host.runtime.GetSystem<UISystem>().CollectElements().Select(e => e.graphic!.name).ToArray();
         Assert.Equal(new[] { "B", "A" }, order);
     }
 
