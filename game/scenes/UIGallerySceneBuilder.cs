@@ -53,6 +53,7 @@ public static class UIGallerySceneBuilder
         // The canvas camera draws only through its canvas, so it stays disabled.
         var uiCamera = new SceneObject("UI Camera").AddComponent<Camera>();
         uiCamera.enabled = false;
+        uiCamera.orthographic = true;
         var modelCanvas = UIFactory.Canvas("Model canvas");
         modelCanvas.renderMode = CanvasRenderMode.ScreenSpaceCamera;
         modelCanvas.worldCamera = uiCamera;
@@ -63,7 +64,7 @@ public static class UIGallerySceneBuilder
         gem.AddComponent<MeshFilter>().sharedMesh = MeshKit.IcoSphere(0.5f, 1, 0f, 3);
         gem.AddComponent<MeshRenderer>().sharedMaterial = new Material(Shader.Find("Lit")!) { color = Gold };
         gem.transform.localPosition = new Vector3(0f, 0f, -60f);
-        gem.transform.localScale = new Vector3(85f, 85f, 85f);
+        gem.transform.localScale = new Vector3(75f, 75f, 75f);
         gem.transform.localEulerAngles = new Vector3(20f, 30f, 0f);
 
         var previewCamera = new SceneObject("Preview Camera").AddComponent<Camera>();
