@@ -26,6 +26,7 @@ internal sealed class BodyLink
     private Vector3 _motion;
     private Vector3 _spin;
     private double _sampleTime;
+    private bool _reportedNonFinite;
 
     public BodyLink(World world, Transform follow, PhysicsBody? owner)
     {
@@ -69,6 +70,10 @@ internal sealed class BodyLink
     {
         var position = follow.position;
         var rotation = follow.rotation;
+        if (!IsFinite(position, rotation))
+        {
+            return false;
+        }
         if (isKinematic)
         {
             FollowKinematically(position, rotation, dt);
@@ -80,7 +85,7 @@ internal sealed class BodyLink
     /// <summary>Moves a static or dynamic body to its transform when the transform was moved since the last sync.</summary>
     public bool Teleport(Vector3 position, Quaternion rotation)
     {
-        if (position.Equals(syncedPosition) && rotation.Equals(syncedRotation))
+        if ((position.Equals(syncedPosition) && rotation.Equals(syncedRotation)) || !IsFinite(position, rotation))
         {
             return false;
         }
@@ -180,4 +185,17 @@ internal sealed class BodyLink
 
     /// <summary>The world-space inverse inertia applied to an angular impulse.</summary>
     public JVector AngularVelocityChange(in JVector angularImpulse) => JitterMath.Multiply(body.Data.InverseInertiaWorld, angularImpulse);
+
+    /// <summary>A transform with NaN or infinite values is not pushed into the world; it is reported once.</summary>
+    private bool IsFinite(Vector3 position, Quaternion rotation)
+    {
+        var finite = float.IsFinite(position.x) && float.IsFinite(position.y) && float.IsFinite(position.z)
+            && float.IsFinite(rotation.x) && float.IsFinite(rotation.y) && float.IsFinite(rotation.z) && float.IsFinite(rotation.w);
+        if (!finite && !_reportedNonFinite)
+        {
+            Log.Error($"[BodyLink::IsFinite] '{follow._owner.path}' has a non-finite pose ({position}); the physics world keeps its last pose.");
+        }
+        _reportedNonFinite = !finite;
+        return finite;
+    }
 }

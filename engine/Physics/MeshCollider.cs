@@ -49,6 +49,13 @@ public sealed class MeshCollider : Collider
         {
             throw new ArgumentException($"The index count {triangles.Count} is not a multiple of 3.", nameof(triangles));
         }
+        foreach (var v in vertices)
+        {
+            if (!float.IsFinite(v.x) || !float.IsFinite(v.y) || !float.IsFinite(v.z))
+            {
+                throw new ArgumentException($"A vertex ({v.x}, {v.y}, {v.z}) is not finite.", nameof(vertices));
+            }
+        }
         foreach (var index in triangles)
         {
             if ((uint)index >= (uint)vertices.Count)

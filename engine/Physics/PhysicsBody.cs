@@ -120,7 +120,7 @@ public sealed class PhysicsBody : Component
         get => _link?.body.Velocity.ToVector3() ?? _velocity;
         set
         {
-            _velocity = value;
+            _velocity = Finite(value);
             if (_link is not null && !_isKinematic)
             {
                 _link.body.Velocity = value.ToJitter();
@@ -134,7 +134,7 @@ public sealed class PhysicsBody : Component
         get => _link?.body.AngularVelocity.ToVector3() ?? _angularVelocity;
         set
         {
-            _angularVelocity = value;
+            _angularVelocity = Finite(value);
             if (_link is not null && !_isKinematic)
             {
                 _link.body.AngularVelocity = value.ToJitter();
@@ -147,6 +147,7 @@ public sealed class PhysicsBody : Component
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
+        Finite(force);
         var dt = EngineRuntime.Current.Clock.fixedDeltaTime;
         switch (mode)
         {
@@ -162,6 +163,7 @@ public sealed class PhysicsBody : Component
     /// <summary>Torque about world axes; acceleration and velocity-change modes ignore the inertia.</summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
+        Finite(torque);
         var dt = EngineRuntime.Current.Clock.fixedDeltaTime;
         switch (mode)
         {
@@ -328,6 +330,10 @@ public sealed class PhysicsBody : Component
         if (c.HasFlag(BodyConstraints.FreezeRotationZ)) axes &= ~MotionAxes.AngularZ;
         return axes;
     }
+
+    /// <summary>A NaN or infinite vector would spread through every body it touches: refuse it at once.</summary>
+    private static Vector3 Finite(Vector3 v) =>
+        float.IsFinite(v.x) && float.IsFinite(v.y) && float.IsFinite(v.z) ? v : throw new ArgumentException($"The vector {v.x}, {v.y}, {v.z} is not finite.", nameof(v));
 
     private static float NonNegative(float value) =>
         value >= 0f && !float.IsNaN(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "The value must be zero or more.");

@@ -140,5 +140,32 @@ public class TransformSyncTests
         Assert.True(Orevale.Engine.Physics.Raycast(new Vector3(0, 10, 0), Vector3.down, out var hit));
         Assert.Same(piece, hit.collider);
     }
+
+    [Fact]
+    public void ANonFiniteTransformIsReportedOnce_AndKeepsTheWorldClean()
+    {
+        using var host = new HeadlessHost(0.02f);
+        var sink = new CaptureLogSink();
+        Log.AddSink(sink);
+        try
+        {
+            Bodies.Box("ground", new Vector3(0, -0.5f, 0), BodyKind.Static, new Vector3(10, 1, 10));
+            var broken = Bodies.Ball("broken", new Vector3(0, 0.5f, 0));
+            var neighbour = Bodies.Ball("neighbour", new Vector3(0.9f, 0.5f, 0));
+            host.Step(5);
+
+            broken.transform.position = new Vector3(float.NaN, 0, 0);
+            host.Step(10);
+
+            Assert.True(float.IsFinite(neighbour.transform.position.x));
+            Assert.Single(sink.MessagesAt(LogLevel.Error), m => m.StartsWith("[BodyLink::IsFinite] 'broken' has a non-finite pose", StringComparison.Ordinal));
+            Assert.Throws<ArgumentException>(() => neighbour.attachedBody!.velocity = new Vector3(float.NaN, 0, 0));
+            Assert.Throws<ArgumentException>(() => neighbour.attachedBody!.AddForce(new Vector3(0, float.PositiveInfinity, 0)));
+        }
+        finally
+        {
+            Log.RemoveSink(sink);
+        }
+    }
 }
 
