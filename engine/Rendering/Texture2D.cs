@@ -8,11 +8,18 @@ public sealed class Texture2D : Texture
 {
     private Color32[] _pixels;
 
-    public Texture2D(int width, int height)
+    public Texture2D(int width, int height, TextureFormat format = TextureFormat.RGBA32)
         : base(width, height)
     {
+        this.format = format;
         _pixels = new Color32[width * height];
+        if (format == TextureFormat.RGB24)
+        {
+            Array.Fill(_pixels, new Color32(0, 0, 0, 255));
+        }
     }
+
+    public TextureFormat format { get; }
 
     /// <summary>Counts applied changes, for backends.</summary>
     public int version { get; private set; }
@@ -21,7 +28,7 @@ public sealed class Texture2D : Texture
 
     public Color GetPixel(int x, int y) => _pixels[Index(x, y)];
 
-    public void SetPixel(int x, int y, Color color) => _pixels[Index(x, y)] = color;
+    public void SetPixel(int x, int y, Color color) => _pixels[Index(x, y)] = Stored(color);
 
     public Color32[] GetPixels32() => (Color32[])_pixels.Clone();
 
@@ -31,10 +38,13 @@ public sealed class Texture2D : Texture
         {
             throw new ArgumentException($"The texture has {_pixels.Length} pixels, not {pixels.Length}.", nameof(pixels));
         }
-        Array.Copy(pixels, _pixels, pixels.Length);
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            _pixels[i] = Stored(pixels[i]);
+        }
     }
 
-    public void Fill(Color color) => Array.Fill(_pixels, (Color32)color);
+    public void Fill(Color color) => Array.Fill(_pixels, Stored(color));
 
     /// <summary>Sends the pixel changes to the GPU at the next draw.</summary>
     public void Apply() => version++;
@@ -49,6 +59,7 @@ public sealed class Texture2D : Texture
         width = newWidth;
         height = newHeight;
         _pixels = new Color32[newWidth * newHeight];
+        Fill(Color.clear);
         version++;
     }
 
@@ -69,7 +80,7 @@ public sealed class Texture2D : Texture
                 var ty = destY + y;
                 if (tx >= 0 && ty >= 0 && tx < width && ty < height)
                 {
-                    _pixels[ty * width + tx] = read[y * w + x];
+                    _pixels[ty * width + tx] = Stored(read[y * w + x]);
                 }
             }
         }
@@ -77,6 +88,8 @@ public sealed class Texture2D : Texture
 
     /// <summary>The image as a PNG file's bytes (RGBA, eight bits a channel).</summary>
     public byte[] EncodeToPNG() => PngEncoder.Encode(_pixels, width, height);
+
+    private Color32 Stored(Color32 c) => format == TextureFormat.RGB24 ? new Color32(c.r, c.g, c.b, 255) : c;
 
     private int Index(int x, int y) => Math.Clamp(y, 0, height - 1) * width + Math.Clamp(x, 0, width - 1);
 }

@@ -27,6 +27,16 @@ public class RenderTargetTests
     }
 
     [Fact]
+    public void Rgb24Textures_KeepEveryPixelOpaque()
+    {
+        var image = new Texture2D(2, 2, TextureFormat.RGB24);
+        image.SetPixel(0, 0, new Color(1f, 0f, 0f, 0.2f));
+        image.SetPixels32(new[] { new Color32(1, 2, 3, 4), default, default, default });
+        Assert.All(image.GetPixels32(), p => Assert.Equal(255, p.a));
+        Assert.Equal(new Color32(1, 2, 3, 255), image.GetPixels32()[0]);
+    }
+
+    [Fact]
     public void EncodeToPNG_WritesASignedImageOfTheTexturesSize()
     {
         var image = new Texture2D(5, 3);
