@@ -47,7 +47,18 @@ public static class DebugDraw
     }
 
     /// <summary>Drops lines whose time is over; the renderer calls it after drawing a frame.</summary>
-    internal static void Expire(List<DebugLine> all, float now) => all.RemoveAll(l => l.until <= now);
+    internal static void Expire(List<DebugLine> all, float now)
+    {
+        var kept = 0;
+        for (var i = 0; i < all.Count; i++)
+        {
+            if (all[i].until > now)
+            {
+                all[kept++] = all[i];
+            }
+        }
+        all.RemoveRange(kept, all.Count - kept);
+    }
 
     private static void Circle(Vector3 centre, Vector3 u, Vector3 v, float radius, Color color, float duration)
     {
