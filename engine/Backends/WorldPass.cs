@@ -171,10 +171,7 @@ internal sealed class WorldPass
                 _immediate.Line(line, eye);
                 break;
             case TextMesh text:
-                Rlgl.EnableDepthMask();
                 _immediate.Text(text);
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.DisableDepthMask();
                 break;
             case ParticleSystemRenderer pr when pr.system is { } system:
                 if (pr.renderMode == ParticleSystemRenderMode.Mesh && pr.mesh is { } mesh)
@@ -191,6 +188,7 @@ internal sealed class WorldPass
 
     private void DrawParticleMeshes(ParticleSystemRenderer renderer, ParticleSystem system, Mesh mesh)
     {
+        // Flush the batched quads first, so they do not write depth.
         Rlgl.DrawRenderBatchActive();
         var material = renderer.sharedMaterial ?? DrawList.fallbackMaterial;
         var shader = _owner.ShaderFor(material.shader);
@@ -214,5 +212,6 @@ internal sealed class WorldPass
         }
         material.SetColor(colorId, tint);
         Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
     }
 }

@@ -179,6 +179,18 @@ public static class GallerySceneBuilder
         system.shape.radius = 0.1f;
         var renderer = obj.AddComponent<ParticleSystemRenderer>();
         renderer.sharedMaterial = new Material(Shader.Find("Particles/Additive")!);
+
+        var smoke = new SceneObject("Smoke");
+        smoke.transform.SetPositionAndRotation(Cell(0, 5) + new Vector3(0f, 0.3f, -0.8f), Quaternion.Euler(-90f, 0f, 0f));
+        var puffs = smoke.AddComponent<ParticleSystem>();
+        puffs.main.startLifetime = 2.5f;
+        puffs.main.startSpeed = 0.5f;
+        puffs.main.startSize = new MinMaxCurve(0.3f, 0.6f);
+        puffs.main.startColor = new Color(0.35f, 0.3f, 0.3f, 0.5f);
+        puffs.emission.rateOverTime = 12f;
+        puffs.shape.angle = 15f;
+        puffs.shape.radius = 0.2f;
+        smoke.AddComponent<ParticleSystemRenderer>().sharedMaterial = new Material(Shader.Find("Particles/Alpha")!);
     }
 
     private static void Labels()
