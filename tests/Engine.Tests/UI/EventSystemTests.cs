@@ -173,6 +173,25 @@ public class EventSystemTests
     }
 
     [Fact]
+    public void AFlickedListCoastsAfterRelease_AndSlowsToAStop()
+    {
+        using var ui = new UIFixture();
+        var scroll = UIFactory.ScrollView(ui.root, "List", new Vector2(300f, 300f), Color.white);
+        scroll.content!.sizeDelta = new Vector2(0f, 5000f);
+        ui.Drag(new Vector2(0f, -100f), new Vector2(0f, 100f), steps: 4);
+        var released = scroll.content.anchoredPosition.y;
+        Assert.True(scroll.velocity.y > 1000f);
+        ui.host.Step(30);
+        var coasted = scroll.content.anchoredPosition.y;
+        Assert.True(coasted > released + 100f);
+        ui.host.Step(600);
+        Assert.Equal(0f, scroll.velocity.y);
+        var stopped = scroll.content.anchoredPosition.y;
+        ui.host.Step(10);
+        Assert.Equal(stopped, scroll.content.anchoredPosition.y);
+    }
+
+    [Fact]
     public void EnterAndExit_FollowThePointer_AndDragHandlersGetDeltas()
     {
         using var ui = new UIFixture();

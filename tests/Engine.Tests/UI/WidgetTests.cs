@@ -129,12 +129,48 @@ public class WidgetTests
         Assert.Equal("42", field.textComponent.text);
     }
 
+    [Fact]
+    public void AnInstantiatedButton_CallsTheCopyOfItsListener_NotTheTemplates()
+    {
+        using var ui = new UIFixture();
+        var template = SceneObject.CreateTemplate("Row");
+        template.AddComponent<RectTransform>().sizeDelta = new Vector2(100f, 100f);
+        template.AddComponent<Image>();
+        var counter = template.AddComponent<Counter>();
+        template.AddComponent<Button>().onClick.AddListener(counter.Count);
+        var row = Objects.Instantiate(template, ui.root);
+        ui.Click(Vector2.zero);
+        Assert.Equal(0, counter.count);
+        Assert.Equal(1, row.GetComponent<Counter>()!.count);
+    }
+
+    [Fact]
+    public void APersistentTopCanvas_OutlivesASceneLoad_AndCoversTheNewScenesCanvas()
+    {
+        using var ui = new UIFixture();
+        SceneLoader.Register("Next", _ => UIFactory.Image(UIFactory.Canvas("Scene canvas").transform, "Play", null, Color.white, new Vector2(200f, 200f)));
+        var cover = UIFactory.Canvas("Cover", sortingOrder: short.MaxValue);
+        Objects.MarkPersistent(cover.sceneObject);
+        UIFactory.Image(cover.transform, "Loading", null, Color.black, new Vector2(100f, 100f));
+        SceneLoader.LoadAsync("Next");
+        ui.host.Step(3);
+        var names = ui.host.runtime.GetSystem<UISystem>().CollectElements().Select(e => e.graphic!.name).ToArray();
+        Assert.Equal(new[] { "Play", "Loading" }, names);
+    }
+
     private static void Type(UIFixture ui, KeyCode key)
     {
         InputSimulator.Key(key, true);
         ui.host.Step();
         InputSimulator.Key(key, false);
         ui.host.Step();
+    }
+
+    private sealed class Counter : Component
+    {
+        public int count;
+
+        public void Count() => count++;
     }
 
     private sealed class ItemButton : Button
