@@ -16,6 +16,7 @@ internal sealed class ContactReporter
     private readonly Dictionary<long, ContactPair> _pairs = new();
     private readonly List<(ContactPhase Phase, ContactPair Pair)> _events = new();
     private readonly List<long> _ended = new();
+    private readonly List<ArbiterKey> _excluded = new();
 
     public ContactReporter(PhysicsWorld world)
     {
@@ -40,6 +41,11 @@ internal sealed class ContactReporter
             {
                 continue;
             }
+            if (!_world.layers.Collides(first.layer, second.layer))
+            {
+                _excluded.Add(data.Key);
+                continue;
+            }
             var key = PairKey.Of(first, second);
             ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, key, out var existed);
             if (!existed)
@@ -58,6 +64,7 @@ internal sealed class ContactReporter
                 pair.AddPoints(ref data, firstLink, secondLink);
             }
         }
+        DropExcluded();
         _events.Clear();
         _ended.Clear();
         foreach (var (key, pair) in _pairs)
@@ -99,6 +106,26 @@ internal sealed class ContactReporter
             ContactDelivery.Collision(phase, pair.second, pair.first, pair, step);
         }
         _events.Clear();
+    }
+
+    /// <summary>
+    /// Contacts whose layers were excluded after they formed (the matrix or an object's layer changed) are removed,
+    /// and their bodies woken, so nothing keeps resting on a surface it no longer meets.
+    /// </summary>
+    private void DropExcluded()
+    {
+        foreach (var key in _excluded)
+        {
+            if (_world.jitter.GetArbiter(key.Key1, key.Key2, out var arbiter))
+            {
+                var first = arbiter.Body1;
+                var second = arbiter.Body2;
+                _world.jitter.Remove(arbiter);
+                first.SetActivationState(true);
+                second.SetActivationState(true);
+            }
+        }
+        _excluded.Clear();
     }
 
     /// <summary>A collider leaving the world ends its pairs without an exit.</summary>

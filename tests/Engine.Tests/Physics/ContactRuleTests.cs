@@ -139,6 +139,25 @@ public class ContactRuleTests
     }
 
     [Fact]
+    public void ExcludingTheLayersOfARestingPairLetsGo()
+    {
+        using var host = new HeadlessHost(0.02f);
+        var table = Bodies.Box("table", new Vector3(0, -0.5f, 0), BodyKind.Static, new Vector3(10, 1, 10));
+        table.sceneObject.layer = 8;
+        var bead = Bodies.Ball("bead", new Vector3(0, 0.5f, 0));
+        var onBead = bead.sceneObject.AddComponent<ContactRecorder>();
+        host.Step(60);
+        Assert.True(bead.attachedBody!.IsSleeping());
+
+        bead.sceneObject.layer = 13;
+        Orevale.Engine.Physics.IgnoreLayerCollision(13, 8);
+        host.Step(30);
+
+        Assert.True(bead.transform.position.y < -1f, $"the bead fell through to {bead.transform.position}");
+        Assert.Equal(1, onBead.Count("CollisionExit:table"));
+    }
+
+    [Fact]
     public void AThrowingListenerIsLogged_AndTheOthersStillHearIt()
     {
         using var host = new HeadlessHost(0.02f);
