@@ -78,7 +78,7 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
         {
             if (camera.targetTexture is null)
             {
-                _pass.Draw(camera, renderers, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), clear: true);
+                _pass.Draw(camera, renderers, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             }
         }
         foreach (var overlay in _overlays.ToArray())
@@ -101,12 +101,12 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
         var renderers = RenderWorld.Current.renderers;
         if (camera.targetTexture is not { } target)
         {
-            _pass.Draw(camera, renderers, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), clear: true);
+            _pass.Draw(camera, renderers, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             return;
         }
         var rt = textures.Target(target);
         Raylib.BeginTextureMode(rt);
-        _pass.Draw(camera, renderers, target.width, target.height, clear: true);
+        _pass.Draw(camera, renderers, target.width, target.height);
         Raylib.EndTextureMode();
     }
 
@@ -120,7 +120,7 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
         camera.clearFlags = CameraClearFlags.Depth;
         try
         {
-            _pass.Draw(camera, renderers, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), clear: true);
+            _pass.Draw(camera, renderers, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         }
         finally
         {

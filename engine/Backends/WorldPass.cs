@@ -25,7 +25,7 @@ internal sealed class WorldPass
     }
 
     /// <summary>Draws the camera into a target of the given pixel size (the screen or its texture).</summary>
-    public void Draw(Camera camera, IReadOnlyList<Renderer> renderers, int targetWidth, int targetHeight, bool clear)
+    public void Draw(Camera camera, IReadOnlyList<Renderer> renderers, int targetWidth, int targetHeight)
     {
         var rect = camera.pixelRect;
         var x = (int)rect.x;
@@ -38,10 +38,7 @@ internal sealed class WorldPass
         Rlgl.Viewport(x, y, w, h);
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, y, w, h);
-        if (clear)
-        {
-            Clear(camera);
-        }
+        Clear(camera);
         Rlgl.SetMatrixProjection(RaylibConvert.ToNumerics(camera.projectionMatrix));
         Rlgl.SetMatrixModelView(RaylibConvert.ToNumerics(camera.worldToCameraMatrix));
         Rlgl.EnableDepthTest();
@@ -49,7 +46,7 @@ internal sealed class WorldPass
         Rlgl.SetCullFace(CullFront);
         var eye = camera.transform.position;
         _uniforms.Begin(eye, camera.cullingMask);
-        if (clear && camera.clearFlags == CameraClearFlags.Skybox && RenderSettings.skybox is { } sky)
+        if (camera.clearFlags == CameraClearFlags.Skybox && RenderSettings.skybox is { } sky)
         {
             DrawSky(camera, sky);
         }
