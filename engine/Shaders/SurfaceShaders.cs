@@ -27,13 +27,12 @@ internal static class SurfaceShaders
         uniform float _DirtEnd;
         void main()
         {
-            // Height bands in the mesh's own space: grass at and above _GrassStart fading out by _GrassEnd,
-            // dirt down to _DirtEnd, rock below.
-            float h = fragLocal.y;
-            float grass = smoothstep(_GrassEnd, _GrassStart, h);
-            float dirt = smoothstep(_DirtEnd - 0.05, _DirtEnd + 0.05, h);
-            vec3 band = mix(_RockColor.rgb, _DirtColor.rgb, dirt);
-            band = mix(band, _GrassColor.rgb, grass);
+            // Bands by world height: grass from _GrassStart to _GrassEnd, dirt from _GrassEnd to _DirtEnd, rock outside.
+            float h = fragWorld.y;
+            const float edge = 0.08;
+            float grass = smoothstep(_GrassStart - edge, _GrassStart + edge, h) * (1.0 - smoothstep(_GrassEnd - edge, _GrassEnd + edge, h));
+            float dirt = smoothstep(_GrassEnd - edge, _GrassEnd + edge, h) * (1.0 - smoothstep(_DirtEnd - edge, _DirtEnd + edge, h));
+            vec3 band = _RockColor.rgb * (1.0 - grass - dirt) + _GrassColor.rgb * grass + _DirtColor.rgb * dirt;
             vec3 albedo = band * texture(texture0, fragUV).rgb * _BaseColor.rgb * fragColor.rgb;
             finalColor = vec4(Fogged(Lit(albedo, SurfaceNormal())), 1.0);
         }
@@ -73,7 +72,7 @@ internal static class SurfaceShaders
         {
             Props.BaseMap(), Props.Color("_BaseColor", 1, 1, 1), Props.Color("_GrassColor", 0.36f, 0.62f, 0.24f),
             Props.Color("_DirtColor", 0.55f, 0.38f, 0.22f), Props.Color("_RockColor", 0.45f, 0.43f, 0.42f),
-            Props.Float("_GrassStart", 0f), Props.Float("_GrassEnd", -0.3f), Props.Float("_DirtEnd", -2f),
+            Props.Float("_GrassStart", -1f), Props.Float("_GrassEnd", 0f), Props.Float("_DirtEnd", 1f),
         });
         yield return World("Bead", BeadBody, new[]
         {

@@ -153,9 +153,9 @@ public static class GallerySceneBuilder
     private static void Ground()
     {
         var terrain = new Material(Shader.Find("Terrain")!);
-        terrain.SetFloat("_GrassStart", 0.15f);
-        terrain.SetFloat("_GrassEnd", -0.1f);
-        terrain.SetFloat("_DirtEnd", -0.6f);
+        terrain.SetFloat("_GrassStart", -4.6f);
+        terrain.SetFloat("_GrassEnd", -3.9f);
+        terrain.SetFloat("_DirtEnd", -3.3f);
         var field = MeshKit.Heightfield(48, 24, new Vector2(0.25f, 0.25f),
             (x, z) => (Noise.Perlin(x * 0.12f, z * 0.12f) - 0.5f) * 2.2f);
         Place("Terrain", field, terrain, new Vector3(-6f, -4.2f, -3f), Quaternion.Euler(-25f, 0f, 0f));
