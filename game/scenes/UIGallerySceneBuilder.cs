@@ -120,13 +120,7 @@ public static class UIGallerySceneBuilder
         scaled.onClick.AddListener(() => status.text = "Scale button clicked");
         var off = UIFactory.Button(row, "Disabled button", "Off", Leaf, new Vector2(140f, 80f));
         off.interactable = false;
-        var dropdown = UIFactory.Button(row, "Dropdown", "Dropdown", Color.white, new Vector2(170f, 80f), 28).sceneObject;
-        Objects.DestroyImmediate(dropdown.GetComponent<Button>()!);
-        var choice = dropdown.AddComponent<Dropdown>();
-        choice.targetGraphic = dropdown.GetComponent<Image>();
-        choice.captionText = dropdown.GetComponentInChildren<Text>();
-        choice.options.AddRange(new[] { "Gold", "Silver", "Copper", "Diamond" });
-        choice.SetValueWithoutNotify(0);
+        var choice = UIFactory.Dropdown(row, "Dropdown", new[] { "Gold", "Silver", "Copper", "Diamond" }, new Vector2(170f, 80f));
         choice.onValueChanged.AddListener(i => status.text = "Chose " + choice.options[i]);
     }
 

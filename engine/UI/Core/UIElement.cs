@@ -6,15 +6,14 @@ namespace Orevale.Engine.UI;
 /// </summary>
 public readonly struct UIElement
 {
-    public UIElement(Graphic? graphic, Renderer? model, Canvas canvas, in Matrix4x4 screenFromWorld, float alpha, bool interactable,
-        bool blocksRaycasts, Rect clip, bool clipped)
+    public UIElement(Graphic? graphic, Renderer? model, Canvas canvas, in Matrix4x4 screenFromWorld, float alpha, bool blocksRaycasts,
+        Rect clip, bool clipped)
     {
         this.graphic = graphic;
         this.model = model;
         this.canvas = canvas;
         this.screenFromWorld = screenFromWorld;
         this.alpha = alpha;
-        this.interactable = interactable;
         this.blocksRaycasts = blocksRaycasts;
         this.clip = clip;
         this.clipped = clipped;
@@ -33,8 +32,6 @@ public readonly struct UIElement
 
     /// <summary>The product of the canvas groups above it.</summary>
     public float alpha { get; }
-
-    public bool interactable { get; }
 
     public bool blocksRaycasts { get; }
 

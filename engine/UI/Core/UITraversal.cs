@@ -25,7 +25,7 @@ internal static class UITraversal
         {
             var mapping = root.screenFromWorld;
             var models = root.rootCanvas.hasCamera;
-            Visit(root.transform, root, mapping, models, 1f, true, true, default, false, into, true);
+            Visit(root.transform, root, mapping, models, 1f, true, default, false, into, true);
         }
     }
 
@@ -55,7 +55,7 @@ internal static class UITraversal
         return 0f;
     }
 
-    private static void Visit(Transform node, Canvas canvas, in Matrix4x4 mapping, bool models, float alpha, bool interactable, bool blocks,
+    private static void Visit(Transform node, Canvas canvas, in Matrix4x4 mapping, bool models, float alpha, bool blocks,
         Rect clip, bool clipped, List<UIElement> into, bool isRoot)
     {
         var obj = node.sceneObject;
@@ -75,7 +75,6 @@ internal static class UITraversal
                     return;
                 case CanvasGroup group when group.isActiveAndEnabled:
                     alpha = group.ignoreParentGroups ? group.alpha : alpha * group.alpha;
-                    interactable = group.interactable && (interactable || group.ignoreParentGroups);
                     blocks = group.blocksRaycasts && (blocks || group.ignoreParentGroups);
                     break;
                 case Graphic g when graphic is null && g.isActiveAndEnabled:
@@ -91,11 +90,11 @@ internal static class UITraversal
         }
         if (graphic is not null && (mask is null || mask.showMaskGraphic))
         {
-            into.Add(new UIElement(graphic, null, canvas, mapping, alpha, interactable, blocks, clip, clipped));
+            into.Add(new UIElement(graphic, null, canvas, mapping, alpha, blocks, clip, clipped));
         }
         if (model is not null)
         {
-            into.Add(new UIElement(null, model, canvas, mapping, alpha, interactable, blocks, clip, clipped));
+            into.Add(new UIElement(null, model, canvas, mapping, alpha, blocks, clip, clipped));
         }
         if (mask is not null && obj.GetComponent<RectTransform>() is { } maskRect)
         {
@@ -105,7 +104,7 @@ internal static class UITraversal
         }
         for (var i = 0; i < node.childCount; i++)
         {
-            Visit(node.GetChild(i), canvas, mapping, models, alpha, interactable, blocks, clip, clipped, into, false);
+            Visit(node.GetChild(i), canvas, mapping, models, alpha, blocks, clip, clipped, into, false);
         }
     }
 

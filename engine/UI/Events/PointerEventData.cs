@@ -32,6 +32,4 @@ public sealed class PointerEventData
     public bool dragging { get; internal set; }
 
     public bool eligibleForClick { get; internal set; }
-
-    public bool IsPointerMoving() => delta.sqrMagnitude > 0f;
 }

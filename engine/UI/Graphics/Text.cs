@@ -23,6 +23,8 @@ public class Text : Graphic
     private int _maxSize = 40;
     private float _lineSpacing = 1f;
     private bool _dirty = true;
+    private float _preferredWidth = -1f;
+    private int _preferredFont = -1;
     private Vector2 _laidOutSize;
     private int _laidOutFont = -1;
     private int _usedSize;
@@ -116,13 +118,19 @@ public class Text : Graphic
         }
     }
 
+    /// <summary>The widest line with no wrapping, at the font size.</summary>
     public float preferredWidth
     {
         get
         {
-            var metrics = UISystem.instance.fontMetrics;
-            var visible = Visible(new List<RichTextSpan>());
-            return TextLayout.BreakLines(visible, metrics, _fontSize, float.PositiveInfinity, new List<TextLine>());
+            var system = UISystem.instance;
+            if (_preferredWidth < 0f || _preferredFont != system.fontVersion)
+            {
+                EnsureLayout();
+                _preferredFont = system.fontVersion;
+                _preferredWidth = TextLayout.BreakLines(_visible, system.fontMetrics, _fontSize, float.PositiveInfinity, new List<TextLine>());
+            }
+            return _preferredWidth;
         }
     }
 
@@ -183,6 +191,7 @@ public class Text : Graphic
         {
             field = value;
             _dirty = true;
+            _preferredWidth = -1f;
         }
     }
 

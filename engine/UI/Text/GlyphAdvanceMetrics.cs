@@ -22,9 +22,6 @@ public sealed class GlyphAdvanceMetrics : IFontMetrics
         _lineHeightFactor = lineHeightFactor;
     }
 
-    /// <summary>Extra pixels between glyphs at a size, as the backend draws them.</summary>
-    public float SpacingAt(float size) => _spacing * size / _baseSize;
-
     public float MeasureWidth(string text, int start, int length, float size)
     {
         if (length <= 0)

@@ -33,10 +33,6 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         }
     }
 
-    protected bool isPointerInside => _pointerInside;
-
-    protected bool isPointerDown => _pointerDown;
-
     /// <summary>Its own switch and every canvas group above it allow it.</summary>
     public bool IsInteractable() => _interactable && CanvasGroup.AllowsInteraction(transform);
 

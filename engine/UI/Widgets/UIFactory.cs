@@ -6,7 +6,6 @@ namespace Orevale.Engine.UI;
 /// </summary>
 public static class UIFactory
 {
-    public static readonly Color PanelColor = new(1f, 1f, 1f, 1f);
     public static readonly Color LabelColor = new(0.2f, 0.2f, 0.22f, 1f);
 
     /// <summary>A root overlay canvas scaled against the 750 x 1334 reference, matching width or height.</summary>
@@ -81,6 +80,24 @@ public static class UIFactory
         toggle.graphic = check;
         toggle.SetIsOnWithoutNotify(true);
         return toggle;
+    }
+
+    /// <summary>A rounded box showing the chosen option, with the list's mark at its right end.</summary>
+    public static Dropdown Dropdown(Transform parent, string name, IEnumerable<string> options, Vector2 size, int fontSize = 28)
+    {
+        var box = Panel(parent, name, Color.white, size);
+        var caption = Text(box.transform, "Label", string.Empty, fontSize, LabelColor, Vector2.zero, TextAnchor.MiddleLeft);
+        caption.rectTransform.Stretch(16f, 0f, size.y, 0f);
+        var mark = Image(box.transform, "Arrow", Sprites.triangle, LabelColor, new Vector2(size.y, size.y) * 0.6f);
+        mark.raycastTarget = false;
+        mark.rectTransform.anchorMin = mark.rectTransform.anchorMax = new Vector2(1f, 0.5f);
+        mark.rectTransform.anchoredPosition = new Vector2(-size.y * 0.5f, 0f);
+        var dropdown = box.sceneObject.AddComponent<Dropdown>();
+        dropdown.targetGraphic = box;
+        dropdown.captionText = caption;
+        dropdown.options.AddRange(options);
+        dropdown.SetValueWithoutNotify(0);
+        return dropdown;
     }
 
     /// <summary>A scroll view: a masked viewport over a content rectangle anchored to its top.</summary>

@@ -71,13 +71,9 @@ public class WidgetTests
     public void ADropdown_OpensAListOnTop_ChoosesAnOption_AndClosesOnAClickElsewhere()
     {
         using var ui = new UIFixture();
-        var button = ui.Button("Choice", Vector2.zero, new Vector2(300f, 60f));
-        var obj = button.sceneObject;
-        Objects.DestroyImmediate(button);
-        var dropdown = obj.AddComponent<Dropdown>();
-        dropdown.captionText = obj.GetComponentInChildren<Text>();
-        dropdown.options.AddRange(new[] { "Easy", "Normal", "Hard", "Insane" });
+        var dropdown = UIFactory.Dropdown(ui.root, "Choice", new[] { "Easy", "Normal", "Hard", "Insane" }, new Vector2(300f, 60f));
         dropdown.itemHeight = 50f;
+        Assert.Equal("Easy", dropdown.captionText!.text);
         var chosen = new List<int>();
         dropdown.onValueChanged.AddListener(chosen.Add);
         var under = ui.Button("Under", new Vector2(0f, -150f), new Vector2(300f, 60f));
