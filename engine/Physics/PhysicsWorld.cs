@@ -188,16 +188,8 @@ internal sealed class PhysicsWorld : EngineSystem
         foreach (var link in _links)
         {
             RebuildChanged(link, link.SyncBeforeStep(dt));
-            if (link.isDynamic)
-            {
-                link.owner!.ApplyPending();
-                link.velocityBeforeStep = link.body.Velocity.ToVector3();
-            }
-            else
-            {
-                link.owner?.ApplyPending();
-                link.velocityBeforeStep = link.isKinematic ? link.body.Velocity.ToVector3() : Vector3.zero;
-            }
+            link.owner?.ApplyPending();
+            link.velocityBeforeStep = link.owner is null ? Vector3.zero : link.body.Velocity.ToVector3();
         }
     }
 
