@@ -35,9 +35,15 @@ public static class Physics
     public static bool Raycast(Ray ray, out RayHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
         Raycast(ray.origin, ray.direction, out hit, maxDistance, layerMask);
 
+    public static bool Raycast(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
+        Raycast(ray.origin, ray.direction, out _, maxDistance, layerMask);
+
     /// <summary>The nearest hit on every collider along the ray, sorted by distance.</summary>
+    public static RayHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
+        World.queries.RaycastAll(origin, direction, maxDistance, layerMask);
+
     public static RayHit[] RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
-        World.queries.RaycastAll(ray.origin, ray.direction, maxDistance, layerMask);
+        RaycastAll(ray.origin, ray.direction, maxDistance, layerMask);
 
     public static Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = AllLayers) =>
         World.queries.OverlapSphere(center, radius, layerMask);
