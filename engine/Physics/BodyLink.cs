@@ -15,6 +15,7 @@ internal sealed class BodyLink
     private const float RestingDistance = 1e-5f;
     private const float RestingAngle = 1e-5f;
     private const float CatchUpTime = 0.06f;
+    private const float TeleportDistance = 2f;
 
     public readonly RigidBody body;
     public readonly Transform follow;
@@ -56,6 +57,9 @@ internal sealed class BodyLink
         isDynamic = owner is not null && !kinematic;
         body.MotionType = owner is null ? MotionType.Static : kinematic ? MotionType.Kinematic : MotionType.Dynamic;
         UpdateMass();
+        _motion = Vector3.zero;
+        _spin = Vector3.zero;
+        _sampleTime = EngineRuntime.Current.Clock.time;
     }
 
     /// <summary>The collider a shape of this body belongs to; most bodies have one.</summary>
@@ -132,6 +136,20 @@ internal sealed class BodyLink
     private void FollowKinematically(Vector3 target, Quaternion targetRotation, float dt)
     {
         var sampleTime = EngineRuntime.Current.Clock.time - EngineRuntime.Current.Clock.deltaTime;
+        if ((target - syncedPosition).sqrMagnitude > TeleportDistance * TeleportDistance)
+        {
+            // A jump this far is a placement, not a motion: carrying things along it would fling them.
+            _motion = Vector3.zero;
+            _spin = Vector3.zero;
+            _sampleTime = sampleTime;
+            syncedPosition = target;
+            syncedRotation = targetRotation;
+            body.Position = target.ToJitter();
+            body.Orientation = targetRotation.ToJitter();
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+            return;
+        }
         if (sampleTime > _sampleTime)
         {
             var span = (float)(sampleTime - _sampleTime);

@@ -54,6 +54,22 @@ public class TransformSyncTests
     }
 
     [Fact]
+    public void AKinematicBodyPlacedFarAwayJumpsThere_WithoutFlingingWhatItLeaves()
+    {
+        using var host = new HeadlessHost(0.02f);
+        var pan = Bodies.Box("pan", new Vector3(0, -0.25f, 0), BodyKind.Kinematic, new Vector3(4, 0.5f, 4));
+        var piece = Bodies.Box("piece", new Vector3(0, 0.25f, 0), BodyKind.Dynamic, new Vector3(0.5f, 0.5f, 0.5f));
+        host.Step(30);
+
+        pan.transform.position = new Vector3(50, -0.25f, 0);
+        host.Step(2);
+
+        Assert.Equal(50f, pan.attachedBody!.worldCenterOfMass.x, 3);
+        Assert.Equal(Vector3.zero, pan.attachedBody.velocity);
+        Assert.True(piece.attachedBody!.velocity.magnitude < 1f, $"the piece was flung at {piece.attachedBody.velocity}");
+    }
+
+    [Fact]
     public void ADynamicBodyMovedByCodeIsTeleportedAndKeepsItsVelocity()
     {
         using var host = new HeadlessHost(0.02f);
