@@ -94,4 +94,51 @@ public class ParticleSystemTests
         parent.Play();
         Assert.False(child.isPlaying);
     }
+
+    [Theory]
+    [InlineData(ParticleSystemShapeType.Sphere)]
+    [InlineData(ParticleSystemShapeType.Cone)]
+    [InlineData(ParticleSystemShapeType.Box)]
+    [InlineData(ParticleSystemShapeType.Mesh)]
+    public void Shapes_StartParticlesInsideThem_MovingTheWayTheShapeSays(ParticleSystemShapeType type)
+    {
+        using var host = new HeadlessHost(0.01f);
+        var obj = new SceneObject("Emitter");
+        obj.transform.position = new Vector3(10f, 0f, 0f);
+        var system = obj.AddComponent<ParticleSystem>();
+        system.main.playOnAwake = false;
+        system.main.simulationSpace = ParticleSystemSimulationSpace.World;
+        system.main.startSpeed = 1f;
+        system.shape.shapeType = type;
+        system.shape.radius = 0.5f;
+        system.shape.angle = 30f;
+        system.shape.scale = new Vector3(2f, 1f, 1f);
+        system.shape.mesh = MeshKit.Box(Vector3.one);
+        system.Emit(200);
+
+        foreach (var p in system.particles)
+        {
+            var local = p.position - obj.transform.position;
+            switch (type)
+            {
+                case ParticleSystemShapeType.Sphere:
+                    Assert.True(local.magnitude <= 0.5001f);
+                    Assert.True(Vector3.Dot(local, p.velocity) >= 0f);
+                    break;
+                case ParticleSystemShapeType.Cone:
+                    Assert.True(MathF.Abs(local.z) < 1e-5f && local.magnitude <= 0.5001f);
+                    Assert.True(Vector3.Angle(Vector3.forward, p.velocity) <= 30.01f);
+                    break;
+                case ParticleSystemShapeType.Box:
+                    Assert.True(MathF.Abs(local.x) <= 1f && MathF.Abs(local.y) <= 0.5f && MathF.Abs(local.z) <= 0.5f);
+                    break;
+                default:
+                    // Corners of the unit box, stretched by the shape's scale, leaving along a face normal.
+                    Assert.True(new Vector3(MathF.Abs(local.x), MathF.Abs(local.y), MathF.Abs(local.z)) == new Vector3(1f, 0.5f, 0.5f));
+                    var v = p.velocity;
+                    Assert.Equal(1f, MathF.Abs(v.x) + MathF.Abs(v.y) + MathF.Abs(v.z), 4);
+                    break;
+            }
+        }
+    }
 }
