@@ -40,9 +40,6 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
 
     public bool canDraw => true;
 
-    /// <summary>Shaders that failed to compile, by name.</summary>
-    public IEnumerable<string> brokenShaders => _shaders.Values.Where(s => !s.compiled).Select(s => s.source.name);
-
     internal GpuTextures textures { get; }
 
     internal RaylibTextFont textFont => _font;

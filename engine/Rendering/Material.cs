@@ -95,8 +95,6 @@ public sealed class Material : EngineObject, IDestroyable
     /// <summary>The stored value of a property by its index in the shader, for backends.</summary>
     public Vector4 ValueAt(int index) => _values[index];
 
-    public Texture? TextureAt(int index) => _textures[index];
-
     public bool HasProperty(string propertyName) => HasProperty(Shader.PropertyToID(propertyName));
 
     public bool HasProperty(int id) => _shader.IndexOf(id) >= 0;
