@@ -57,6 +57,14 @@ internal sealed class SlotMap<TKey, TValue>
         return true;
     }
 
+    /// <summary>Drops every entry and every place, so the next keys are placed from the first place on again.</summary>
+    public void Clear()
+    {
+        _slots.Clear();
+        _freePlaces.Clear();
+        _places.Clear();
+    }
+
     /// <summary>A copy of the entries in place order, safe to walk while the map changes.</summary>
     public List<KeyValuePair<TKey, TValue>> Snapshot()
     {

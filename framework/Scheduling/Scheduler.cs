@@ -20,6 +20,8 @@ public partial class Scheduler : SingletonDontDestroy<Scheduler>
     /// <summary>Counts updates, so a job added during one is first looked at by the next.</summary>
     private int _updates;
 
+    private bool _wasEnabled;
+
     /// <summary>Appends a job to the owner's list; a delay of 0 runs it at the next update, even while paused.</summary>
     public void runMethod(SceneObject owner, float delay, Job job)
     {
@@ -115,14 +117,20 @@ public partial class Scheduler : SingletonDontDestroy<Scheduler>
         }
     }
 
-    /// <summary>Each enabling starts afresh: hosted routines stop and every pending job is dropped.</summary>
+    /// <summary>
+    /// Each enabling after the first starts afresh: hosted routines stop and every pending job is dropped.
+    /// The first one keeps what is there: a scheduler made while a scene is still being built wakes with
+    /// that scene, after the jobs that made it were added.
+    /// </summary>
     protected override void OnEnabled()
     {
-        StopAllRoutines();
-        foreach (var (owner, _) in _timebasedJobsDict.Snapshot())
+        if (!_wasEnabled)
         {
-            _timebasedJobsDict.Remove(owner);
+            _wasEnabled = true;
+            return;
         }
+        StopAllRoutines();
+        _timebasedJobsDict.Clear();
     }
 
     protected override void OnUpdate()

@@ -168,18 +168,51 @@ public class SchedulerTests
     }
 
     [Fact]
-    public void EnablingTheSchedulerAgainDropsEverythingPending()
+    public void EnablingTheSchedulerAgainDropsEverythingPending_AndLaterOwnersArePlacedAfresh()
     {
         using var host = new HeadlessHost(Frame);
-        var owner = MakeOwner("o");
-        var ran = 0;
-        owner.runMethod(0.5f, () => ran++);
+        var order = new List<string>();
+        var owners = new[] { MakeOwner("A"), MakeOwner("B"), MakeOwner("C") };
+        foreach (var owner in owners)
+        {
+            owner.runMethod(0.5f, () => order.Add("dropped"));
+        }
         var scheduler = Scheduler.instance;
         scheduler.enabled = false;
         host.Step(4);
         scheduler.enabled = true;
         host.Step(4);
-        Assert.Equal(0, ran);
+        Assert.Empty(order);
+
+        foreach (var owner in owners)
+        {
+            owner.runNextFrame(() => order.Add(owner.name));
+        }
+        host.Step();
+        Assert.Equal(new[] { "A", "B", "C" }, order);
+    }
+
+    private sealed class BuiltWithAJob : Component
+    {
+        public readonly List<string> ran = new();
+    }
+
+    [Fact]
+    public void AJobAddedWhileTheSceneThatMakesTheSchedulerIsBuilt_IsKeptWhenItWakes()
+    {
+        using var host = new HeadlessHost(Frame);
+        BuiltWithAJob? built = null;
+        SceneLoader.Register("Level", _ =>
+        {
+            built = new SceneObject("built").AddComponent<BuiltWithAJob>();
+            built.runNextFrame(() => built.ran.Add("next"));
+            built.runMethod(0.5f, () => built.ran.Add("delayed"));
+        });
+        var load = SceneLoader.LoadAsync("Level");
+        Assert.True(host.RunUntil(() => load.isDone, 20));
+        host.Step(4);
+
+        Assert.Equal(new[] { "next", "delayed" }, built!.ran);
     }
 
     [Fact]
