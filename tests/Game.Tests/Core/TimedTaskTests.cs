@@ -40,9 +40,8 @@ public class TimedTaskTests
         repeater.activate();
         host.StepSeconds(2.5f);
 
-        Assert.True(runs.Count >= 2);
-        Assert.InRange(runs[0], 1f, 1f + TaskRepeater.updateFrequency + Frame);
-        Assert.True(runs[1] - runs[0] >= 1f - 1e-4f);
+        // Polls fall at 0.3, 0.5, ... from activation: the first at or after 1 s from construction is 1.1.
+        Assert.Equal(new[] { 1.1f, 2.1f }, runs, (a, b) => MathF.Abs(a - b) < 1e-3f);
     }
 
     [Fact]
