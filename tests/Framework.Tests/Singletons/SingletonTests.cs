@@ -147,6 +147,30 @@ public class SingletonTests
     }
 
     [Fact]
+    public void TwoPlacedCopiesAskedForEarly_LogTheError_TheFirstRegisters_AndNoneIsMadeOnceItIsGone()
+    {
+        using var host = new HeadlessHost();
+        using var log = new LogCapture();
+        SceneLoader.Register("Menu", _ =>
+        {
+            new SceneObject("keeper").AddComponent<Keeper>();
+            new SceneObject("copy").AddComponent<Keeper>();
+            new SceneObject("early").AddComponent<EarlyCaller>();
+        });
+        Load(host, "Menu");
+
+        var error = Assert.Single(log.At(LogLevel.Error));
+        Assert.StartsWith("[Singleton] Something went really wrong  - there should never be more then 1 singletion! Reopening the scene might fix it. Thread: ", error);
+        var kept = Assert.Single(Objects.FindAll<Keeper>());
+        Assert.Same(kept, Keeper.instance);
+        Assert.Equal(new[] { "onAwake keeper in Persistent" }, Keeper.journal);
+
+        Objects.DestroyImmediate(kept.sceneObject);
+        Assert.True(Keeper.instance == null);
+        Assert.Equal(0, Objects.Count<Keeper>());
+    }
+
+    [Fact]
     public void OnceTheRegisteredInstanceIsDestroyed_InstanceReadsAsNullAndCreatesNothing()
     {
         using var host = new HeadlessHost();
