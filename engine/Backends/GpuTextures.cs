@@ -50,6 +50,19 @@ internal sealed unsafe class GpuTextures : IDisposable
         }
     }
 
+    /// <summary>Frees the GPU copies of destroyed images.</summary>
+    public void ReleaseDestroyed()
+    {
+        foreach (var (image, (texture, _)) in _images.ToArray())
+        {
+            if (!image.IsAlive)
+            {
+                Raylib.UnloadTexture(texture);
+                _images.Remove(image);
+            }
+        }
+    }
+
     public void Dispose()
     {
         foreach (var (t, _) in _images.Values)

@@ -190,13 +190,14 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
         return gpu;
     }
 
-    /// <summary>Frees GPU copies of meshes that were destroyed or not drawn for a while (left behind by old scenes).</summary>
+    /// <summary>Frees GPU copies of destroyed images and of meshes destroyed or not drawn for a while (old scenes').</summary>
     private void ReleaseUnused()
     {
         if (_frame % UnusedFramesBeforeRelease != 0)
         {
             return;
         }
+        textures.ReleaseDestroyed();
         foreach (var (mesh, (gpu, lastUsed)) in _meshes.ToArray())
         {
             if (!mesh.IsAlive || _frame - lastUsed > UnusedFramesBeforeRelease)
