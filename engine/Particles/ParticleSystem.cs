@@ -100,9 +100,6 @@ public sealed class ParticleSystem : Component
         }
     }
 
-    /// <summary>A system always draws: one without a renderer gets the default billboards.</summary>
-    protected override void OnCreate() => sceneObject.GetOrAddComponent<ParticleSystemRenderer>();
-
     protected override void OnEnabled()
     {
         EngineRuntime.Current.GetSystem<ParticleSimulation>().Add(this);
