@@ -65,6 +65,9 @@ public sealed class Canvas : Component
 
     protected override void OnDisabled() => UISystem.instance.Unregister(this);
 
+    /// <summary>Lays out every canvas now instead of at the end of the frame.</summary>
+    public static void ForceUpdateCanvases() => UISystem.instance.Layout();
+
     /// <summary>The nearest UI root found by tag, for code that looks up "MainCanvas" or "MapUI".</summary>
     public static RectTransform? FindRoot(string tag) =>
         Objects.FindWithTag(tag)?.GetComponent<RectTransform>();

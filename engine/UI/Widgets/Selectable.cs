@@ -33,6 +33,13 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         }
     }
 
+    /// <summary>The target graphic when it is an image.</summary>
+    public Image? image
+    {
+        get => targetGraphic as Image;
+        set => targetGraphic = value;
+    }
+
     /// <summary>Its own switch and every canvas group above it allow it.</summary>
     public bool IsInteractable() => _interactable && CanvasGroup.AllowsInteraction(transform);
 

@@ -36,8 +36,12 @@ public class LayoutTests
         Assert.All(rows, r => Assert.Equal(290f, r.rect.width));
 
         Objects.DestroyImmediate(rows[0].sceneObject);
-        ui.host.Step();
+        LayoutRebuilder.ForceRebuildLayoutImmediate(list);
         Assert.Equal(new[] { listTop - 20f, listTop - 80f }, rows.Skip(1).Select(Top));
+
+        Objects.DestroyImmediate(rows[1].sceneObject);
+        ui.host.Step();
+        Assert.Equal(listTop - 20f, Top(rows[2]));
     }
 
     [Fact]
