@@ -73,14 +73,19 @@ public sealed class Canvas : Component
         Objects.FindWithTag(tag)?.GetComponent<RectTransform>();
 
     /// <summary>
-    /// Maps world positions of this canvas's elements to screen pixels: the identity for overlays, whose world
-    /// positions are pixels; for a camera canvas the plane in front of its camera mapped flat onto the screen.
+    /// Maps world positions of this canvas's elements to screen pixels (apply with MultiplyPoint): the identity for
+    /// overlays, whose world positions are pixels; for a camera canvas the plane in front of its camera mapped flat onto
+    /// the screen; for a world canvas its camera's projection.
     /// </summary>
     public Matrix4x4 screenFromWorld
     {
         get
         {
             var root = rootCanvas;
+            if (root.renderMode == CanvasRenderMode.WorldSpace)
+            {
+                return root.viewingCamera is { } viewer ? Projection(viewer) : Matrix4x4.identity;
+            }
             if (!root.hasCamera)
             {
                 return Matrix4x4.identity;
@@ -92,6 +97,9 @@ public sealed class Canvas : Component
             return pixels * rt.worldToLocalMatrix;
         }
     }
+
+    /// <summary>The camera a world canvas is seen through: its own, else the main camera.</summary>
+    internal Camera? viewingCamera => worldCamera is not null && worldCamera.IsAlive ? worldCamera : Camera.main;
 
     /// <summary>A screen-space-camera canvas with a live camera: laid out in front of it and drawn with it.</summary>
     internal bool hasCamera => renderMode == CanvasRenderMode.ScreenSpaceCamera && worldCamera is not null && worldCamera.IsAlive;
@@ -125,6 +133,21 @@ public sealed class Canvas : Component
         {
             t.position = centre;
         }
+    }
+
+    /// <summary>World to screen pixels through a camera, as a projective matrix (w is the distance along its forward axis).</summary>
+    private static Matrix4x4 Projection(Camera camera)
+    {
+        var r = camera.pixelRect;
+        var ct = camera.transform;
+        var view = Matrix4x4.TRS(ct.position, ct.rotation, Vector3.one).inverse;
+        var halfHeight = camera.orthographic ? camera.orthographicSize : MathF.Tan(camera.fieldOfView * MathUtil.Deg2Rad * 0.5f);
+        var halfWidth = halfHeight * camera.aspect;
+        var centre = new Vector2(r.x + r.width * 0.5f, r.y + r.height * 0.5f);
+        var lens = camera.orthographic
+            ? new Matrix4x4 { m00 = r.width * 0.5f / halfWidth, m03 = centre.x, m11 = r.height * 0.5f / halfHeight, m13 = centre.y, m22 = 1f, m33 = 1f }
+            : new Matrix4x4 { m00 = r.width * 0.5f / halfWidth, m02 = centre.x, m11 = r.height * 0.5f / halfHeight, m12 = centre.y, m22 = 1f, m32 = 1f };
+        return lens * view;
     }
 
     /// <summary>The canvas plane at the plane distance in front of the camera, one screen pixel per projected pixel.</summary>

@@ -212,11 +212,27 @@ public sealed class RectTransform : Component
 
     private Matrix4x4 ScreenMapping() => GetComponentInParent<Canvas>()?.screenFromWorld ?? Matrix4x4.identity;
 
+    /// <summary>
+    /// Inverts the map from the element's plane (local z = 0) to the screen, a 3 x 3 homography: rows x, y and w of
+    /// the full matrix, columns x, y and translation. Works alike for flat (affine) and perspective mappings.
+    /// </summary>
     private Vector2 ScreenToLocal(Vector2 screenPoint, in Matrix4x4 screenFromWorld)
     {
-        var world = screenFromWorld.inverse.MultiplyPoint3x4(new Vector3(screenPoint.x, screenPoint.y, 0f));
-        var local = transform.InverseTransformPoint(world);
-        return new Vector2(local.x, local.y);
+        var m = screenFromWorld * transform.localToWorldMatrix;
+        float a = m.m00, b = m.m01, c = m.m03;
+        float d = m.m10, e = m.m11, f = m.m13;
+        float g = m.m30, h = m.m31, i = m.m33;
+        var det = a * (e * i - f * h) - b * (d * i - f * g) + c * (d * h - e * g);
+        if (MathF.Abs(det) < 1e-12f)
+        {
+            return new Vector2(float.NaN, float.NaN);
+        }
+        var x = screenPoint.x;
+        var y = screenPoint.y;
+        var lx = (e * i - f * h) * x + (c * h - b * i) * y + (b * f - c * e);
+        var ly = (f * g - d * i) * x + (a * i - c * g) * y + (c * d - a * f);
+        var lw = (d * h - e * g) * x + (b * g - a * h) * y + (a * e - b * d);
+        return new Vector2(lx / lw, ly / lw);
     }
 
     private Rect ParentRect() => parentRect?.rect ?? new Rect(0f, 0f, 0f, 0f);

@@ -15,7 +15,7 @@ internal static class UITraversal
         _roots.Clear();
         foreach (var canvas in canvases)
         {
-            if (canvas.IsAlive && canvas.isActiveAndEnabled && canvas.isDrawRoot && canvas.rootCanvas.renderMode != CanvasRenderMode.WorldSpace)
+            if (canvas.IsAlive && canvas.isActiveAndEnabled && canvas.isDrawRoot && IsSeen(canvas.rootCanvas))
             {
                 _roots.Add(canvas);
             }
@@ -44,10 +44,25 @@ internal static class UITraversal
         return a.registrationIndex.CompareTo(b.registrationIndex);
     }
 
-    /// <summary>Camera canvases draw with their camera, so below every overlay; ordered by the camera's depth.</summary>
+    /// <summary>A world canvas needs a camera to be seen through, and must stand in front of it.</summary>
+    private static bool IsSeen(Canvas root)
+    {
+        if (root.renderMode != CanvasRenderMode.WorldSpace)
+        {
+            return true;
+        }
+        var camera = root.viewingCamera;
+        return camera is not null && camera.WorldToViewportPoint(root.transform.position).z > camera.nearClipPlane;
+    }
+
+    /// <summary>World canvases first, then camera canvases by their camera's depth, then overlays.</summary>
     private static float Pass(Canvas canvas)
     {
         var root = canvas.rootCanvas;
+        if (root.renderMode == CanvasRenderMode.WorldSpace)
+        {
+            return -2e6f;
+        }
         if (root.renderMode == CanvasRenderMode.ScreenSpaceCamera && root.worldCamera is { } camera && camera.IsAlive)
         {
             return camera.depth - 1e6f;
@@ -113,7 +128,7 @@ internal static class UITraversal
         rt.GetWorldCorners(_corners);
         for (var i = 0; i < 4; i++)
         {
-            _corners[i] = mapping.MultiplyPoint3x4(_corners[i]);
+            _corners[i] = mapping.MultiplyPoint(_corners[i]);
         }
         float minX = _corners[0].x, maxX = minX, minY = _corners[0].y, maxY = minY;
         for (var i = 1; i < 4; i++)

@@ -49,7 +49,7 @@ public abstract class Graphic : Component
 
     protected static UIVertex Vertex(in Matrix4x4 toScreen, float x, float y, float u, float v, Color tint)
     {
-        var p = toScreen.MultiplyPoint3x4(new Vector3(x, y, 0f));
+        var p = toScreen.MultiplyPoint(new Vector3(x, y, 0f));
         return new UIVertex(new Vector2(p.x, p.y), new Vector2(u, v), tint);
     }
 }

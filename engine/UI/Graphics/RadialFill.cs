@@ -65,7 +65,7 @@ internal static class RadialFill
 
     private static UIVertex Vertex(in Matrix4x4 toScreen, Rect r, Rect uv, Vector2 local, Color tint)
     {
-        var p = toScreen.MultiplyPoint3x4(new Vector3(local.x, local.y, 0f));
+        var p = toScreen.MultiplyPoint(new Vector3(local.x, local.y, 0f));
         var u = uv.x + uv.width * (local.x - r.xMin) / r.width;
         var v = uv.y + uv.height * (local.y - r.yMin) / r.height;
         return new UIVertex(new Vector2(p.x, p.y), new Vector2(u, v), tint);

@@ -159,8 +159,9 @@ public class Text : Graphic
         var row = (int)_alignment / 3;
         var top = r.yMax - (r.height - TextHeight(_lines.Count, _usedSize)) * row * 0.5f;
         var toScreen = ScreenMatrix(list);
-        var up = toScreen.MultiplyVector(Vector3.up);
-        var right = toScreen.MultiplyVector(Vector3.right);
+        var centre = toScreen.MultiplyPoint(Vector3.zero);
+        var up = toScreen.MultiplyPoint(Vector3.up) - centre;
+        var right = toScreen.MultiplyPoint(Vector3.right) - centre;
         var scale = MathF.Sqrt(up.x * up.x + up.y * up.y);
         var angle = MathF.Atan2(right.y, right.x) * MathUtil.Rad2Deg;
         var tint = drawColor;
@@ -169,7 +170,7 @@ public class Text : Graphic
             var line = _lines[run.line];
             var x = r.xMin + (r.width - line.width) * column * 0.5f + run.x;
             var y = top - run.line * lineHeight;
-            var origin = toScreen.MultiplyPoint3x4(new Vector3(x, y, 0f));
+            var origin = toScreen.MultiplyPoint(new Vector3(x, y, 0f));
             var color = run.color is { } c ? new Color(c.r, c.g, c.b, c.a * tint.a) : tint;
             list.Text(run.text, new Vector2(origin.x, origin.y), _usedSize * scale, angle, color);
         }

@@ -37,6 +37,42 @@ public class CameraCanvasTests
         Assert.Equal(1, clicks);
     }
 
+    [Fact]
+    public void AWorldCanvas_IsDrawnThroughTheMainCamerasProjection_AndTakesClicksThere()
+    {
+        using var ui = new UIFixture();
+        var camera = new SceneObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        var monitor = UIFactory.Canvas("Monitor");
+        monitor.renderMode = CanvasRenderMode.WorldSpace;
+        Objects.DestroyImmediate(monitor.GetComponent<CanvasScaler>()!);
+        monitor.rectTransform.sizeDelta = new Vector2(200f, 100f);
+        monitor.transform.SetPositionAndRotation(new Vector3(1f, 0.5f, 10f), Quaternion.Euler(0f, 20f, 0f));
+        monitor.transform.localScale = new Vector3(0.01f, 0.01f, 0.01f);
+        var key = ui.Button("Key", new Vector2(50f, 0f), new Vector2(80f, 60f), monitor.transform);
+        var clicks = 0;
+        key.onClick.AddListener(() => clicks++);
+        ui.host.Step();
+
+        var corners = new Vector3[4];
+        key.GetComponent<RectTransform>()!.GetWorldCorners(corners);
+        var drawn = ui.host.runtime.GetSystem<UISystem>().drawList.vertices.Select(v => v.position).ToList();
+        foreach (var corner in corners)
+        {
+            var expected = (Vector2)camera.WorldToScreenPoint(corner);
+            Assert.Contains(drawn, p => Vector2.Distance(p, expected) < 0.05f);
+        }
+        var centre = (Vector2)camera.WorldToScreenPoint(key.transform.position);
+        InputSimulator.PointerDown(centre);
+        ui.host.Step();
+        InputSimulator.PointerUp(centre);
+        ui.host.Step();
+        Assert.Equal(1, clicks);
+
+        camera.transform.Rotate(0f, 180f, 0f);
+        ui.host.Step();
+        Assert.Empty(ui.host.runtime.GetSystem<UISystem>().drawList.commands);
+    }
+
     private static void Near(Vector2 expected, Vector2 actual) =>
         Assert.True(Vector2.Distance(expected, actual) < 0.01f, $"expected {expected}, got {actual}");
 
