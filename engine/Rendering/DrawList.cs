@@ -1,8 +1,9 @@
 namespace Orevale.Engine;
 
 /// <summary>
-/// What one camera draws, in order: the renderers of its culling mask, opaque sub-meshes grouped by material, then
-/// transparent ones back to front (ties by sorting order), then strokes, text and particles. Backends draw it as given.
+/// What one camera draws, in order: of the renderers on its culling mask's layers, the sub-meshes of those whose bounds
+/// meet its view, opaque ones grouped by material, then transparent ones back to front (ties by sorting order), then
+/// strokes, text and particles. Backends draw it as given.
 /// </summary>
 public sealed class DrawList
 {
@@ -17,6 +18,7 @@ public sealed class DrawList
     private readonly List<DrawEntry> _opaque = new();
     private readonly List<DrawEntry> _transparent = new();
     private readonly List<Renderer> _late = new();
+    private readonly Plane[] _planes = new Plane[6];
 
     /// <summary>Drawn for a sub-mesh whose material slot is empty.</summary>
     public static Material fallbackMaterial { get; } = new(BuiltinShaders.Find("Lit")!) { name = "Fallback" };
@@ -35,6 +37,7 @@ public sealed class DrawList
         _late.Clear();
         var eye = camera.transform.position;
         var mask = camera.cullingMask;
+        GeometryUtility.CalculateFrustumPlanes(camera, _planes);
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -61,7 +64,7 @@ public sealed class DrawList
 
     private void AddMesh(Renderer r, Mesh? mesh, Vector3 eye)
     {
-        if (mesh is null)
+        if (mesh is null || !GeometryUtility.TestPlanesAABB(_planes, r.bounds))
         {
             return;
         }

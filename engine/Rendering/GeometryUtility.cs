@@ -6,6 +6,14 @@ public static class GeometryUtility
     /// <summary>Left, right, bottom, top, near and far planes, normals pointing into the frustum.</summary>
     public static Plane[] CalculateFrustumPlanes(Camera camera)
     {
+        var planes = new Plane[6];
+        CalculateFrustumPlanes(camera, planes);
+        return planes;
+    }
+
+    /// <summary>Fills six planes, as <see cref="CalculateFrustumPlanes(Camera)"/> orders them.</summary>
+    public static void CalculateFrustumPlanes(Camera camera, Plane[] planes)
+    {
         Vector3 At(float x, float y, float z) => camera.ViewportToWorldPoint(new Vector3(x, y, z));
         var n = camera.nearClipPlane;
         var f = camera.farClipPlane;
@@ -17,15 +25,12 @@ public static class GeometryUtility
             var plane = new Plane(a, b, c);
             return plane.GetSide(centre) ? plane : new Plane(-plane.normal, a);
         }
-        return new[]
-        {
-            Facing(nbl, ntl, fbl),
-            Facing(nbr, fbr, ntr),
-            Facing(nbl, fbl, nbr),
-            Facing(ntl, ntr, ftl),
-            Facing(nbl, nbr, ntl),
-            Facing(fbl, ftl, fbr),
-        };
+        planes[0] = Facing(nbl, ntl, fbl);
+        planes[1] = Facing(nbr, fbr, ntr);
+        planes[2] = Facing(nbl, fbl, nbr);
+        planes[3] = Facing(ntl, ntr, ftl);
+        planes[4] = Facing(nbl, nbr, ntl);
+        planes[5] = Facing(fbl, ftl, fbr);
     }
 
     /// <summary>True when the box is at least partly inside every plane.</summary>

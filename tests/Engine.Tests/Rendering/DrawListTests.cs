@@ -28,6 +28,8 @@ public class DrawListTests
         var solid = Put("solid", Vector3.zero, lit);
         var empty = Put("no material", Vector3.zero, null);
         Put("hidden", Vector3.zero, lit, layer: 5);
+        Put("behind", new Vector3(0f, 0f, -20f), lit);
+        Put("aside", new Vector3(40f, 0f, 0f), lit);
         var off = Put("off", Vector3.zero, lit);
         off.enabled = false;
         var line = new SceneObject("line").AddComponent<LineRenderer>();
