@@ -1,9 +1,10 @@
 namespace Orevale.Engine.UI;
 
 /// <summary>
-/// The root of a UI tree. A root canvas in a screen mode is sized to the screen (divided by its scale factor) and
-/// scaled so that its elements' world positions are screen pixels, origin bottom-left, y up. A canvas below another
-/// belongs to it unless it overrides the sorting, then it draws as a root of its own.
+/// The root of a UI tree. A root overlay canvas is sized to the screen (divided by its scale factor) and scaled so
+/// that its elements' world positions are screen pixels, origin bottom-left, y up; a camera canvas is sized alike but
+/// stands before its camera; a world canvas keeps its own size and place. A canvas below another belongs to it unless
+/// it overrides the sorting, then it draws as a root of its own.
 /// </summary>
 public sealed class Canvas : Component
 {
@@ -11,9 +12,10 @@ public sealed class Canvas : Component
 
     public CanvasRenderMode renderMode = CanvasRenderMode.ScreenSpaceOverlay;
 
-    /// <summary>The camera of a screen-space-camera canvas; conversions through it treat the canvas plane as the screen.</summary>
+    /// <summary>The camera a screen-space-camera canvas stands before and draws its models with; a world canvas is seen through it.</summary>
     public Camera? worldCamera;
 
+    /// <summary>How far before its camera a screen-space-camera canvas stands.</summary>
     public float planeDistance = 100f;
 
     /// <summary>Canvases draw in ascending order; later ones take pointer presses first.</summary>

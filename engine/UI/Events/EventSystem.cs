@@ -9,6 +9,7 @@ namespace Orevale.Engine.UI;
 [ExecutionOrder(-10000)]
 public sealed class EventSystem : Component
 {
+    private static readonly List<EventSystem> _active = new();
     private readonly Dictionary<int, PointerEventData> _pointers = new();
     private readonly List<int> _released = new();
     private readonly List<RaycastResult> _hits = new();
@@ -19,13 +20,13 @@ public sealed class EventSystem : Component
     /// <summary>Pixels a press must travel before it becomes a drag.</summary>
     public float pixelDragThreshold = 10f;
 
-    /// <summary>The most recently enabled event system.</summary>
-    public static EventSystem? current { get; private set; }
+    /// <summary>The most recently enabled event system; only it handles pointers, so a second one does not click twice.</summary>
+    public static EventSystem? current => _active.Count > 0 ? _active[^1] : null;
 
     /// <summary>The element that has focus (an input field being edited), or null.</summary>
     public SceneObject? currentSelectedGameObject => _selected is not null && _selected.IsAlive ? _selected : null;
 
-    protected override void OnEnabled() => current = this;
+    protected override void OnEnabled() => _active.Add(this);
 
     protected override void OnDisabled()
     {
@@ -34,14 +35,15 @@ public sealed class EventSystem : Component
             SetEntered(data, null);
         }
         _pointers.Clear();
-        if (ReferenceEquals(current, this))
-        {
-            current = null;
-        }
+        _active.Remove(this);
     }
 
     protected override void OnUpdate()
     {
+        if (!ReferenceEquals(current, this))
+        {
+            return;
+        }
         var touches = Input.touches;
         for (var i = 0; i < touches.Count; i++)
         {

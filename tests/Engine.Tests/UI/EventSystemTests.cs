@@ -97,6 +97,22 @@ public class EventSystemTests
     }
 
     [Fact]
+    public void ASecondEventSystem_TakesOver_SoAClickIsHandledOnce()
+    {
+        using var ui = new UIFixture();
+        var clicks = 0;
+        ui.Button("Play", Vector2.zero, new Vector2(100f, 100f)).onClick.AddListener(() => clicks++);
+        var second = UIFactory.EventSystem();
+        ui.Click(Vector2.zero);
+        Assert.Equal(1, clicks);
+        Assert.Same(second, EventSystem.current);
+        second.enabled = false;
+        Assert.Same(ui.events, EventSystem.current);
+        ui.Click(Vector2.zero);
+        Assert.Equal(2, clicks);
+    }
+
+    [Fact]
     public void AClickNeedsPressAndReleaseOverTheSameButton()
     {
         using var ui = new UIFixture();
