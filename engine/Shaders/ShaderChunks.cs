@@ -76,8 +76,8 @@ internal static class ShaderChunks
             }
             vec3 viewDir = normalize(viewPos - fragWorld);
             vec3 halfway = normalize(viewDir - lightDir);
-            float spec = pow(max(dot(n, halfway), 0.0), 32.0) * 0.15;
-            return albedo * light + lightColor.rgb * spec;
+            float shine = pow(max(dot(n, halfway), 0.0), 32.0) * 0.15;
+            return albedo * light + lightColor.rgb * shine;
         }
 
         vec3 Fogged(vec3 c)
