@@ -4,7 +4,8 @@ namespace VeltoLib;
 
 /// <summary>
 /// A trigger volume that announces what enters and leaves it: an event whose data is the other volume,
-/// dispatched globally or propagated to the nearest listening object from its own upward.
+/// dispatched globally or propagated to the nearest listening object from its own upward. While developer
+/// drawing is on it shows its volume.
 /// </summary>
 public class TriggerArea : Component, ITriggerListener
 {
@@ -14,15 +15,16 @@ public class TriggerArea : Component, ITriggerListener
     /// <summary>The trigger volume; its own collider when not set.</summary>
     public Collider? triggerCollider;
 
+    /// <summary>Shows the volume as a box a tenth larger with a small sphere at the area's position.</summary>
+    public bool useWireframe;
+
+    public Color color = Color.red;
+
     public string triggerEnterEventName = DefaultEnterEvent;
 
     public string triggerExitEventName = DefaultExitEvent;
 
     public bool useGlobalDispatch;
-
-    public void OnTriggerEnter(Collider other) => Announce(triggerEnterEventName, other);
-
-    public void OnTriggerExit(Collider other) => Announce(triggerExitEventName, other);
 
     /// <exception cref="InvalidOperationException">Neither a set volume nor one on its own object.</exception>
     protected override void OnStart()
@@ -36,6 +38,28 @@ public class TriggerArea : Component, ITriggerListener
             throw new InvalidOperationException("[TriggerArea::Start] TriggerArea MUST have a collider!");
         }
     }
+
+    protected override void OnUpdate()
+    {
+        if (!DebugDraw.enabled || triggerCollider == null)
+        {
+            return;
+        }
+        var bounds = triggerCollider.bounds;
+        if (useWireframe)
+        {
+            DebugDraw.WireCube(bounds.center, bounds.size * 1.1f, color);
+            DebugDraw.WireSphere(transform.position, 0.25f, color);
+        }
+        else
+        {
+            DebugDraw.WireCube(bounds.center, bounds.size, color);
+        }
+    }
+
+    public void OnTriggerEnter(Collider other) => Announce(triggerEnterEventName, other);
+
+    public void OnTriggerExit(Collider other) => Announce(triggerExitEventName, other);
 
     private void Announce(string eventName, Collider other)
     {

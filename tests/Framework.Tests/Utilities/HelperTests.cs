@@ -88,4 +88,26 @@ public class HelperTests
         child.setScale(2f);
         Assert.Equal(new Vector3(2f, 2f, 2f), child.localScale);
     }
+
+    [Fact]
+    public void ATargetPointShowsAsASphereOfItsRadius_OnlyWhileDrawingIsOn()
+    {
+        using var host = new HeadlessHost();
+        var point = new SceneObject("point").AddComponent<TargetPoint>();
+        point.transform.position = new Vector3(1f, 2f, 3f);
+        point.gizmoRadius = 2f;
+        var drawn = DrawnLines.Watch();
+        host.Step();
+        Assert.Empty(drawn.lastFrame);
+
+        DebugDraw.enabled = true;
+        host.Step();
+
+        Assert.Equal(72, drawn.lastFrame.Count);
+        Assert.All(drawn.lastFrame, l =>
+        {
+            Assert.Equal(Color.magenta, l.color);
+            Assert.Equal(2f, Vector3.Distance(l.from, point.worldPosition), 3);
+        });
+    }
 }

@@ -60,6 +60,27 @@ public class TriggerAreaTests
         Assert.Equal(global ? expected : Array.Empty<string>(), elsewhere.heard);
     }
 
+    [Theory]
+    [InlineData(false, 12, 4f)]
+    [InlineData(true, 12 + 72, 4.4f)]
+    public void WhileDeveloperDrawingIsOn_TheAreaShowsItsVolume(bool wireframe, int lines, float boxSize)
+    {
+        using var host = new HeadlessHost(0.02f);
+        var area = MakeArea(new SceneObject("parent").transform, false);
+        area.useWireframe = wireframe;
+        var drawn = DrawnLines.Watch();
+        host.Step();
+        Assert.Empty(drawn.lastFrame);
+
+        DebugDraw.enabled = true;
+        host.Step();
+
+        Assert.Equal(lines, drawn.lastFrame.Count);
+        Assert.All(drawn.lastFrame, l => Assert.Equal(Color.red, l.color));
+        var extent = drawn.lastFrame.Take(12).Max(l => MathF.Max(l.from.x, l.to.x));
+        Assert.Equal(boxSize / 2f, extent, 3);
+    }
+
     [Fact]
     public void AnAreaWithoutAVolumeFailsOnItsFirstFrame()
     {
