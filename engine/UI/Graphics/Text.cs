@@ -29,11 +29,6 @@ public class Text : Graphic
     private int _laidOutFont = -1;
     private int _usedSize;
 
-    public Text()
-    {
-        raycastTarget = false;
-    }
-
     public string text
     {
         get => _text;

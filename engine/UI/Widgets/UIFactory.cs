@@ -62,7 +62,7 @@ public static class UIFactory
         return button;
     }
 
-    /// <summary>A box with a check mark and a label to its right.</summary>
+    /// <summary>A box with a check mark and, unless the label is empty, a label to its right.</summary>
     public static Toggle Toggle(Transform parent, string name, string label, Vector2 size, int fontSize = 28)
     {
         var rt = RectTransform.Create(name, parent);
@@ -73,8 +73,11 @@ public static class UIFactory
         box.rectTransform.anchoredPosition = new Vector2(size.y * 0.5f, 0f);
         var check = Image(box.transform, "Checkmark", Sprites.check, new Color(0.15f, 0.55f, 0.25f, 1f), new Vector2(size.y, size.y) * 0.8f);
         check.raycastTarget = false;
-        var text = Text(rt.transform, "Label", label, fontSize, LabelColor, Vector2.zero, TextAnchor.MiddleLeft);
-        text.rectTransform.Stretch(size.y + 12f, 0f, 0f, 0f);
+        if (label.Length > 0)
+        {
+            var text = Text(rt.transform, "Label", label, fontSize, LabelColor, Vector2.zero, TextAnchor.MiddleLeft);
+            text.rectTransform.Stretch(size.y + 12f, 0f, 0f, 0f);
+        }
         var toggle = rt.sceneObject.AddComponent<Toggle>();
         toggle.targetGraphic = box;
         toggle.graphic = check;
