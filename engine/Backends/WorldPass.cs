@@ -17,6 +17,7 @@ internal sealed class WorldPass
     private readonly SceneUniforms _uniforms = new();
     private readonly DrawList _list = new();
     private readonly Mesh _skySphere = MeshKit.Sphere(1f, 24, 16);
+    private readonly Shader _batch = BatchShader.Create();
 
     public WorldPass(RaylibFrameRenderer owner, ImmediateDrawer immediate)
     {
@@ -55,15 +56,18 @@ internal sealed class WorldPass
         Rlgl.DisableDepthMask();
         DrawEntries(_list.transparent);
         Rlgl.DisableBackfaceCulling();
+        var batch = _owner.ShaderFor(_batch);
+        _uniforms.SendTo(batch);
+        Raylib.BeginShaderMode(batch.program);
         foreach (var r in _list.late)
         {
-            DrawLate(r, camera, eye);
+            DrawLate(r, camera, eye, batch);
         }
         if (DebugDraw.enabled && DebugDraw.lines.Count > 0)
         {
             ImmediateDrawer.DebugLines(DebugDraw.lines);
         }
-        Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
         Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableDepthTest();
@@ -160,7 +164,7 @@ internal sealed class WorldPass
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void DrawLate(Renderer r, Camera camera, Vector3 eye)
+    private void DrawLate(Renderer r, Camera camera, Vector3 eye, GpuShader batch)
     {
         switch (r)
         {
@@ -173,7 +177,9 @@ internal sealed class WorldPass
             case ParticleSystemRenderer pr when pr.system is { } system:
                 if (pr.renderMode == ParticleSystemRenderMode.Mesh && pr.mesh is { } mesh)
                 {
+                    Raylib.EndShaderMode();
                     DrawParticleMeshes(pr, system, mesh);
+                    Raylib.BeginShaderMode(batch.program);
                 }
                 else
                 {
