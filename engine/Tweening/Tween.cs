@@ -176,18 +176,21 @@ public abstract class Tween
         }
     }
 
-    /// <summary>True when the target or owner is destroyed, or the owning scene unloaded.</summary>
+    /// <summary>
+    /// True when the target or the owner is destroyed; with neither an engine object target nor an owner, when
+    /// the scene it was made in unloaded. An owner counts even when the target outlives it (a shared material).
+    /// </summary>
     internal bool OwnerMissing()
     {
-        if (_target is EngineObject t)
+        if (_target is EngineObject target && !target.IsAlive)
         {
-            return !t.IsAlive;
+            return true;
         }
         if (_owner is not null)
         {
             return !_owner.IsAlive;
         }
-        return _scene is not null && !_scene.isLoaded;
+        return _target is not EngineObject && _scene is not null && !_scene.isLoaded;
     }
 
     /// <summary>Killed without callbacks.</summary>

@@ -37,12 +37,15 @@ public class TweenLifetimeTests
         var onTarget = target.TweenLocalPosition(Vector3.one, 1f).OnComplete(() => log.Add("target complete")).OnKill(() => log.Add("target kill"));
         var owned = Tweens.To(() => value, v => value = v, 1f, 1f).SetOwner(owner).OnComplete(() => log.Add("owned complete"));
         var call = Tweens.DelayedCall(1f, () => log.Add("call"), owner: owner);
+        var material = new Material(Shader.Find("Lit")!);
+        var sharedTarget = material.TweenFloat(1f, "_Grayscale", 1f).SetOwner(owner).OnComplete(() => log.Add("material complete"));
         host.Step();
         Objects.Destroy(target.sceneObject);
         Objects.Destroy(owner.sceneObject);
         host.Step(6);
         Assert.Empty(log);
-        Assert.False(onTarget.isActive || owned.isActive || call.isActive);
+        Assert.False(onTarget.isActive || owned.isActive || call.isActive || sharedTarget.isActive);
+        Assert.True(material.GetFloat("_Grayscale") < 1f);
     }
 
     [Fact]
