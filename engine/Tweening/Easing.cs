@@ -9,6 +9,9 @@ public static class Easing
     /// <summary>How far Back eases overshoot.</summary>
     public const float BackOvershoot = 1.70158f;
 
+    // Each half of InOutBack is drawn at half height, so it needs a larger factor to overshoot by the same 10%.
+    private const float InOutBackOvershoot = BackOvershoot * 1.525f;
+
     /// <summary>The eased progress at t (0 at 0, 1 at 1; t outside 0..1 is clamped).</summary>
     public static float Evaluate(Ease ease, float t)
     {
@@ -38,9 +41,9 @@ public static class Easing
             case Ease.InExpo: return t <= 0f ? 0f : MathF.Pow(2f, 10f * t - 10f);
             case Ease.OutExpo: return t >= 1f ? 1f : 1f - MathF.Pow(2f, -10f * t);
             case Ease.InOutExpo: return InOutExpo(t);
-            case Ease.InBack: return InBack(t);
-            case Ease.OutBack: return 1f - InBack(1f - t);
-            case Ease.InOutBack: return t < 0.5f ? InBack(2f * t) / 2f : 1f - InBack(2f - 2f * t) / 2f;
+            case Ease.InBack: return InBack(t, BackOvershoot);
+            case Ease.OutBack: return 1f - InBack(1f - t, BackOvershoot);
+            case Ease.InOutBack: return t < 0.5f ? InBack(2f * t, InOutBackOvershoot) / 2f : 1f - InBack(2f - 2f * t, InOutBackOvershoot) / 2f;
             default: throw new ArgumentOutOfRangeException(nameof(ease), ease, "Unknown ease.");
         }
     }
@@ -57,5 +60,5 @@ public static class Easing
         return t < 0.5f ? MathF.Pow(2f, 20f * t - 10f) / 2f : (2f - MathF.Pow(2f, -20f * t + 10f)) / 2f;
     }
 
-    private static float InBack(float t) => t * t * ((BackOvershoot + 1f) * t - BackOvershoot);
+    private static float InBack(float t, float overshoot) => t * t * ((overshoot + 1f) * t - overshoot);
 }
