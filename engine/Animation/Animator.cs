@@ -90,7 +90,7 @@ public sealed class Animator : Component
 
     public float GetFloat(int id) => Get(id, null, "GetFloat");
 
-    /// <summary>Switches at once to a state at a normalised time; layer -1 means the first layer that has it.</summary>
+    /// <summary>Switches at once to a state at a normalised time and poses it; layer -1 means the first layer that has it.</summary>
     public void Play(string stateName, int layer = -1, float normalizedTime = 0f) =>
         Play(StringToHash(stateName), stateName, layer, (playback, l, state) => l.Enter(state, normalizedTime));
 
@@ -182,7 +182,9 @@ public sealed class Animator : Component
                 var state = playback.layers[i].layer.FindState(hash);
                 if (state is not null)
                 {
+                    // The pose follows at once, so an animator disabled right after rests on it.
                     start(playback, playback.layers[i], state);
+                    playback.Apply(playback.layers[i]);
                     return;
                 }
             }

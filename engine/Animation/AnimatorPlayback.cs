@@ -189,7 +189,8 @@ internal sealed class AnimatorPlayback
         CrossFade(layer, transition.destination, transition.duration, transition.offset, 0f);
     }
 
-    private void Apply(LayerPlayback layer)
+    /// <summary>Writes the layer's pose: the current state, blended toward the next during a cross-fade.</summary>
+    public void Apply(LayerPlayback layer)
     {
         Sample(layer.current!, layer.time, 1f);
         if (layer.next is not null)

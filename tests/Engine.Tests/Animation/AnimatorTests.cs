@@ -149,6 +149,21 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void PlayPosesAtOnceSoAnAnimatorStoppedRightAfterRestsOnThatFrame()
+    {
+        using var host = new HeadlessHost(0.125f);
+        var controller = new AnimatorController("Hammer");
+        controller.AddLayer("Base").AddState("Swing", Clip("swing", 1f, true));
+        var (animator, _) = Make(controller);
+        host.Step(4);
+        Assert.Equal(0.5f, animator.transform.localPosition.x, 3);
+        animator.Play("Swing", -1, 0f);
+        animator.enabled = false;
+        host.Step(2);
+        Assert.Equal(0f, animator.transform.localPosition.x, 3);
+    }
+
+    [Fact]
     public void UnknownNamesLogAWarningAndChangeNothing()
     {
         using var host = new HeadlessHost();
