@@ -3,7 +3,7 @@ namespace Orevale.Engine;
 /// <summary>Tweens of a camera's field of view and shakes of its pose; the camera is their target.</summary>
 public static class CameraTweens
 {
-    public static FloatTweener TweenFieldOfView(this Camera camera, float endValue, float duration) =>
+    public static Tweener<float> TweenFieldOfView(this Camera camera, float endValue, float duration) =>
         TweenTargets.Target(Tweens.To(() => camera.fieldOfView, v => camera.fieldOfView = v, endValue, duration), camera);
 
     /// <summary>Shakes the camera's local position (vibrato shakes per second, randomness in degrees); ends at the start.</summary>

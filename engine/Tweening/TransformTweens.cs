@@ -3,41 +3,41 @@ namespace Orevale.Engine;
 /// <summary>Tweens of a transform's position, rotation and scale; the transform is their target.</summary>
 public static class TransformTweens
 {
-    public static Vector3Tweener TweenPosition(this Transform t, Vector3 endValue, float duration) =>
+    public static Tweener<Vector3> TweenPosition(this Transform t, Vector3 endValue, float duration) =>
         TweenTargets.Target(Tweens.To(() => t.position, v => t.position = v, endValue, duration), t);
 
-    public static FloatTweener TweenPositionX(this Transform t, float endValue, float duration) =>
+    public static Tweener<float> TweenPositionX(this Transform t, float endValue, float duration) =>
         TweenTargets.Axis(t, () => t.position, v => t.position = v, 0, endValue, duration);
 
-    public static FloatTweener TweenPositionY(this Transform t, float endValue, float duration) =>
+    public static Tweener<float> TweenPositionY(this Transform t, float endValue, float duration) =>
         TweenTargets.Axis(t, () => t.position, v => t.position = v, 1, endValue, duration);
 
-    public static FloatTweener TweenPositionZ(this Transform t, float endValue, float duration) =>
+    public static Tweener<float> TweenPositionZ(this Transform t, float endValue, float duration) =>
         TweenTargets.Axis(t, () => t.position, v => t.position = v, 2, endValue, duration);
 
-    public static Vector3Tweener TweenLocalPosition(this Transform t, Vector3 endValue, float duration) =>
+    public static Tweener<Vector3> TweenLocalPosition(this Transform t, Vector3 endValue, float duration) =>
         TweenTargets.Target(Tweens.To(() => t.localPosition, v => t.localPosition = v, endValue, duration), t);
 
-    public static FloatTweener TweenLocalPositionX(this Transform t, float endValue, float duration) =>
+    public static Tweener<float> TweenLocalPositionX(this Transform t, float endValue, float duration) =>
         TweenTargets.Axis(t, () => t.localPosition, v => t.localPosition = v, 0, endValue, duration);
 
-    public static FloatTweener TweenLocalPositionY(this Transform t, float endValue, float duration) =>
+    public static Tweener<float> TweenLocalPositionY(this Transform t, float endValue, float duration) =>
         TweenTargets.Axis(t, () => t.localPosition, v => t.localPosition = v, 1, endValue, duration);
 
-    public static FloatTweener TweenLocalPositionZ(this Transform t, float endValue, float duration) =>
+    public static Tweener<float> TweenLocalPositionZ(this Transform t, float endValue, float duration) =>
         TweenTargets.Axis(t, () => t.localPosition, v => t.localPosition = v, 2, endValue, duration);
 
     /// <summary>Moves by an offset that adds up with other blendable moves running at the same time.</summary>
-    public static Vector3Tweener TweenBlendableMoveBy(this Transform t, Vector3 by, float duration) =>
+    public static Tweener<Vector3> TweenBlendableMoveBy(this Transform t, Vector3 by, float duration) =>
         TweenTargets.Target(Tweens.To(() => t.position, v => t.position = v, by, duration), t).Blendable();
 
-    public static Vector3Tweener TweenBlendableLocalMoveBy(this Transform t, Vector3 by, float duration) =>
+    public static Tweener<Vector3> TweenBlendableLocalMoveBy(this Transform t, Vector3 by, float duration) =>
         TweenTargets.Target(Tweens.To(() => t.localPosition, v => t.localPosition = v, by, duration), t).Blendable();
 
-    public static QuaternionTweener TweenRotation(this Transform t, Quaternion endValue, float duration) =>
+    public static Tweener<Quaternion> TweenRotation(this Transform t, Quaternion endValue, float duration) =>
         TweenTargets.Target(Tweens.To(() => t.rotation, v => t.rotation = v, endValue, duration), t);
 
-    public static QuaternionTweener TweenLocalRotation(this Transform t, Quaternion endValue, float duration) =>
+    public static Tweener<Quaternion> TweenLocalRotation(this Transform t, Quaternion endValue, float duration) =>
         TweenTargets.Target(Tweens.To(() => t.localRotation, v => t.localRotation = v, endValue, duration), t);
 
     /// <summary>To Euler angles (degrees) in the given mode; the add modes turn by the angles instead.</summary>
@@ -47,23 +47,23 @@ public static class TransformTweens
     public static Tween TweenLocalRotation(this Transform t, Vector3 euler, float duration, RotateMode mode = RotateMode.Fast) =>
         Rotate(t, euler, duration, mode, world: false);
 
-    public static Vector3Tweener TweenScale(this Transform t, Vector3 endValue, float duration) =>
+    public static Tweener<Vector3> TweenScale(this Transform t, Vector3 endValue, float duration) =>
         TweenTargets.Target(Tweens.To(() => t.localScale, v => t.localScale = v, endValue, duration), t);
 
-    public static Vector3Tweener TweenScale(this Transform t, float endValue, float duration) =>
+    public static Tweener<Vector3> TweenScale(this Transform t, float endValue, float duration) =>
         t.TweenScale(new Vector3(endValue, endValue, endValue), duration);
 
-    public static FloatTweener TweenScaleX(this Transform t, float endValue, float duration) =>
+    public static Tweener<float> TweenScaleX(this Transform t, float endValue, float duration) =>
         TweenTargets.Axis(t, () => t.localScale, v => t.localScale = v, 0, endValue, duration);
 
-    public static FloatTweener TweenScaleY(this Transform t, float endValue, float duration) =>
+    public static Tweener<float> TweenScaleY(this Transform t, float endValue, float duration) =>
         TweenTargets.Axis(t, () => t.localScale, v => t.localScale = v, 1, endValue, duration);
 
-    public static FloatTweener TweenScaleZ(this Transform t, float endValue, float duration) =>
+    public static Tweener<float> TweenScaleZ(this Transform t, float endValue, float duration) =>
         TweenTargets.Axis(t, () => t.localScale, v => t.localScale = v, 2, endValue, duration);
 
     /// <summary>Scales by an amount that adds up with other blendable scales running at the same time.</summary>
-    public static Vector3Tweener TweenBlendableScaleBy(this Transform t, Vector3 by, float duration) =>
+    public static Tweener<Vector3> TweenBlendableScaleBy(this Transform t, Vector3 by, float duration) =>
         TweenTargets.Target(Tweens.To(() => t.localScale, v => t.localScale = v, by, duration), t).Blendable();
 
     /// <summary>Moves to a world point in hops of the given height above the straight path.</summary>
@@ -112,7 +112,7 @@ public static class TransformTweens
     /// <summary>Kills every tween of this transform; returns how many.</summary>
     public static int KillTweens(this Transform t, bool complete = false) => Tweens.Kill(t, complete);
 
-    private static Vector3Tweener Blendable(this Vector3Tweener tween)
+    private static Tweener<Vector3> Blendable(this Tweener<Vector3> tween)
     {
         tween._blendable = true;
         return tween;

@@ -6,7 +6,7 @@ internal static class TweenTargets
     internal static T Target<T>(T tween, object target) where T : Tween => tween.SetTarget(target);
 
     /// <summary>A tween of one axis (0 x, 1 y, 2 z) of a vector property; the other axes keep their current values.</summary>
-    internal static FloatTweener Axis(object target, Func<Vector3> getter, Action<Vector3> setter, int axis, float endValue, float duration) =>
+    internal static Tweener<float> Axis(object target, Func<Vector3> getter, Action<Vector3> setter, int axis, float endValue, float duration) =>
         Target(Tweens.To(() => getter()[axis], v =>
         {
             var current = getter();

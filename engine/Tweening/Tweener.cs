@@ -5,21 +5,23 @@ namespace Orevale.Engine;
 /// its delay); relative ends are added to it; a from-tween runs from the given value to the current one.
 /// A blendable tween adds only its own change of each pass, so several of them on one value add up.
 /// </summary>
-public abstract class Tweener<T> : Tween where T : struct
+public class Tweener<T> : Tween where T : struct
 {
     internal bool _blendable;
     private readonly Func<T> _getter;
     private readonly Action<T> _setter;
     private readonly T _given;
+    private readonly TweenMath<T> _math;
     private T? _fromValue;
     private T _lastBlended;
 
-    protected Tweener(Func<T> getter, Action<T> setter, T endValue, float duration)
+    internal Tweener(Func<T> getter, Action<T> setter, T endValue, float duration, TweenMath<T> math)
         : base(duration)
     {
         _getter = getter ?? throw new ArgumentNullException(nameof(getter));
         _setter = setter ?? throw new ArgumentNullException(nameof(setter));
         _given = endValue;
+        _math = math;
     }
 
     /// <summary>The value at the start of the first cycle, once started.</summary>
@@ -36,17 +38,8 @@ public abstract class Tweener<T> : Tween where T : struct
         return this;
     }
 
-    /// <summary>Unclamped: t beyond 1 continues past the end (overshooting eases, incremental loops).</summary>
-    protected abstract T Lerp(T from, T to, float t);
-
-    protected abstract T Add(T a, T b);
-
-    protected abstract T Subtract(T a, T b);
-
-    protected abstract float Distance(T a, T b);
-
     /// <summary>The value at eased progress; special paths (jumps, shakes) also see the linear progress.</summary>
-    protected virtual T Evaluate(T from, T to, float eased, float linear) => Lerp(from, to, eased);
+    protected virtual T Evaluate(T from, T to, float eased, float linear) => _math.Lerp(from, to, eased);
 
     protected override void Startup()
     {
@@ -62,13 +55,13 @@ public abstract class Tweener<T> : Tween where T : struct
             {
                 current = explicitStart;
             }
-            var other = _relative ? Add(current, _given) : _given;
+            var other = _relative ? _math.Add(current, _given) : _given;
             startValue = _isFrom ? other : current;
             endValue = _isFrom ? current : other;
         }
         if (_speedBased)
         {
-            _duration = _duration > 0f ? Distance(startValue, endValue) / _duration : 0f;
+            _duration = _duration > 0f ? _math.Distance(startValue, endValue) / _duration : 0f;
         }
     }
 
@@ -90,16 +83,16 @@ public abstract class Tweener<T> : Tween where T : struct
         var to = endValue;
         if (_loopType == LoopType.Incremental && loop > 0)
         {
-            from = Lerp(startValue, endValue, loop);
-            to = Lerp(startValue, endValue, loop + 1);
+            from = _math.Lerp(startValue, endValue, loop);
+            to = _math.Lerp(startValue, endValue, loop + 1);
         }
         var eased = _curve is not null ? _curve.Evaluate(linear) : Easing.Evaluate(_ease, linear);
         var value = Evaluate(from, to, eased, linear);
         if (_blendable)
         {
-            var change = Subtract(value, _lastBlended);
+            var change = _math.Subtract(value, _lastBlended);
             _lastBlended = value;
-            _setter(Add(_getter(), change));
+            _setter(_math.Add(_getter(), change));
         }
         else
         {

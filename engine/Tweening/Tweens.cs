@@ -8,37 +8,38 @@ public static class Tweens
 {
     private static TweenSystem System => EngineRuntime.Current.GetSystem<TweenSystem>();
 
-    public static FloatTweener To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
-        Register(new FloatTweener(getter, setter, endValue, duration));
+    public static Tweener<float> To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
+        Register(new Tweener<float>(getter, setter, endValue, duration, TweenMaths.OfFloat));
 
-    public static IntTweener To(Func<int> getter, Action<int> setter, int endValue, float duration) =>
-        Register(new IntTweener(getter, setter, endValue, duration));
+    public static Tweener<int> To(Func<int> getter, Action<int> setter, int endValue, float duration) =>
+        Register(new Tweener<int>(getter, setter, endValue, duration, TweenMaths.OfInt));
 
-    public static Vector2Tweener To(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration) =>
-        Register(new Vector2Tweener(getter, setter, endValue, duration));
+    public static Tweener<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration) =>
+        Register(new Tweener<Vector2>(getter, setter, endValue, duration, TweenMaths.OfVector2));
 
-    public static Vector3Tweener To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration) =>
-        Register(new Vector3Tweener(getter, setter, endValue, duration));
+    public static Tweener<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration) =>
+        Register(new Tweener<Vector3>(getter, setter, endValue, duration, TweenMaths.OfVector3));
 
-    public static Vector4Tweener To(Func<Vector4> getter, Action<Vector4> setter, Vector4 endValue, float duration) =>
-        Register(new Vector4Tweener(getter, setter, endValue, duration));
+    public static Tweener<Vector4> To(Func<Vector4> getter, Action<Vector4> setter, Vector4 endValue, float duration) =>
+        Register(new Tweener<Vector4>(getter, setter, endValue, duration, TweenMaths.OfVector4));
 
-    public static ColorTweener To(Func<Color> getter, Action<Color> setter, Color endValue, float duration) =>
-        Register(new ColorTweener(getter, setter, endValue, duration));
+    public static Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color endValue, float duration) =>
+        Register(new Tweener<Color>(getter, setter, endValue, duration, TweenMaths.OfColor));
 
-    public static QuaternionTweener To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion endValue, float duration) =>
-        Register(new QuaternionTweener(getter, setter, endValue, duration));
+    /// <summary>Turns the shortest way; an exact half turn goes the positive way about its main axis.</summary>
+    public static Tweener<Quaternion> To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion endValue, float duration) =>
+        Register(new Tweener<Quaternion>(getter, setter, endValue, duration, TweenMaths.OfQuaternion));
 
     /// <summary>A number from one value to another handed to a callback each pass; nothing else is written.</summary>
-    public static FloatTweener Value(float from, float to, float duration, Action<float> onValue)
+    public static Tweener<float> Value(float from, float to, float duration, Action<float> onValue)
     {
         ArgumentNullException.ThrowIfNull(onValue);
         var current = from;
-        return Register(new FloatTweener(() => current, v =>
+        return Register(new Tweener<float>(() => current, v =>
         {
             current = v;
             onValue(v);
-        }, to, duration));
+        }, to, duration, TweenMaths.OfFloat));
     }
 
     public static Sequence Sequence() => Register(new Sequence());

@@ -6,38 +6,38 @@ namespace Orevale.Engine;
 public static class UITweens
 {
     /// <summary>An image's or text's colour.</summary>
-    public static ColorTweener TweenColor(this Graphic graphic, Color endValue, float duration) =>
+    public static Tweener<Color> TweenColor(this Graphic graphic, Color endValue, float duration) =>
         TweenTargets.Target(Tweens.To(() => graphic.color, v => graphic.color = v, endValue, duration), graphic);
 
     /// <summary>An image's or text's alpha; red, green and blue keep their current values.</summary>
-    public static FloatTweener TweenFade(this Graphic graphic, float endValue, float duration) =>
+    public static Tweener<float> TweenFade(this Graphic graphic, float endValue, float duration) =>
         TweenTargets.Target(Tweens.To(() => graphic.color.a, a => graphic.color = MaterialTweens.WithAlpha(graphic.color, a),
             endValue, duration), graphic);
 
-    public static FloatTweener TweenFillAmount(this Image image, float endValue, float duration) =>
+    public static Tweener<float> TweenFillAmount(this Image image, float endValue, float duration) =>
         TweenTargets.Target(Tweens.To(() => image.fillAmount, v => image.fillAmount = v, endValue, duration), image);
 
-    public static FloatTweener TweenFade(this CanvasGroup group, float endValue, float duration) =>
+    public static Tweener<float> TweenFade(this CanvasGroup group, float endValue, float duration) =>
         TweenTargets.Target(Tweens.To(() => group.alpha, v => group.alpha = v, endValue, duration), group);
 
-    public static Vector2Tweener TweenAnchoredPosition(this RectTransform rect, Vector2 endValue, float duration) =>
+    public static Tweener<Vector2> TweenAnchoredPosition(this RectTransform rect, Vector2 endValue, float duration) =>
         TweenTargets.Target(Tweens.To(() => rect.anchoredPosition, v => rect.anchoredPosition = v, endValue, duration), rect);
 
-    public static FloatTweener TweenAnchoredPositionX(this RectTransform rect, float endValue, float duration) =>
+    public static Tweener<float> TweenAnchoredPositionX(this RectTransform rect, float endValue, float duration) =>
         TweenTargets.Target(Tweens.To(() => rect.anchoredPosition.x,
             v => rect.anchoredPosition = new Vector2(v, rect.anchoredPosition.y), endValue, duration), rect);
 
-    public static FloatTweener TweenAnchoredPositionY(this RectTransform rect, float endValue, float duration) =>
+    public static Tweener<float> TweenAnchoredPositionY(this RectTransform rect, float endValue, float duration) =>
         TweenTargets.Target(Tweens.To(() => rect.anchoredPosition.y,
             v => rect.anchoredPosition = new Vector2(rect.anchoredPosition.x, v), endValue, duration), rect);
 
-    public static Vector2Tweener TweenSizeDelta(this RectTransform rect, Vector2 endValue, float duration) =>
+    public static Tweener<Vector2> TweenSizeDelta(this RectTransform rect, Vector2 endValue, float duration) =>
         TweenTargets.Target(Tweens.To(() => rect.sizeDelta, v => rect.sizeDelta = v, endValue, duration), rect);
 
-    public static Vector2Tweener TweenAnchorMin(this RectTransform rect, Vector2 endValue, float duration) =>
+    public static Tweener<Vector2> TweenAnchorMin(this RectTransform rect, Vector2 endValue, float duration) =>
         TweenTargets.Target(Tweens.To(() => rect.anchorMin, v => rect.anchorMin = v, endValue, duration), rect);
 
-    public static Vector2Tweener TweenAnchorMax(this RectTransform rect, Vector2 endValue, float duration) =>
+    public static Tweener<Vector2> TweenAnchorMax(this RectTransform rect, Vector2 endValue, float duration) =>
         TweenTargets.Target(Tweens.To(() => rect.anchorMax, v => rect.anchorMax = v, endValue, duration), rect);
 
     /// <summary>Shakes the anchored position in its plane (vibrato shakes per second, randomness in degrees); ends at the start.</summary>

@@ -4,7 +4,7 @@ namespace Orevale.Tests.Engine.Tweening;
 
 public class SequenceTests
 {
-    private static FloatTweener Track(List<string> log, string name, float duration)
+    private static Tweener<float> Track(List<string> log, string name, float duration)
     {
         var value = 0f;
         return Tweens.To(() => value, v => value = v, 1f, duration).SetEase(Ease.Linear)
