@@ -9,6 +9,9 @@ internal static class ComponentUpdateBench
     private const int ComponentCount = 10_000;
     private const int Frames = 1_000;
 
+    /// <summary>Long enough for the runtime to finish recompiling the hot paths, so both sides are measured in steady state.</summary>
+    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(1);
+
     public static void Run()
     {
         double engineSeconds;
@@ -19,7 +22,7 @@ internal static class ComponentUpdateBench
             {
                 new SceneObject("c" + i).AddComponent<Spinner>();
             }
-            host.Step(10);
+            WarmUpFor(() => host.Step());
             var before = GC.GetAllocatedBytesForCurrentThread();
             var watch = Stopwatch.StartNew();
             host.Step(Frames);
@@ -32,18 +35,33 @@ internal static class ComponentUpdateBench
         {
             plain[i] = new Spinner();
         }
+        WarmUpFor(() => TickAll(plain));
         var plainWatch = Stopwatch.StartNew();
         for (var frame = 0; frame < Frames; frame++)
         {
-            foreach (var s in plain)
-            {
-                s.Tick();
-            }
+            TickAll(plain);
         }
         var plainSeconds = plainWatch.Elapsed.TotalSeconds;
 
         Console.WriteLine($"component updates: engine {engineSeconds * 1000:F1} ms, plain loop {plainSeconds * 1000:F1} ms, " +
                           $"ratio {engineSeconds / plainSeconds:F2} (target <= 2), {allocatedPerFrame} bytes allocated per frame (target 0)");
+    }
+
+    private static void WarmUpFor(Action frame)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < WarmUp)
+        {
+            frame();
+        }
+    }
+
+    private static void TickAll(Spinner[] spinners)
+    {
+        foreach (var s in spinners)
+        {
+            s.Tick();
+        }
     }
 
     private sealed class Spinner : Component

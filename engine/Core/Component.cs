@@ -109,14 +109,17 @@ public abstract class Component : EngineObject
             case Hook.Create: OnCreate(); break;
             case Hook.Enabled: OnEnabled(); break;
             case Hook.Start: OnStart(); break;
-            case Hook.FixedUpdate: OnFixedUpdate(); break;
-            case Hook.Update: OnUpdate(); break;
-            case Hook.LateUpdate: OnLateUpdate(); break;
             case Hook.Disabled: OnDisabled(); break;
             case Hook.Destroyed: OnDestroyed(); break;
             case Hook.Quit: OnQuit(); break;
         }
     }
+
+    internal void InvokeFixedUpdate() => OnFixedUpdate();
+
+    internal void InvokeUpdate() => OnUpdate();
+
+    internal void InvokeLateUpdate() => OnLateUpdate();
 
     internal void InvokeFocus(bool hasFocus) => OnFocus(hasFocus);
 

@@ -4,16 +4,17 @@ namespace Orevale.Engine;
 /// Components of one pass kept in priority order, stable within a priority. Additions made during a pass
 /// wait in a pending list and join at the next pass; removals leave a hole compacted after the pass.
 /// </summary>
-internal sealed class ComponentList
+internal sealed class ComponentList<THook> where THook : struct, IPassHook
 {
     private const ComponentState Ready = ComponentState.EnableHookActive | ComponentState.Started;
     private const ComponentState Skip = ComponentState.Destroyed | ComponentState.DestroyRequested;
 
-    private readonly List<Component?> _items = new();
+    private Component?[] _items = new Component?[16];
+    private int _count;
     private readonly List<Component> _pending = new();
     private int _holes;
 
-    public int Count => _items.Count;
+    public int Count => _count;
 
     public void Add(Component c) => _pending.Add(c);
 
@@ -22,8 +23,7 @@ internal sealed class ComponentList
     {
         if (_holes > 0)
         {
-            _items.RemoveAll(c => c is null || c._state.HasFlag(ComponentState.Destroyed));
-            _holes = 0;
+            Compact();
         }
         foreach (var c in _pending)
         {
@@ -31,21 +31,28 @@ internal sealed class ComponentList
             {
                 continue;
             }
-            var index = _items.Count;
+            if (_count == _items.Length)
+            {
+                Array.Resize(ref _items, _items.Length * 2);
+            }
+            var index = _count;
             while (index > 0 && _items[index - 1]!._order > c._order)
             {
                 index--;
             }
-            _items.Insert(index, c);
+            Array.Copy(_items, index, _items, index + 1, _count - index);
+            _items[index] = c;
+            _count++;
         }
         _pending.Clear();
     }
 
-    /// <summary>Runs a hook on every started, effectively enabled component not marked for destruction.</summary>
-    public void Run(Hook hook)
+    /// <summary>Runs the hook on every started, effectively enabled component not marked for destruction.</summary>
+    public void Run()
     {
         Flush();
-        var count = _items.Count;
+        var items = _items;
+        var count = _count;
         var i = 0;
         while (i < count)
         {
@@ -54,32 +61,44 @@ internal sealed class ComponentList
             {
                 for (; i < count; i++)
                 {
-                    var c = _items[i];
+                    var c = items[i];
                     if (c is null)
                     {
                         continue;
                     }
                     var state = c._state;
-                    if ((state & Skip) != 0)
+                    if ((state & (Ready | Skip)) == Ready)
                     {
-                        if ((state & ComponentState.Destroyed) != 0)
-                        {
-                            _items[i] = null;
-                            _holes++;
-                        }
-                        continue;
+                        THook.Invoke(c);
                     }
-                    if ((state & Ready) == Ready)
+                    else if ((state & ComponentState.Destroyed) != 0)
                     {
-                        c.Invoke(hook);
+                        items[i] = null;
+                        _holes++;
                     }
                 }
             }
             catch (Exception ex)
             {
-                HookCaller.Isolate(ex, _items[i]!, hook.ToString());
+                HookCaller.Isolate(ex, items[i]!, THook.Name);
                 i++;
             }
         }
+    }
+
+    private void Compact()
+    {
+        var kept = 0;
+        for (var i = 0; i < _count; i++)
+        {
+            var c = _items[i];
+            if (c is not null && !c._state.HasFlag(ComponentState.Destroyed))
+            {
+                _items[kept++] = c;
+            }
+        }
+        Array.Clear(_items, kept, _count - kept);
+        _count = kept;
+        _holes = 0;
     }
 }

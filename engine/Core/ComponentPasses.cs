@@ -3,9 +3,9 @@ namespace Orevale.Engine;
 /// <summary>The per-frame component passes: start, fixed update, update, late update and the destroy flush.</summary>
 internal sealed class ComponentPasses
 {
-    private readonly ComponentList _fixedUpdate = new();
-    private readonly ComponentList _update = new();
-    private readonly ComponentList _lateUpdate = new();
+    private readonly ComponentList<FixedUpdateHook> _fixedUpdate = new();
+    private readonly ComponentList<UpdateHook> _update = new();
+    private readonly ComponentList<LateUpdateHook> _lateUpdate = new();
     private readonly List<Component> _awake = new();
     private List<Component> _startQueue = new();
     private List<Component> _startRunning = new();
@@ -74,11 +74,11 @@ internal sealed class ComponentPasses
         }
     }
 
-    public void RunFixedUpdate() => _fixedUpdate.Run(Hook.FixedUpdate);
+    public void RunFixedUpdate() => _fixedUpdate.Run();
 
-    public void RunUpdate() => _update.Run(Hook.Update);
+    public void RunUpdate() => _update.Run();
 
-    public void RunLateUpdate() => _lateUpdate.Run(Hook.LateUpdate);
+    public void RunLateUpdate() => _lateUpdate.Run();
 
     /// <summary>Carries out destroy requests, including those made by destroy hooks, and due delayed ones.</summary>
     public void FlushDestroys()

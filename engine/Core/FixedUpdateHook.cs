@@ -1,0 +1,8 @@
+namespace Orevale.Engine;
+
+internal readonly struct FixedUpdateHook : IPassHook
+{
+    public static string Name => "FixedUpdate";
+
+    public static void Invoke(Component c) => c.InvokeFixedUpdate();
+}
