@@ -7,6 +7,7 @@ public sealed class FrameClock
     public const float MaximumDeltaTime = 0.3333333f;
 
     private float _timeScale = 1f;
+    private float _fixedDeltaTime = 0.02f;
 
     public float deltaTime { get; private set; }
 
@@ -34,7 +35,19 @@ public sealed class FrameClock
 
     public int frameCount { get; private set; }
 
-    public float fixedDeltaTime { get; set; } = 0.02f;
+    /// <summary>Seconds of one fixed step; it must be positive, or the accumulator could never pay off what it owes.</summary>
+    public float fixedDeltaTime
+    {
+        get => _fixedDeltaTime;
+        set
+        {
+            if (!float.IsFinite(value) || value <= 0f)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "The fixed step must be a positive number of seconds.");
+            }
+            _fixedDeltaTime = value;
+        }
+    }
 
     /// <summary>True while fixed-update hooks and physics steps run; deltaTime then reads the fixed step.</summary>
     public bool inFixedStep { get; internal set; }
