@@ -1,16 +1,10 @@
 namespace Orevale.Engine;
 
 /// <summary>Yielded by a routine: resume once scaled game time has advanced by the given seconds.</summary>
-public sealed class WaitSeconds
+public sealed class WaitSeconds : TimedWait
 {
     public WaitSeconds(float seconds)
+        : base(seconds)
     {
-        if (float.IsNaN(seconds))
-        {
-            throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "A wait needs a number of seconds.");
-        }
-        this.seconds = seconds;
     }
-
-    public float seconds { get; }
 }
