@@ -31,17 +31,14 @@ internal sealed class RaylibInputFeed
 
         var mouse = Raylib.GetMousePosition();
         var pointer = new Vector2(mouse.X, height - mouse.Y);
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        if (DesktopServices.overlays?.blocksGameInput ?? false)
         {
-            InputSimulator.PointerDown(pointer);
+            // A service overlay (ad, store, social) takes the pointer; a press under way ends as cancelled.
+            InputSimulator.CancelTouches();
         }
-        else if (pointer.x != _lastPointer.x || pointer.y != _lastPointer.y)
+        else
         {
-            InputSimulator.PointerMove(pointer);
-        }
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
-        {
-            InputSimulator.PointerUp(pointer);
+            FeedPointer(pointer);
         }
         _lastPointer = pointer;
 
@@ -66,6 +63,22 @@ internal sealed class RaylibInputFeed
             {
                 InputSimulator.Key(code, false);
             }
+        }
+    }
+
+    private void FeedPointer(Vector2 pointer)
+    {
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            InputSimulator.PointerDown(pointer);
+        }
+        else if (pointer.x != _lastPointer.x || pointer.y != _lastPointer.y)
+        {
+            InputSimulator.PointerMove(pointer);
+        }
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        {
+            InputSimulator.PointerUp(pointer);
         }
     }
 
