@@ -113,7 +113,13 @@ internal sealed class SceneDirector
             var scene = Find(_pendingUnloads.Dequeue());
             if (scene is not null)
             {
+                var previous = _active;
                 Unload(scene);
+                // A single load replaces the active scene and reports that itself; an unload reports it here.
+                if (!ReferenceEquals(previous, _active))
+                {
+                    Notify(() => ActiveSceneChanged?.Invoke(previous, _active));
+                }
             }
         }
         if (_pendingLoads.Count == 0)

@@ -82,4 +82,36 @@ public class SceneTests
         host.Step();
         Assert.Equal("A", SceneLoader.activeScene.name);
     }
+    [Fact]
+    public void AnAdditiveSceneUnloads_ItsAwakeObjectsDisableThenDestroy_AndTheActiveSceneMovesOn()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        SceneLoader.Register("Base", _ => { });
+        SceneLoader.Register("Extra", _ =>
+        {
+            new SceneObject("awake").AddComponent(new Recorder { journal = journal, label = "awake" });
+            var sleeping = new SceneObject("sleeping");
+            sleeping.SetActive(false);
+            sleeping.AddComponent(new Recorder { journal = journal, label = "sleeping" });
+        });
+        var events = new List<string>();
+        SceneLoader.SceneUnloaded += s => events.Add($"unloaded {s.name}");
+        SceneLoader.ActiveSceneChanged += (from, to) => events.Add($"active {from.name} -> {to.name}");
+        SceneLoader.LoadAsync("Base");
+        host.Step(5);
+        SceneLoader.LoadAsync("Extra", LoadMode.Additive);
+        host.Step(5);
+        SceneLoader.SetActiveScene(SceneLoader.GetSceneByName("Extra")!);
+        events.Clear();
+        journal.Clear();
+
+        SceneLoader.UnloadAsync("Extra");
+        host.Step();
+
+        Assert.Equal(new[] { "awake:Disabled", "awake:Destroyed" }, journal);
+        Assert.Equal(new[] { "unloaded Extra", "active Extra -> Base" }, events);
+        Assert.Equal("Base", SceneLoader.activeScene.name);
+        Assert.Null(SceneLoader.GetSceneByName("Extra"));
+    }
 }
