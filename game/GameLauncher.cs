@@ -11,15 +11,36 @@ public static class GameLauncher
     public static int Run(LaunchOptions options)
     {
         DataPaths.SetRoot(options.dataDir);
-        using var logFile = new FileLogSink(Path.Combine(DataPaths.persistentDataPath, LogFileName));
-        Log.AddSink(logFile);
+        using var logFile = OpenLogFile();
+        if (logFile is not null)
+        {
+            Log.AddSink(logFile);
+        }
         try
         {
             return RunHost(options);
         }
         finally
         {
-            Log.RemoveSink(logFile);
+            if (logFile is not null)
+            {
+                Log.RemoveSink(logFile);
+            }
+        }
+    }
+
+    /// <summary>The log file in the data folder; a folder that cannot be written leaves only the console log.</summary>
+    private static FileLogSink? OpenLogFile()
+    {
+        var path = Path.Combine(DataPaths.persistentDataPath, LogFileName);
+        try
+        {
+            return new FileLogSink(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[GameLauncher::Run] Cannot open the log file '{path}': {ex.Message}");
+            return null;
         }
     }
 

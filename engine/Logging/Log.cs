@@ -49,7 +49,17 @@ public static class Log
         }
         foreach (var sink in sinks)
         {
-            sink.Write(level, message);
+            try
+            {
+                sink.Write(level, message);
+            }
+            catch (Exception ex) when (ex is IOException or ObjectDisposedException or UnauthorizedAccessException)
+            {
+                // A log that can no longer be written (a full disk, a closed file) must not stop the caller;
+                // the sink is dropped so every later line does not fail again.
+                RemoveSink(sink);
+                Write(LogLevel.Error, $"[Log::Write] A {sink.GetType().Name} failed and was removed: {ex.Message}");
+            }
         }
     }
 }
