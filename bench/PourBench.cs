@@ -10,7 +10,7 @@ namespace Orevale.Bench;
 /// <summary>
 /// 500 small convex pieces poured into a kinematic pan that tilts, 10 simulated seconds: the engine's fixed steps
 /// (transform sync, contacts delivered to a listener on every piece) against the physics library stepping the
-/// same bodies directly.
+/// same bodies directly (same shapes, masses, friction, damping and pan motion).
 /// </summary>
 internal static class PourBench
 {
@@ -39,30 +39,33 @@ internal static class PourBench
 
     public static void Run()
     {
-        // Alternate the two and keep the best of three, so a busy machine does not favour either side.
+        // Alternate the two and keep the best of five, so a busy machine does not favour either side.
         var engineSeconds = double.MaxValue;
+        var librarySeconds = 0.0;
         var rawSeconds = double.MaxValue;
         var contacts = 0;
         var inPan = 0;
-        for (var round = 0; round < 3; round++)
+        for (var round = 0; round < 5; round++)
         {
-            var (seconds, enters, kept) = RunEngine();
+            var (seconds, inLibrary, enters, kept) = RunEngine();
             if (seconds < engineSeconds)
             {
-                (engineSeconds, contacts, inPan) = (seconds, enters, kept);
+                (engineSeconds, librarySeconds, contacts, inPan) = (seconds, inLibrary, enters, kept);
             }
             rawSeconds = Math.Min(rawSeconds, RunRaw());
         }
         Console.WriteLine($"pour: engine {engineSeconds * 1000:F0} ms, raw physics {rawSeconds * 1000:F0} ms for {Steps} steps of {Pieces} pieces, " +
-                          $"ratio {engineSeconds / rawSeconds:F2} (target <= 1.25), real-time factor {Steps * Step / engineSeconds:F1}, " +
-                          $"{contacts} contact enters, {inPan} pieces still in the pan");
+                          $"ratio {engineSeconds / rawSeconds:F2} (target <= 1.25), real-time factor {Steps * Step / engineSeconds:F1}; " +
+                          $"within the engine run the library's steps took {librarySeconds * 1000:F0} ms (engine work on top: " +
+                          $"{(engineSeconds - librarySeconds) / librarySeconds:P0}); {contacts} contact enters, {inPan} pieces still in the pan");
     }
 
     private static Vector3 Start(int i) => new((i % 10 - 4.5f) * 0.2f, 1f + i / 100 * 0.2f, (i / 10 % 10 - 4.5f) * 0.2f);
 
     private static float TiltAt(float time) => Math.Clamp(time - TiltStart, 0f, TiltEnd - TiltStart) * TiltRate;
 
-    private static (double Seconds, int Contacts, int InPan) RunEngine()
+    /// <summary>The whole run, and the part of it spent inside the library's steps.</summary>
+    private static (double Seconds, double LibrarySeconds, int Contacts, int InPan) RunEngine()
     {
         using var host = new HeadlessHost(Step);
         var pan = new SceneObject("pan");
@@ -86,10 +89,14 @@ internal static class PourBench
             pieces.Add(piece.transform);
         }
         host.Step();
+        var library = new Stopwatch();
+        var jitter = EngineRuntime.Current.GetSystem<PhysicsWorld>().jitter;
+        jitter.PreStep += _ => library.Start();
+        jitter.PostStep += _ => library.Stop();
         var watch = Stopwatch.StartNew();
         host.Step(Steps);
         var seconds = watch.Elapsed.TotalSeconds;
-        return (seconds, counters.Sum(c => c.enters), pieces.Count(p => p.position.y > -0.5f));
+        return (seconds, library.Elapsed.TotalSeconds, counters.Sum(c => c.enters), pieces.Count(p => p.position.y > -0.5f));
     }
 
     private static double RunRaw()
@@ -116,9 +123,15 @@ internal static class PourBench
         var watch = Stopwatch.StartNew();
         for (var s = 0; s < Steps; s++)
         {
-            var time = (s + 1) * Step;
-            var rate = TiltAt(time) > TiltAt(time - Step) ? TiltRate * MathF.PI / 180f : 0f;
-            pan.AngularVelocity = new JVector(0, 0, rate);
+            // The engine's pan turns in updates and the physics follows at the next step: the same lag here.
+            var target = TiltAt(s * Step) * MathF.PI / 180f;
+            JQuaternion.ToAxisAngle(pan.Orientation, out var axis, out var angle);
+            var current = axis.Z < 0f ? -angle : angle;
+            var turn = MathF.Abs(target - current) > 1e-5f ? (target - current) / Step : 0f;
+            if (turn != pan.AngularVelocity.Z)
+            {
+                pan.AngularVelocity = new JVector(0, 0, turn);
+            }
             world.Step(Step, false);
         }
         var seconds = watch.Elapsed.TotalSeconds;

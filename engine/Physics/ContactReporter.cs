@@ -5,13 +5,11 @@ namespace Orevale.Engine;
 
 /// <summary>
 /// Solid contacts per collider pair: enter when a pair starts touching, stay while it does, exit when it stops.
-/// A pair counts only when at least one side is a dynamic body. Contact points are gathered only for pairs
-/// whose listeners take enter or stay callbacks.
+/// A pair counts only when at least one side is a dynamic body. Contact points are gathered only when a
+/// listener of the pair will receive them: on the first step for enter, on every step for stay.
 /// </summary>
 internal sealed class ContactReporter
 {
-    private const ContactHooks PointHooks = ContactHooks.CollisionEnter | ContactHooks.CollisionStay;
-
     private readonly PhysicsWorld _world;
     private readonly Dictionary<long, ContactPair> _pairs = new();
     private readonly List<(ContactPhase Phase, ContactPair Pair)> _events = new();
@@ -59,7 +57,7 @@ internal sealed class ContactReporter
                 pair.points.Clear();
                 pair.hooks = ContactDelivery.HooksOf(first, step) | ContactDelivery.HooksOf(second, step);
             }
-            if ((pair.hooks & PointHooks) != 0)
+            if ((pair.hooks & ContactHooks.CollisionStay) != 0 || (pair.isNew && (pair.hooks & ContactHooks.CollisionEnter) != 0))
             {
                 pair.AddPoints(ref data, firstLink, secondLink);
             }

@@ -250,7 +250,10 @@ public sealed class PhysicsBody : Component
         var body = link.body;
         link.SetKinematic(_isKinematic);
         body.AffectedByGravity = _useGravity;
-        body.AllowedMotion = AllowedMotion(_constraints);
+        if (_constraints != BodyConstraints.None)
+        {
+            body.AllowedMotion = AllowedMotion(_constraints);
+        }
         ApplyDamping();
         if (!_isKinematic)
         {
