@@ -104,24 +104,28 @@ public sealed class Sequence : Tween
         _lastLoop = 0;
     }
 
-    /// <summary>Kills nested tweens of a target; true for each one found.</summary>
-    internal int KillChildren(object target, bool complete)
+    /// <summary>
+    /// Kills the live tweens of a target among those directly under a sequence (null: those outside any) and
+    /// inside the sequences among them; returns how many.
+    /// </summary>
+    internal static int KillIn(List<Tween> tweens, Sequence? parent, object target, bool complete)
     {
         var count = 0;
-        foreach (var child in _children)
+        for (var i = 0; i < tweens.Count; i++)
         {
-            if (child._killed)
+            var tween = tweens[i];
+            if (tween._killed || tween._sequence != parent)
             {
                 continue;
             }
-            if (ReferenceEquals(child._target, target))
+            if (ReferenceEquals(tween._target, target))
             {
-                child.Kill(complete);
+                tween.Kill(complete);
                 count++;
             }
-            else if (child is Sequence nested)
+            else if (tween is Sequence nested)
             {
-                count += nested.KillChildren(target, complete);
+                count += KillIn(nested._children, nested, target, complete);
             }
         }
         return count;

@@ -15,21 +15,7 @@ public sealed class TweenSystem : EngineSystem
     public override IReadOnlyList<FrameStage> Stages => _stages;
 
     /// <summary>Tweens not yet completed or killed, nested ones not counted.</summary>
-    public int activeCount
-    {
-        get
-        {
-            var count = 0;
-            foreach (var list in new[] { _running, _joining })
-            {
-                foreach (var tween in list)
-                {
-                    count += tween._killed || tween._sequence is not null ? 0 : 1;
-                }
-            }
-            return count;
-        }
-    }
+    public int activeCount => CountLive(_running, null) + CountLive(_joining, null);
 
     public override void Run(FrameStage stage)
     {
@@ -68,24 +54,11 @@ public sealed class TweenSystem : EngineSystem
     /// <summary>Kills every tween of a target, nested ones included; returns how many.</summary>
     internal int Kill(object target, bool complete)
     {
-        var count = KillIn(_running, target, complete);
-        return count + KillIn(_joining, target, complete);
+        var count = Sequence.KillIn(_running, null, target, complete);
+        return count + Sequence.KillIn(_joining, null, target, complete);
     }
 
-    internal bool IsTweening(object target)
-    {
-        foreach (var list in new[] { _running, _joining })
-        {
-            foreach (var tween in list)
-            {
-                if (!tween._killed && tween._sequence is null && ReferenceEquals(tween._target, target))
-                {
-                    return true;
-                }
-            }
-        }
-        return false;
-    }
+    internal bool IsTweening(object target) => CountLive(_running, target) + CountLive(_joining, target) > 0;
 
     internal void KillAll()
     {
@@ -117,24 +90,15 @@ public sealed class TweenSystem : EngineSystem
         }
     }
 
-    private static int KillIn(List<Tween> list, object target, bool complete)
+    /// <summary>Live tweens outside any sequence, of the target when one is given.</summary>
+    private static int CountLive(List<Tween> list, object? target)
     {
         var count = 0;
-        for (var i = 0; i < list.Count; i++)
+        foreach (var tween in list)
         {
-            var tween = list[i];
-            if (tween._killed || tween._sequence is not null)
+            if (!tween._killed && tween._sequence is null && (target is null || ReferenceEquals(tween._target, target)))
             {
-                continue;
-            }
-            if (ReferenceEquals(tween._target, target))
-            {
-                tween.Kill(complete);
                 count++;
-            }
-            else if (tween is Sequence sequence)
-            {
-                count += sequence.KillChildren(target, complete);
             }
         }
         return count;
