@@ -219,7 +219,9 @@ internal sealed class AnimatorPlayback
             var target = Bind(track.path);
             if (target is not null)
             {
-                track.apply(target.sceneObject, track.curve.Evaluate(seconds));
+                var value = track.curve.Evaluate(seconds);
+                var blended = weight >= 1f ? value : MathUtil.LerpUnclamped(track.read(target.sceneObject), value, weight);
+                track.apply(target.sceneObject, blended);
             }
         }
     }

@@ -129,8 +129,12 @@ public class AnimatorTests
         var controller = new AnimatorController("Rig");
         var layer = controller.AddLayer("Base");
         const string arm = "mixamorig:Hips/mixamorig:Spine/mixamorig:RightArm";
-        layer.AddState("Rest", new AnimationClip("rest", 1f, true).AddKeys(arm, TransformProperty.LocalRotation, (0f, Vector3.zero), (1f, Vector3.zero)));
-        layer.AddState("Raise", new AnimationClip("raise", 1f, true).AddKeys(arm, TransformProperty.LocalRotation, (0f, new Vector3(0, 0, 90)), (1f, new Vector3(0, 0, 90))));
+        var material = new Material(Shader.Find("Lit")!);
+        ValueTrack Glow(float value) => new(arm, AnimationCurve.Constant(0f, 1f, value), _ => material.GetFloat("_Grayscale"), (_, v) => material.SetFloat("_Grayscale", v));
+        layer.AddState("Rest", new AnimationClip("rest", 1f, true).AddKeys(arm, TransformProperty.LocalRotation, (0f, Vector3.zero), (1f, Vector3.zero))
+            .AddTrack(Glow(0f)));
+        layer.AddState("Raise", new AnimationClip("raise", 1f, true).AddKeys(arm, TransformProperty.LocalRotation, (0f, new Vector3(0, 0, 90)), (1f, new Vector3(0, 0, 90)))
+            .AddTrack(Glow(1f)));
         var (animator, _) = Make(controller);
         var hips = new SceneObject("mixamorig:Hips", animator.transform).transform;
         var spine = new SceneObject("mixamorig:Spine", hips).transform;
@@ -140,10 +144,12 @@ public class AnimatorTests
         Assert.True(animator.IsInTransition());
         host.Step(2);
         Assert.Equal(0f, Quaternion.Angle(rightArm.localRotation, Quaternion.Euler(0, 0, 45)), 1);
+        Assert.Equal(0.5f, material.GetFloat("_Grayscale"), 3);
         host.Step(2);
         Assert.False(animator.IsInTransition());
         Assert.True(animator.GetCurrentStateInfo().IsName("Raise"));
         Assert.Equal(0f, Quaternion.Angle(rightArm.localRotation, Quaternion.Euler(0, 0, 90)), 1);
+        Assert.Equal(1f, material.GetFloat("_Grayscale"));
         animator.Play(Animator.StringToHash("Rest"), -1, 0.5f);
         Assert.Equal(0.5f, animator.GetCurrentStateInfo().normalizedTime);
     }
