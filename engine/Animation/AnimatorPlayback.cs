@@ -75,6 +75,16 @@ internal sealed class AnimatorPlayback
         layer.BeginFade(state, offset, seconds, seconds * Math.Clamp(normalizedTransitionTime, 0f, 1f));
     }
 
+    /// <summary>Writes the layer's pose: the current state, blended toward the next during a cross-fade.</summary>
+    public void Apply(LayerPlayback layer)
+    {
+        Sample(layer.current!, layer.time, 1f);
+        if (layer.next is not null)
+        {
+            Sample(layer.next, layer.nextTime, Math.Clamp(layer.fadeElapsed / layer.fadeDuration, 0f, 1f));
+        }
+    }
+
     private float NextTime(AnimatorState state, float time, float delta)
     {
         if (state.timeParameter is not null)
@@ -132,16 +142,18 @@ internal sealed class AnimatorPlayback
 
     private void TakeReadyTransition(LayerPlayback layer, float previous)
     {
-        foreach (var transition in layer.layer.anyStateTransitions)
+        for (var i = 0; i < layer.layer.anyStateTransitions.Count; i++)
         {
+            var transition = layer.layer.anyStateTransitions[i];
             if (transition.destination != layer.current && IsReady(transition, layer, previous))
             {
                 Take(layer, transition);
                 return;
             }
         }
-        foreach (var transition in layer.current!.transitions)
+        for (var i = 0; i < layer.current!.transitions.Count; i++)
         {
+            var transition = layer.current!.transitions[i];
             if (IsReady(transition, layer, previous))
             {
                 Take(layer, transition);
@@ -167,8 +179,9 @@ internal sealed class AnimatorPlayback
                 return false;
             }
         }
-        foreach (var condition in transition.conditions)
+        for (var i = 0; i < transition.conditions.Count; i++)
         {
+            var condition = transition.conditions[i];
             if (!condition.IsMet(values[condition.parameterIndex]))
             {
                 return false;
@@ -179,24 +192,15 @@ internal sealed class AnimatorPlayback
 
     private void Take(LayerPlayback layer, AnimatorStateTransition transition)
     {
-        foreach (var condition in transition.conditions)
+        for (var i = 0; i < transition.conditions.Count; i++)
         {
+            var condition = transition.conditions[i];
             if (controller.parameters[condition.parameterIndex].type == AnimatorParameterType.Trigger)
             {
                 values[condition.parameterIndex] = 0f;
             }
         }
         CrossFade(layer, transition.destination, transition.duration, transition.offset, 0f);
-    }
-
-    /// <summary>Writes the layer's pose: the current state, blended toward the next during a cross-fade.</summary>
-    public void Apply(LayerPlayback layer)
-    {
-        Sample(layer.current!, layer.time, 1f);
-        if (layer.next is not null)
-        {
-            Sample(layer.next, layer.nextTime, Math.Clamp(layer.fadeElapsed / layer.fadeDuration, 0f, 1f));
-        }
     }
 
     /// <summary>Writes the clip's pose at a normalised time, blended over what is there by the weight.</summary>
@@ -206,16 +210,18 @@ internal sealed class AnimatorPlayback
         var t = normalizedTime + Offset(state);
         t = clip.isLooping ? t - MathF.Floor(t) : Math.Clamp(t, 0f, 1f);
         var seconds = t * clip.length;
-        foreach (var track in clip.transformTracks)
+        for (var i = 0; i < clip.transformTracks.Count; i++)
         {
+            var track = clip.transformTracks[i];
             var target = Bind(track.path);
             if (target is not null)
             {
                 Write(target, track.property, track.Evaluate(seconds), weight);
             }
         }
-        foreach (var track in clip.valueTracks)
+        for (var i = 0; i < clip.valueTracks.Count; i++)
         {
+            var track = clip.valueTracks[i];
             var target = Bind(track.path);
             if (target is not null)
             {
