@@ -17,6 +17,11 @@ public static class TweenSettings
         {
             throw new ArgumentOutOfRangeException(nameof(loops), loops, "Loops are -1 (endless) or a count.");
         }
+        if (loopType == LoopType.Incremental && tween is Sequence)
+        {
+            // Nested tweens may share a value, so shifting each by its own change would not carry the timeline on.
+            throw new ArgumentException("A sequence loops by restarting or yoyo, not incrementally.", nameof(loopType));
+        }
         CheckNotStarted(tween);
         tween._loops = loops == 0 ? 1 : loops;
         tween._loopType = loopType;

@@ -62,6 +62,7 @@ public class SequenceTests
             (1.5f, 0.75f), (2f, 0.5f), (2.5f, 0.25f), (3f, 0f),
         }, seen);
         Assert.Equal(2, starts);
+        Assert.Throws<ArgumentException>(() => Tweens.Sequence().SetLoops(2, LoopType.Incremental));
     }
 
     [Fact]
