@@ -41,7 +41,7 @@ public sealed class Gradient
         {
             return (1f, 1f, 1f);
         }
-        var (i, t) = Locate(_colorKeys.Length, k => _colorKeys[k].time, time);
+        var (i, t) = Locate(_colorKeys, static k => k.time, time);
         var a = _colorKeys[i].color;
         var b = _colorKeys[Math.Min(i + 1, _colorKeys.Length - 1)].color;
         return (a.r + (b.r - a.r) * t, a.g + (b.g - a.g) * t, a.b + (b.b - a.b) * t);
@@ -53,33 +53,33 @@ public sealed class Gradient
         {
             return 1f;
         }
-        var (i, t) = Locate(_alphaKeys.Length, k => _alphaKeys[k].time, time);
+        var (i, t) = Locate(_alphaKeys, static k => k.time, time);
         var a = _alphaKeys[i].alpha;
         var b = _alphaKeys[Math.Min(i + 1, _alphaKeys.Length - 1)].alpha;
         return a + (b - a) * t;
     }
 
-    /// <summary>The key at or before the time and the blend toward the next (0 in fixed mode).</summary>
-    private (int Index, float Blend) Locate(int count, Func<int, float> timeOf, float time)
+    /// <summary>The key at or before the time and the blend toward the next (0 in fixed mode); static key readers keep it free of allocations.</summary>
+    private (int Index, float Blend) Locate<TKey>(TKey[] keys, Func<TKey, float> timeOf, float time)
     {
-        if (time <= timeOf(0))
+        if (time <= timeOf(keys[0]))
         {
             return (0, 0f);
         }
         var i = 0;
-        while (i + 1 < count && timeOf(i + 1) <= time)
+        while (i + 1 < keys.Length && timeOf(keys[i + 1]) <= time)
         {
             i++;
         }
-        if (i + 1 >= count)
+        if (i + 1 >= keys.Length)
         {
-            return (count - 1, 0f);
+            return (keys.Length - 1, 0f);
         }
         if (mode == GradientMode.Fixed)
         {
             return (i + 1, 0f);
         }
-        var span = timeOf(i + 1) - timeOf(i);
-        return (i, span <= 0f ? 1f : (time - timeOf(i)) / span);
+        var span = timeOf(keys[i + 1]) - timeOf(keys[i]);
+        return (i, span <= 0f ? 1f : (time - timeOf(keys[i])) / span);
     }
 }
