@@ -304,7 +304,7 @@ public abstract class Tween
         }
     }
 
-    /// <summary>A zero-length cycle ends as soon as it starts; endless ones repeat once per pass and never complete.</summary>
+    /// <summary>Zero-length cycles all end as soon as they start; endless ones repeat once per pass and never complete.</summary>
     private void SeekZeroDuration()
     {
         if (_completed)
@@ -312,7 +312,18 @@ public abstract class Tween
             return;
         }
         ApplyCycle(Math.Max(_loops - 1, 0), 0f);
-        if (!Fire(_onUpdate) || !Fire(_onStepComplete) || _loops < 0)
+        if (!Fire(_onUpdate))
+        {
+            return;
+        }
+        for (var cycle = 0; cycle < Math.Max(_loops, 1); cycle++)
+        {
+            if (!Fire(_onStepComplete))
+            {
+                return;
+            }
+        }
+        if (_loops < 0)
         {
             return;
         }

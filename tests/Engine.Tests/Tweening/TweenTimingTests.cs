@@ -62,13 +62,14 @@ public class TweenTimingTests
         using var host = new HeadlessHost();
         var value = 0f;
         var log = new List<string>();
-        var tween = Tweens.To(() => value, v => value = v, 0.3f, 0f)
+        var tween = Tweens.To(() => value, v => value = v, 0.3f, 0f).SetLoops(2)
             .OnUpdate(() => log.Add($"update {value}"))
+            .OnStepComplete(() => log.Add("step"))
             .OnComplete(() => log.Add($"complete {value}"))
             .OnKill(() => log.Add("kill"));
         Assert.Equal(0f, value);
         host.Step();
-        Assert.Equal(new[] { "update 0.3", "complete 0.3", "kill" }, log);
+        Assert.Equal(new[] { "update 0.3", "step", "step", "complete 0.3", "kill" }, log);
         Assert.False(tween.isActive);
     }
 
