@@ -26,14 +26,7 @@ public sealed class Animator : Component
     public float speed
     {
         get => _speed;
-        set
-        {
-            if (float.IsNaN(value))
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, "An animator's speed must be a number.");
-            }
-            _speed = value;
-        }
+        set => _speed = CheckNumber(value, "speed");
     }
 
     public int layerCount => _controller?.layers.Count ?? 0;
@@ -92,10 +85,10 @@ public sealed class Animator : Component
 
     /// <summary>Switches at once to a state at a normalised time and poses it; layer -1 means the first layer that has it.</summary>
     public void Play(string stateName, int layer = -1, float normalizedTime = 0f) =>
-        Play(StringToHash(stateName), stateName, layer, (playback, l, state) => l.Enter(state, normalizedTime));
+        Play(StringToHash(stateName), stateName, layer, (playback, l, state) => l.Enter(state, CheckNumber(normalizedTime, nameof(normalizedTime))));
 
     public void Play(int stateNameHash, int layer = -1, float normalizedTime = 0f) =>
-        Play(stateNameHash, null, layer, (playback, l, state) => l.Enter(state, normalizedTime));
+        Play(stateNameHash, null, layer, (playback, l, state) => l.Enter(state, CheckNumber(normalizedTime, nameof(normalizedTime))));
 
     /// <summary>
     /// Fades to a state over a fraction of the current state's length, starting it at a normalised offset and
@@ -104,12 +97,14 @@ public sealed class Animator : Component
     public void CrossFade(string stateName, float normalizedTransitionDuration, int layer = -1, float normalizedTimeOffset = 0f,
         float normalizedTransitionTime = 0f) =>
         Play(StringToHash(stateName), stateName, layer, (playback, l, state) =>
-            playback.CrossFade(l, state, normalizedTransitionDuration, normalizedTimeOffset, normalizedTransitionTime));
+            playback.CrossFade(l, state, CheckNumber(normalizedTransitionDuration, nameof(normalizedTransitionDuration)),
+                CheckNumber(normalizedTimeOffset, nameof(normalizedTimeOffset)), CheckNumber(normalizedTransitionTime, nameof(normalizedTransitionTime))));
 
     public void CrossFade(int stateNameHash, float normalizedTransitionDuration, int layer = -1, float normalizedTimeOffset = 0f,
         float normalizedTransitionTime = 0f) =>
         Play(stateNameHash, null, layer, (playback, l, state) =>
-            playback.CrossFade(l, state, normalizedTransitionDuration, normalizedTimeOffset, normalizedTransitionTime));
+            playback.CrossFade(l, state, CheckNumber(normalizedTransitionDuration, nameof(normalizedTransitionDuration)),
+                CheckNumber(normalizedTimeOffset, nameof(normalizedTimeOffset)), CheckNumber(normalizedTransitionTime, nameof(normalizedTransitionTime))));
 
     public AnimatorStateInfo GetCurrentStateInfo(int layer = 0)
     {
@@ -131,6 +126,10 @@ public sealed class Animator : Component
     public void ResetToDefaults() => _playback = null;
 
     internal void Advance(float delta) => Playback()?.Advance(delta);
+
+    /// <summary>A NaN time or speed would leave the animator stuck mid-fade or posing NaNs, so it is refused.</summary>
+    private static float CheckNumber(float value, string what) =>
+        float.IsNaN(value) ? throw new ArgumentOutOfRangeException(what, value, $"An animator's {what} must be a number.") : value;
 
     private void Set(int id, string? name, AnimatorParameterType type, float value, string operation)
     {

@@ -198,6 +198,18 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void NaNTimesAreRefusedBeforeTheyCanStallAFade()
+    {
+        using var host = new HeadlessHost();
+        var (animator, _) = Make(Controller());
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() => animator.CrossFade("Walk", float.NaN));
+        Assert.Contains("normalizedTransitionDuration", error.Message);
+        Assert.Throws<ArgumentOutOfRangeException>(() => animator.Play("Walk", -1, float.NaN));
+        Assert.Throws<ArgumentOutOfRangeException>(() => animator.speed = float.NaN);
+        Assert.False(animator.IsInTransition());
+    }
+
+    [Fact]
     public void AnEventWithoutAReceiverIsAnErrorAndHashesAreStable()
     {
         using var host = new HeadlessHost(0.25f);
