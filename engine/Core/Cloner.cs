@@ -7,8 +7,8 @@ namespace Orevale.Engine;
 /// <summary>
 /// Deep copies of object subtrees. Every object and component of the subtree gets a fresh copy with the
 /// original's current field values; references that point inside the subtree (fields, arrays, lists,
-/// delegates bound to components, nested [Serializable] classes) are remapped to the copies; references
-/// outside it, data assets included, are shared.
+/// dictionaries, sets, delegates bound to components, nested [Serializable] classes) are remapped to the copies;
+/// references outside it, data assets included, are shared.
 /// </summary>
 internal static class Cloner
 {
@@ -134,8 +134,12 @@ internal static class Cloner
                 return RemapDelegate(d, map);
             case Array array:
                 return RemapArray(array, map);
-            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+            case IList list when IsGeneric(value, typeof(List<>)):
                 return RemapList(list, map);
+            case IDictionary dictionary when IsGeneric(value, typeof(Dictionary<,>)):
+                return RemapDictionary(dictionary, map);
+            case IEnumerable set when IsGeneric(value, typeof(HashSet<>)):
+                return RemapSet(set, map);
         }
         var type = value.GetType();
         if (!type.IsValueType && type.IsDefined(typeof(SerializableAttribute), false) && !typeof(EngineObject).IsAssignableFrom(type)
@@ -177,6 +181,36 @@ internal static class Cloner
         }
         return copy;
     }
+
+    /// <summary>A dictionary of its own for the copy, with the same comparer, so copies never share their entries.</summary>
+    private static IDictionary RemapDictionary(IDictionary dictionary, Dictionary<object, object> map)
+    {
+        var type = dictionary.GetType();
+        var comparer = type.GetProperty(nameof(Dictionary<int, int>.Comparer))!.GetValue(dictionary);
+        var copy = (IDictionary)Activator.CreateInstance(type, dictionary.Count, comparer)!;
+        foreach (DictionaryEntry entry in dictionary)
+        {
+            copy.Add(Remap(entry.Key, map)!, Remap(entry.Value, map));
+        }
+        return copy;
+    }
+
+    /// <summary>A set of its own for the copy, with the same comparer.</summary>
+    private static object RemapSet(IEnumerable set, Dictionary<object, object> map)
+    {
+        var type = set.GetType();
+        var comparer = type.GetProperty(nameof(HashSet<int>.Comparer))!.GetValue(set);
+        var copy = Activator.CreateInstance(type, comparer)!;
+        var add = type.GetMethod(nameof(HashSet<int>.Add))!;
+        foreach (var item in set)
+        {
+            add.Invoke(copy, new[] { Remap(item, map) });
+        }
+        return copy;
+    }
+
+    private static bool IsGeneric(object value, Type definition) =>
+        value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == definition;
 
     private static Delegate? RemapDelegate(Delegate d, Dictionary<object, object> map)
     {

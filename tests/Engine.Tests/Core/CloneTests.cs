@@ -75,4 +75,32 @@ public class CloneTests
         var copy = Objects.Instantiate(original, parent.transform, worldPositionStays);
         Assert.Equal(expectedLocalX, copy.transform.localPosition.x, 4);
     }
+    private sealed class Registry : Component
+    {
+        public Dictionary<string, Component> byName = new(StringComparer.OrdinalIgnoreCase);
+        public HashSet<int> seen = new();
+    }
+
+    [Fact]
+    public void DictionariesAndSetsAreCopiedWithTheirComparers_ReferencesInsideRemapped()
+    {
+        using var host = new HeadlessHost();
+        var outside = new SceneObject("outside").AddComponent<Registry>();
+        var template = SceneObject.CreateTemplate("T");
+        var registry = template.AddComponent<Registry>();
+        var leaf = new SceneObject("leaf", template.transform).AddComponent<Registry>();
+        registry.byName["leaf"] = leaf;
+        registry.byName["outside"] = outside;
+        registry.seen.Add(7);
+
+        var copy = Objects.Instantiate(registry);
+        copy.seen.Add(8);
+        copy.byName["extra"] = copy;
+
+        Assert.Same(copy.transform.GetChild(0).GetComponent<Registry>(), copy.byName["LEAF"]);
+        Assert.Same(outside, copy.byName["outside"]);
+        Assert.Equal(new[] { 7 }, registry.seen);
+        Assert.Equal(new[] { 7, 8 }, copy.seen.Order());
+        Assert.Equal(2, registry.byName.Count);
+    }
 }
