@@ -14,38 +14,7 @@ internal sealed class ComponentList<THook> where THook : struct, IPassHook
     private readonly List<Component> _pending = new();
     private int _holes;
 
-    public int Count => _count;
-
     public void Add(Component c) => _pending.Add(c);
-
-    /// <summary>Merges pending additions; call only between passes.</summary>
-    public void Flush()
-    {
-        if (_holes > 0)
-        {
-            Compact();
-        }
-        foreach (var c in _pending)
-        {
-            if (c._state.HasFlag(ComponentState.Destroyed))
-            {
-                continue;
-            }
-            if (_count == _items.Length)
-            {
-                Array.Resize(ref _items, _items.Length * 2);
-            }
-            var index = _count;
-            while (index > 0 && _items[index - 1]!._order > c._order)
-            {
-                index--;
-            }
-            Array.Copy(_items, index, _items, index + 1, _count - index);
-            _items[index] = c;
-            _count++;
-        }
-        _pending.Clear();
-    }
 
     /// <summary>Runs the hook on every started, effectively enabled component not marked for destruction.</summary>
     public void Run()
@@ -84,6 +53,35 @@ internal sealed class ComponentList<THook> where THook : struct, IPassHook
                 i++;
             }
         }
+    }
+
+    /// <summary>Merges pending additions; runs only between passes.</summary>
+    private void Flush()
+    {
+        if (_holes > 0)
+        {
+            Compact();
+        }
+        foreach (var c in _pending)
+        {
+            if (c._state.HasFlag(ComponentState.Destroyed))
+            {
+                continue;
+            }
+            if (_count == _items.Length)
+            {
+                Array.Resize(ref _items, _items.Length * 2);
+            }
+            var index = _count;
+            while (index > 0 && _items[index - 1]!._order > c._order)
+            {
+                index--;
+            }
+            Array.Copy(_items, index, _items, index + 1, _count - index);
+            _items[index] = c;
+            _count++;
+        }
+        _pending.Clear();
     }
 
     private void Compact()
