@@ -12,6 +12,9 @@ internal static class ComponentUpdateBench
     /// <summary>Long enough for the runtime to finish recompiling the hot paths, so both sides are measured in steady state.</summary>
     private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(1);
 
+    /// <summary>Each side is timed this many times and its fastest run kept, so other work on the machine weighs less.</summary>
+    private const int Runs = 5;
+
     public static void Run()
     {
         double engineSeconds;
@@ -24,10 +27,8 @@ internal static class ComponentUpdateBench
             }
             WarmUpFor(() => host.Step());
             var before = GC.GetAllocatedBytesForCurrentThread();
-            var watch = Stopwatch.StartNew();
-            host.Step(Frames);
-            engineSeconds = watch.Elapsed.TotalSeconds;
-            allocatedPerFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / Frames;
+            engineSeconds = Fastest(() => host.Step(Frames));
+            allocatedPerFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (Frames * Runs);
         }
 
         var plain = new Spinner[ComponentCount];
@@ -36,12 +37,13 @@ internal static class ComponentUpdateBench
             plain[i] = new Spinner();
         }
         WarmUpFor(() => TickAll(plain));
-        var plainWatch = Stopwatch.StartNew();
-        for (var frame = 0; frame < Frames; frame++)
+        var plainSeconds = Fastest(() =>
         {
-            TickAll(plain);
-        }
-        var plainSeconds = plainWatch.Elapsed.TotalSeconds;
+            for (var frame = 0; frame < Frames; frame++)
+            {
+                TickAll(plain);
+            }
+        });
 
         Console.WriteLine($"component updates: engine {engineSeconds * 1000:F1} ms, plain loop {plainSeconds * 1000:F1} ms, " +
                           $"ratio {engineSeconds / plainSeconds:F2} (target <= 2), {allocatedPerFrame} bytes allocated per frame (target 0)");
@@ -54,6 +56,18 @@ internal static class ComponentUpdateBench
         {
             frame();
         }
+    }
+
+    private static double Fastest(Action frames)
+    {
+        var best = double.MaxValue;
+        for (var run = 0; run < Runs; run++)
+        {
+            var watch = Stopwatch.StartNew();
+            frames();
+            best = Math.Min(best, watch.Elapsed.TotalSeconds);
+        }
+        return best;
     }
 
     private static void TickAll(Spinner[] spinners)
