@@ -79,4 +79,42 @@ public class ShapeTests
         Assert.True(Vector3.Distance(new Vector3(1, 2, 3), bounds.center) < 0.05f, $"centre {bounds.center}");
         Assert.True(Vector3.Distance(new Vector3(4, 4, 6), bounds.size) < 0.1f, $"size {bounds.size}");
     }
+
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(1f, false)]
+    public void FrictionDecidesWhetherABoxSlidesDownASlope(float friction, bool slides)
+    {
+        using var host = new HeadlessHost(0.02f);
+        var slope = Bodies.Box("slope", Vector3.zero, BodyKind.Static, new Vector3(20, 1, 20));
+        slope.transform.rotation = Quaternion.Euler(0, 0, 20);
+        slope.material = new PhysicsMaterial(friction);
+        var box = Bodies.Box("box", new Vector3(0, 1.05f, 0), BodyKind.Dynamic, new Vector3(0.5f, 0.5f, 0.5f));
+        box.transform.rotation = Quaternion.Euler(0, 0, 20);
+        box.material = new PhysicsMaterial(friction);
+
+        host.Step(100);
+
+        Assert.Equal(slides, box.transform.position.x < -1f);
+    }
+
+    [Fact]
+    public void ABouncyBallBouncesBack()
+    {
+        using var host = new HeadlessHost(0.02f);
+        Bodies.Box("ground", new Vector3(0, -0.5f, 0), BodyKind.Static, new Vector3(10, 1, 10)).material = new PhysicsMaterial(0.6f, 1f);
+        var ball = Bodies.Ball("ball", new Vector3(0, 3, 0));
+        ball.material = new PhysicsMaterial(0.6f, 1f);
+        var highest = 0f;
+
+        host.Step(50);
+        for (var i = 0; i < 60; i++)
+        {
+            host.Step();
+            highest = MathF.Max(highest, ball.transform.position.y);
+        }
+
+        Assert.True(highest > 1.5f, $"the ball rose back to {highest}");
+    }
 }
+
