@@ -139,6 +139,7 @@ public abstract class Collider : Component
         _link = null;
         _shapes = new List<RigidBodyShape>();
         _shapesDirty = true;
+        _hooksStep = -1;
     }
 
     protected override void OnCreate() => ResetWorldState();

@@ -183,5 +183,23 @@ public class TransformSyncTests
             Log.RemoveSink(sink);
         }
     }
+
+    [Fact]
+    public void AClonedPieceIsABodyOfItsOwn()
+    {
+        using var host = new HeadlessHost(0.02f);
+        var original = Bodies.Ball("nugget", new Vector3(0, 10, 0));
+        original.attachedBody!.useGravity = false;
+        host.Step(2);
+
+        var copy = Objects.Instantiate(original.sceneObject);
+        copy.transform.position = new Vector3(5, 10, 0);
+        copy.GetComponent<PhysicsBody>()!.useGravity = true;
+        host.Step(20);
+
+        Assert.Equal(10f, original.transform.position.y, 3);
+        Assert.True(copy.transform.position.y < 9.5f);
+        Assert.NotSame(original.attachedBody, copy.GetComponent<SphereCollider>()!.attachedBody);
+    }
 }
 
