@@ -1,11 +1,5 @@
 namespace Orevale.Engine.UI;
 
-public enum ScaleMode
-{
-    ConstantPixelSize,
-    ScaleWithScreenSize,
-}
-
 /// <summary>
 /// Sets its canvas's scale factor: constant, or from the screen against a reference resolution, blending the width
 /// and height ratios in log space by <see cref="matchWidthOrHeight"/> (0 width, 1 height).

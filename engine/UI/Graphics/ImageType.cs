@@ -10,23 +10,3 @@ public enum ImageType
     /// <summary>Only the part given by the fill amount is shown.</summary>
     Filled,
 }
-
-public enum FillMethod
-{
-    Horizontal,
-    Vertical,
-    Radial360,
-}
-
-/// <summary>Where a fill starts: horizontal Left/Right, vertical Bottom/Top, radial Bottom/Right/Top/Left.</summary>
-public static class FillOrigin
-{
-    public const int Left = 0;
-    public const int Right = 1;
-    public const int Bottom = 0;
-    public const int Top = 1;
-    public const int RadialBottom = 0;
-    public const int RadialRight = 1;
-    public const int RadialTop = 2;
-    public const int RadialLeft = 3;
-}

@@ -1,18 +1,5 @@
 namespace Orevale.Engine.UI;
 
-public enum AspectMode
-{
-    None,
-    WidthControlsHeight,
-    HeightControlsWidth,
-
-    /// <summary>As large as fits inside the parent, centred.</summary>
-    FitInParent,
-
-    /// <summary>As small as covers the parent, centred.</summary>
-    EnvelopeParent,
-}
-
 /// <summary>Keeps its element at a width-to-height ratio.</summary>
 public sealed class AspectRatioFitter : Component, ILayoutSelfController
 {

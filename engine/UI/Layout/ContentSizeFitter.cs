@@ -1,12 +1,5 @@
 namespace Orevale.Engine.UI;
 
-public enum FitMode
-{
-    Unconstrained,
-    MinSize,
-    PreferredSize,
-}
-
 /// <summary>Sizes its element to what its layout group or graphic prefers, per axis.</summary>
 public sealed class ContentSizeFitter : Component, ILayoutSelfController
 {

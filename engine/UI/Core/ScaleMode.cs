@@ -1,0 +1,7 @@
+namespace Orevale.Engine.UI;
+
+public enum ScaleMode
+{
+    ConstantPixelSize,
+    ScaleWithScreenSize,
+}

@@ -1,0 +1,6 @@
+namespace Orevale.Engine.UI;
+
+public interface IBeginDragHandler
+{
+    void OnBeginDrag(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Orevale.Engine.UI;
+
+public interface IDragHandler
+{
+    void OnDrag(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Orevale.Engine.UI;
+
+public interface IEndDragHandler
+{
+    void OnEndDrag(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Orevale.Engine.UI;
+
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData eventData);
+}

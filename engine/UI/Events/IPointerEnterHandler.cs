@@ -1,0 +1,6 @@
+namespace Orevale.Engine.UI;
+
+public interface IPointerEnterHandler
+{
+    void OnPointerEnter(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Orevale.Engine.UI;
+
+public interface IPointerExitHandler
+{
+    void OnPointerExit(PointerEventData eventData);
+}

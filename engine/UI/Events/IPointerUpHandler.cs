@@ -1,0 +1,6 @@
+namespace Orevale.Engine.UI;
+
+public interface IPointerUpHandler
+{
+    void OnPointerUp(PointerEventData eventData);
+}

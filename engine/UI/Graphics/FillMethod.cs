@@ -1,0 +1,8 @@
+namespace Orevale.Engine.UI;
+
+public enum FillMethod
+{
+    Horizontal,
+    Vertical,
+    Radial360,
+}

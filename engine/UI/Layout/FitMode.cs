@@ -1,0 +1,8 @@
+namespace Orevale.Engine.UI;
+
+public enum FitMode
+{
+    Unconstrained,
+    MinSize,
+    PreferredSize,
+}
