@@ -32,28 +32,11 @@ public sealed class UIDrawList
     /// <summary>Adds one triangle; colours are multiplied by the element's inherited alpha.</summary>
     public void Triangle(Texture? texture, in UIVertex a, in UIVertex b, in UIVertex c)
     {
-        var count = _commands.Count;
-        var last = count > 0 ? _commands[count - 1] : default;
-        if (count == 0 || last.kind != UIDrawKind.Triangles || !ReferenceEquals(last.texture, texture)
-            || last.clipped != _current.clipped || (last.clipped && last.clip != _current.clip))
-        {
-            _commands.Add(new UIDrawCommand
-            {
-                kind = UIDrawKind.Triangles,
-                texture = texture,
-                firstVertex = _vertices.Count,
-                clip = _current.clip,
-                clipped = _current.clipped,
-                source = _current.graphic,
-            });
-            count++;
-        }
+        var command = Join(UIDrawKind.Triangles, texture, null, _vertices.Count);
         _vertices.Add(Faded(a));
         _vertices.Add(Faded(b));
         _vertices.Add(Faded(c));
-        var command = _commands[count - 1];
-        command.vertexCount += 3;
-        _commands[count - 1] = command;
+        Grow(command, 3);
     }
 
     /// <summary>Adds a quad given by its corners bottom-left, top-left, top-right, bottom-right.</summary>
@@ -66,23 +49,9 @@ public sealed class UIDrawList
     /// <summary>Adds a model; models in a row drawn by one camera share a command.</summary>
     public void Model(Renderer model, Camera camera)
     {
-        var count = _commands.Count;
-        if (count == 0 || _commands[count - 1].kind != UIDrawKind.Models || !ReferenceEquals(_commands[count - 1].camera, camera))
-        {
-            _commands.Add(new UIDrawCommand
-            {
-                kind = UIDrawKind.Models,
-                camera = camera,
-                firstVertex = _models.Count,
-                clip = _current.clip,
-                clipped = _current.clipped,
-            });
-            count++;
-        }
+        var command = Join(UIDrawKind.Models, null, camera, _models.Count);
         _models.Add(model);
-        var command = _commands[count - 1];
-        command.vertexCount++;
-        _commands[count - 1] = command;
+        Grow(command, 1);
     }
 
     public void Text(string text, Vector2 origin, float size, float angle, Color color)
@@ -100,6 +69,39 @@ public sealed class UIDrawList
             clipped = _current.clipped,
             source = _current.graphic,
         });
+    }
+
+    /// <summary>The index of the last command when what follows can join it (same kind, texture, camera and clip), else of a new one.</summary>
+    private int Join(UIDrawKind kind, Texture? texture, Camera? camera, int first)
+    {
+        var count = _commands.Count;
+        if (count > 0)
+        {
+            var last = _commands[count - 1];
+            if (last.kind == kind && ReferenceEquals(last.texture, texture) && ReferenceEquals(last.camera, camera)
+                && last.clipped == _current.clipped && (!last.clipped || last.clip == _current.clip))
+            {
+                return count - 1;
+            }
+        }
+        _commands.Add(new UIDrawCommand
+        {
+            kind = kind,
+            texture = texture,
+            camera = camera,
+            firstVertex = first,
+            clip = _current.clip,
+            clipped = _current.clipped,
+            source = _current.graphic,
+        });
+        return count;
+    }
+
+    private void Grow(int command, int count)
+    {
+        var grown = _commands[command];
+        grown.vertexCount += count;
+        _commands[command] = grown;
     }
 
     private UIVertex Faded(in UIVertex v)

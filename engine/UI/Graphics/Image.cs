@@ -91,30 +91,18 @@ public class Image : Graphic
 
     private void AddFilled(UIDrawList list, in Matrix4x4 toScreen, Rect r, Color tint)
     {
-        switch (fillMethod)
+        if (fillMethod == FillMethod.Radial360)
         {
-            case FillMethod.Horizontal:
-            {
-                var w = r.width * _fillAmount;
-                var fromRight = fillOrigin == FillOrigin.Right;
-                var local = new Rect(fromRight ? r.xMax - w : r.xMin, r.yMin, w, r.height);
-                var uv = new Rect(fromRight ? 1f - _fillAmount : 0f, 0f, _fillAmount, 1f);
-                AddQuad(list, sprite?.texture, toScreen, local, SpriteUV(uv), tint);
-                break;
-            }
-            case FillMethod.Vertical:
-            {
-                var h = r.height * _fillAmount;
-                var fromTop = fillOrigin == FillOrigin.Top;
-                var local = new Rect(r.xMin, fromTop ? r.yMax - h : r.yMin, r.width, h);
-                var uv = new Rect(0f, fromTop ? 1f - _fillAmount : 0f, 1f, _fillAmount);
-                AddQuad(list, sprite?.texture, toScreen, local, SpriteUV(uv), tint);
-                break;
-            }
-            default:
-                RadialFill.Add(list, sprite?.texture, SpriteUV(new Rect(0f, 0f, 1f, 1f)), toScreen, r, _fillAmount, fillOrigin, fillClockwise, tint);
-                break;
+            RadialFill.Add(list, sprite?.texture, SpriteUV(new Rect(0f, 0f, 1f, 1f)), toScreen, r, _fillAmount, fillOrigin, fillClockwise, tint);
+            return;
         }
+        // The shown part as a fraction of the rectangle, which is also its part of the sprite.
+        var horizontal = fillMethod == FillMethod.Horizontal;
+        var fromEnd = fillOrigin == (horizontal ? FillOrigin.Right : FillOrigin.Top);
+        var start = fromEnd ? 1f - _fillAmount : 0f;
+        var part = horizontal ? new Rect(start, 0f, _fillAmount, 1f) : new Rect(0f, start, 1f, _fillAmount);
+        var local = new Rect(r.xMin + part.x * r.width, r.yMin + part.y * r.height, part.width * r.width, part.height * r.height);
+        AddQuad(list, sprite?.texture, toScreen, local, SpriteUV(part), tint);
     }
 
     private void AddSliced(UIDrawList list, in Matrix4x4 toScreen, Rect r, Sprite s, Color tint)

@@ -3,17 +3,12 @@ namespace Orevale.Engine.UI;
 /// <summary>The sizes layouts read from an element: its layout element first, then a layout group or graphic on it.</summary>
 public static class LayoutUtility
 {
-    public static float GetMinSize(RectTransform rt, Axis axis)
-    {
-        var element = Element(rt);
-        var value = element is null ? -1f : axis == Axis.Horizontal ? element.minWidth : element.minHeight;
-        return MathF.Max(0f, value);
-    }
+    public static float GetMinSize(RectTransform rt, Axis axis) =>
+        MathF.Max(0f, Setting(rt, axis, static e => e.minWidth, static e => e.minHeight));
 
     public static float GetPreferredSize(RectTransform rt, Axis axis)
     {
-        var element = Element(rt);
-        var set = element is null ? -1f : axis == Axis.Horizontal ? element.preferredWidth : element.preferredHeight;
+        var set = Setting(rt, axis, static e => e.preferredWidth, static e => e.preferredHeight);
         float preferred;
         if (set >= 0f)
         {
@@ -35,16 +30,19 @@ public static class LayoutUtility
         return MathF.Max(GetMinSize(rt, axis), preferred);
     }
 
-    public static float GetFlexibleSize(RectTransform rt, Axis axis)
-    {
-        var element = Element(rt);
-        var value = element is null ? -1f : axis == Axis.Horizontal ? element.flexibleWidth : element.flexibleHeight;
-        return MathF.Max(0f, value);
-    }
+    public static float GetFlexibleSize(RectTransform rt, Axis axis) =>
+        MathF.Max(0f, Setting(rt, axis, static e => e.flexibleWidth, static e => e.flexibleHeight));
 
     /// <summary>Whether a layout group places this child: active, with no layout element that opts out.</summary>
     public static bool IsLaidOut(RectTransform rt) =>
         rt.sceneObject.activeSelf && !rt.sceneObject.isDestroying && Element(rt) is not { ignoreLayout: true };
+
+    /// <summary>A layout element's value for the axis; negative (not set) without an enabled layout element.</summary>
+    private static float Setting(RectTransform rt, Axis axis, Func<LayoutElement, float> width, Func<LayoutElement, float> height)
+    {
+        var element = Element(rt);
+        return element is null ? -1f : axis == Axis.Horizontal ? width(element) : height(element);
+    }
 
     private static LayoutElement? Element(RectTransform rt)
     {
