@@ -207,8 +207,10 @@ public sealed class PagedScrollView : Component, IBeginDragHandler, IDragHandler
         }
     }
 
+    /// <summary>A snap asked for in the middle of a drag ends the drag, so the finger no longer moves the strip.</summary>
     private void StartSnap(int page)
     {
+        _dragging = false;
         _snapping = true;
         _snapTime = 0f;
         _snapFrom = Strip().anchoredPosition.x;

@@ -97,6 +97,28 @@ public class PagedScrollViewTests
     }
 
     [Fact]
+    public void APageAskedForFromCodeDuringADrag_Wins_AndTheFingerNoLongerMovesTheStrip()
+    {
+        using var ui = new UIFixture();
+        var shop = new Shop(ui, 3);
+        ui.host.Step();
+        InputSimulator.PointerDown(UIFixture.ToScreen(new Vector2(100f, 0f)));
+        ui.host.Step();
+        InputSimulator.PointerMove(UIFixture.ToScreen(new Vector2(50f, 0f)));
+        ui.host.Step();
+        Assert.True(shop.view.isMoving);
+
+        shop.view.GoToScreen(2);
+        InputSimulator.PointerMove(UIFixture.ToScreen(new Vector2(250f, 0f)));
+        ui.host.StepSeconds(0.5f);
+        InputSimulator.PointerUp(UIFixture.ToScreen(new Vector2(250f, 0f)));
+        ui.host.StepSeconds(0.5f);
+        Assert.Equal(2, shop.view.currentPage);
+        Assert.Equal(-1200f, shop.view.content!.anchoredPosition.x, 2);
+        Assert.Equal(new[] { "start", "changed 2", "end 2" }, shop.notes);
+    }
+
+    [Fact]
     public void ClickingAPaginationDot_GoesToItsPage()
     {
         using var ui = new UIFixture();
