@@ -147,6 +147,20 @@ public class EventSystemTests
     }
 
     [Fact]
+    public void APressOnAButton_IsStillSeenByRawInput_AndReportedAsOverTheUI()
+    {
+        using var ui = new UIFixture();
+        var clicks = 0;
+        ui.Button("Buy", Vector2.zero, new Vector2(200f, 100f)).onClick.AddListener(() => clicks++);
+        var swipe = new SceneObject("Swipe").AddComponent<RawPointerReader>();
+        ui.Click(Vector2.zero);
+        ui.Click(new Vector2(300f, 0f));
+
+        Assert.Equal(new[] { "down over UI", "up over UI", "down", "up" }, swipe.seen);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void ADragStartingOnAButtonInAScrollView_ScrollsAndDoesNotClick()
     {
         using var ui = new UIFixture();
@@ -215,6 +229,25 @@ public class EventSystemTests
         var recorder = box.sceneObject.AddComponent<PointerRecorder>();
         ui.Drag(Vector2.zero, new Vector2(150f, 0f), steps: 3);
         Assert.Equal(new[] { "enter", "down", "begin", "drag 50", "drag 50", "exit", "drag 50", "up", "end" }, recorder.events);
+    }
+
+    /// <summary>Game code that reads the pointer itself, as the shop's swipe does, and asks whether the UI is under it.</summary>
+    private sealed class RawPointerReader : Component
+    {
+        public readonly List<string> seen = new();
+
+        protected override void OnUpdate()
+        {
+            var over = EventSystem.current!.IsPointerOverGameObject() ? " over UI" : "";
+            if (Orevale.Engine.Input.GetMouseButtonDown(0))
+            {
+                seen.Add("down" + over);
+            }
+            if (Orevale.Engine.Input.GetMouseButtonUp(0))
+            {
+                seen.Add("up" + over);
+            }
+        }
     }
 
     private sealed class PointerRecorder : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler,
