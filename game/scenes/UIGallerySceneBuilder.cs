@@ -101,8 +101,9 @@ public static class UIGallerySceneBuilder
     private static void AddFills(Transform root)
     {
         var row = Row(root, "Fills", 380f, 90f);
-        Filled(row, "Horizontal", Sprites.roundedRectangle, Leaf, new Vector2(160f, 40f), FillMethod.Horizontal, 0.65f);
-        Filled(row, "Vertical", Sprites.roundedRectangle, Sky, new Vector2(40f, 80f), FillMethod.Vertical, 0.4f);
+        // A fill stretches its whole sprite, so the bars use a plain one: rounded corners would be squashed.
+        Filled(row, "Horizontal", Sprites.white, Leaf, new Vector2(160f, 40f), FillMethod.Horizontal, 0.65f);
+        Filled(row, "Vertical", Sprites.white, Sky, new Vector2(40f, 80f), FillMethod.Vertical, 0.4f);
         Filled(row, "Radial", Sprites.circle, Gold, new Vector2(80f, 80f), FillMethod.Radial360, 0.7f);
         Filled(row, "Radial ring", Sprites.ring, Rose, new Vector2(80f, 80f), FillMethod.Radial360, 0.35f).fillClockwise = false;
         var faded = UIFactory.Panel(row, "Faded group", Rose, new Vector2(120f, 80f));
@@ -191,7 +192,7 @@ public static class UIGallerySceneBuilder
         for (var i = 1; i <= 12; i++)
         {
             var rowImage = UIFactory.Panel(content.transform, "Row " + i, i % 2 == 0 ? Color.white : new Color(1f, 0.97f, 0.9f, 1f), new Vector2(300f, 48f));
-            var label = UIFactory.Text(rowImage.transform, "Name", i + ". Miner " + (char)('A' + i), 24, Ink, Vector2.zero, TextAnchor.MiddleLeft);
+            var label = UIFactory.Text(rowImage.transform, "Name", i + ". Miner " + (char)('A' + i - 1), 24, Ink, Vector2.zero, TextAnchor.MiddleLeft);
             label.rectTransform.Stretch(12f, 0f, 12f, 0f);
         }
     }
@@ -240,10 +241,6 @@ public static class UIGallerySceneBuilder
     private static Image Filled(Transform parent, string name, Sprite sprite, Color color, Vector2 size, FillMethod method, float amount)
     {
         var back = UIFactory.Image(parent, name, sprite, new Color(color.r, color.g, color.b, 0.25f), size);
-        if (sprite.border != Vector4.zero)
-        {
-            back.type = ImageType.Sliced;
-        }
         var fill = UIFactory.Image(back.transform, "Fill", sprite, color, size);
         fill.type = ImageType.Filled;
         fill.fillMethod = method;
