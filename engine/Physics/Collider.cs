@@ -19,6 +19,7 @@ public abstract class Collider : Component
     internal Transform? _attachedParent;
     internal List<RigidBodyShape> _shapes = new();
     internal bool _shapesDirty = true;
+    internal bool _queued;
     internal Vector3 _builtScale;
     internal Vector3 _builtPosition;
     internal Quaternion _builtRotation;
@@ -139,6 +140,7 @@ public abstract class Collider : Component
         _link = null;
         _shapes = new List<RigidBodyShape>();
         _shapesDirty = true;
+        _queued = false;
         _hooksStep = -1;
     }
 

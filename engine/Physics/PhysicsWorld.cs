@@ -95,6 +95,11 @@ internal sealed class PhysicsWorld : EngineSystem
         _pending.Clear();
         foreach (var collider in batch)
         {
+            if (!collider._queued)
+            {
+                continue;
+            }
+            collider._queued = false;
             if (!collider.IsAlive || !collider.isActiveAndEnabled)
             {
                 continue;
@@ -135,15 +140,16 @@ internal sealed class PhysicsWorld : EngineSystem
 
     public void QueueCollider(Collider collider)
     {
-        if (!_pending.Contains(collider))
+        if (!collider._queued)
         {
+            collider._queued = true;
             _pending.Add(collider);
         }
     }
 
     public void RemoveCollider(Collider collider)
     {
-        _pending.Remove(collider);
+        collider._queued = false;
         Detach(collider);
     }
 
