@@ -6,7 +6,7 @@ public sealed class JumpTweener : Tweener<Vector3>
     private readonly float _height;
     private readonly int _count;
 
-    public JumpTweener(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float height, int count, float duration)
+    internal JumpTweener(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float height, int count, float duration)
         : base(getter, setter, endValue, duration, TweenMaths.OfVector3)
     {
         if (count < 1)

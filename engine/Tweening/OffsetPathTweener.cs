@@ -9,7 +9,7 @@ public sealed class OffsetPathTweener : Tweener<Vector3>
     private readonly Vector3[] _offsets;
     private readonly bool _snapping;
 
-    public OffsetPathTweener(Func<Vector3> getter, Action<Vector3> setter, Vector3[] offsets, float duration, bool snapping)
+    internal OffsetPathTweener(Func<Vector3> getter, Action<Vector3> setter, Vector3[] offsets, float duration, bool snapping)
         : base(getter, setter, Vector3.zero, duration, TweenMaths.OfVector3)
     {
         if (offsets.Length == 0)
