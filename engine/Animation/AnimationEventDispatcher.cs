@@ -26,7 +26,7 @@ internal static class AnimationEventDispatcher
             }
             catch (TargetInvocationException ex) when (ex.InnerException is not null)
             {
-                Log.Exception(ex.InnerException, $"{component.sceneObject.path} ({component.GetType().Name}.{e.functionName})");
+                Log.Exception(ex.InnerException, $"Animator::FireEvent {component.sceneObject.path} ({component.GetType().Name}.{e.functionName})");
             }
         }
         if (!received)

@@ -209,6 +209,26 @@ public class AnimatorTests
         Assert.False(animator.IsInTransition());
     }
 
+    private sealed class BrokenReceiver : Component
+    {
+        private void OnFire() => throw new InvalidOperationException("jammed");
+    }
+
+    [Fact]
+    public void AHandlerThatThrowsIsLoggedAndTheOtherComponentsStillHearTheEvent()
+    {
+        using var host = new HeadlessHost(0.25f);
+        var controller = new AnimatorController("Gun");
+        controller.AddLayer("Base").AddState("Shoot", new AnimationClip("shoot", 0.5f).AddEvent(0.5f, "OnFire"));
+        var (animator, receiver) = Make(controller);
+        animator.sceneObject.AddComponent<BrokenReceiver>();
+        host.Step(3);
+        Assert.Equal(new[] { "fire" }, receiver.calls);
+        Assert.Single(host.isolatedExceptions);
+        Assert.Equal("Animator::FireEvent customer (BrokenReceiver.OnFire)", host.isolatedExceptions[0].Where);
+        host.ClearIsolatedExceptions();
+    }
+
     [Fact]
     public void AnEventWithoutAReceiverIsAnErrorAndHashesAreStable()
     {
