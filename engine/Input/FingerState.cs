@@ -25,6 +25,9 @@ internal sealed class FingerState
 
     public bool isHeld => !ended && !canceled;
 
+    /// <summary>The position changed since the last frame.</summary>
+    public bool moved => position.x != lastPosition.x || position.y != lastPosition.y;
+
     public Touch ToTouch()
     {
         if (canceled || ended)
@@ -35,7 +38,6 @@ internal sealed class FingerState
         {
             return new Touch(id, position, Vector2.zero, TouchPhase.Began);
         }
-        var delta = position - lastPosition;
-        return new Touch(id, position, delta, delta.x == 0f && delta.y == 0f ? TouchPhase.Stationary : TouchPhase.Moved);
+        return new Touch(id, position, position - lastPosition, moved ? TouchPhase.Moved : TouchPhase.Stationary);
     }
 }

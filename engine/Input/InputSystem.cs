@@ -4,6 +4,8 @@ namespace Orevale.Engine;
 /// Device state for one frame. Changes from the window and from <see cref="InputSimulator"/> queue up and are applied
 /// at the Input stage, so every read in a frame sees the same state. A press and a release of the same finger, key or
 /// button queued before one stage are both seen: the press in this frame, the release (and what follows it) in the next.
+/// A finger shows one phase a frame, so a press, a drag and a release queued together give Began at the press point,
+/// then Moved with the drag, then Ended, and drag code that reads Moved deltas loses nothing.
 /// The mouse's primary button is finger 0.
 /// </summary>
 public sealed class InputSystem : EngineSystem
@@ -119,6 +121,10 @@ public sealed class InputSystem : EngineSystem
             case InputEventKind.FingerMove:
                 if (finger is { isHeld: true })
                 {
+                    if (finger.began)
+                    {
+                        return false;
+                    }
                     finger.position = e.position;
                 }
                 break;
@@ -128,7 +134,7 @@ public sealed class InputSystem : EngineSystem
                 {
                     break;
                 }
-                if (finger.began)
+                if (finger.began || finger.moved)
                 {
                     return false;
                 }

@@ -52,6 +52,22 @@ public class InputTests
     }
 
     [Fact]
+    public void PressDragRelease_QueuedInOneFrame_ShowOnePhaseAFrame_SoTheDragIsNotLost()
+    {
+        using var host = new HeadlessHost();
+        InputSimulator.PointerDown(new Vector2(100, 100));
+        InputSimulator.PointerMove(new Vector2(300, 140));
+        InputSimulator.PointerUp(new Vector2(300, 140));
+        Assert.Equal((TouchPhase.Began, Vector2.zero, true, true, false), Frame(host));
+        Assert.Equal(new Vector2(100, 100), Input.GetTouch(0).position);
+        Assert.Equal((TouchPhase.Moved, new Vector2(200, 40), false, true, false), Frame(host));
+        Assert.Equal((TouchPhase.Ended, Vector2.zero, false, false, true), Frame(host));
+        Assert.Equal(new Vector3(300, 140, 0), Input.mousePosition);
+        host.Step();
+        Assert.Equal(0, Input.touchCount);
+    }
+
+    [Fact]
     public void KeyEdges_ArePerFrame_AndAQuickTapIsNeverLost()
     {
         using var host = new HeadlessHost();
