@@ -49,6 +49,23 @@ public class CameraTests
         Assert.True((camera.ViewportToWorldPoint(camera.WorldToViewportPoint(world)) - world).magnitude < 1e-3f);
     }
 
+    [Theory]
+    [MemberData(nameof(Setups))]
+    public void TheMatricesTheBackendDrawsWith_PutAPointWhereTheConversionsSay(string setup)
+    {
+        using var host = new HeadlessHost();
+        var camera = Make(setup);
+        var world = camera.transform.position + camera.transform.rotation * new Vector3(-1.1f, 0.6f, 7f);
+
+        var clip = camera.projectionMatrix * (camera.worldToCameraMatrix * new Vector4(world.x, world.y, world.z, 1f));
+        var inRect = new Vector2((clip.x / clip.w + 1f) * 0.5f, (clip.y / clip.w + 1f) * 0.5f);
+        var viewport = camera.WorldToViewportPoint(world);
+
+        Assert.Equal(inRect.x, viewport.x, 4);
+        Assert.Equal(inRect.y, viewport.y, 4);
+        Assert.InRange(clip.z / clip.w, -1f, 1f);
+    }
+
     [Fact]
     public void ScreenPixels_StartAtTheBottomLeft_WithYUp()
     {
