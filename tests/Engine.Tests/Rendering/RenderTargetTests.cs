@@ -69,10 +69,10 @@ public class RenderTargetTests
     {
         using var host = new HeadlessHost();
         RenderPipeline.SetActive(RenderPipelineSettings.MainMenu);
-        RenderPipeline.renderScale = 0.5f;
-        RenderPipeline.supportsHDR = false;
+        RenderPipeline.current.renderScale = 0.5f;
+        RenderPipeline.current.supportsHDR = false;
         RenderPipeline.SetActive(RenderPipelineSettings.Bonus);
-        Assert.Equal(1f, RenderPipeline.renderScale);
+        Assert.Equal(1f, RenderPipeline.current.renderScale);
         Assert.False(RenderPipeline.settings.assets[RenderPipelineSettings.MainMenu].supportsHDR);
         Assert.Equal(0.5f, RenderPipeline.settings.assets[RenderPipelineSettings.MainMenu].renderScale);
     }
