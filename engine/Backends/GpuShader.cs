@@ -3,10 +3,11 @@ using RShader = Raylib_cs.Shader;
 
 namespace Orevale.Engine.Backends;
 
-/// <summary>A compiled shader with the uniform locations of its properties and of the scene values every world shader reads.</summary>
+/// <summary>A compiled shader with the uniform locations of its properties and, by name, of the scene values it reads.</summary>
 internal sealed unsafe class GpuShader
 {
     private readonly int[] _propertyLocations;
+    private readonly Dictionary<string, int> _locations = new(StringComparer.Ordinal);
 
     public GpuShader(Shader shader)
     {
@@ -20,19 +21,6 @@ internal sealed unsafe class GpuShader
         material = Raylib.LoadMaterialDefault();
         material.Shader = program;
         _propertyLocations = shader.properties.Select(p => Raylib.GetShaderLocation(program, p.name)).ToArray();
-        viewPos = Raylib.GetShaderLocation(program, "viewPos");
-        ambientColor = Raylib.GetShaderLocation(program, "ambientColor");
-        lightDir = Raylib.GetShaderLocation(program, "lightDir");
-        lightColor = Raylib.GetShaderLocation(program, "lightColor");
-        pointCount = Raylib.GetShaderLocation(program, "pointCount");
-        pointPos = Raylib.GetShaderLocation(program, "pointPos");
-        pointColor = Raylib.GetShaderLocation(program, "pointColor");
-        pointRange = Raylib.GetShaderLocation(program, "pointRange");
-        fogOn = Raylib.GetShaderLocation(program, "fogOn");
-        fogColor = Raylib.GetShaderLocation(program, "fogColor");
-        fogStart = Raylib.GetShaderLocation(program, "fogStart");
-        fogEnd = Raylib.GetShaderLocation(program, "fogEnd");
-        time = Raylib.GetShaderLocation(program, "time");
     }
 
     public Shader source { get; }
@@ -43,31 +31,16 @@ internal sealed unsafe class GpuShader
 
     public bool compiled { get; }
 
-    public int viewPos { get; }
-
-    public int ambientColor { get; }
-
-    public int lightDir { get; }
-
-    public int lightColor { get; }
-
-    public int pointCount { get; }
-
-    public int pointPos { get; }
-
-    public int pointColor { get; }
-
-    public int pointRange { get; }
-
-    public int fogOn { get; }
-
-    public int fogColor { get; }
-
-    public int fogStart { get; }
-
-    public int fogEnd { get; }
-
-    public int time { get; }
+    /// <summary>The location of a uniform (−1 when the program lacks it, which setting ignores), looked up once.</summary>
+    public int Location(string uniform)
+    {
+        if (!_locations.TryGetValue(uniform, out var location))
+        {
+            location = Raylib.GetShaderLocation(program, uniform);
+            _locations[uniform] = location;
+        }
+        return location;
+    }
 
     /// <summary>Sends a material's values; its texture goes to map 0, sampled as "texture0".</summary>
     public void Apply(Engine.Material m, Raylib_cs.Texture2D texture)

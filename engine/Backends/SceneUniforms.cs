@@ -57,22 +57,22 @@ internal sealed class SceneUniforms
         var p = shader.program;
         var lighting = RenderWorld.Current.lighting;
         var ambient = lighting.ambientLight;
-        Raylib.SetShaderValue(p, shader.viewPos, _eye, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(p, shader.ambientColor, new NVector4(ambient.r, ambient.g, ambient.b, 1f), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(p, shader.lightDir, _lightDir, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(p, shader.lightColor, _lightColor, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(p, shader.pointCount, _points, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(p, shader.Location("viewPos"), _eye, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(p, shader.Location("ambientColor"), new NVector4(ambient.r, ambient.g, ambient.b, 1f), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(p, shader.Location("lightDir"), _lightDir, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(p, shader.Location("lightColor"), _lightColor, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(p, shader.Location("pointCount"), _points, ShaderUniformDataType.Int);
         if (_points > 0)
         {
-            Raylib.SetShaderValueV(p, shader.pointPos, _pointPos, ShaderUniformDataType.Vec3, _points);
-            Raylib.SetShaderValueV(p, shader.pointColor, _pointColor, ShaderUniformDataType.Vec4, _points);
-            Raylib.SetShaderValueV(p, shader.pointRange, _pointRange, ShaderUniformDataType.Float, _points);
+            Raylib.SetShaderValueV(p, shader.Location("pointPos"), _pointPos, ShaderUniformDataType.Vec3, _points);
+            Raylib.SetShaderValueV(p, shader.Location("pointColor"), _pointColor, ShaderUniformDataType.Vec4, _points);
+            Raylib.SetShaderValueV(p, shader.Location("pointRange"), _pointRange, ShaderUniformDataType.Float, _points);
         }
         var fog = lighting.fogColor;
-        Raylib.SetShaderValue(p, shader.fogOn, lighting.fog ? 1 : 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(p, shader.fogColor, new NVector4(fog.r, fog.g, fog.b, 1f), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(p, shader.fogStart, lighting.fogStartDistance, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(p, shader.fogEnd, lighting.fogEndDistance, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(p, shader.time, Time.time, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(p, shader.Location("fogOn"), lighting.fog ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(p, shader.Location("fogColor"), new NVector4(fog.r, fog.g, fog.b, 1f), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(p, shader.Location("fogStart"), lighting.fogStartDistance, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(p, shader.Location("fogEnd"), lighting.fogEndDistance, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(p, shader.Location("time"), Time.time, ShaderUniformDataType.Float);
     }
 }

@@ -6,17 +6,8 @@ namespace Orevale.Engine;
 /// </summary>
 internal static class BatchShader
 {
-    private const string Vertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        out vec3 fragWorld;
-        out vec3 fragLocal;
-        out vec3 fragNormal;
-        out vec2 fragUV;
-        out vec4 fragColor;
+    private const string Vertex = ShaderChunks.VertexInterface + """
+
         void main()
         {
             fragWorld = vertexPosition;
@@ -31,10 +22,11 @@ internal static class BatchShader
     private const string Body = """
         void main()
         {
-            vec4 c = texture(texture0, fragUV) * fragColor;
+            vec4 c = Albedo(vec4(1.0));
             finalColor = vec4(Fogged(c.rgb), c.a);
         }
         """;
 
-    public static Shader Create() => new("Batch", Vertex, ShaderChunks.Prelude + "\n" + Body, Array.Empty<ShaderProperty>(), BlendMode.Alpha, doubleSided: true);
+    public static Shader Create() =>
+        new("Batch", Vertex, ShaderChunks.Prelude + "\n" + Body, Array.Empty<ShaderProperty>(), BlendMode.Alpha, doubleSided: true);
 }

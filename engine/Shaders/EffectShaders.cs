@@ -4,15 +4,6 @@ namespace Orevale.Engine;
 internal static class EffectShaders
 {
     private const string LiquidBody = """
-        uniform vec4 _LiquidColor;
-        uniform vec4 _TopColor;
-        uniform vec4 _FoamColor;
-        uniform vec4 _FresnelColor;
-        uniform float _FresnelPower;
-        uniform float _FillAmount;
-        uniform float _WobbleX;
-        uniform float _WobbleZ;
-        uniform float _FoamWidth;
         void main()
         {
             // The surface: a plane at local height _FillAmount - 0.5 (0..1 fills a unit-high mesh), tilted by the wobble.
@@ -32,10 +23,6 @@ internal static class EffectShaders
         """;
 
     private const string GoldBody = """
-        uniform vec4 _BaseColor;
-        uniform vec4 _EmissionColor;
-        uniform float _Normalized;
-        uniform float _Alpha;
         void main()
         {
             // The first half of _Normalized brightens the glow; the second half dissolves the piece from a glowing edge.
@@ -43,7 +30,7 @@ internal static class EffectShaders
             float noise = ValueNoise(fragLocal * 9.0);
             float cut = (t - 0.5) * 2.0;
             if (noise < cut) discard;
-            vec4 albedo = texture(texture0, fragUV) * _BaseColor * fragColor;
+            vec4 albedo = Albedo(_BaseColor);
             float edge = cut > 0.0 ? 1.0 - smoothstep(0.0, 0.12, noise - cut) : 0.0;
             vec3 c = Lit(albedo.rgb, SurfaceNormal()) + _EmissionColor.rgb * (min(t * 2.0, 1.0) + edge * 2.0);
             finalColor = vec4(Fogged(c), albedo.a * _Alpha);
@@ -51,37 +38,27 @@ internal static class EffectShaders
         """;
 
     private const string CrucibleBody = """
-        uniform vec4 _ColdColor;
-        uniform vec4 _HotColor;
-        uniform float _Lerp;
         void main()
         {
             float t = clamp(_Lerp, 0.0, 1.0);
-            vec3 albedo = mix(_ColdColor.rgb, _HotColor.rgb, t) * texture(texture0, fragUV).rgb * fragColor.rgb;
+            vec3 albedo = Albedo(vec4(mix(_ColdColor.rgb, _HotColor.rgb, t), 1.0)).rgb;
             vec3 c = Lit(albedo, SurfaceNormal()) + _HotColor.rgb * t * 0.5;
             finalColor = vec4(Fogged(c), 1.0);
         }
         """;
 
     private const string MoltenBody = """
-        uniform vec4 _BaseColor;
-        uniform vec4 _HotColor;
-        uniform vec4 _BottomRamp;
         void main()
         {
             // Glow from the bottom (v = 0) up: x sharpens the ramp towards the bottom, y scales it, z lifts it.
             float ramp = clamp(pow(clamp(1.0 - fragUV.y, 0.0, 1.0), 1.0 + max(_BottomRamp.x, 0.0)) * _BottomRamp.y + _BottomRamp.z, 0.0, 1.0);
-            vec3 albedo = mix(_BaseColor.rgb, _HotColor.rgb, ramp) * texture(texture0, fragUV).rgb;
+            vec3 albedo = Albedo(vec4(mix(_BaseColor.rgb, _HotColor.rgb, ramp), 1.0)).rgb;
             vec3 c = Lit(albedo, SurfaceNormal()) + _HotColor.rgb * ramp * 0.8;
             finalColor = vec4(Fogged(c), 1.0);
         }
         """;
 
     private const string WaterBody = """
-        uniform vec4 _WaterAColor;
-        uniform vec4 _WaterBColor_1;
-        uniform vec4 _DepthColor;
-        uniform float _Alpha;
         void main()
         {
             vec3 n = SurfaceNormal();
@@ -93,13 +70,9 @@ internal static class EffectShaders
         """;
 
     private const string RopeBody = """
-        uniform vec4 _BaseColor;
-        uniform vec4 _ShineColor;
-        uniform float _ShinePosition;
-        uniform float _ShineWidth;
         void main()
         {
-            vec4 albedo = texture(texture0, fragUV) * _BaseColor * fragColor;
+            vec4 albedo = Albedo(_BaseColor);
             float band = 1.0 - smoothstep(0.0, max(_ShineWidth, 0.0001), abs(fragUV.y - _ShinePosition));
             vec3 c = Lit(albedo.rgb, SurfaceNormal()) + _ShineColor.rgb * band;
             finalColor = vec4(Fogged(c), albedo.a);
@@ -107,10 +80,6 @@ internal static class EffectShaders
         """;
 
     private const string MaskBody = """
-        uniform vec4 _BaseColor;
-        uniform vec4 _Center;
-        uniform float _Radius;
-        uniform float _Softness;
         void main()
         {
             // A disc on the x-z plane around _Center, standing in for a stencil mask.
@@ -122,10 +91,6 @@ internal static class EffectShaders
         """;
 
     private const string SkyboxBody = """
-        uniform vec4 _TopColor;
-        uniform vec4 _HorizonColor;
-        uniform vec4 _BottomColor;
-        uniform float _Exponent;
         void main()
         {
             float y = normalize(fragWorld - viewPos).y;
@@ -138,42 +103,42 @@ internal static class EffectShaders
 
     public static IEnumerable<Shader> Create()
     {
-        yield return SurfaceShaders.World("Liquid", LiquidBody, new[]
+        yield return ShaderChunks.World("Liquid", LiquidBody, new[]
         {
             Props.BaseMap(), Props.Color("_LiquidColor", 0.95f, 0.75f, 0.2f, 0.9f), Props.Color("_TopColor", 1f, 0.88f, 0.45f, 0.95f),
             Props.Color("_FoamColor", 1f, 0.97f, 0.85f, 1f), Props.Color("_FresnelColor", 1f, 1f, 1f), Props.Float("_FresnelPower", 2f),
             Props.Float("_FillAmount", 0.5f), Props.Float("_WobbleX"), Props.Float("_WobbleZ"), Props.Float("_FoamWidth", 0.05f),
         }, BlendMode.Alpha, doubleSided: true);
-        yield return SurfaceShaders.World("GoldDissolve", GoldBody, new[]
+        yield return ShaderChunks.World("GoldDissolve", GoldBody, new[]
         {
             Props.BaseMap(), Props.Color("_BaseColor", 1f, 0.8f, 0.25f), Props.Color("_EmissionColor", 1f, 0.6f, 0.1f),
             Props.Float("_Normalized"), Props.Float("_Alpha", 1f),
         }, BlendMode.Alpha);
-        yield return SurfaceShaders.World("Crucible", CrucibleBody, new[]
+        yield return ShaderChunks.World("Crucible", CrucibleBody, new[]
         {
             Props.BaseMap(), Props.Color("_ColdColor", 0.3f, 0.3f, 0.32f), Props.Color("_HotColor", 1f, 0.45f, 0.1f), Props.Float("_Lerp"),
         });
-        yield return SurfaceShaders.World("Molten", MoltenBody, new[]
+        yield return ShaderChunks.World("Molten", MoltenBody, new[]
         {
             Props.BaseMap(), Props.Color("_BaseColor", 0.6f, 0.35f, 0.05f), Props.Color("_HotColor", 1f, 0.85f, 0.3f),
             Props.Vector("_BottomRamp", 0f, 1f, 0f, 0f),
         });
-        yield return SurfaceShaders.World("PrewashWater", WaterBody, new[]
+        yield return ShaderChunks.World("PrewashWater", WaterBody, new[]
         {
             Props.BaseMap(), Props.Color("_WaterAColor", 0.35f, 0.7f, 0.85f), Props.Color("_WaterBColor_1", 0.1f, 0.35f, 0.55f),
             Props.Color("_DepthColor", 0.05f, 0.15f, 0.3f), Props.Float("_Alpha", 0.8f),
         }, BlendMode.Alpha);
-        yield return SurfaceShaders.World("Rope", RopeBody, new[]
+        yield return ShaderChunks.World("Rope", RopeBody, new[]
         {
             Props.BaseMap(), Props.Color("_BaseColor", 0.8f, 0.65f, 0.4f), Props.Vector("_ShineColor", 0f, 0f, 0f, 0f),
             Props.Float("_ShinePosition", -1f), Props.Float("_ShineWidth", 0.3f),
         });
-        yield return SurfaceShaders.World("DetectionMask", MaskBody, new[]
+        yield return ShaderChunks.World("DetectionMask", MaskBody, new[]
         {
             Props.Color("_BaseColor", 0.3f, 0.9f, 1f, 0.5f), Props.Vector("_Center", 0f, 0f, 0f, 0f), Props.Float("_Radius", 1f),
             Props.Float("_Softness", 0.1f),
         }, BlendMode.Alpha);
-        yield return SurfaceShaders.World("Skybox/Gradient", SkyboxBody, new[]
+        yield return ShaderChunks.World("Skybox/Gradient", SkyboxBody, new[]
         {
             Props.Color("_TopColor", 0.25f, 0.5f, 0.9f), Props.Color("_HorizonColor", 0.8f, 0.88f, 0.95f),
             Props.Color("_BottomColor", 0.35f, 0.33f, 0.3f), Props.Float("_Exponent", 0.6f),

@@ -2,24 +2,30 @@ namespace Orevale.Engine;
 
 /// <summary>
 /// GLSL 330 shared by the world shaders: one vertex stage, and the fragment prelude with lighting (one directional
-/// light, up to eight point lights, ambient) and linear fog. Positions and normals are in world space.
+/// light, up to eight point lights, ambient) and linear fog. Positions and normals are in world space. A shader's
+/// uniforms are declared from its property table, so the two cannot drift apart.
 /// </summary>
 internal static class ShaderChunks
 {
-    public const string Vertex = """
+    /// <summary>The vertex inputs and the values every vertex stage hands to the fragment prelude.</summary>
+    public const string VertexInterface = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
         out vec3 fragWorld;
         out vec3 fragLocal;
         out vec3 fragNormal;
         out vec2 fragUV;
         out vec4 fragColor;
+        """;
+
+    public const string Vertex = VertexInterface + """
+
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
         void main()
         {
             fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
@@ -56,6 +62,9 @@ internal static class ShaderChunks
 
         // Front faces wind clockwise on screen, which GL calls back faces.
         bool IsFront() { return !gl_FrontFacing; }
+
+        // The texture times a tint and the vertex colour (white where the mesh has none).
+        vec4 Albedo(vec4 tint) { return texture(texture0, fragUV) * tint * fragColor; }
 
         vec3 SurfaceNormal()
         {
@@ -110,4 +119,14 @@ internal static class ShaderChunks
                        mix(mix(Hash(i + vec3(0, 0, 1)), Hash(i + vec3(1, 0, 1)), f.x), mix(Hash(i + vec3(0, 1, 1)), Hash(i + vec3(1, 1, 1)), f.x), f.y), f.z);
         }
         """;
+
+    /// <summary>A shader on the shared vertex stage and fragment prelude, its body after its property uniforms.</summary>
+    public static Shader World(string name, string body, IReadOnlyList<ShaderProperty> properties,
+        BlendMode blend = BlendMode.Opaque, bool doubleSided = false) =>
+        new(name, Vertex, Prelude + "\n" + Uniforms(properties) + body, properties, blend, doubleSided);
+
+    /// <summary>One uniform per property; textures are all sampled as "texture0", so they declare none.</summary>
+    private static string Uniforms(IReadOnlyList<ShaderProperty> properties) => string.Concat(properties
+        .Where(p => p.type != ShaderPropertyType.Texture)
+        .Select(p => $"uniform {(p.type == ShaderPropertyType.Float ? "float" : "vec4")} {p.name};\n"));
 }
