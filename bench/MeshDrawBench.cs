@@ -81,9 +81,9 @@ internal static class MeshDrawBench
         Raylib.SetShaderValue(shader, lightDir, new System.Numerics.Vector3(0.3f, -0.6f, 0.7f), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, lightColor, System.Numerics.Vector4.One, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(shader, ambient, new System.Numerics.Vector4(0.3f, 0.3f, 0.3f, 1f), ShaderUniformDataType.Vec4);
-        var draws = placed.Select(p => (Part: renderer.GpuFor(p.Mesh).parts[0], p.Material.color, Model: ToNumerics(p.Model))).ToArray();
-        var projection = ToNumerics(camera.projectionMatrix);
-        var view = ToNumerics(camera.worldToCameraMatrix);
+        var draws = placed.Select(p => (Part: renderer.GpuFor(p.Mesh).parts[0], p.Material.color, Model: RaylibConvert.ToNumerics(p.Model))).ToArray();
+        var projection = RaylibConvert.ToNumerics(camera.projectionMatrix);
+        var view = RaylibConvert.ToNumerics(camera.worldToCameraMatrix);
         var median = Median(() =>
         {
             Raylib.BeginDrawing();
@@ -105,7 +105,4 @@ internal static class MeshDrawBench
         Raylib.UnloadShader(shader);
         return median;
     }
-
-    private static System.Numerics.Matrix4x4 ToNumerics(Matrix4x4 m) => new(
-        m.m00, m.m01, m.m02, m.m03, m.m10, m.m11, m.m12, m.m13, m.m20, m.m21, m.m22, m.m23, m.m30, m.m31, m.m32, m.m33);
 }
