@@ -1,3 +1,4 @@
+using System.Text;
 using Raylib_cs;
 
 namespace Orevale.Engine.Backends;
@@ -51,6 +52,14 @@ internal sealed class RaylibInputFeed
             if (Raylib.IsMouseButtonReleased(raylibButton))
             {
                 InputSimulator.MouseButton(button, false);
+            }
+        }
+        // Characters as the keyboard layout made them, accents and dead keys included; 0 ends the frame's queue.
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (Rune.IsValid(c))
+            {
+                InputSimulator.Type(new Rune(c).ToString());
             }
         }
         foreach (var (code, key) in _keys)

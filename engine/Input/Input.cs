@@ -45,6 +45,9 @@ public static class Input
 
     public static bool GetKeyUp(KeyCode key) => System.GetKeyUp(key);
 
+    /// <summary>The characters typed this frame (any script, accents included), in typing order; empty when none were.</summary>
+    public static string inputString => System.inputString;
+
     /// <summary>The device's back key went down this frame.</summary>
     public static bool backKeyDown => System.GetKeyDown(KeyCode.Escape);
 

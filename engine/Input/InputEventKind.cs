@@ -8,4 +8,7 @@ internal enum InputEventKind
     FingerCancel,
     Key,
     Button,
+
+    /// <summary>A typed character; the id is its Unicode code point.</summary>
+    Character,
 }

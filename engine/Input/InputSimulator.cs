@@ -30,6 +30,15 @@ public static class InputSimulator
     public static void Key(KeyCode key, bool down) =>
         System.Enqueue(new InputEvent(InputEventKind.Key, (int)key, Vector2.zero, down));
 
+    /// <summary>Types text: each character arrives in <see cref="Input.inputString"/> of the next frame, as from a keyboard.</summary>
+    public static void Type(string text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+        {
+            System.Enqueue(new InputEvent(InputEventKind.Character, rune.Value, Vector2.zero, true));
+        }
+    }
+
     /// <summary>The secondary (1) and middle (2) mouse buttons; button 0 is the pointer.</summary>
     public static void MouseButton(int button, bool down) =>
         System.Enqueue(new InputEvent(InputEventKind.Button, button, Vector2.zero, down));

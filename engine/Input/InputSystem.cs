@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Orevale.Engine;
 
 /// <summary>
@@ -26,6 +28,7 @@ public sealed class InputSystem : EngineSystem
     private readonly bool[] _buttonDown = new bool[MouseButtons];
     private readonly bool[] _buttonUp = new bool[MouseButtons];
     private readonly List<Touch> _touches = new();
+    private readonly StringBuilder _typed = new();
 
     public override IReadOnlyList<FrameStage> Stages => _stages;
 
@@ -37,6 +40,9 @@ public sealed class InputSystem : EngineSystem
     public Vector2 pointerPosition { get; private set; }
 
     public IReadOnlyList<Touch> touches => _touches;
+
+    /// <summary>The characters typed this frame, in order; empty when none were.</summary>
+    public string inputString { get; private set; } = string.Empty;
 
     public void SetScreenSize(int width, int height)
     {
@@ -84,6 +90,7 @@ public sealed class InputSystem : EngineSystem
             applied++;
         }
         _pending.RemoveRange(0, applied);
+        inputString = _typed.Length == 0 ? string.Empty : _typed.ToString();
         _touches.Clear();
         foreach (var finger in _fingers)
         {
@@ -103,6 +110,7 @@ public sealed class InputSystem : EngineSystem
         Array.Clear(_keyUp);
         Array.Clear(_buttonDown);
         Array.Clear(_buttonUp);
+        _typed.Clear();
     }
 
     /// <summary>Applies one change; false when it must wait for the next frame (it would undo an edge of this one).</summary>
@@ -146,6 +154,9 @@ public sealed class InputSystem : EngineSystem
                 return ApplyEdge(_keyHeld, _keyDown, _keyUp, e.id, e.down);
             case InputEventKind.Button:
                 return !InRange(e.id) || ApplyEdge(_buttonHeld, _buttonDown, _buttonUp, e.id, e.down);
+            case InputEventKind.Character:
+                AppendCharacter(e.id);
+                return true;
         }
         if (e.id == 0)
         {
@@ -166,6 +177,12 @@ public sealed class InputSystem : EngineSystem
             (press ? down : up)[index] = true;
         }
         return true;
+    }
+
+    private void AppendCharacter(int codePoint)
+    {
+        Span<char> utf16 = stackalloc char[2];
+        _typed.Append(utf16[..new Rune(codePoint).EncodeToUtf16(utf16)]);
     }
 
     private FingerState? Primary() => _fingers.Find(f => f.id == 0);

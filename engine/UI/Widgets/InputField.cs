@@ -1,8 +1,10 @@
+using System.Text;
+
 namespace Orevale.Engine.UI;
 
 /// <summary>
-/// A line of editable text. A click gives it focus; while focused, typed letters, digits and blanks are added
-/// (filtered by the content type and the character limit), Backspace deletes and Return ends the edit, as does a
+/// A line of editable text. A click gives it focus; while focused, what the keyboard types is added (filtered by the
+/// content type and the character limit), Backspace deletes the last character and Return ends the edit, as does a
 /// press elsewhere. The text component shows the text with a blinking caret; the placeholder shows while it is empty.
 /// </summary>
 public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandler
@@ -96,9 +98,10 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
         var typed = _text;
         if (Input.GetKeyDown(KeyCode.Backspace) && typed.Length > 0)
         {
-            typed = typed[..^1];
+            // A character outside the first plane is two chars; both go.
+            typed = typed[..^(char.IsLowSurrogate(typed[^1]) && typed.Length > 1 ? 2 : 1)];
         }
-        typed = Typed(typed);
+        typed += Input.inputString;
         if (typed != _text)
         {
             text = typed;
@@ -117,53 +120,35 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
         isFocused = false;
     }
 
-    private static string Typed(string text)
-    {
-        var shift = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
-        for (var key = KeyCode.A; key <= KeyCode.Z; key++)
-        {
-            if (Input.GetKeyDown(key))
-            {
-                text += (char)((shift ? 'A' : 'a') + (key - KeyCode.A));
-            }
-        }
-        for (var key = KeyCode.Alpha0; key <= KeyCode.Alpha9; key++)
-        {
-            if (Input.GetKeyDown(key))
-            {
-                text += (char)('0' + (key - KeyCode.Alpha0));
-            }
-        }
-        if (Input.GetKeyDown(KeyCode.Space))
-        {
-            text += ' ';
-        }
-        return text;
-    }
-
+    /// <summary>The accepted characters, whole ones only: a limit never splits a character made of two chars.</summary>
     private string Filter(string value)
     {
-        var accepted = new System.Text.StringBuilder(value.Length);
-        foreach (var c in value)
+        var accepted = new StringBuilder(value.Length);
+        foreach (var rune in value.EnumerateRunes())
         {
-            if (characterLimit > 0 && accepted.Length >= characterLimit)
+            if (characterLimit > 0 && accepted.Length + rune.Utf16SequenceLength > characterLimit)
             {
                 break;
             }
-            if (Accepts(accepted, c))
+            if (Accepts(accepted, rune))
             {
-                accepted.Append(c);
+                accepted.Append(rune.ToString());
             }
         }
         return accepted.ToString();
     }
 
-    private bool Accepts(System.Text.StringBuilder sofar, char c) => contentType switch
+    private bool Accepts(StringBuilder sofar, Rune rune)
     {
-        ContentType.IntegerNumber => char.IsAsciiDigit(c) || (c == '-' && sofar.Length == 0),
-        ContentType.DecimalNumber => char.IsAsciiDigit(c) || (c == '-' && sofar.Length == 0) || (c == '.' && !sofar.ToString().Contains('.')),
-        _ => !char.IsControl(c),
-    };
+        var digit = rune.IsAscii && char.IsAsciiDigit((char)rune.Value);
+        var sign = rune.Value == '-' && sofar.Length == 0;
+        return contentType switch
+        {
+            ContentType.IntegerNumber => digit || sign,
+            ContentType.DecimalNumber => digit || sign || (rune.Value == '.' && !sofar.ToString().Contains('.')),
+            _ => !Rune.IsControl(rune),
+        };
+    }
 
     private void Show()
     {

@@ -86,6 +86,18 @@ public class InputTests
     }
 
     [Fact]
+    public void TypedText_IsSeenForOneFrame_InTypingOrder()
+    {
+        using var host = new HeadlessHost();
+        InputSimulator.Type("Ça 💎");
+        InputSimulator.Type("!");
+        host.Step();
+        Assert.Equal("Ça 💎!", Input.inputString);
+        host.Step();
+        Assert.Equal("", Input.inputString);
+    }
+
+    [Fact]
     public void InjectedFingers_AreReportedInPressOrder_AndOnlyFingerZeroIsTheMouse()
     {
         using var host = new HeadlessHost();

@@ -101,28 +101,39 @@ public class WidgetTests
     public void AnInputField_TakesTypedDigitsWhileFocused_AndEndsTheEditOnReturn()
     {
         using var ui = new UIFixture();
-        var box = ui.Box("Level", Vector2.zero, new Vector2(300f, 60f));
-        var field = box.sceneObject.AddComponent<InputField>();
-        field.contentType = ContentType.IntegerNumber;
-        field.characterLimit = 3;
-        field.textComponent = UIFactory.Text(box.transform, "Text", "", 28, Color.black, new Vector2(300f, 60f));
+        var field = Field(ui, ContentType.IntegerNumber, 3);
         var ended = new List<string>();
         field.onEndEdit.AddListener(ended.Add);
 
-        Type(ui, KeyCode.Alpha1);
+        Type(ui, "1");
         Assert.Equal("", field.text);
         ui.Click(Vector2.zero);
         Assert.True(field.isFocused);
-        foreach (var key in new[] { KeyCode.Alpha4, KeyCode.A, KeyCode.Alpha2, KeyCode.Alpha7, KeyCode.Alpha9 })
-        {
-            Type(ui, key);
-        }
+        Type(ui, "4a2");
+        Type(ui, "79");
         Assert.Equal("427", field.text);
-        Type(ui, KeyCode.Backspace);
-        Type(ui, KeyCode.Return);
+        Press(ui, KeyCode.Backspace);
+        Press(ui, KeyCode.Return);
         Assert.False(field.isFocused);
         Assert.Equal(new[] { "42" }, ended);
-        Assert.Equal("42", field.textComponent.text);
+        Assert.Equal("42", field.textComponent!.text);
+    }
+
+    [Theory]
+    [InlineData("Grüße, Łódź", 0, "Grüße, Łódź", "Grüße, Łód")]
+    [InlineData("Ça\tcoûte", 0, "Çacoûte", "Çacoût")]
+    [InlineData("ab💎", 3, "ab", "a")]
+    [InlineData("ab💎c", 4, "ab💎", "ab")]
+    public void AStandardInputField_TakesAnyTypedCharacter_AndKeepsCharactersWhole(string typed, int limit, string expected, string afterBackspace)
+    {
+        using var ui = new UIFixture();
+        var field = Field(ui, ContentType.Standard, limit);
+        ui.Click(Vector2.zero);
+        Type(ui, typed);
+        Assert.Equal(expected, field.text);
+
+        Press(ui, KeyCode.Backspace);
+        Assert.Equal(afterBackspace, field.text);
     }
 
     [Fact]
@@ -154,7 +165,23 @@ public class WidgetTests
         Assert.Equal(new[] { "Play", "Loading" }, names);
     }
 
-    private static void Type(UIFixture ui, KeyCode key)
+    private static InputField Field(UIFixture ui, ContentType contentType, int limit)
+    {
+        var box = ui.Box("Field", Vector2.zero, new Vector2(300f, 60f));
+        var field = box.sceneObject.AddComponent<InputField>();
+        field.contentType = contentType;
+        field.characterLimit = limit;
+        field.textComponent = UIFactory.Text(box.transform, "Text", "", 28, Color.black, new Vector2(300f, 60f));
+        return field;
+    }
+
+    private static void Type(UIFixture ui, string text)
+    {
+        InputSimulator.Type(text);
+        ui.host.Step();
+    }
+
+    private static void Press(UIFixture ui, KeyCode key)
     {
         InputSimulator.Key(key, true);
         ui.host.Step();
