@@ -60,8 +60,8 @@ public sealed class Canvas : Component
     /// <summary>Draws as a root of its own: a root canvas or one that overrides the sorting.</summary>
     internal bool isDrawRoot => overrideSorting || isRootCanvas;
 
-    /// <summary>Creation order among canvases, the tie-break of equal sorting orders.</summary>
-    internal int registrationIndex { get; set; }
+    /// <summary>Order of first enabling among canvases, the tie-break of equal sorting orders; switching a canvas off and on keeps it.</summary>
+    internal int registrationIndex { get; set; } = -1;
 
     protected override void OnEnabled() => UISystem.instance.Register(this);
 

@@ -71,9 +71,12 @@ public sealed class UISystem : EngineSystem
 
     internal void Register(Canvas canvas)
     {
-        if (!_canvases.Contains(canvas))
+        if (canvas.registrationIndex < 0)
         {
             canvas.registrationIndex = _registrations++;
+        }
+        if (!_canvases.Contains(canvas))
+        {
             _canvases.Add(canvas);
         }
     }

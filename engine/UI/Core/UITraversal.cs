@@ -123,7 +123,7 @@ internal static class UITraversal
         }
     }
 
-    internal static Rect ScreenBounds(RectTransform rt, in Matrix4x4 mapping)
+    private static Rect ScreenBounds(RectTransform rt, in Matrix4x4 mapping)
     {
         rt.GetWorldCorners(_corners);
         for (var i = 0; i < 4; i++)

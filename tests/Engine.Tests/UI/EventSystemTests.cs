@@ -30,7 +30,7 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void AHigherSortingOrderCanvas_DrawsAndTakesPointersAboveALowerOne()
+    public void AHigherSortingOrderCanvas_DrawsAndTakesPointersAboveALowerOne_AndEqualOrdersKeepCreationOrder()
     {
         using var ui = new UIFixture();
         var top = UIFactory.Canvas("Top", sortingOrder: 5);
@@ -42,6 +42,14 @@ public class EventSystemTests
         top.sortingOrder = -1;
         ui.host.Step();
         Assert.Equal("Under", TopAt(ui, Vector2.zero));
+
+        // At equal orders the canvas made later stays on top, even after the earlier one is switched off and on.
+        top.sortingOrder = 0;
+        ui.canvas.sceneObject.SetActive(false);
+        ui.host.Step();
+        ui.canvas.sceneObject.SetActive(true);
+        ui.host.Step();
+        Assert.Equal("Over", TopAt(ui, Vector2.zero));
     }
 
     [Fact]
