@@ -19,14 +19,7 @@ internal static class LayoutPass
         {
             Fit(node.GetChild(i));
         }
-        var components = node.sceneObject._components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is ILayoutSelfController fitter && components[i].isActiveAndEnabled)
-            {
-                fitter.FitSelf();
-            }
-        }
+        ForEachEnabled<ILayoutSelfController>(node, static fitter => fitter.FitSelf());
     }
 
     private static void Arrange(Transform node)
@@ -35,17 +28,22 @@ internal static class LayoutPass
         {
             return;
         }
-        var components = node.sceneObject._components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is ILayoutController controller && components[i].isActiveAndEnabled)
-            {
-                controller.LayoutChildren();
-            }
-        }
+        ForEachEnabled<ILayoutController>(node, static controller => controller.LayoutChildren());
         for (var i = 0; i < node.childCount; i++)
         {
             Arrange(node.GetChild(i));
+        }
+    }
+
+    private static void ForEachEnabled<T>(Transform node, Action<T> call) where T : class
+    {
+        var components = node.sceneObject._components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T match && components[i].isActiveAndEnabled)
+            {
+                call(match);
+            }
         }
     }
 }
