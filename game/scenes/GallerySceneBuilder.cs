@@ -4,7 +4,7 @@ namespace Orevale.Scenes;
 
 /// <summary>
 /// Builds "Gallery", a visual check of the renderer: every primitive of the mesh kit, each shader, fog over a far
-/// row, a particle burst, world text with its shadow and a line stroke. Run with --scene Gallery.
+/// row, a particle burst, world text with its shadow on a see-through panel and a line stroke. Run with --scene Gallery.
 /// </summary>
 public static class GallerySceneBuilder
 {
@@ -195,6 +195,8 @@ public static class GallerySceneBuilder
 
     private static void Labels()
     {
+        var panel = new Material(Shader.Find("Unlit/Transparent")!) { color = new Color(0.05f, 0.1f, 0.2f, 0.4f) };
+        Place("Score Panel", MeshKit.Quad(3.4f, 1.3f), panel, new Vector3(0f, 7.7f, -0.3f), Quaternion.identity);
         foreach (var (offset, color, name) in new[]
         {
             (new Vector3(0.07f, -0.07f, 0.03f), new Color(0.1f, 0.05f, 0f, 1f), "Score Shadow"),
