@@ -23,7 +23,8 @@ public sealed class SkinnedMeshRenderer : Renderer
         }
     }
 
-    public override Bounds localBounds => _sharedMesh?.bounds ?? new Bounds(Vector3.zero, Vector3.zero);
+    /// <summary>The box of the blended mesh, so a morph that grows is not culled early.</summary>
+    public override Bounds localBounds => drawnMesh?.bounds ?? new Bounds(Vector3.zero, Vector3.zero);
 
     public float GetBlendShapeWeight(int index) => index >= 0 && index < _weights.Length ? _weights[index] : 0f;
 

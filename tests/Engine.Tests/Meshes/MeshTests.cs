@@ -119,6 +119,7 @@ public class MeshTests
         renderer.SetBlendShapeWeight(0, 50f);
         Assert.Equal(50f, renderer.GetBlendShapeWeight(0));
         Assert.Equal(2f, renderer.drawnMesh!.bounds.size.y, 4);
+        Assert.Equal(2f, renderer.localBounds.size.y, 4);
         Assert.Equal(1f, mesh.bounds.size.y, 4);
     }
 
