@@ -44,9 +44,8 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
 
     internal RaylibTextFont textFont => _font;
 
-    public void RequestCapture(string path) => _capturePath = path;
-
-    public void CaptureScreenshot(string path) => RequestCapture(path);
+    /// <summary>Saves this frame as a PNG once it is drawn.</summary>
+    public void CaptureScreenshot(string path) => _capturePath = path;
 
     public void AddOverlay(IWindowOverlay overlay)
     {

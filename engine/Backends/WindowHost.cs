@@ -35,7 +35,7 @@ public sealed class WindowHost : Host
             var last = maxFrames is { } max && frames == max - 1;
             if (last && screenshotPath is not null)
             {
-                _renderer.RequestCapture(screenshotPath);
+                _renderer.CaptureScreenshot(screenshotPath);
             }
             _input.Poll();
             RunFrame(frames == 0 ? 1f / 60f : Raylib.GetFrameTime());

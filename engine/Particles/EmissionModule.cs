@@ -10,8 +10,6 @@ public sealed class EmissionModule
     public MinMaxCurve rateOverTime = 10f;
     public List<Burst> bursts = new();
 
-    public int burstCount => bursts.Count;
-
     public void SetBursts(params Burst[] values)
     {
         bursts.Clear();

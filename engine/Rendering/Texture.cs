@@ -17,9 +17,9 @@ public abstract class Texture : EngineObject, IDestroyable
 
     public string name { get; set; } = string.Empty;
 
-    public int width { get; protected set; }
+    public int width { get; }
 
-    public int height { get; protected set; }
+    public int height { get; }
 
     /// <summary>Bilinear (true) or nearest-pixel sampling.</summary>
     public bool smooth { get; set; } = true;

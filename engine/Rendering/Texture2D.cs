@@ -49,20 +49,6 @@ public sealed class Texture2D : Texture
     /// <summary>Sends the pixel changes to the GPU at the next draw.</summary>
     public void Apply() => version++;
 
-    /// <summary>Resizes, clearing the pixels.</summary>
-    public void Reinitialize(int newWidth, int newHeight)
-    {
-        if (newWidth <= 0 || newHeight <= 0)
-        {
-            throw new ArgumentOutOfRangeException(nameof(newWidth), $"A texture of {newWidth} x {newHeight} pixels has no area.");
-        }
-        width = newWidth;
-        height = newHeight;
-        _pixels = new Color32[newWidth * newHeight];
-        Fill(Color.clear);
-        version++;
-    }
-
     /// <summary>
     /// Copies a block of the active render texture (or the screen when none is active) to (destX, destY).
     /// Headless hosts draw nothing, so the copy holds what the target was cleared to.
