@@ -6,7 +6,7 @@ namespace Orevale.Engine;
 /// </summary>
 public sealed class Texture2D : Texture
 {
-    private Color32[] _pixels;
+    private readonly Color32[] _pixels;
 
     public Texture2D(int width, int height, TextureFormat format = TextureFormat.RGBA32)
         : base(width, height)
