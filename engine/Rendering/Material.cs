@@ -109,7 +109,11 @@ public sealed class Material : EngineObject, IDestroyable
 
     public void SetInt(string propertyName, int value) => SetFloat(propertyName, value);
 
+    public void SetInt(int id, int value) => SetFloat(id, value);
+
     public int GetInt(string propertyName) => (int)GetFloat(propertyName);
+
+    public int GetInt(int id) => (int)GetFloat(id);
 
     public void SetColor(string propertyName, Color value) => SetColor(Shader.PropertyToID(propertyName), value);
 
