@@ -1,46 +1,25 @@
 namespace Orevale.Engine;
 
-/// <summary>Linear fog, ambient light and the skybox material, read and written every frame by fades.</summary>
+/// <summary>
+/// Linear fog, ambient light and the skybox material of the running game, read and written every frame by fades.
+/// Each is a reference to the run's <see cref="SceneLighting"/>, so reads and writes need no forwarding code.
+/// </summary>
 public static class RenderSettings
 {
     private static SceneLighting Lighting => RenderWorld.Current.lighting;
 
-    public static bool fog
-    {
-        get => Lighting.fog;
-        set => Lighting.fog = value;
-    }
+    public static ref bool fog => ref Lighting.fog;
 
-    public static Color fogColor
-    {
-        get => Lighting.fogColor;
-        set => Lighting.fogColor = value;
-    }
+    public static ref Color fogColor => ref Lighting.fogColor;
 
     /// <summary>Distance from the camera where linear fog begins.</summary>
-    public static float fogStartDistance
-    {
-        get => Lighting.fogStartDistance;
-        set => Lighting.fogStartDistance = value;
-    }
+    public static ref float fogStartDistance => ref Lighting.fogStartDistance;
 
     /// <summary>Distance from the camera where linear fog is complete.</summary>
-    public static float fogEndDistance
-    {
-        get => Lighting.fogEndDistance;
-        set => Lighting.fogEndDistance = value;
-    }
+    public static ref float fogEndDistance => ref Lighting.fogEndDistance;
 
-    public static Color ambientLight
-    {
-        get => Lighting.ambientLight;
-        set => Lighting.ambientLight = value;
-    }
+    public static ref Color ambientLight => ref Lighting.ambientLight;
 
     /// <summary>A material of the "Skybox/Gradient" shader drawn behind cameras that clear to the skybox.</summary>
-    public static Material? skybox
-    {
-        get => Lighting.skybox;
-        set => Lighting.skybox = value;
-    }
+    public static ref Material? skybox => ref Lighting.skybox;
 }

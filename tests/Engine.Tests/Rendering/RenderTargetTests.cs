@@ -76,4 +76,21 @@ public class RenderTargetTests
         Assert.False(RenderPipeline.settings.assets[RenderPipelineSettings.MainMenu].supportsHDR);
         Assert.Equal(0.5f, RenderPipeline.settings.assets[RenderPipelineSettings.MainMenu].renderScale);
     }
+
+    [Fact]
+    public void FogAndAmbient_AreWrittenInPlace_AndBelongToTheirRun()
+    {
+        using (var host = new HeadlessHost())
+        {
+            RenderSettings.fog = true;
+            RenderSettings.fogEndDistance = 200f;
+            RenderSettings.fogColor.g = 0.25f;
+            Assert.True(RenderWorld.Current.lighting.fog);
+            Assert.Equal(200f, RenderWorld.Current.lighting.fogEndDistance);
+            Assert.Equal(0.25f, RenderSettings.fogColor.g);
+        }
+        using var next = new HeadlessHost();
+        Assert.False(RenderSettings.fog);
+        Assert.Equal(300f, RenderSettings.fogEndDistance);
+    }
 }
