@@ -9,6 +9,10 @@ if [ "$(id -u)" = 0 ]; then
   command -v xvfb-run >/dev/null || missing="$missing xvfb xauth"
   [ -e /usr/lib/x86_64-linux-gnu/dri/swrast_dri.so ] || [ -e /usr/lib/aarch64-linux-gnu/dri/swrast_dri.so ] || missing="$missing libgl1-mesa-dri libgl1"
   [ -e /usr/share/fonts/truetype/dejavu/DejaVuSans.ttf ] || missing="$missing fonts-dejavu-core"
+  # The window library loads these X client libraries at run time.
+  for lib in libX11.so.6 libXrandr.so.2 libXi.so.6 libXcursor.so.1 libXinerama.so.1; do
+    ldconfig -p | grep -q "$lib" || { missing="$missing libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1"; break; }
+  done
   if [ -n "$missing" ]; then
     echo "[test.sh] installing:$missing"
     export DEBIAN_FRONTEND=noninteractive
