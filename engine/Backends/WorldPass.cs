@@ -199,13 +199,14 @@ internal sealed class WorldPass
         var gpu = _owner.GpuFor(mesh);
         var local = system.main.simulationSpace == ParticleSystemSimulationSpace.Local;
         var m = system.transform.localToWorldMatrix;
-        var colorId = Shader.PropertyToID("_BaseColor");
-        var tint = material.GetColor(colorId);
+        shader.Apply(material, _owner.textures.Get(material.mainTexture));
+        // Each particle's colour tints the material's "_BaseColor", sent straight to the shader so the material stays as it is.
+        var tintLocation = shader.Location("_BaseColor");
+        var tint = material.GetColor("_BaseColor");
         Rlgl.EnableDepthMask();
         foreach (var p in system.particles)
         {
-            material.SetColor(colorId, tint * p.color);
-            shader.Apply(material, _owner.textures.Get(material.mainTexture));
+            Raylib.SetShaderValue(shader.program, tintLocation, RaylibConvert.ToNumerics(tint * p.color), ShaderUniformDataType.Vec4);
             var centre = local ? m.MultiplyPoint3x4(p.position) : p.position;
             var model = RaylibConvert.ToNumerics(Matrix4x4.TRS(centre, system.transform.rotation, Vector3.one * p.size));
             foreach (var part in gpu.parts)
@@ -213,7 +214,6 @@ internal sealed class WorldPass
                 Raylib.DrawMesh(part, shader.material, model);
             }
         }
-        material.SetColor(colorId, tint);
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
     }

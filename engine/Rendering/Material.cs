@@ -41,9 +41,6 @@ public sealed class Material : EngineObject, IDestroyable
 
     public override bool IsAlive => !_destroyed;
 
-    /// <summary>Counts value changes.</summary>
-    public int version { get; private set; }
-
     /// <summary>Changing the shader keeps the values of properties both shaders have.</summary>
     public Shader shader
     {
@@ -66,7 +63,6 @@ public sealed class Material : EngineObject, IDestroyable
                     _textures[j] = oldTextures[i];
                 }
             }
-            version++;
         }
     }
 
@@ -139,7 +135,6 @@ public sealed class Material : EngineObject, IDestroyable
         if (i >= 0 && _shader.properties[i].type == ShaderPropertyType.Texture)
         {
             _textures[i] = value;
-            version++;
         }
     }
 
@@ -163,7 +158,6 @@ public sealed class Material : EngineObject, IDestroyable
                 _textures[j] = other._textures[i];
             }
         }
-        version++;
     }
 
     public void DestroyAsset() => _destroyed = true;
@@ -178,7 +172,6 @@ public sealed class Material : EngineObject, IDestroyable
         if (i >= 0 && _shader.properties[i].type != ShaderPropertyType.Texture)
         {
             _values[i] = value;
-            version++;
         }
     }
 
