@@ -14,8 +14,12 @@ public sealed class RenderTexture : Texture
 
     public bool isCreated { get; private set; }
 
-    /// <summary>The target that <see cref="Texture2D.ReadPixels"/> reads; null for the screen.</summary>
-    public static RenderTexture? active { get; set; }
+    /// <summary>The target that <see cref="Texture2D.ReadPixels"/> reads; null for the screen. Each run starts with none.</summary>
+    public static RenderTexture? active
+    {
+        get => RenderWorld.Current.activeTarget;
+        set => RenderWorld.Current.activeTarget = value;
+    }
 
     public bool Create()
     {

@@ -2,8 +2,8 @@ namespace Orevale.Engine;
 
 /// <summary>
 /// What the renderers of one runtime share: the backend, the live cameras, renderers and lights, the scene's
-/// lighting, the pipeline assets, the shared materials and debug lines. The backend reads it; at the end of each
-/// frame it drops expired debug lines.
+/// lighting, the pipeline assets, the shared materials, the active render texture and debug lines. The backend
+/// reads it; at the end of each frame it drops expired debug lines.
 /// </summary>
 public sealed class RenderWorld : EngineSystem
 {
@@ -35,6 +35,8 @@ public sealed class RenderWorld : EngineSystem
     public IReadOnlyList<Camera> cameras => _cameras;
 
     public IReadOnlyList<Light> lights => _lights;
+
+    internal RenderTexture? activeTarget { get; set; }
 
     internal bool debugEnabled { get; set; }
 

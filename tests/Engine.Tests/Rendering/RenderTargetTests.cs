@@ -27,6 +27,17 @@ public class RenderTargetTests
     }
 
     [Fact]
+    public void TheActiveRenderTexture_BelongsToItsRun()
+    {
+        using (var host = new HeadlessHost())
+        {
+            RenderTexture.active = new RenderTexture(8, 8);
+        }
+        using var next = new HeadlessHost();
+        Assert.Null(RenderTexture.active);
+    }
+
+    [Fact]
     public void Rgb24Textures_KeepEveryPixelOpaque()
     {
         var image = new Texture2D(2, 2, TextureFormat.RGB24);
