@@ -113,7 +113,10 @@ public sealed class InputSystem : EngineSystem
         _typed.Clear();
     }
 
-    /// <summary>Applies one change; false when it must wait for the next frame (it would undo an edge of this one).</summary>
+    /// <summary>
+    /// Applies one change; false when it must wait for the next frame (it would undo an edge of this one, or give a
+    /// finger a second phase).
+    /// </summary>
     private bool Apply(InputEvent e)
     {
         var finger = _fingers.Find(f => f.id == e.id);
