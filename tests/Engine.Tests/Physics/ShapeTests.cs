@@ -98,6 +98,25 @@ public class ShapeTests
         Assert.Equal(slides, box.transform.position.x < -1f);
     }
 
+    [Theory]
+    [InlineData(-0.1f, 0f)]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(0.6f, 1.5f)]
+    [InlineData(0.6f, -0.5f)]
+    public void AMaterialOutOfRangeIsRefusedWhenMade_NotWhenABodyTakesItMidStep(float friction, float bounciness)
+    {
+        var material = new PhysicsMaterial(0.3f, 0.5f);
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => new PhysicsMaterial(friction, bounciness));
+        Assert.Throws<ArgumentOutOfRangeException>(() =>
+        {
+            material.friction = friction;
+            material.bounciness = bounciness;
+        });
+        Assert.InRange(material.friction, 0f, float.MaxValue);
+        Assert.Equal(0.5f, material.bounciness);
+    }
+
     [Fact]
     public void ABouncyBallBouncesBack()
     {
