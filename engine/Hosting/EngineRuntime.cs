@@ -9,6 +9,7 @@ public sealed class EngineRuntime
     private static EngineRuntime? _current;
     private readonly Dictionary<Type, EngineSystem> _systems = new();
     private readonly Dictionary<FrameStage, List<EngineSystem>> _byStage = new();
+    private int _maximumFixedStepsPerFrame = 16;
 
     internal EngineRuntime()
     {
@@ -34,7 +35,14 @@ public sealed class EngineRuntime
     /// Steps owed beyond this many per frame are dropped, so a slow frame cannot spiral. The default covers the
     /// longest frame the clock allows (0.333 s) at the default 0.02 s step.
     /// </summary>
-    public int maximumFixedStepsPerFrame { get; set; } = 16;
+    public int maximumFixedStepsPerFrame
+    {
+        get => _maximumFixedStepsPerFrame;
+        // Zero or less would stop physics for good without a word.
+        set => _maximumFixedStepsPerFrame = value >= 1
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "At least one fixed step per frame is needed.");
+    }
 
     /// <summary>Seconds of scaled time not yet covered by fixed steps.</summary>
     public float fixedAccumulator { get; internal set; }

@@ -4,13 +4,6 @@ namespace Orevale.Tests.Engine.Core;
 
 public class FixedStepClockTests
 {
-    private sealed class StepCounter : Component
-    {
-        public int steps;
-
-        protected override void OnFixedUpdate() => steps++;
-    }
-
     [Theory]
     [InlineData(1f / 60f, 600, 500)]
     [InlineData(1f / 30f, 300, 500)]

@@ -1,16 +1,10 @@
 using Orevale.Engine;
+using Orevale.Tests.Engine.Core;
 
 namespace Orevale.Tests.Engine.Physics;
 
 public class FixedStepTests
 {
-    private sealed class StepCounter : Component
-    {
-        public int steps;
-
-        protected override void OnFixedUpdate() => steps++;
-    }
-
     [Theory]
     [InlineData(0.01f, 1f, 0, 0, 0.01f)]        // nothing owed yet
     [InlineData(0.02f, 1f, 0, 1, 0f)]           // one step
@@ -41,6 +35,19 @@ public class FixedStepTests
         {
             Assert.Equal(10f, ball.transform.position.y);
         }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-3)]
+    public void ACapBelowOneStepIsRefused_AndTheOldOneKept(int cap)
+    {
+        using var host = new HeadlessHost();
+
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() => host.runtime.maximumFixedStepsPerFrame = cap);
+
+        Assert.Equal(cap, error.ActualValue);
+        Assert.Equal(16, host.runtime.maximumFixedStepsPerFrame);
     }
 
     [Fact]
