@@ -62,7 +62,8 @@ internal static class PourBench
 
     private static Vector3 Start(int i) => new((i % 10 - 4.5f) * 0.2f, 1f + i / 100 * 0.2f, (i / 10 % 10 - 4.5f) * 0.2f);
 
-    private static float TiltAt(float time) => Math.Clamp(time - TiltStart, 0f, TiltEnd - TiltStart) * TiltRate;
+    /// <summary>The pan's tilt in degrees: level, then turning at 10 degrees a second from 5 s to 8 s.</summary>
+    public static float TiltAt(float time) => Math.Clamp(time - TiltStart, 0f, TiltEnd - TiltStart) * TiltRate;
 
     /// <summary>The whole run, and the part of it spent inside the library's steps.</summary>
     private static (double Seconds, double LibrarySeconds, int Contacts, int InPan) RunEngine()
@@ -76,7 +77,7 @@ internal static class PourBench
             part.AddComponent<BoxCollider>().size = size;
         }
         pan.AddComponent<PhysicsBody>().isKinematic = true;
-        pan.AddComponent<Tilter>();
+        pan.AddComponent<PanTilter>();
         var counters = new List<EnterCounter>();
         var pieces = new List<Transform>();
         for (var i = 0; i < Pieces; i++)
@@ -137,17 +138,5 @@ internal static class PourBench
         var seconds = watch.Elapsed.TotalSeconds;
         world.Dispose();
         return seconds;
-    }
-
-    private sealed class Tilter : Component
-    {
-        protected override void OnUpdate() => transform.rotation = Quaternion.Euler(0, 0, TiltAt((float)Time.time));
-    }
-
-    private sealed class EnterCounter : Component, ICollisionListener
-    {
-        public int enters;
-
-        public void OnCollisionEnter(Collision collision) => enters++;
     }
 }

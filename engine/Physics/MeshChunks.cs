@@ -11,7 +11,7 @@ internal sealed class MeshChunks
 {
     public const int ChunkTriangles = 2048;
 
-    private readonly List<Chunk> _chunks = new();
+    private readonly List<MeshChunk> _chunks = new();
     private readonly Dictionary<TriangleMesh, int[]> _sourceByMesh = new();
     private JVector[] _points = Array.Empty<JVector>();
     private int[] _triangles = Array.Empty<int>();
@@ -30,7 +30,7 @@ internal sealed class MeshChunks
         _sourceByMesh.Clear();
         for (var first = 0; first < triangles.Length / 3; first += ChunkTriangles)
         {
-            var chunk = new Chunk(first, Math.Min(ChunkTriangles, triangles.Length / 3 - first));
+            var chunk = new MeshChunk(first, Math.Min(ChunkTriangles, triangles.Length / 3 - first));
             BuildChunk(chunk, owner);
             _chunks.Add(chunk);
             shapes.AddRange(chunk.shapes);
@@ -68,7 +68,7 @@ internal sealed class MeshChunks
     public int SourceTriangle(TriangleShape triangle) =>
         _sourceByMesh.TryGetValue(triangle.Mesh, out var source) && triangle.Index < source.Length ? source[triangle.Index] : triangle.Index;
 
-    private bool Moved(Chunk chunk, JVector[] old)
+    private bool Moved(MeshChunk chunk, JVector[] old)
     {
         for (var i = 3 * chunk.first; i < 3 * (chunk.first + chunk.count); i++)
         {
@@ -82,7 +82,7 @@ internal sealed class MeshChunks
     }
 
     /// <summary>One chunk as its own small mesh over the vertices it uses; degenerate triangles are left out.</summary>
-    private void BuildChunk(Chunk chunk, string owner)
+    private void BuildChunk(MeshChunk chunk, string owner)
     {
         chunk.shapes.Clear();
         chunk.mesh = null;
@@ -130,19 +130,5 @@ internal sealed class MeshChunks
             local.Add(_points[vertex]);
         }
         return _localIndex[vertex];
-    }
-
-    private sealed class Chunk
-    {
-        public readonly int first;
-        public readonly int count;
-        public readonly List<RigidBodyShape> shapes = new();
-        public TriangleMesh? mesh;
-
-        public Chunk(int first, int count)
-        {
-            this.first = first;
-            this.count = count;
-        }
     }
 }

@@ -95,6 +95,56 @@ public class ContactRuleTests
     }
 
     [Fact]
+    public void TriggerCallbacksReachTheCollidersObjectAndItsBodysObject()
+    {
+        using var host = new HeadlessHost(0.02f);
+        var cup = new SceneObject("collector");
+        cup.AddComponent<PhysicsBody>().isKinematic = true;
+        var onBody = cup.AddComponent<ContactRecorder>();
+        var mouth = new SceneObject("mouth", cup.transform);
+        mouth.AddComponent<BoxCollider>().isTrigger = true;
+        var onMouth = mouth.AddComponent<ContactRecorder>();
+        Bodies.Box("nugget", Vector3.zero, BodyKind.Static);
+
+        host.Step(2);
+
+        Assert.Equal(1, onBody.Count("TriggerEnter:nugget"));
+        Assert.Equal(1, onMouth.Count("TriggerEnter:nugget"));
+    }
+
+    /// <summary>
+    /// A listener destroys the piece it touches, at once or at the end of the frame: the contact ends without an exit
+    /// on either side and nothing more is heard of the piece.
+    /// </summary>
+    [Theory]
+    [InlineData("object", false, false)]
+    [InlineData("object", true, false)]
+    [InlineData("collider", false, false)]
+    [InlineData("collider", true, false)]
+    [InlineData("object", false, true)]
+    [InlineData("object", true, true)]
+    public void DestroyingThePieceInAContactCallbackEndsTheContactQuietly(string what, bool immediately, bool trigger)
+    {
+        using var host = new HeadlessHost(0.02f);
+        Orevale.Engine.Physics.gravity = Vector3.zero;
+        var tongs = Bodies.Box("tongs", Vector3.zero, BodyKind.Dynamic, trigger: trigger);
+        var piece = Bodies.Box("piece", new Vector3(0.2f, 0.9f, 0f), BodyKind.Dynamic);
+        var onTongs = tongs.sceneObject.AddComponent<ContactRecorder>();
+        var onPiece = piece.sceneObject.AddComponent<ContactRecorder>();
+        var destroyer = tongs.sceneObject.AddComponent<DestroyOnContact>();
+        destroyer.immediately = immediately;
+        destroyer.target = what == "object" ? piece.sceneObject : piece;
+
+        host.Step(10);
+
+        var enter = trigger ? "TriggerEnter:piece" : "CollisionEnter:piece";
+        Assert.Equal(new[] { enter }, onTongs.events);
+        Assert.True(onPiece.events.Count <= 1, string.Join(", ", onPiece.events));
+        Assert.DoesNotContain(onPiece.events, e => e.Contains("Exit", StringComparison.Ordinal));
+        Assert.Null(piece.attachedBody);
+    }
+
+    [Fact]
     public void DisablingEndsContactsWithoutExit_ReEnablingInsideGivesAFreshEnter()
     {
         using var host = new HeadlessHost(0.02f);
@@ -163,7 +213,7 @@ public class ContactRuleTests
         using var host = new HeadlessHost(0.02f);
         Bodies.Box("ground", new Vector3(0, -0.5f, 0), BodyKind.Static, new Vector3(10, 1, 10));
         var ball = Bodies.Ball("ball", new Vector3(0, 0.6f, 0));
-        ball.sceneObject.AddComponent<Thrower>();
+        ball.sceneObject.AddComponent<ThrowingListener>();
         var after = ball.sceneObject.AddComponent<ContactRecorder>();
 
         host.Step(10);
@@ -171,10 +221,5 @@ public class ContactRuleTests
         Assert.Equal(1, after.Count("CollisionEnter:ground"));
         Assert.Contains(host.isolatedExceptions, e => e.Where.Contains("ball", StringComparison.Ordinal) && e.Exception.Message == "boom");
         host.ClearIsolatedExceptions();
-    }
-
-    private sealed class Thrower : Component, ICollisionListener
-    {
-        public void OnCollisionEnter(Collision collision) => throw new InvalidOperationException("boom");
     }
 }

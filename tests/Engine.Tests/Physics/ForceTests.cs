@@ -33,6 +33,27 @@ public class ForceTests
         Assert.Equal(speed, body.velocity.x, 4);
     }
 
+    /// <summary>At 60 frames a second some frames run no step: their pushes wait for the next one, none is lost or repeated.</summary>
+    [Fact]
+    public void PushesFromUpdatesAccumulateIntoTheNextStep()
+    {
+        using var host = new HeadlessHost(1f / 60f);
+        var body = FloatingBall(Vector3.zero);
+        host.Step();
+        var pusher = body.sceneObject.AddComponent<Pusher>();
+        pusher.frames = 6;
+
+        var speeds = new List<float>();
+        for (var frame = 0; frame < 10; frame++)
+        {
+            host.Step();
+            speeds.Add(body.velocity.x);
+        }
+
+        // The sixth frame runs no step; the seventh runs one that carries both its pushes.
+        Assert.Equal(new[] { 0f, 1f, 2f, 3f, 4f, 4f, 6f, 6f, 6f, 6f }, speeds.Select(s => MathF.Round(s, 3)));
+    }
+
     [Fact]
     public void ForcesAccumulate_AndWaitWhileTimeIsStopped()
     {

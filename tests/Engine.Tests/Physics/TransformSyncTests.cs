@@ -4,18 +4,6 @@ namespace Orevale.Tests.Engine.Physics;
 
 public class TransformSyncTests
 {
-    private sealed class Mover : Component
-    {
-        public Vector3 velocity;
-        public Vector3 spin;
-
-        protected override void OnUpdate()
-        {
-            transform.position += velocity * Time.deltaTime;
-            transform.Rotate(spin * Time.deltaTime, Space.World);
-        }
-    }
-
     [Fact]
     public void AKinematicPanCarriesTheResting()
     {
