@@ -129,6 +129,9 @@ internal sealed class BodyLink
         body.Restitution = material?.bounciness ?? 0f;
     }
 
+    /// <summary>The world-space inverse inertia applied to an angular impulse.</summary>
+    public JVector AngularVelocityChange(in JVector angularImpulse) => JitterMath.Multiply(body.Data.InverseInertiaWorld, angularImpulse);
+
     /// <summary>
     /// Moves at the rate the transform moved between the last two frames that moved it, plus a pull toward the
     /// transform's pose, so what rests on the body rides along smoothly even when frames and steps do not line up.
@@ -200,9 +203,6 @@ internal sealed class BodyLink
         var angle = 2f * MathF.Atan2(sine, turn.w);
         return new Vector3(turn.x, turn.y, turn.z) * (angle / sine);
     }
-
-    /// <summary>The world-space inverse inertia applied to an angular impulse.</summary>
-    public JVector AngularVelocityChange(in JVector angularImpulse) => JitterMath.Multiply(body.Data.InverseInertiaWorld, angularImpulse);
 
     /// <summary>A transform with NaN or infinite values is not pushed into the world; it is reported once.</summary>
     private bool IsFinite(Vector3 position, Quaternion rotation)

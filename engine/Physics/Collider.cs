@@ -85,6 +85,12 @@ public abstract class Collider : Component
 
     internal int layer => _owner.layer;
 
+    protected override void OnCreate() => ResetWorldState();
+
+    protected override void OnEnabled() => PhysicsWorld.Current.QueueCollider(this);
+
+    protected override void OnDisabled() => PhysicsWorld.Current.RemoveCollider(this);
+
     /// <summary>The point of the collider nearest to a position; the position itself when it lies inside.</summary>
     public virtual Vector3 ClosestPoint(Vector3 position)
     {
@@ -143,12 +149,6 @@ public abstract class Collider : Component
         _queued = false;
         _hooksStep = -1;
     }
-
-    protected override void OnCreate() => ResetWorldState();
-
-    protected override void OnEnabled() => PhysicsWorld.Current.QueueCollider(this);
-
-    protected override void OnDisabled() => PhysicsWorld.Current.RemoveCollider(this);
 
     private void Reattach()
     {

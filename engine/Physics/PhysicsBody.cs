@@ -145,34 +145,24 @@ public sealed class PhysicsBody : Component
     /// <summary>The body's origin, which is its centre of mass.</summary>
     public Vector3 worldCenterOfMass => _link?.body.Position.ToVector3() ?? transform.position;
 
-    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
+    protected override void OnCreate()
     {
-        Finite(force);
-        var dt = EngineRuntime.Current.Clock.fixedDeltaTime;
-        switch (mode)
-        {
-            case ForceMode.Force: _pendingImpulse += force * dt; break;
-            case ForceMode.Acceleration: _pendingVelocity += force * dt; break;
-            case ForceMode.Impulse: _pendingImpulse += force; break;
-            case ForceMode.VelocityChange: _pendingVelocity += force; break;
-        }
+        // A clone starts with the original's field values; it must not share the original's world state.
+        _link = null;
+        ClearPending();
     }
+
+    protected override void OnEnabled() => PhysicsWorld.Current.AddBody(this);
+
+    protected override void OnDisabled() => PhysicsWorld.Current.RemoveBody(this);
+
+    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force) => Accumulate(force, mode, ref _pendingImpulse, ref _pendingVelocity);
 
     public void AddRelativeForce(Vector3 force, ForceMode mode = ForceMode.Force) => AddForce(transform.TransformDirection(force), mode);
 
     /// <summary>Torque about world axes; acceleration and velocity-change modes ignore the inertia.</summary>
-    public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
-    {
-        Finite(torque);
-        var dt = EngineRuntime.Current.Clock.fixedDeltaTime;
-        switch (mode)
-        {
-            case ForceMode.Force: _pendingAngularImpulse += torque * dt; break;
-            case ForceMode.Acceleration: _pendingAngularVelocity += torque * dt; break;
-            case ForceMode.Impulse: _pendingAngularImpulse += torque; break;
-            case ForceMode.VelocityChange: _pendingAngularVelocity += torque; break;
-        }
-    }
+    public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force) =>
+        Accumulate(torque, mode, ref _pendingAngularImpulse, ref _pendingAngularVelocity);
 
     public void AddRelativeTorque(Vector3 torque, ForceMode mode = ForceMode.Force) => AddTorque(transform.TransformDirection(torque), mode);
 
@@ -272,17 +262,6 @@ public sealed class PhysicsBody : Component
         _link = null;
     }
 
-    protected override void OnCreate()
-    {
-        // A clone starts with the original's field values; it must not share the original's world state.
-        _link = null;
-        ClearPending();
-    }
-
-    protected override void OnEnabled() => PhysicsWorld.Current.AddBody(this);
-
-    protected override void OnDisabled() => PhysicsWorld.Current.RemoveBody(this);
-
     private Vector3 ClosestColliderPoint(Vector3 position)
     {
         if (_link is null || _link.colliders.Count == 0)
@@ -302,6 +281,28 @@ public sealed class PhysicsBody : Component
             }
         }
         return best;
+    }
+
+    /// <summary>
+    /// Force and acceleration act over one fixed step, impulse and velocity change at once; the mass (or inertia)
+    /// divides the impulse part at the step, so a mass set in between still counts.
+    /// </summary>
+    private static void Accumulate(Vector3 amount, ForceMode mode, ref Vector3 impulse, ref Vector3 velocityChange)
+    {
+        Finite(amount);
+        if (!Enum.IsDefined(mode))
+        {
+            throw new ArgumentOutOfRangeException(nameof(mode), mode, "Not a force mode.");
+        }
+        var change = mode is ForceMode.Force or ForceMode.Acceleration ? amount * EngineRuntime.Current.Clock.fixedDeltaTime : amount;
+        if (mode is ForceMode.Force or ForceMode.Impulse)
+        {
+            impulse += change;
+        }
+        else
+        {
+            velocityChange += change;
+        }
     }
 
     private void ApplyDamping()
