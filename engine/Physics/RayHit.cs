@@ -25,4 +25,7 @@ public struct RayHit
     public readonly Transform transform => collider.transform;
 
     public readonly PhysicsBody? body => collider.attachedBody;
+
+    /// <summary>The renderer on the hit object, whose material shows what was hit; null when it draws nothing.</summary>
+    public readonly Renderer? renderer => collider.GetComponent<Renderer>();
 }

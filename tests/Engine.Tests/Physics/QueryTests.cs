@@ -35,10 +35,10 @@ public class QueryTests
     }
 
     [Fact]
-    public void MeshHitsGiveTriangleIndexAndTextureCoordinate()
+    public void MeshHitsGiveTriangleIndexTextureCoordinateAndRenderer()
     {
         using var host = new HeadlessHost();
-        Bodies.Ground("ground", 4, 1f);
+        var look = Bodies.Ground("ground", 4, 1f).sceneObject.AddComponent<MeshRenderer>();
 
         Assert.True(PhysicsApi.Raycast(new Vector3(1.25f, 3, 2.5f), Vector3.down, out var hit));
 
@@ -47,6 +47,7 @@ public class QueryTests
         Assert.Equal(1.25f / 4f, hit.textureCoord.x, 4);
         Assert.Equal(2.5f / 4f, hit.textureCoord.y, 4);
         Assert.Equal(1f, hit.barycentricCoordinate.x + hit.barycentricCoordinate.y + hit.barycentricCoordinate.z, 4);
+        Assert.Same(look, hit.renderer);
     }
 
     [Fact]
