@@ -28,6 +28,7 @@ internal sealed class BodyLink
     private Vector3 _spin;
     private double _sampleTime;
     private bool _reportedNonFinite;
+    private bool _reportedUnweighable;
 
     public BodyLink(World world, Transform follow, PhysicsBody? owner)
     {
@@ -115,9 +116,24 @@ internal sealed class BodyLink
     /// <summary>Recomputes mass and inertia from the shapes after they changed.</summary>
     public void UpdateMass()
     {
-        if (isDynamic)
+        if (!isDynamic)
         {
-            body.SetMassInertia(owner!.mass);
+            return;
+        }
+        var mass = owner!.mass;
+        try
+        {
+            body.SetMassInertia(mass);
+        }
+        catch (Exception ex) when (ex is NotSupportedException or InvalidOperationException)
+        {
+            // Mesh triangles have no volume to weigh: the body turns as the library turns a body without shapes.
+            if (!_reportedUnweighable)
+            {
+                Log.Error($"[BodyLink::UpdateMass] '{follow._owner.path}' cannot be weighed from its shapes ({ex.Message}); mesh colliders belong on static or kinematic bodies.");
+                _reportedUnweighable = true;
+            }
+            body.SetMassInertia(JSymmetricMatrix.Identity * mass, mass);
         }
     }
 

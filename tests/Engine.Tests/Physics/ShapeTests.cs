@@ -68,6 +68,28 @@ public class ShapeTests
     }
 
     [Fact]
+    public void AMeshOnADynamicBodyIsReportedOnce_AndTheWorldKeepsStepping()
+    {
+        using var host = new HeadlessHost(0.02f);
+        var capture = new CaptureLogSink();
+        Log.AddSink(capture);
+        var plate = Bodies.Ground("plate", 2, 1f);
+        plate.transform.position = new Vector3(0, 5, 0);
+        var body = plate.sceneObject.AddComponent<PhysicsBody>();
+        var ball = Bodies.Ball("ball", new Vector3(10, 5, 0));
+
+        host.Step(20);
+        body.mass = 3f;
+        host.Step();
+        Log.RemoveSink(capture);
+
+        Assert.Empty(host.isolatedExceptions);
+        Assert.Single(capture.MessagesAt(LogLevel.Error), m => m.StartsWith("[BodyLink::UpdateMass] 'plate' cannot be weighed", StringComparison.Ordinal));
+        Assert.True(plate.transform.position.y < 5f);
+        Assert.True(ball.transform.position.y < 5f);
+    }
+
+    [Fact]
     public void WorldBoundsFollowTheCollider()
     {
         using var host = new HeadlessHost();
