@@ -57,6 +57,8 @@ internal sealed class PhysicsWorld : EngineSystem
         SyncBeforeStep(dt);
         jitter.Step(dt, false);
         stepCount++;
+        // Code run after the step (updates) may move what a fixed update already queried: sync again at the next query.
+        _preparedFrame = -1;
         foreach (var link in _links)
         {
             if (link.isDynamic)

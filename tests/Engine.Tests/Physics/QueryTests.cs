@@ -104,6 +104,19 @@ public class QueryTests
     }
 
     [Fact]
+    public void AnUpdateSeesAPostMovedAfterAFixedUpdateQueried()
+    {
+        using var host = new HeadlessHost(0.02f);
+        var post = Bodies.Box("post", new Vector3(0, 0, 3), BodyKind.Static);
+        var prober = post.sceneObject.AddComponent<PostProber>();
+        host.Step();
+
+        host.Step();
+
+        Assert.Equal(new[] { true, false }, prober.hits);
+    }
+
+    [Fact]
     public void CastAgainstOneCollider_IgnoresTheOthers()
     {
         using var host = new HeadlessHost();
