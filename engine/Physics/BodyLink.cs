@@ -21,9 +21,9 @@ internal sealed class BodyLink
     public readonly Transform follow;
     public readonly PhysicsBody? owner;
     public readonly List<Collider> colliders = new();
-    public Vector3 syncedPosition;
-    public Quaternion syncedRotation;
     public Vector3 velocityBeforeStep;
+    private Vector3 _syncedPosition;
+    private Quaternion _syncedRotation;
     private Vector3 _motion;
     private Vector3 _spin;
     private double _sampleTime;
@@ -37,10 +37,10 @@ internal sealed class BodyLink
         body = world.CreateRigidBody();
         body.Tag = this;
         body.Friction = PhysicsMaterial.DefaultFriction;
-        syncedPosition = follow.position;
-        syncedRotation = follow.rotation;
-        body.Position = syncedPosition.ToJitter();
-        body.Orientation = syncedRotation.ToJitter();
+        _syncedPosition = follow.position;
+        _syncedRotation = follow.rotation;
+        body.Position = _syncedPosition.ToJitter();
+        body.Orientation = _syncedRotation.ToJitter();
         _sampleTime = EngineRuntime.Current.Clock.time;
         if (owner is null)
         {
@@ -90,14 +90,14 @@ internal sealed class BodyLink
     /// <summary>Moves a static or dynamic body to its transform when the transform was moved since the last sync.</summary>
     public bool Teleport(Vector3 position, Quaternion rotation)
     {
-        if ((position.Equals(syncedPosition) && rotation.Equals(syncedRotation)) || !IsFinite(position, rotation))
+        if ((position.Equals(_syncedPosition) && rotation.Equals(_syncedRotation)) || !IsFinite(position, rotation))
         {
             return false;
         }
         body.Position = position.ToJitter();
         body.Orientation = rotation.ToJitter();
-        syncedPosition = position;
-        syncedRotation = rotation;
+        _syncedPosition = position;
+        _syncedRotation = rotation;
         return true;
     }
 
@@ -109,8 +109,8 @@ internal sealed class BodyLink
             return;
         }
         follow.SetPositionAndRotation(body.Position.ToVector3(), body.Orientation.ToQuaternion());
-        syncedPosition = follow.position;
-        syncedRotation = follow.rotation;
+        _syncedPosition = follow.position;
+        _syncedRotation = follow.rotation;
     }
 
     /// <summary>Recomputes mass and inertia from the shapes after they changed.</summary>
@@ -155,14 +155,14 @@ internal sealed class BodyLink
     private void FollowKinematically(Vector3 target, Quaternion targetRotation, float dt)
     {
         var sampleTime = EngineRuntime.Current.Clock.time - EngineRuntime.Current.Clock.deltaTime;
-        if ((target - syncedPosition).sqrMagnitude > TeleportDistance * TeleportDistance)
+        if ((target - _syncedPosition).sqrMagnitude > TeleportDistance * TeleportDistance)
         {
             // A jump this far is a placement, not a motion: carrying things along it would fling them.
             _motion = Vector3.zero;
             _spin = Vector3.zero;
             _sampleTime = sampleTime;
-            syncedPosition = target;
-            syncedRotation = targetRotation;
+            _syncedPosition = target;
+            _syncedRotation = targetRotation;
             body.Position = target.ToJitter();
             body.Orientation = targetRotation.ToJitter();
             body.Velocity = JVector.Zero;
@@ -172,12 +172,12 @@ internal sealed class BodyLink
         if (sampleTime > _sampleTime)
         {
             var span = (float)(sampleTime - _sampleTime);
-            _motion = (target - syncedPosition) / span;
-            _spin = RotationVector(syncedRotation, targetRotation) / span;
+            _motion = (target - _syncedPosition) / span;
+            _spin = RotationVector(_syncedRotation, targetRotation) / span;
             _sampleTime = sampleTime;
         }
-        syncedPosition = target;
-        syncedRotation = targetRotation;
+        _syncedPosition = target;
+        _syncedRotation = targetRotation;
 
         var pull = MathF.Max(dt, CatchUpTime);
         var offset = target - body.Position.ToVector3();
