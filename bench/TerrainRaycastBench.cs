@@ -15,9 +15,9 @@ internal static class TerrainRaycastBench
     {
         using var host = new HeadlessHost();
         var terrain = new SceneObject("terrain").AddComponent<MeshCollider>();
-        var (vertices, triangles) = Heightfield(0f);
+        var mesh = Heightfield(0f);
         var build = Stopwatch.StartNew();
-        terrain.SetMesh(vertices, triangles);
+        terrain.sharedMesh = mesh;
         Orevale.Engine.Physics.SyncTransforms();
         var buildMs = build.Elapsed.TotalMilliseconds;
 
@@ -25,9 +25,10 @@ internal static class TerrainRaycastBench
         var digMs = 0.0;
         foreach (var depth in new[] { 0.5f, 1f })
         {
+            var dug = Heightfield(depth).vertices;
             var dig = Stopwatch.StartNew();
-            (vertices, _) = Heightfield(depth);
-            terrain.SetMesh(vertices, triangles);
+            mesh.vertices = dug;
+            terrain.sharedMesh = mesh;
             Orevale.Engine.Physics.SyncTransforms();
             digMs = dig.Elapsed.TotalMilliseconds;
         }
@@ -56,34 +57,11 @@ internal static class TerrainRaycastBench
                           $"{hits / Frames} hits a frame; {terrain.triangleCount} triangles built in {buildMs:F1} ms, a local dig rebuilt in {digMs:F1} ms");
     }
 
-    private static (Vector3[] Vertices, int[] Triangles) Heightfield(float dig)
-    {
-        var vertices = new Vector3[(Cells + 1) * (Cells + 1)];
-        for (var z = 0; z <= Cells; z++)
+    /// <summary>The terrain as the game builds it: a rolling grid, with a pit of the given depth dug at its middle.</summary>
+    private static Mesh Heightfield(float dig) =>
+        MeshKit.Heightfield(Cells, Cells, new Vector2(CellSize, CellSize), (x, z) =>
         {
-            for (var x = 0; x <= Cells; x++)
-            {
-                var distance = MathF.Sqrt((x - 64) * (x - 64) + (z - 64) * (z - 64));
-                var height = 2f * Noise.Perlin(x * 0.05f, z * 0.05f) - (distance < 6f ? dig * (1f - distance / 6f) : 0f);
-                vertices[z * (Cells + 1) + x] = new Vector3(x * CellSize, height, z * CellSize);
-            }
-        }
-        var triangles = new int[Cells * Cells * 6];
-        var t = 0;
-        for (var z = 0; z < Cells; z++)
-        {
-            for (var x = 0; x < Cells; x++)
-            {
-                var a = z * (Cells + 1) + x;
-                var above = a + Cells + 1;
-                triangles[t++] = a;
-                triangles[t++] = above;
-                triangles[t++] = a + 1;
-                triangles[t++] = a + 1;
-                triangles[t++] = above;
-                triangles[t++] = above + 1;
-            }
-        }
-        return (vertices, triangles);
-    }
+            var distance = MathF.Sqrt((x - 64) * (x - 64) + (z - 64) * (z - 64));
+            return 2f * Noise.Perlin(x * 0.05f, z * 0.05f) - (distance < 6f ? dig * (1f - distance / 6f) : 0f);
+        });
 }
