@@ -11,6 +11,8 @@ namespace Orevale.Engine;
 /// </summary>
 internal sealed class PhysicsQueries
 {
+    private const float PointSize = 1e-5f;
+
     private readonly PhysicsWorld _world;
     private readonly DynamicTree.RayCastFilterPre _visit;
     private readonly List<IDynamicTreeProxy> _candidates = new();
@@ -50,14 +52,14 @@ internal sealed class PhysicsQueries
 
     public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask)
     {
-        var sphere = SupportPrimitives.CreateSphere(MathF.Max(radius, 0f));
+        var sphere = SupportPrimitives.CreateSphere(Size(radius, nameof(radius)));
         var extent = new Vector3(radius, radius, radius);
         return Overlap(sphere, center, Quaternion.identity, new Bounds(center, extent * 2f), layerMask);
     }
 
     public Collider[] OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, int layerMask)
     {
-        var box = SupportPrimitives.CreateBox(halfExtents.ToJitter());
+        var box = SupportPrimitives.CreateBox(new JVector(Size(halfExtents.x, nameof(halfExtents)), Size(halfExtents.y, nameof(halfExtents)), Size(halfExtents.z, nameof(halfExtents))));
         var r = Matrix4x4.Rotate(orientation);
         var extent = new Vector3(
             MathF.Abs(r.m00) * halfExtents.x + MathF.Abs(r.m01) * halfExtents.y + MathF.Abs(r.m02) * halfExtents.z,
@@ -65,6 +67,12 @@ internal sealed class PhysicsQueries
             MathF.Abs(r.m20) * halfExtents.x + MathF.Abs(r.m21) * halfExtents.y + MathF.Abs(r.m22) * halfExtents.z);
         return Overlap(box, center, orientation, new Bounds(center, extent * 2f), layerMask);
     }
+
+    /// <summary>A size of zero tests a point; the physics library itself refuses anything but a positive size.</summary>
+    private static float Size(float value, string name) =>
+        value >= 0f && float.IsFinite(value)
+            ? MathF.Max(value, PointSize)
+            : throw new ArgumentOutOfRangeException(name, value, "A query's size must be zero or more.");
 
     private void Cast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, Collider? only, bool collectAll)
     {

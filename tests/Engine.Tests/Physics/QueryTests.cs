@@ -146,6 +146,20 @@ public class QueryTests
     }
 
     [Fact]
+    public void ZeroSizedOverlapsTestAPoint_NegativeSizesAreRefused()
+    {
+        using var host = new HeadlessHost();
+        Bodies.Ball("inside", new Vector3(1, 0, 0), BodyKind.Static);
+
+        Assert.Equal(new[] { "inside" }, PhysicsApi.OverlapSphere(new Vector3(1.2f, 0, 0), 0f).Select(c => c.name));
+        Assert.Empty(PhysicsApi.OverlapSphere(new Vector3(1.6f, 0, 0), 0f));
+        Assert.Equal(new[] { "inside" }, PhysicsApi.OverlapBox(new Vector3(1, 0.3f, 0), Vector3.zero, Quaternion.identity).Select(c => c.name));
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() => PhysicsApi.OverlapSphere(Vector3.zero, -1f));
+        Assert.Equal(-1f, error.ActualValue);
+        Assert.Throws<ArgumentOutOfRangeException>(() => PhysicsApi.OverlapBox(Vector3.zero, new Vector3(1, float.NaN, 1), Quaternion.identity));
+    }
+
+    [Fact]
     public void MeshColliderIsRebuiltAfterAMeshEdit()
     {
         using var host = new HeadlessHost();
