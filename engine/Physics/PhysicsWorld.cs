@@ -349,7 +349,17 @@ internal sealed class PhysicsWorld : EngineSystem
         collider._builtScale = scale;
         collider._shapesDirty = false;
         _scratchShapes.Clear();
-        collider.BuildShapes(_scratchShapes, position, rotation, scale);
+        try
+        {
+            collider.BuildShapes(_scratchShapes, position, rotation, scale);
+        }
+        catch (ArgumentException ex)
+        {
+            // The library refuses sizes that are not finite and positive; failing here would drop the rest of the flush.
+            Log.Error($"[PhysicsWorld::BuildShapes] '{collider._owner.path}' has a size the physics library refuses ({ex.Message}); it takes no part until changed.");
+            _scratchShapes.Clear();
+            return;
+        }
         if (_scratchShapes.Count == 0)
         {
             return;

@@ -89,6 +89,32 @@ public class ShapeTests
         Assert.True(ball.transform.position.y < 5f);
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void ASizeThatIsNotFiniteIsReported_AndTheOthersStillJoin(float size)
+    {
+        using var host = new HeadlessHost(0.02f);
+        var capture = new CaptureLogSink();
+        Log.AddSink(capture);
+        var broken = Bodies.Box("broken", Vector3.zero, BodyKind.Dynamic, new Vector3(1, size, 1));
+        var crate = Bodies.Box("crate", new Vector3(5, 0, 0), BodyKind.Static);
+
+        host.Step();
+        Log.RemoveSink(capture);
+
+        Assert.Empty(host.isolatedExceptions);
+        Assert.Single(capture.MessagesAt(LogLevel.Error), m => m.StartsWith("[PhysicsWorld::BuildShapes] 'broken'", StringComparison.Ordinal));
+        Assert.True(Orevale.Engine.Physics.Raycast(new Vector3(5, 5, 0), Vector3.down, out var hit));
+        Assert.Same(crate, hit.collider);
+        Assert.False(Orevale.Engine.Physics.Raycast(new Vector3(0, 5, 0), Vector3.down, out _));
+
+        broken.size = Vector3.one;
+        host.Step();
+        Assert.True(Orevale.Engine.Physics.Raycast(new Vector3(0, 5, 0), Vector3.down, out hit));
+        Assert.Same(broken, hit.collider);
+    }
+
     [Fact]
     public void WorldBoundsFollowTheCollider()
     {
