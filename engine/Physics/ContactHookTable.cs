@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 
 namespace Orevale.Engine;
 
+/// <summary>Which contact callbacks each listener class overrides, found once per class, and the flag of each phase.</summary>
 internal static class ContactHookTable
 {
     private static readonly ConcurrentDictionary<Type, ContactHooks> _byType = new();
