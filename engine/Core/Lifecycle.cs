@@ -40,10 +40,9 @@ internal static class Lifecycle
                 EngineRuntime.Current.Passes.QueueStart(c);
             }
         }
-        else if (!wants && active)
+        else if (!wants)
         {
-            c._state &= ~ComponentState.EnableHookActive;
-            HookCaller.Call(c, Hook.Disabled);
+            DisableIfActive(c);
         }
     }
 
@@ -177,11 +176,7 @@ internal static class Lifecycle
             foreach (var c in o._components.ToArray())
             {
                 Routines.StopAll(c);
-                if (c._state.HasFlag(ComponentState.EnableHookActive))
-                {
-                    c._state &= ~ComponentState.EnableHookActive;
-                    HookCaller.Call(c, Hook.Disabled);
-                }
+                DisableIfActive(c);
             }
         }
         foreach (var o in subtree)
@@ -202,11 +197,7 @@ internal static class Lifecycle
             return;
         }
         Routines.StopAll(c);
-        if (c._state.HasFlag(ComponentState.EnableHookActive))
-        {
-            c._state &= ~ComponentState.EnableHookActive;
-            HookCaller.Call(c, Hook.Disabled);
-        }
+        DisableIfActive(c);
         MarkDestroyed(c);
         c._owner._components.Remove(c);
     }
@@ -220,6 +211,16 @@ internal static class Lifecycle
         c._state |= ComponentState.Awake;
         EngineRuntime.Current.Passes.Register(c);
         HookCaller.Call(c, Hook.Create);
+    }
+
+    /// <summary>The disable hook, only when the enable hook ran and has not been paired yet.</summary>
+    private static void DisableIfActive(Component c)
+    {
+        if (c._state.HasFlag(ComponentState.EnableHookActive))
+        {
+            c._state &= ~ComponentState.EnableHookActive;
+            HookCaller.Call(c, Hook.Disabled);
+        }
     }
 
     private static void MarkDestroyed(Component c)
