@@ -2,10 +2,10 @@ using System.Diagnostics;
 using Orevale.Engine;
 using Orevale.Engine.Backends;
 using Raylib_cs;
-using Mesh = Orevale.Engine.Mesh;
-using Material = Orevale.Engine.Material;
-using Shader = Orevale.Engine.Shader;
 using Color = Orevale.Engine.Color;
+using Material = Orevale.Engine.Material;
+using Mesh = Orevale.Engine.Mesh;
+using Shader = Orevale.Engine.Shader;
 
 namespace Orevale.Bench;
 

@@ -23,6 +23,8 @@ fi
 
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 dotnet build Orevale.sln -c Release -nologo -clp:ErrorsOnly
+# The .editorconfig is kept by the tool: a file it would change fails the run.
+dotnet format Orevale.sln --verify-no-changes --no-restore
 
 log=$(mktemp)
 status=0

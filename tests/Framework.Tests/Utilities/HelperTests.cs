@@ -1,6 +1,6 @@
-using KeyCode = DedoZeva.KeyCode;
 using Orevale.Engine;
 using VeltoLib;
+using KeyCode = DedoZeva.KeyCode;
 
 namespace Orevale.Tests.Framework.Utilities;
 
