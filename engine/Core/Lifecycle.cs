@@ -123,7 +123,13 @@ internal static class Lifecycle
         {
             return;
         }
-        // The whole subtree is skipped by the passes for the rest of the frame.
+        MarkDestroyRequested(obj);
+        EngineRuntime.Current.Passes.QueueDestroy(obj);
+    }
+
+    /// <summary>The whole subtree is skipped by the passes for the rest of the frame, and goes at the flush.</summary>
+    public static void MarkDestroyRequested(SceneObject obj)
+    {
         foreach (var o in Hierarchy.Subtree(obj))
         {
             o._destroyRequested = true;
@@ -132,7 +138,6 @@ internal static class Lifecycle
                 c._state |= ComponentState.DestroyRequested;
             }
         }
-        EngineRuntime.Current.Passes.QueueDestroy(obj);
     }
 
     public static void RequestDestroy(Component c, float delay)

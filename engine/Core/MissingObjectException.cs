@@ -7,4 +7,10 @@ public sealed class MissingObjectException : InvalidOperationException
         : base($"The object '{objectName}' has been destroyed but is still being accessed.")
     {
     }
+
+    /// <summary>An operation refused on a destroyed object, named with its path.</summary>
+    public MissingObjectException(string objectPath, string operation)
+        : base($"Cannot {operation} '{objectPath}': the object has been destroyed.")
+    {
+    }
 }

@@ -98,6 +98,7 @@ public sealed class SceneObject : EngineObject
 
     public void SetActive(bool value)
     {
+        ThrowIfDestroyed("set active");
         if (_activeSelf == value)
         {
             return;
@@ -111,7 +112,8 @@ public sealed class SceneObject : EngineObject
     /// <summary>Adds a constructed component; on an active live object its creation and enable hooks run before this returns.</summary>
     public Component AddComponent(Component component)
     {
-        ThrowIfDestroyed();
+        ThrowIfDestroyed($"add {component?.GetType().Name} to");
+        ArgumentNullException.ThrowIfNull(component);
         if (component._owner is not null)
         {
             throw new InvalidOperationException($"Component {component} already belongs to an object.");
@@ -270,6 +272,15 @@ public sealed class SceneObject : EngineObject
         if (_destroyed)
         {
             throw new MissingObjectException(name);
+        }
+    }
+
+    /// <summary>Refuses an operation that would bring a destroyed object back into play.</summary>
+    internal void ThrowIfDestroyed(string operation)
+    {
+        if (_destroyed)
+        {
+            throw new MissingObjectException(path, operation);
         }
     }
 }

@@ -46,6 +46,7 @@ public sealed class Transform : Component, IEnumerable<Transform>
         get => _localPosition;
         set
         {
+            _owner.ThrowIfDestroyed("move");
             _localPosition = value;
             MarkDirty();
         }
@@ -56,6 +57,7 @@ public sealed class Transform : Component, IEnumerable<Transform>
         get => _localRotation;
         set
         {
+            _owner.ThrowIfDestroyed("move");
             _localRotation = value.normalized;
             MarkDirty();
         }
@@ -66,6 +68,7 @@ public sealed class Transform : Component, IEnumerable<Transform>
         get => _localScale;
         set
         {
+            _owner.ThrowIfDestroyed("move");
             _localScale = value;
             MarkDirty();
         }
@@ -189,6 +192,8 @@ public sealed class Transform : Component, IEnumerable<Transform>
     /// <summary>Reparents; with keepWorldPose the world pose stays, else the local pose stays. Null means the scene root.</summary>
     public void SetParent(Transform? newParent, bool keepWorldPose = true)
     {
+        _owner.ThrowIfDestroyed("re-parent");
+        newParent?._owner.ThrowIfDestroyed($"parent '{_owner.path}' under");
         if (ReferenceEquals(newParent, _parent))
         {
             return;
@@ -211,6 +216,11 @@ public sealed class Transform : Component, IEnumerable<Transform>
             _parent = newParent;
             newParent._children.Add(this);
             Hierarchy.MoveToScene(_owner, newParent._owner._scene, newParent._owner._isTemplate);
+            if (newParent._owner._destroyRequested)
+            {
+                // It goes with its new parent at the flush, so it sits out the rest of the frame as the parent does.
+                Lifecycle.MarkDestroyRequested(_owner);
+            }
         }
         if (keepWorldPose)
         {
@@ -230,6 +240,7 @@ public sealed class Transform : Component, IEnumerable<Transform>
 
     public void SetLocalPositionAndRotation(Vector3 newLocalPosition, Quaternion newLocalRotation)
     {
+        _owner.ThrowIfDestroyed("move");
         _localPosition = newLocalPosition;
         localRotation = newLocalRotation;
     }

@@ -9,8 +9,14 @@ public abstract class Host : IDisposable
     private readonly List<(Exception Exception, string Where)> _isolated = new();
     private bool _quit;
 
+    /// <exception cref="InvalidOperationException">Another host is still running in this process.</exception>
     protected Host()
     {
+        if (EngineRuntime.IsRunning)
+        {
+            throw new InvalidOperationException(
+                $"A {GetType().Name} cannot start while another host is running; dispose that host first.");
+        }
         runtime = new EngineRuntime();
         EngineRuntime.Install(runtime);
         SynchronizationContext.SetSynchronizationContext(runtime.Context);

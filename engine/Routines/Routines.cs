@@ -10,7 +10,11 @@ internal sealed class Routines
     public static Routine? Start(Component host, IEnumerator body)
     {
         ArgumentNullException.ThrowIfNull(body);
-        if (!host.IsAlive || !host._owner._activeInHierarchy || !host._owner.IsLive)
+        if (!host.IsAlive)
+        {
+            throw new MissingObjectException(host.ToString(), "start a routine on");
+        }
+        if (!host._owner._activeInHierarchy || !host._owner._activeInHierarchy || !host._owner.IsLive)
         {
             Log.Error($"[Routine::Start] Cannot start a routine on '{host}': its object is inactive.");
             return null;
