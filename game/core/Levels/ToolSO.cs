@@ -1,9 +1,33 @@
+using Orevale.Engine;
 using VeltoLib;
 
 namespace Orevale.Core;
 
-/// <summary>The authored definition of one phase tool.</summary>
+/// <summary>The authored definition of one phase tool; each tool's asset carries its type's name.</summary>
 public class ToolSO : BaseScriptableObject
 {
     public ToolType toolType;
+
+    /// <summary>The localisation key of the name shown when the tool is unlocked.</summary>
+    public string unlockName = "";
+
+    /// <summary>
+    /// The shared asset of the tool type named <paramref name="typeName"/>. A name that is no tool type, or an
+    /// asset of another type, gives none, with an error line.
+    /// </summary>
+    public static ToolSO? loadByTypeName(string typeName, string caller)
+    {
+        if (!Enum.IsDefined(typeof(ToolType), typeName))
+        {
+            Log.Error($"[{caller}] '{typeName}' is no tool type.");
+            return null;
+        }
+        var asset = DataAssets.Load<ToolSO>(typeName);
+        if (asset.toolType.ToString() != typeName)
+        {
+            Log.Error($"[{caller}] The asset '{typeName}' describes {asset.toolType}.");
+            return null;
+        }
+        return asset;
+    }
 }

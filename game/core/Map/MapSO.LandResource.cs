@@ -30,24 +30,7 @@ public partial class MapSO
         {
         }
 
-        /// <summary>
-        /// Loads the mineral's asset, named after its type. A name that is no mineral type, or an asset of
-        /// another type, leaves none, with an error line.
-        /// </summary>
-        internal void resolveMineral()
-        {
-            if (!Enum.IsDefined(typeof(MineralType), mineral))
-            {
-                Log.Error($"[LandResource::resolveMineral] '{mineral}' is no mineral type.");
-                return;
-            }
-            var asset = DataAssets.Load<MineralDataSO>(mineral);
-            if (asset.mineralType.ToString() != mineral)
-            {
-                Log.Error($"[LandResource::resolveMineral] The asset '{mineral}' describes {asset.mineralType}.");
-                return;
-            }
-            mineralData = asset;
-        }
+        /// <summary>Loads the mineral's asset by its type name; an unknown name leaves none, with an error line.</summary>
+        internal void resolveMineral() => mineralData = MineralDataSO.loadByTypeName(mineral, "LandResource::resolveMineral");
     }
 }

@@ -58,8 +58,9 @@ public static class OrevaleExtensions
     public static string toolType2Name(this ToolType type) => type == ToolType.GrassCutter ? "Grass Cutter" : type.ToString();
 
     /// <summary>The tools, in their order, that remote configuration leaves in play.</summary>
-    public static ToolSO[] pickToolsByRemoteConfig(this Component component, ToolSO[] tools) =>
-        tools.Where(isToolAvailableByRemoteConfig).ToArray();
+    public static ToolSO[] pickToolsByRemoteConfig(this Component component, ToolSO[] tools) => pickToolsByRemoteConfig(tools);
+
+    public static ToolSO[] pickToolsByRemoteConfig(ToolSO[] tools) => tools.Where(isToolAvailableByRemoteConfig).ToArray();
 
     /// <summary>Gold smelting and jewel crafting can be switched off remotely; read at each call.</summary>
     public static bool isToolAvailableByRemoteConfig(ToolSO tool) => tool.toolType switch

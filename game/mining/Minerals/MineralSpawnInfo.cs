@@ -6,6 +6,10 @@ namespace Orevale.Mining;
 [Serializable]
 public class MineralSpawnInfo
 {
+    /// <summary>The mineral type's name, as authored; <see cref="resolveMineral"/> looks up its asset.</summary>
+    public string mineral = "";
+
+    [NonSerialized]
     public MineralDataSO? mineralSO;
     public MineralSpawnType mineralSpawnType;
 
@@ -30,6 +34,9 @@ public class MineralSpawnInfo
         var size = GameRandom.Range(range.x, range.y);
         return new SpawnInfo(size, GameRandom.Range(gram.x, gram.y));
     }
+
+    /// <summary>Loads the asset that <see cref="mineral"/> names; an unknown name leaves none, with an error line.</summary>
+    public void resolveMineral() => mineralSO = MineralDataSO.loadByTypeName(mineral, "MineralSpawnInfo::resolveMineral");
 
     /// <summary>How often a piece is small, medium or big, out of 100.</summary>
     private static (float Small, float Medium, float Big) Weights(MineralSpawnType type) => type switch

@@ -1,0 +1,76 @@
+using Orevale.Engine;
+using Orevale.Mining;
+using VeltoLib;
+
+namespace Orevale.Core;
+
+/// <summary>
+/// One level's definition: its phase tools in play order and the minerals it buries, authored; the played
+/// tools, unlock progress and key flag are written at launch by <see cref="LevelProgressSO.init"/>.
+/// </summary>
+public class LevelSO : BaseScriptableObject
+{
+    /// <summary>The tool assets' names in play order, as authored.</summary>
+    [Saved]
+    private List<string> _tools = new();
+
+    private ToolSO[] _toolList = [];
+
+    [NonSerialized]
+    public ToolSO[] playableToolList = [];
+
+    public MineralSpawnInfo[] mineralList = [];
+
+    [NonSerialized]
+    public MineralDataSO? unlocksMineral;
+
+    [NonSerialized]
+    public int unlockMineralStart;
+
+    [NonSerialized]
+    public int unlockMineralEnd;
+
+    [NonSerialized]
+    public ToolSO? unlocksTool;
+
+    [NonSerialized]
+    public int unlockToolStart;
+
+    [NonSerialized]
+    public int unlockToolEnd;
+
+    [NonSerialized]
+    public bool spawnKey;
+
+    /// <summary>Set on every lookup of the level: whether it was reached through the repeat cycle.</summary>
+    [NonSerialized]
+    public bool replaying;
+
+    /// <summary>Looks up the authored tools and minerals; names that fit no asset are left out with an error line.</summary>
+    protected override void OnEnabled()
+    {
+        _toolList = _tools
+            .Select(tool => ToolSO.loadByTypeName(tool, "LevelSO::OnEnabled"))
+            .OfType<ToolSO>()
+            .ToArray();
+        playableToolList = _toolList;
+        foreach (var entry in mineralList)
+        {
+            entry.resolveMineral();
+        }
+        mineralList = mineralList.Where(entry => entry.mineralSO is not null).ToArray();
+    }
+
+    /// <summary>The authored tools in play order, before the remote filter.</summary>
+    public ToolSO[] getRawToolList() => _toolList;
+
+    /// <summary>Clears what the launch tables wrote, so that they can be built again.</summary>
+    internal void clearUnlocks()
+    {
+        unlocksMineral = null;
+        unlockMineralStart = unlockMineralEnd = 0;
+        unlocksTool = null;
+        unlockToolStart = unlockToolEnd = 0;
+        spawnKey = false;
+    }
+}
