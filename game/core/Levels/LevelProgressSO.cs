@@ -117,57 +117,51 @@ public class LevelProgressSO : BaseScriptableObject
         return definition;
     }
 
-    private void buildMineralUnlocks(Dictionary<MineralType, int> unlocks)
-    {
-        foreach (var type in MineralsKnownFromStart)
-        {
-            unlocks[type] = 0;
-        }
-        var last = 0;
-        for (var i = 0; i < levels.Count; i++)
-        {
-            var mineral = levels[i].mineralList
-                .Select(entry => entry.mineralSO)
-                .FirstOrDefault(data => data is not null && !unlocks.ContainsKey(data.mineralType));
-            if (mineral is null)
-            {
-                continue;
-            }
-            for (var k = last; k < i; k++)
-            {
-                levels[k].unlocksMineral = mineral;
-                (levels[k].unlockMineralStart, levels[k].unlockMineralEnd) = Progress(k, last, i);
-            }
-            unlocks[mineral.mineralType] = i + 1;
-            last = i;
-        }
-    }
+    private void buildMineralUnlocks(Dictionary<MineralType, int> unlocks) =>
+        buildUnlocks(unlocks, MineralsKnownFromStart,
+            level => level.mineralList.Select(entry => entry.mineralSO).OfType<MineralDataSO>(),
+            mineral => mineral.mineralType,
+            (level, mineral, range) => (level.unlocksMineral, level.unlockMineralStart, level.unlockMineralEnd) = (mineral, range.Start, range.End),
+            clearsWithoutUnlock: false);
 
-    private void buildToolUnlocks(Dictionary<ToolType, int> unlocks)
+    private void buildToolUnlocks(Dictionary<ToolType, int> unlocks) =>
+        buildUnlocks(unlocks, ToolsKnownFromStart,
+            level => level.playableToolList,
+            tool => tool.toolType,
+            (level, tool, range) => (level.unlocksTool, level.unlockToolStart, level.unlockToolEnd) = (tool, range.Start, range.End),
+            clearsWithoutUnlock: true);
+
+    /// <summary>
+    /// Walks the levels for the first item of each whose type is not yet known; each such level writes the
+    /// progress toward its item into the levels since the previous unlock. For tools, a level bringing none
+    /// clears the level before it.
+    /// </summary>
+    private void buildUnlocks<TItem, TType>(Dictionary<TType, int> unlocks, TType[] knownFromStart, Func<LevelSO, IEnumerable<TItem>> itemsOf,
+        Func<TItem, TType> typeOf, Action<LevelSO, TItem?, (int Start, int End)> write, bool clearsWithoutUnlock)
+        where TItem : class
+        where TType : notnull
     {
-        foreach (var type in ToolsKnownFromStart)
+        foreach (var type in knownFromStart)
         {
             unlocks[type] = 0;
         }
         var last = 0;
         for (var i = 0; i < levels.Count; i++)
         {
-            var tool = levels[i].playableToolList.FirstOrDefault(candidate => !unlocks.ContainsKey(candidate.toolType));
-            if (tool is null)
+            var item = itemsOf(levels[i]).FirstOrDefault(candidate => !unlocks.ContainsKey(typeOf(candidate)));
+            if (item is null)
             {
-                if (i > 0)
+                if (clearsWithoutUnlock && i > 0)
                 {
-                    levels[i - 1].unlocksTool = null;
-                    (levels[i - 1].unlockToolStart, levels[i - 1].unlockToolEnd) = (0, 0);
+                    write(levels[i - 1], null, (0, 0));
                 }
                 continue;
             }
             for (var k = last; k < i; k++)
             {
-                levels[k].unlocksTool = tool;
-                (levels[k].unlockToolStart, levels[k].unlockToolEnd) = Progress(k, last, i);
+                write(levels[k], item, Progress(k, last, i));
             }
-            unlocks[tool.toolType] = i + 1;
+            unlocks[typeOf(item)] = i + 1;
             last = i;
         }
     }

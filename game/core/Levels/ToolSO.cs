@@ -15,19 +15,6 @@ public class ToolSO : BaseScriptableObject
     /// The shared asset of the tool type named <paramref name="typeName"/>. A name that is no tool type, or an
     /// asset of another type, gives none, with an error line.
     /// </summary>
-    public static ToolSO? loadByTypeName(string typeName, string caller)
-    {
-        if (!Enum.IsDefined(typeof(ToolType), typeName))
-        {
-            Log.Error($"[{caller}] '{typeName}' is no tool type.");
-            return null;
-        }
-        var asset = DataAssets.Load<ToolSO>(typeName);
-        if (asset.toolType.ToString() != typeName)
-        {
-            Log.Error($"[{caller}] The asset '{typeName}' describes {asset.toolType}.");
-            return null;
-        }
-        return asset;
-    }
+    public static ToolSO? loadByTypeName(string typeName, string caller) =>
+        TypedAssets.load<ToolSO, ToolType>(typeName, caller, asset => asset.toolType);
 }

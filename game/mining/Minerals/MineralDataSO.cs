@@ -46,19 +46,6 @@ public class MineralDataSO : BaseScriptableObject
     /// The shared asset of the mineral type named <paramref name="typeName"/> (each mineral's asset carries its type's
     /// name). A name that is no mineral type, or an asset of another type, gives none, with an error line.
     /// </summary>
-    public static MineralDataSO? loadByTypeName(string typeName, string caller)
-    {
-        if (!Enum.IsDefined(typeof(MineralType), typeName))
-        {
-            Log.Error($"[{caller}] '{typeName}' is no mineral type.");
-            return null;
-        }
-        var asset = DataAssets.Load<MineralDataSO>(typeName);
-        if (asset.mineralType.ToString() != typeName)
-        {
-            Log.Error($"[{caller}] The asset '{typeName}' describes {asset.mineralType}.");
-            return null;
-        }
-        return asset;
-    }
+    public static MineralDataSO? loadByTypeName(string typeName, string caller) =>
+        TypedAssets.load<MineralDataSO, MineralType>(typeName, caller, asset => asset.mineralType);
 }
