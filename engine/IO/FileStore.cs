@@ -8,6 +8,8 @@ namespace Orevale.Engine;
 /// </summary>
 public static class FileStore
 {
+    private const string TemporarySuffix = ".tmp";
+
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
     public static bool DirectoryExists(string path) => Directory.Exists(path);
@@ -15,6 +17,9 @@ public static class FileStore
     public static void CreateDirectory(string path) => Directory.CreateDirectory(path);
 
     public static bool FileExists(string path) => File.Exists(path);
+
+    /// <summary>What the path names, found without opening it.</summary>
+    public static FileKind KindOf(string path) => FileProbe.Inspect(path).Kind;
 
     public static long Length(string path) => new FileInfo(path).Length;
 
@@ -27,6 +32,87 @@ public static class FileStore
     public static void WriteAllBytes(string path, byte[] bytes) => File.WriteAllBytes(path, bytes);
 
     public static void WriteAllText(string path, string text) => File.WriteAllText(path, text, Utf8);
+
+    /// <summary>
+    /// Reads a regular file of at most <paramref name="maxBytes"/> bytes. Anything else (a FIFO, a device,
+    /// a folder, a file larger than the cap, even one that grows while it is read) is refused unopened or
+    /// unfinished, so a bad file can neither block nor exhaust memory.
+    /// </summary>
+    /// <exception cref="UnusableFileException">The file is not regular or is too large.</exception>
+    public static byte[] ReadAllBytes(string path, long maxBytes)
+    {
+        var (kind, size) = FileProbe.Inspect(path);
+        if (kind == FileKind.Missing)
+        {
+            throw new FileNotFoundException($"'{path}' does not exist.", path);
+        }
+        if (kind != FileKind.Regular)
+        {
+            throw new UnusableFileException($"'{path}' is a {kind.ToString().ToLowerInvariant()} entry, not a regular file.");
+        }
+        if (size > maxBytes)
+        {
+            throw new UnusableFileException($"'{path}' holds {size} bytes, more than the {maxBytes} allowed.");
+        }
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        var buffer = new MemoryStream((int)size);
+        var chunk = new byte[Math.Min(maxBytes + 1, 81920)];
+        int read;
+        while ((read = stream.Read(chunk, 0, chunk.Length)) > 0)
+        {
+            if (buffer.Length + read > maxBytes)
+            {
+                throw new UnusableFileException($"'{path}' grew past the {maxBytes} bytes allowed while it was read.");
+            }
+            buffer.Write(chunk, 0, read);
+        }
+        return buffer.ToArray();
+    }
+
+    /// <summary>Reads UTF-8 text from a regular file within the cap; see <see cref="ReadAllBytes(string, long)"/>.</summary>
+    public static string ReadAllText(string path, long maxBytes)
+    {
+        var bytes = ReadAllBytes(path, maxBytes);
+        var start = bytes.AsSpan().StartsWith(Utf8.Preamble) ? Utf8.Preamble.Length : 0;
+        return Utf8.GetString(bytes, start, bytes.Length - start);
+    }
+
+    /// <summary>
+    /// Moves a file that could not be read to "{path}.bad", replacing an older copy, so the next write does
+    /// not destroy what might still be recovered. Answers the copy's path, or null (with a warning) when the
+    /// move failed.
+    /// </summary>
+    public static string? MoveAside(string path)
+    {
+        var aside = path + ".bad";
+        try
+        {
+            File.Move(path, aside, overwrite: true);
+            return aside;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[FileStore::MoveAside] Could not move '{path}' aside: {ex.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Removes the temporary files that interrupted atomic writes left in a folder.</summary>
+    public static void RemoveTemporaries(string folder)
+    {
+        if (!Directory.Exists(folder))
+        {
+            return;
+        }
+        foreach (var path in Directory.EnumerateFiles(folder, ".*.tmp"))
+        {
+            if (IsTemporaryName(Path.GetFileName(path)))
+            {
+                Log.Info($"[FileStore::RemoveTemporaries] Removing '{path}' left by an interrupted write.");
+                TryDelete(path);
+            }
+        }
+    }
 
     public static void WriteAtomic(string path, byte[] bytes) => WriteAtomic(path, stream => stream.Write(bytes));
 
@@ -41,7 +127,7 @@ public static class FileStore
     {
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full)!;
-        var temporary = Path.Combine(folder, $".{Path.GetFileName(full)}.{Guid.NewGuid():N}.tmp");
+        var temporary = Path.Combine(folder, $".{Path.GetFileName(full)}.{Guid.NewGuid():N}{TemporarySuffix}");
         try
         {
             using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
@@ -58,6 +144,16 @@ public static class FileStore
         }
     }
 
+    /// <summary>".{name}.{32 hex digits}.tmp", as <see cref="WriteAtomic(string, Action{Stream})"/> names them.</summary>
+    private static bool IsTemporaryName(string name)
+    {
+        const int GuidLength = 32;
+        var end = name.Length - TemporarySuffix.Length;
+        return name.Length > GuidLength + TemporarySuffix.Length + 2 && name[0] == '.'
+            && name.EndsWith(TemporarySuffix, StringComparison.Ordinal) && name[end - GuidLength - 1] == '.'
+            && !name.AsSpan(end - GuidLength, GuidLength).ContainsAnyExcept("0123456789abcdef");
+    }
+
     private static void TryDelete(string path)
     {
         try
@@ -66,7 +162,7 @@ public static class FileStore
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"[FileStore::WriteAtomic] Could not remove temporary file '{path}': {ex.Message}");
+            Log.Warning($"[FileStore::TryDelete] Could not remove temporary file '{path}': {ex.Message}");
         }
     }
 }

@@ -62,6 +62,38 @@ public static class Json
         }
     }
 
+    /// <summary>
+    /// Applies a JSON object onto <paramref name="target"/> as one whole: the text is read onto a copy of the
+    /// target, and only when all of it has been read does the copy's saved state replace the target's. Any
+    /// exception on the way (text that is not a JSON object, a string that cannot be decoded) reaches the
+    /// caller with the target unchanged. Per value the rules of <see cref="Populate"/> hold; an enum number
+    /// the type does not define takes the value <paramref name="resetValues"/> gives that field.
+    /// </summary>
+    /// <exception cref="JsonException">The text is not a JSON object.</exception>
+    public static void PopulateWhole(object target, string json, Func<object>? resetValues = null)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        ArgumentNullException.ThrowIfNull(json);
+        var type = RecordType(target);
+        using var document = JsonDocument.Parse(json, DocumentOptions);
+        if (document.RootElement.ValueKind != JsonValueKind.Object)
+        {
+            throw new JsonException($"the text is a JSON {document.RootElement.ValueKind}, not an object");
+        }
+        var copy = type.Create();
+        using (var current = JsonDocument.Parse(Write(target), DocumentOptions))
+        {
+            JsonRecordReader.PopulateRecord(copy, type, current.RootElement, type.Type.Name);
+        }
+        object? values = null;
+        Func<object?>? fallback = resetValues is null ? null : () => values ??= resetValues();
+        JsonRecordReader.PopulateRecord(copy, type, document.RootElement, type.Type.Name, fallback);
+        foreach (var field in type.Fields)
+        {
+            field.SetValue(target, field.GetValue(copy));
+        }
+    }
+
     /// <summary>Any object with fields; plain values, strings and sequences are not records.</summary>
     private static SavedType RecordType(object record)
     {

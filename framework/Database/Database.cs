@@ -16,11 +16,18 @@ public class Database : SingletonDontDestroy<Database>
 
     public IMigrationManager? _migrationManager;
 
+    /// <summary>Positions whose file exists but could not be opened or moved aside; saves leave those files alone.</summary>
+    private readonly HashSet<int> _keptFiles = new();
+
     /// <summary>Writes every listed asset to its file; a file that cannot be written is skipped without a word.</summary>
     public void saveGame()
     {
         for (var i = 0; i < _saveData.Count; i++)
         {
+            if (_keptFiles.Contains(i))
+            {
+                continue;
+            }
             try
             {
                 RecordFile.Write(RecordFile.PathOf(_saveData[i].GetType(), i), Json.Write(_saveData[i]));
@@ -33,24 +40,37 @@ public class Database : SingletonDontDestroy<Database>
     }
 
     /// <summary>
-    /// Reads every existing file into its asset; a file that cannot be read resets its record with a warning.
-    /// With no file at all every record is reset and saved.
+    /// Reads every existing file into its asset, each record on its own and whole (see <see cref="Load"/>).
+    /// With no file at all every record is reset and saved; when only some are missing (a first start that
+    /// was cut short), those records are reset and saved.
     /// </summary>
     public void loadGame()
     {
-        var found = 0;
+        var missing = new List<int>();
         for (var i = 0; i < _saveData.Count; i++)
         {
             var path = RecordFile.PathOf(_saveData[i].GetType(), i);
-            if (FileStore.FileExists(path))
+            if (FileStore.KindOf(path) == FileKind.Missing)
             {
-                found++;
-                Load(_saveData[i], path);
+                missing.Add(i);
+            }
+            else
+            {
+                Load(i, path);
             }
         }
-        if (found == 0)
+        if (missing.Count == _saveData.Count)
         {
             reset();
+        }
+        else if (missing.Count > 0)
+        {
+            foreach (var i in missing)
+            {
+                Log.Warning($"[Database::loadGame] '{RecordFile.PathOf(_saveData[i].GetType(), i)}' is missing; the record is reset to its defaults.");
+                _saveData[i].reset();
+            }
+            saveGame();
         }
     }
 
@@ -93,6 +113,7 @@ public class Database : SingletonDontDestroy<Database>
         {
             return;
         }
+        var staged = new List<string>();
         for (var i = 0; i < _saveData.Count; i++)
         {
             var type = _saveData[i].GetType();
@@ -102,7 +123,8 @@ public class Database : SingletonDontDestroy<Database>
             {
                 if (FileStore.DirectoryExists(RecordFile.folderPath))
                 {
-                    RecordFile.Write(path, migrations.migrate(RecordFile.Read(path), RecordFile.NameOf(type)));
+                    MigrationJournal.Stage(path, migrations.migrate(RecordFile.Read(path), RecordFile.NameOf(type)));
+                    staged.Add(path);
                 }
                 else
                 {
@@ -115,6 +137,7 @@ public class Database : SingletonDontDestroy<Database>
             }
         }
         migrations.release();
+        Commit(staged);
         loadGame();
         first.recordVersion = buildVersion;
         saveGame();
@@ -143,7 +166,7 @@ public class Database : SingletonDontDestroy<Database>
             }
             else
             {
-                Json.Populate(fresh, RecordFile.Read(path));
+                Json.PopulateWhole(fresh, RecordFile.Read(path));
             }
         }
         catch (Exception ex)
@@ -155,6 +178,7 @@ public class Database : SingletonDontDestroy<Database>
 
     protected override void onAwake()
     {
+        Tidy();
         if (versionCheck())
         {
             migrateDB();
@@ -184,22 +208,83 @@ public class Database : SingletonDontDestroy<Database>
     /// <exception cref="InvalidCastException">The first listed asset carries no record version (a configuration error).</exception>
     private static IVersionedRecord Versioned(BaseScriptableObject record) => (IVersionedRecord)record;
 
-    private static void Load(BaseScriptableObject asset, string path)
+    /// <summary>
+    /// Reads one record file into its asset, whole or not at all. A file that cannot be read is moved aside
+    /// as "{file}.bad" before anything is saved over it; one that cannot be opened (access denied), or cannot
+    /// be moved, stays as it is and is never saved over. Either way the record is reset to its defaults.
+    /// </summary>
+    private void Load(int index, string path)
     {
-        string problem;
+        var asset = _saveData[index];
+        if (FileStore.KindOf(path) == FileKind.Directory)
+        {
+            Log.Warning($"[Database::loadGame] '{path}' is a folder, not a record file; the record is reset to its defaults.");
+            asset.reset();
+            return;
+        }
         try
         {
-            if (Json.Populate(asset, RecordFile.Read(path)))
-            {
-                return;
-            }
-            problem = "its text is not a JSON object";
+            Json.PopulateWhole(asset, RecordFile.Read(path), () => ResetValues(asset));
+            return;
         }
-        catch (Exception ex) when (ex is RecordFormatException or IOException or UnauthorizedAccessException)
+        catch (UnauthorizedAccessException ex)
         {
-            problem = ex.Message;
+            _keptFiles.Add(index);
+            Log.Warning($"[Database::loadGame] '{path}' cannot be opened ({ex.Message}); it is kept and not saved over, and the record is reset to its defaults.");
         }
-        Log.Warning($"[Database::loadGame] '{path}' cannot be read ({problem}); the record is reset to its defaults.");
+        catch (Exception ex) when (!IsFatal(ex))
+        {
+            var aside = FileStore.MoveAside(path);
+            if (aside is null)
+            {
+                _keptFiles.Add(index);
+            }
+            var kept = aside is null ? "it is kept and not saved over" : $"it is kept as '{aside}'";
+            Log.Warning($"[Database::loadGame] '{path}' cannot be read ({ex.Message}); {kept}, and the record is reset to its defaults.");
+        }
         asset.reset();
+    }
+
+    /// <summary>A new record of the asset's class with its reset values, for values a file holds that cannot hold.</summary>
+    private static BaseScriptableObject ResetValues(BaseScriptableObject asset)
+    {
+        var values = (BaseScriptableObject)Activator.CreateInstance(asset.GetType())!;
+        values.reset();
+        return values;
+    }
+
+    private static bool IsFatal(Exception ex) => ex is AccessViolationException or AppDomainUnloadedException;
+
+    /// <summary>Start-up housekeeping: temporary files of interrupted saves, and a migration cut short.</summary>
+    private void Tidy()
+    {
+        try
+        {
+            FileStore.RemoveTemporaries(RecordFile.folderPath);
+            if (FileStore.DirectoryExists(RecordFile.folderPath))
+            {
+                MigrationJournal.Recover(_saveData.Select((asset, i) => RecordFile.PathOf(asset.GetType(), i)).ToList());
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("[Database::Awake] Could not tidy the save folder: " + ex.Message);
+        }
+    }
+
+    private static void Commit(List<string> staged)
+    {
+        if (staged.Count == 0)
+        {
+            return;
+        }
+        try
+        {
+            MigrationJournal.Commit(staged);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("[Database::migrateDB] Error: " + ex.Message);
+        }
     }
 }

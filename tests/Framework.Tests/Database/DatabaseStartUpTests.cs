@@ -43,7 +43,7 @@ public class DatabaseStartUpTests
     }
 
     [Fact]
-    public void MissingFirstRecordFile_IsAFirstInstallation_TheOtherFilesStillLoadAndNothingIsReset()
+    public void MissingFirstRecordFile_IsAFirstInstallation_TheOtherFilesLoad_AndOnlyTheMissingRecordIsResetAndSaved()
     {
         using var host = new HeadlessHost();
         using var log = new LogCapture();
@@ -56,8 +56,9 @@ public class DatabaseStartUpTests
         Assert.Empty(migrations.calls);
         Assert.Equal(2.5f, bag.money);
         Assert.Empty(bag.items);
-        Assert.Equal("", progress.note);
-        Assert.False(File.Exists(ProgressPath));
+        Assert.Equal((1, "fresh"), (progress.level, progress.note));
+        Assert.Equal("fresh", ReadTree(ProgressPath)["note"]);
+        Assert.Single(log.At(LogLevel.Warning), $"[Database::loadGame] '{ProgressPath}' is missing; the record is reset to its defaults.");
     }
 
     [Theory]

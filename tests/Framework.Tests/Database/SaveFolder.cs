@@ -13,6 +13,8 @@ public static class SaveFolder
 
     public static string BagPath => RecordFile.PathOf(typeof(BagRecord), 1);
 
+    public static string StepPath => RecordFile.PathOf(typeof(StepRecord), 2);
+
     public static void Seed(string path, string json) => RecordFile.Write(path, json);
 
     public static void SeedBytes(string path, byte[] bytes)
