@@ -9,6 +9,7 @@ var all = new Dictionary<string, Action>
     ["terrain-rays"] = TerrainRaycastBench.Run,
     ["ui"] = UIScreenBench.Run,
     ["tweens"] = TweenBench.Run,
+    ["scenes"] = SceneFrameBench.Run,
 };
 var selected = args.Length == 0 ? all.Keys.ToArray() : args;
 foreach (var name in selected)

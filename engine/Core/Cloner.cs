@@ -54,7 +54,7 @@ internal static class Cloner
         map[source.transform] = copy.transform;
         foreach (var c in source._components)
         {
-            if (c is Transform || c._state.HasFlag(ComponentState.Destroyed))
+            if (c is Transform || c.Has(ComponentState.Destroyed))
             {
                 continue;
             }

@@ -16,7 +16,7 @@ public abstract class Component : EngineObject
     internal List<Routine>? _routines;
     internal int _order;
 
-    public override bool IsAlive => !_state.HasFlag(ComponentState.Destroyed) && _owner is not null && _owner.IsAlive;
+    public override bool IsAlive => !Has(ComponentState.Destroyed) && _owner is not null && _owner.IsAlive;
 
     public SceneObject sceneObject => Alive()._owner;
 
@@ -49,13 +49,16 @@ public abstract class Component : EngineObject
         }
     }
 
-    public bool isActiveAndEnabled => _state.HasFlag(ComponentState.EnableHookActive);
+    public bool isActiveAndEnabled => Has(ComponentState.EnableHookActive);
 
-    internal bool IsAwake => _state.HasFlag(ComponentState.Awake);
+    internal bool IsAwake => Has(ComponentState.Awake);
 
-    internal bool IsStarted => _state.HasFlag(ComponentState.Started);
+    internal bool IsStarted => Has(ComponentState.Started);
 
-    internal bool WantsEnabled => _enabled && !_state.HasFlag(ComponentState.Destroyed) && _owner.activeInHierarchy && _owner.IsLive;
+    internal bool WantsEnabled => _enabled && !Has(ComponentState.Destroyed) && _owner.activeInHierarchy && _owner.IsLive;
+
+    /// <summary>A mask test of the lifecycle flags; Enum.HasFlag boxes in some call sites, every frame.</summary>
+    internal bool Has(ComponentState flag) => (_state & flag) != 0;
 
     protected virtual void OnCreate()
     {

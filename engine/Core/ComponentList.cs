@@ -64,7 +64,7 @@ internal sealed class ComponentList<THook> where THook : struct, IPassHook
         }
         foreach (var c in _pending)
         {
-            if (c._state.HasFlag(ComponentState.Destroyed))
+            if (c.Has(ComponentState.Destroyed))
             {
                 continue;
             }
@@ -90,7 +90,7 @@ internal sealed class ComponentList<THook> where THook : struct, IPassHook
         for (var i = 0; i < _count; i++)
         {
             var c = _items[i];
-            if (c is not null && !c._state.HasFlag(ComponentState.Destroyed))
+            if (c is not null && !c.Has(ComponentState.Destroyed))
             {
                 _items[kept++] = c;
             }

@@ -60,11 +60,11 @@ internal sealed class ComponentPasses
         foreach (var c in ordered)
         {
             c._state &= ~ComponentState.StartQueued;
-            if (c._state.HasFlag(ComponentState.Destroyed) || c.IsStarted)
+            if (c.Has(ComponentState.Destroyed) || c.IsStarted)
             {
                 continue;
             }
-            if (!c._state.HasFlag(ComponentState.EnableHookActive))
+            if (!c.Has(ComponentState.EnableHookActive))
             {
                 // Disabled before its start: it starts when next enabled.
                 continue;

@@ -29,12 +29,12 @@ internal static class Lifecycle
             Awake(c);
         }
         var wants = c.WantsEnabled;
-        var active = c._state.HasFlag(ComponentState.EnableHookActive);
+        var active = c.Has(ComponentState.EnableHookActive);
         if (wants && !active)
         {
             c._state |= ComponentState.EnableHookActive;
             HookCaller.Call(c, Hook.Enabled);
-            if (!c._state.HasFlag(ComponentState.StartQueued))
+            if (!c.Has(ComponentState.StartQueued))
             {
                 c._state |= ComponentState.StartQueued;
                 EngineRuntime.Current.Passes.QueueStart(c);
@@ -99,7 +99,7 @@ internal static class Lifecycle
             .ToList();
         foreach (var c in ordered)
         {
-            if (c._owner._destroyed || c._state.HasFlag(ComponentState.Destroyed) || !c._owner._activeInHierarchy)
+            if (c._owner._destroyed || c.Has(ComponentState.Destroyed) || !c._owner._activeInHierarchy)
             {
                 continue;
             }
@@ -146,7 +146,7 @@ internal static class Lifecycle
         {
             throw new InvalidOperationException($"The transform of '{c._owner.name}' cannot be destroyed; destroy the object instead.");
         }
-        if (c._state.HasFlag(ComponentState.Destroyed))
+        if (c.Has(ComponentState.Destroyed))
         {
             return;
         }
@@ -155,7 +155,7 @@ internal static class Lifecycle
             EngineRuntime.Current.Passes.DestroyLater(c, delay);
             return;
         }
-        if (c._state.HasFlag(ComponentState.DestroyRequested))
+        if (c.Has(ComponentState.DestroyRequested))
         {
             return;
         }
@@ -197,7 +197,7 @@ internal static class Lifecycle
 
     public static void DestroyNow(Component c)
     {
-        if (c._state.HasFlag(ComponentState.Destroyed))
+        if (c.Has(ComponentState.Destroyed))
         {
             return;
         }
@@ -221,7 +221,7 @@ internal static class Lifecycle
     /// <summary>The disable hook, only when the enable hook ran and has not been paired yet.</summary>
     private static void DisableIfActive(Component c)
     {
-        if (c._state.HasFlag(ComponentState.EnableHookActive))
+        if (c.Has(ComponentState.EnableHookActive))
         {
             c._state &= ~ComponentState.EnableHookActive;
             HookCaller.Call(c, Hook.Disabled);

@@ -136,7 +136,7 @@ public sealed class SceneObject : EngineObject
         ThrowIfDestroyed();
         foreach (var c in _components)
         {
-            if (c is T match && !c._state.HasFlag(ComponentState.Destroyed))
+            if (c is T match && !c.Has(ComponentState.Destroyed))
             {
                 return match;
             }
@@ -208,7 +208,7 @@ public sealed class SceneObject : EngineObject
     {
         foreach (var c in _components)
         {
-            if (c is T match && !c._state.HasFlag(ComponentState.Destroyed))
+            if (c is T match && !c.Has(ComponentState.Destroyed))
             {
                 found.Add(match);
             }

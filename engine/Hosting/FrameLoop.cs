@@ -92,7 +92,7 @@ internal static class FrameLoop
     {
         foreach (var c in runtime.Passes.Awake.ToArray())
         {
-            if (!c._state.HasFlag(ComponentState.Destroyed))
+            if (!c.Has(ComponentState.Destroyed))
             {
                 HookCaller.Call(c, Hook.Quit);
             }
@@ -109,7 +109,7 @@ internal static class FrameLoop
     {
         foreach (var c in runtime.Passes.Awake.ToArray())
         {
-            if (c._state.HasFlag(ComponentState.Destroyed))
+            if (c.Has(ComponentState.Destroyed))
             {
                 continue;
             }

@@ -7,7 +7,14 @@ namespace Orevale.Engine;
 /// </summary>
 public sealed class DeferredQueue
 {
+    private static readonly Comparison<(double Due, long Order, Action Action)> _byDueThenOrder = (a, b) =>
+    {
+        var d = a.Due.CompareTo(b.Due);
+        return d != 0 ? d : a.Order.CompareTo(b.Order);
+    };
+
     private readonly List<(double Due, long Order, Action Action)> _pending = new();
+    private List<(double Due, long Order, Action Action)>? _due = new();
     private double _now;
     private long _posted;
 
@@ -27,15 +34,35 @@ public sealed class DeferredQueue
     public void Pump(float unscaledDeltaTime)
     {
         _now += Math.Max(0f, unscaledDeltaTime);
-        var due = _pending.Where(p => p.Due <= _now).OrderBy(p => p.Due).ThenBy(p => p.Order).ToList();
-        if (due.Count == 0)
+        // The due list is reused between pumps; a pump nested in a result gets a list of its own.
+        var due = _due ?? new List<(double Due, long Order, Action Action)>();
+        _due = null;
+        var kept = 0;
+        for (var i = 0; i < _pending.Count; i++)
         {
-            return;
+            var item = _pending[i];
+            if (item.Due <= _now)
+            {
+                due.Add(item);
+            }
+            else
+            {
+                _pending[kept++] = item;
+            }
         }
-        _pending.RemoveAll(p => p.Due <= _now);
-        foreach (var item in due)
+        _pending.RemoveRange(kept, _pending.Count - kept);
+        due.Sort(_byDueThenOrder);
+        try
         {
-            ServiceEvents.Run(item.Action, "DeferredQueue::Pump");
+            foreach (var item in due)
+            {
+                ServiceEvents.Run(item.Action, "DeferredQueue::Pump");
+            }
+        }
+        finally
+        {
+            due.Clear();
+            _due = due;
         }
     }
 }

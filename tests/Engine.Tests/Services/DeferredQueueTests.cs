@@ -31,6 +31,26 @@ public class DeferredQueueTests
     }
 
     [Fact]
+    public void APumpInsideAResult_DeliversWhatIsDue_WithoutRepeatingOrDroppingTheOuterPumpsRest()
+    {
+        var queue = new DeferredQueue();
+        var order = new List<string>();
+        queue.Post(() =>
+        {
+            order.Add("a");
+            queue.Post(() => order.Add("inner"));
+            queue.Pump(0f);
+        });
+        queue.Post(() => order.Add("b"));
+
+        queue.Pump(0f);
+        queue.Pump(0f);
+
+        Assert.Equal(new[] { "a", "inner", "b" }, order);
+        Assert.Equal(0, queue.pendingCount);
+    }
+
+    [Fact]
     public void AThrowingResultIsLoggedAndTheRestStillRun()
     {
         var sink = new CaptureLogSink();
