@@ -50,23 +50,33 @@ public static class ClipSynthesizer
         var clipSeconds = (float)data.Length / sampleRate;
         for (var start = layer.start; start < clipSeconds; start += layer.repeatEvery)
         {
-            RenderBurst(layer, (int)(start * sampleRate), wrap, sampleRate, data, noise);
             if (!(layer.repeatEvery > 0f))
             {
+                RenderBurst(layer, (int)(start * sampleRate), 1f, 1f, wrap, sampleRate, data, noise);
                 break;
             }
+            // Jitter only delays a burst, so a loop's pattern still repeats exactly once per clip.
+            var delay = layer.timeJitter * layer.repeatEvery * (noise.Next() * 0.5f + 0.5f);
+            var level = 1f - layer.volumeJitter * (noise.Next() * 0.5f + 0.5f);
+            var tune = 1f + layer.pitchJitter * noise.Next();
+            RenderBurst(layer, (int)((start + delay) * sampleRate), level, tune, wrap, sampleRate, data, noise);
         }
     }
 
-    private static void RenderBurst(SoundLayer layer, int offset, bool wrap, int sampleRate, float[] data, NoiseSource noise)
+    private static void RenderBurst(SoundLayer layer, int offset, float level, float tune, bool wrap, int sampleRate, float[] data, NoiseSource noise)
     {
-        // A burst never covers more than the whole clip, also when a loop would wrap it round again.
-        var count = (int)Math.Min(layer.duration * (double)sampleRate, data.Length);
-        var endFrequency = layer.endFrequency > 0f ? layer.endFrequency : layer.frequency;
+        // A burst never covers more than the whole clip. In a loop it may run on by its release, which then
+        // fades over the start of the clip while the burst's own attack fades in: a cross-fade across the joint.
+        var limit = wrap ? data.Length + (int)(Math.Max(0f, layer.release) * sampleRate) : data.Length;
+        var count = (int)Math.Min(layer.duration * (double)sampleRate, limit);
+        var startFrequency = layer.frequency * tune;
+        var endFrequency = (layer.endFrequency > 0f ? layer.endFrequency : layer.frequency) * tune;
         var (attack, release) = EnvelopeTimes(layer);
-        var smoothing = layer.frequency > 0f ? 1f - MathF.Exp(-2f * MathF.PI * layer.frequency / sampleRate) : 1f;
+        var highPass = layer.highPass > 0f ? 1f - MathF.Exp(-2f * MathF.PI * layer.highPass / sampleRate) : 0f;
         var phase = 0.0;
+        var modulatorPhase = 0.0;
         var filtered = 0f;
+        var lowBand = 0f;
         for (var i = 0; i < count; i++)
         {
             var index = offset + i;
@@ -79,19 +89,32 @@ public static class ClipSynthesizer
                 index %= data.Length;
             }
             var seconds = (float)i / sampleRate;
-            var frequency = layer.frequency + (endFrequency - layer.frequency) * (seconds / layer.duration);
+            var frequency = startFrequency + (endFrequency - startFrequency) * Math.Min(1f, seconds / layer.duration);
+            if (layer.vibratoRate > 0f)
+            {
+                frequency *= 1f + layer.vibratoDepth * MathF.Sin(2f * MathF.PI * layer.vibratoRate * seconds);
+            }
             float sample;
             if (layer.waveform == Waveform.Noise)
             {
+                // The noise cut-off follows the chirp, so a sweep of noise whooshes.
+                var smoothing = frequency > 0f ? 1f - MathF.Exp(-2f * MathF.PI * frequency / sampleRate) : 1f;
                 filtered += (noise.Next() - filtered) * smoothing;
                 sample = filtered;
             }
             else
             {
-                sample = Oscillator(layer.waveform, phase);
+                var modulation = layer.modIndex > 0f ? layer.modIndex / (2.0 * Math.PI) * Math.Sin(2.0 * Math.PI * modulatorPhase) : 0.0;
+                sample = Oscillator(layer.waveform, ((phase + modulation) % 1.0 + 1.0) % 1.0);
                 phase = (phase + frequency / sampleRate) % 1.0;
+                modulatorPhase = (modulatorPhase + frequency * layer.modRatio / sampleRate) % 1.0;
             }
-            data[index] += sample * layer.volume * Envelope(seconds, layer.duration, attack, release);
+            if (highPass > 0f)
+            {
+                lowBand += (sample - lowBand) * highPass;
+                sample -= lowBand;
+            }
+            data[index] += sample * layer.volume * level * Envelope(seconds, layer, attack, release) * Tremolo(seconds, layer);
         }
     }
 
@@ -103,15 +126,21 @@ public static class ClipSynthesizer
         return total > layer.duration ? (attack * layer.duration / total, release * layer.duration / total) : (attack, release);
     }
 
-    private static float Envelope(float seconds, float duration, float attack, float release)
+    private static float Envelope(float seconds, SoundLayer layer, float attack, float release)
     {
         if (seconds < attack)
         {
             return seconds / attack;
         }
-        var left = duration - seconds;
-        return left < release ? left / release : 1f;
+        var decay = layer.decay > 0f ? MathF.Exp(-(seconds - attack) / layer.decay) : 1f;
+        var left = layer.duration - seconds;
+        return left < release ? decay * left / release : decay;
     }
+
+    private static float Tremolo(float seconds, SoundLayer layer) =>
+        layer.tremoloRate > 0f
+            ? 1f - layer.tremoloDepth * 0.5f * (1f - MathF.Cos(2f * MathF.PI * layer.tremoloRate * seconds))
+            : 1f;
 
     private static float Oscillator(Waveform waveform, double phase) => waveform switch
     {

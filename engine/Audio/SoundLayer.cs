@@ -28,4 +28,34 @@ public sealed class SoundLayer
 
     /// <summary>Seconds between repeats of the burst; 0 plays it once.</summary>
     public float repeatEvery { get; set; }
+
+    /// <summary>Seconds for the level to fall to 1/e after the attack (plucks, hits, rings); 0 holds it.</summary>
+    public float decay { get; set; }
+
+    /// <summary>Cut-off in Hz below which the layer is filtered out; with a noise cut-off it makes a band.</summary>
+    public float highPass { get; set; }
+
+    /// <summary>Level wobble in Hz, and how deep it dips (0 to 1).</summary>
+    public float tremoloRate { get; set; }
+
+    public float tremoloDepth { get; set; }
+
+    /// <summary>Pitch wobble in Hz, and its depth as a fraction of the frequency.</summary>
+    public float vibratoRate { get; set; }
+
+    public float vibratoDepth { get; set; }
+
+    /// <summary>Phase modulation by a tone at <see cref="modRatio"/> times the frequency: bells, metal, coins.</summary>
+    public float modRatio { get; set; }
+
+    public float modIndex { get; set; }
+
+    /// <summary>Per repeat: a random delay up to this fraction of <see cref="repeatEvery"/>.</summary>
+    public float timeJitter { get; set; }
+
+    /// <summary>Per repeat: a random cut of the level by up to this fraction.</summary>
+    public float volumeJitter { get; set; }
+
+    /// <summary>Per repeat: a random change of the frequency by up to this fraction either way.</summary>
+    public float pitchJitter { get; set; }
 }

@@ -4,7 +4,7 @@ using Orevale.Engine.UI;
 
 namespace Orevale.Scenes;
 
-/// <summary>Builds "MainMenuScene": for now the economy, the save-file database, a camera and the game's title on the main canvas.</summary>
+/// <summary>Builds "MainMenuScene": for now the economy, the save-file database, the sound player and manager, a camera and the game's title on the main canvas.</summary>
 public static class MainMenuSceneBuilder
 {
     public const string SceneName = "MainMenuScene";
@@ -14,6 +14,8 @@ public static class MainMenuSceneBuilder
         // The economy first: a fresh install's inventory reset reads its initial key count.
         EconomyObjects.Place();
         DatabaseObjects.Place();
+        AudioObjects.PlacePlayer();
+        AudioObjects.PlaceManager(DataAssets.Load<DataSO>(DB.DataSO));
 
         var camera = new SceneObject("Main Camera") { tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>().backgroundColor = new Color(0.93f, 0.72f, 0.25f, 1f);
