@@ -1,6 +1,6 @@
 using Orevale.Core;
 using Orevale.Engine;
-using Orevale.Scenes;
+using Orevale.Tests.Game.Scenes;
 using VeltoLib;
 
 namespace Orevale.Tests.Game.Audio;
@@ -11,11 +11,7 @@ public class MenuAudioTests
     public void TheMenuHoldsThePlayerWithATableAndAManagerAtTwentyDecibels_AButtonSoundPlays()
     {
         using var host = new HeadlessHost();
-        DataAssets.UnloadAll();
-        GameScenes.RegisterAll();
-        var load = SceneLoader.LoadAsync(MainMenuSceneBuilder.SceneName);
-        Assert.True(host.RunUntil(() => load.isDone));
-        host.Step(2);
+        MenuStart.Load(host);
 
         var manager = AudioManager.instance!;
         Assert.True(manager.isSoundOn);

@@ -11,11 +11,7 @@ public class MainMenuSceneTests
     public void AFreshInstallStartsTheMenuWithTheEconomyAndSavesEveryRecord()
     {
         using var host = new HeadlessHost();
-        DataAssets.UnloadAll();
-        GameScenes.RegisterAll();
-        var load = SceneLoader.LoadAsync(MainMenuSceneBuilder.SceneName);
-        Assert.True(host.RunUntil(() => load.isDone));
-        host.Step(2);
+        MenuStart.Load(host);
 
         Assert.NotNull(EconomyManager.instance?.gameMath);
         Assert.NotNull(Database.instance);
