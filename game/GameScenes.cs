@@ -11,5 +11,6 @@ public static class GameScenes
         SceneLoader.Register(MainMenuSceneBuilder.SceneName, MainMenuSceneBuilder.Build);
         SceneLoader.Register(GallerySceneBuilder.SceneName, GallerySceneBuilder.Build);
         SceneLoader.Register(UIGallerySceneBuilder.SceneName, UIGallerySceneBuilder.Build);
+        SceneLoader.Register(CameraGallerySceneBuilder.SceneName, CameraGallerySceneBuilder.Build);
     }
 }
