@@ -12,5 +12,6 @@ public static class GameScenes
         SceneLoader.Register(GallerySceneBuilder.SceneName, GallerySceneBuilder.Build);
         SceneLoader.Register(UIGallerySceneBuilder.SceneName, UIGallerySceneBuilder.Build);
         SceneLoader.Register(CameraGallerySceneBuilder.SceneName, CameraGallerySceneBuilder.Build);
+        SceneLoader.Register(ToolGallerySceneBuilder.SceneName, ToolGallerySceneBuilder.Build);
     }
 }
