@@ -10,15 +10,15 @@ public static class GameLauncher
 
     public static int Run(LaunchOptions options)
     {
-        DataPaths.SetRoot(options.dataDir);
-        using var logFile = OpenLogFile();
+        var dataRoot = DataPaths.ResolveRoot(options.dataDir);
+        using var logFile = OpenLogFile(dataRoot);
         if (logFile is not null)
         {
             Log.AddSink(logFile);
         }
         try
         {
-            return RunHost(options);
+            return RunHost(options, dataRoot);
         }
         finally
         {
@@ -30,9 +30,9 @@ public static class GameLauncher
     }
 
     /// <summary>The log file in the data folder; a folder that cannot be written leaves only the console log.</summary>
-    private static FileLogSink? OpenLogFile()
+    private static FileLogSink? OpenLogFile(string dataRoot)
     {
-        var path = Path.Combine(DataPaths.persistentDataPath, LogFileName);
+        var path = Path.Combine(dataRoot, LogFileName);
         try
         {
             return new FileLogSink(path);
@@ -44,11 +44,12 @@ public static class GameLauncher
         }
     }
 
-    private static int RunHost(LaunchOptions options)
+    private static int RunHost(LaunchOptions options, string dataRoot)
     {
         using Host host = options.headless
-            ? new HeadlessHost(dataRoot: DataPaths.persistentDataPath) { failOnIsolatedExceptions = false }
+            ? new HeadlessHost(dataRoot: dataRoot) { failOnIsolatedExceptions = false }
             : new WindowHost(options.width, options.height);
+        DataPaths.SetRoot(dataRoot);
         DesktopServices.Install(host.runtime, DataPaths.persistentDataPath, window: host is WindowHost);
         GameScenes.RegisterAll();
         var first = options.scene ?? SceneLoader.Names.First();

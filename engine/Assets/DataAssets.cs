@@ -3,13 +3,16 @@ namespace Orevale.Engine;
 /// <summary>
 /// Loads, creates and tracks data assets. An asset of class T named N loads once per run from
 /// content/T/N.json and is shared by reference afterwards. Every asset made here (loaded, created
-/// or cloned) gets its enable hook when made and its disable hook at <see cref="UnloadAll"/>.
+/// or cloned) gets its enable hook when made and its disable hook at <see cref="UnloadAll"/>. Registrations and
+/// assets belong to the running host.
 /// </summary>
 public static class DataAssets
 {
-    private static readonly Dictionary<string, (Type Type, Func<DataAsset> Factory)> Factories = new(StringComparer.Ordinal);
-    private static readonly Dictionary<(Type Type, string Name), DataAsset> Loaded = new();
-    private static readonly List<DataAsset> Live = new();
+    private static Dictionary<string, (Type Type, Func<DataAsset> Factory)> Factories => HostFacilities.Current.assets.factories;
+
+    private static Dictionary<(Type Type, string Name), DataAsset> Loaded => HostFacilities.Current.assets.loaded;
+
+    private static List<DataAsset> Live => HostFacilities.Current.assets.live;
 
     /// <summary>Makes <paramref name="className"/> creatable through <see cref="Create"/>.</summary>
     /// <exception cref="InvalidOperationException">The name is already taken by another class.</exception>

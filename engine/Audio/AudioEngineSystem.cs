@@ -25,8 +25,6 @@ public sealed class AudioEngineSystem : EngineSystem
         AudioSystem.Sweep(Time.unscaledDeltaTime);
     }
 
-    public override void Shutdown() => AudioSystem.Reset();
-
     internal void Add(AudioSource source) => _sources.Add(source);
 
     internal void Remove(AudioSource source) => _sources.Remove(source);

@@ -1,45 +1,35 @@
 namespace Orevale.Engine;
 
 /// <summary>
-/// The run's audio: the playing voices, the clip library and the backend the mix goes to.
+/// The running host's audio: the playing voices, the clip library and the backend the mix goes to.
 /// The frame loop calls <see cref="Sweep"/> once a frame with the unscaled delta, so audio ignores the time scale.
 /// </summary>
 public static class AudioSystem
 {
-    public static VoiceMixer voices { get; private set; } = new();
+    private static AudioFacility Audio => HostFacilities.Current.audio;
 
-    public static AudioClipLibrary clips { get; private set; } = new();
+    public static VoiceMixer voices => Audio.voices;
 
-    /// <summary>Null until a host installs one; the voices then advance as with a silent backend.</summary>
-    public static IAudioBackend? backend { get; private set; }
+    public static AudioClipLibrary clips => Audio.clips;
 
-    public static void UseBackend(IAudioBackend audioBackend)
-    {
-        backend?.Dispose();
-        backend = audioBackend;
-    }
+    /// <summary>Null until the host installs one; the voices then advance as with a silent backend.</summary>
+    public static IAudioBackend? backend => Audio.backend;
+
+    /// <summary>The host releases the backend when it is disposed.</summary>
+    public static void UseBackend(IAudioBackend audioBackend) => Audio.UseBackend(audioBackend);
 
     /// <summary>Loads a clip by resource path, "Audio/…".</summary>
     public static AudioClip? LoadClip(string path) => clips.Load(path);
 
     public static void Sweep(float unscaledDeltaTime)
     {
-        if (backend is null)
+        if (backend is { } device)
         {
-            voices.Advance(unscaledDeltaTime);
+            device.Update(voices, unscaledDeltaTime);
         }
         else
         {
-            backend.Update(voices, unscaledDeltaTime);
+            voices.Advance(unscaledDeltaTime);
         }
-    }
-
-    /// <summary>Releases the backend and forgets every voice and clip (host shutdown, test isolation).</summary>
-    public static void Reset()
-    {
-        backend?.Dispose();
-        backend = null;
-        voices = new VoiceMixer();
-        clips = new AudioClipLibrary();
     }
 }

@@ -1,8 +1,8 @@
 namespace Orevale.Engine;
 
 /// <summary>
-/// One running engine: clock, scenes, component passes, routines and systems. Hosts create it and run its
-/// frames; there is one current runtime per process.
+/// One running engine: clock, scenes, component passes, routines and systems, and the platform facilities of
+/// its host. Hosts create it and run its frames; there is one current runtime per process.
 /// </summary>
 public sealed class EngineRuntime
 {
@@ -11,8 +11,9 @@ public sealed class EngineRuntime
     private readonly Dictionary<FrameStage, List<EngineSystem>> _byStage = new();
     private int _maximumFixedStepsPerFrame = 16;
 
-    internal EngineRuntime()
+    internal EngineRuntime(HostFacilities hostFacilities)
     {
+        facilities = hostFacilities;
         Clock = new FrameClock();
         Scenes = new SceneDirector();
         Passes = new ComponentPasses();
@@ -30,6 +31,9 @@ public sealed class EngineRuntime
     public static bool IsRunning => _current is not null;
 
     public FrameClock Clock { get; }
+
+    /// <summary>Services, bridges, audio, assets, preferences, folders and the rest the static accessors forward to.</summary>
+    public HostFacilities facilities { get; }
 
     /// <summary>
     /// Steps owed beyond this many per frame are dropped, so a slow frame cannot spiral. The default covers the

@@ -10,15 +10,14 @@ public sealed class HeadlessHost : Host
 
     /// <summary>Without a data folder, a temporary one is made and removed on dispose.</summary>
     public HeadlessHost(float frameDelta = 1f / 60f, string? dataRoot = null)
+        : base(dataRoot)
     {
         this.frameDelta = frameDelta;
         if (dataRoot is null)
         {
             _temporaryDataRoot = Directory.CreateTempSubdirectory("orevale-").FullName;
-            dataRoot = _temporaryDataRoot;
+            DataPaths.SetRoot(_temporaryDataRoot);
         }
-        DataPaths.SetRoot(dataRoot);
-        Preferences.Reload();
     }
 
     public float frameDelta { get; set; }
@@ -56,7 +55,6 @@ public sealed class HeadlessHost : Host
         base.Dispose();
         if (_temporaryDataRoot is not null)
         {
-            DataPaths.SetRoot(null);
             try
             {
                 Directory.Delete(_temporaryDataRoot, true);

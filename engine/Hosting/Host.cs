@@ -1,8 +1,9 @@
 namespace Orevale.Engine;
 
 /// <summary>
-/// Owns one engine runtime and the platform facilities around it. Disposing quits the application:
-/// quit hooks, then everything is disabled and destroyed.
+/// Owns one engine runtime and the platform facilities around it (<see cref="HostFacilities"/>), made fresh for
+/// each host. Disposing quits the application: quit hooks, then everything is disabled and destroyed, then the
+/// facilities are released. One host runs at a time.
 /// </summary>
 public abstract class Host : IDisposable
 {
@@ -10,15 +11,18 @@ public abstract class Host : IDisposable
     private bool _quit;
 
     /// <exception cref="InvalidOperationException">Another host is still running in this process.</exception>
-    protected Host()
+    /// <param name="dataRoot">The data folder; null for the default one.</param>
+    protected Host(string? dataRoot = null)
     {
         if (EngineRuntime.IsRunning)
         {
             throw new InvalidOperationException(
                 $"A {GetType().Name} cannot start while another host is running; dispose that host first.");
         }
-        runtime = new EngineRuntime();
+        runtime = new EngineRuntime(new HostFacilities(dataRoot));
         EngineRuntime.Install(runtime);
+        // The fakes the host starts with deliver their first results at the first frame.
+        runtime.GetSystem<ServicePumpSystem>();
         SynchronizationContext.SetSynchronizationContext(runtime.Context);
         Log.ExceptionLogged += OnIsolatedException;
     }
@@ -51,6 +55,7 @@ public abstract class Host : IDisposable
     public virtual void Dispose()
     {
         Quit();
+        runtime.facilities.Dispose();
         Log.ExceptionLogged -= OnIsolatedException;
         EngineRuntime.Uninstall(runtime);
         GC.SuppressFinalize(this);

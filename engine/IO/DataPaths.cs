@@ -2,23 +2,22 @@ namespace Orevale.Engine;
 
 /// <summary>
 /// Where the game keeps its files: the persistent data folder (saves, preferences, logs) and the
-/// read-only content folder shipped next to the executable.
+/// read-only content folder shipped next to the executable. Both belong to the running host.
 /// </summary>
 public static class DataPaths
 {
-    private static string? _root;
-    private static string? _contentRoot;
-    private static string? _checkedRoot;
+    private static DataFolders Folders => HostFacilities.Current.folders;
 
     /// <summary>The persistent data folder; created on first use.</summary>
     public static string persistentDataPath
     {
         get
         {
-            var root = _root ??= DefaultRoot();
-            if (_checkedRoot != root)
+            var folders = Folders;
+            var root = folders.root ?? DefaultRoot();
+            if (folders.checkedRoot != root)
             {
-                _checkedRoot = root;
+                folders.checkedRoot = root;
                 try
                 {
                     Directory.CreateDirectory(root);
@@ -33,17 +32,13 @@ public static class DataPaths
     }
 
     /// <summary>The content folder: content/ next to the executable unless overridden.</summary>
-    public static string contentPath => _contentRoot ??= Path.Combine(AppContext.BaseDirectory, "content");
+    public static string contentPath => Folders.contentRoot ?? Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <summary>Moves the data folder (the --data-dir option, or a test's temporary root); null restores the default.</summary>
-    public static void SetRoot(string? root)
-    {
-        _root = root is null ? null : Path.GetFullPath(root);
-        _checkedRoot = null;
-    }
+    public static void SetRoot(string? root) => Folders.SetRoot(root);
 
     /// <summary>Moves the content folder (tests); null restores the default.</summary>
-    public static void SetContentRoot(string? root) => _contentRoot = root is null ? null : Path.GetFullPath(root);
+    public static void SetContentRoot(string? root) => Folders.SetContentRoot(root);
 
     /// <summary>
     /// A file under the content folder by its relative name. Rooted names and names that climb out of
@@ -60,6 +55,9 @@ public static class DataPaths
         }
         return full;
     }
+
+    /// <summary>The folder a data root names, or the default data folder for null; the same with or without a host.</summary>
+    public static string ResolveRoot(string? root) => root is null ? DefaultRoot() : Path.GetFullPath(root);
 
     private static string DefaultRoot()
     {

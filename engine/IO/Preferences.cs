@@ -5,14 +5,15 @@ namespace Orevale.Engine;
 /// <summary>
 /// Small settings by key (integers, floats, strings), kept in "prefs.json" in the data folder, apart from
 /// the save records. Changes live in memory until <see cref="Save"/>. A key holds one value; reading it
-/// as another type gives the default. A broken file is logged and read as empty.
+/// as another type gives the default. A broken file is logged and read as empty. The values belong to the running host.
 /// </summary>
 public static class Preferences
 {
     public const string FileName = "prefs.json";
 
-    private static readonly Dictionary<string, object> Values = new(StringComparer.Ordinal);
-    private static string? _loadedFrom;
+    private static PreferenceStore Store => HostFacilities.Current.preferences;
+
+    private static Dictionary<string, object> Values => Store.values;
 
     public static string filePath => Path.Combine(DataPaths.persistentDataPath, FileName);
 
@@ -56,7 +57,7 @@ public static class Preferences
     }
 
     /// <summary>Forgets unsaved changes and reads the file again on next use, as a new run would.</summary>
-    public static void Reload() => _loadedFrom = null;
+    public static void Reload() => Store.loadedFrom = null;
 
     private static T Get<T>(string key, T defaultValue)
     {
@@ -75,9 +76,9 @@ public static class Preferences
     private static Dictionary<string, object> Loaded()
     {
         var path = filePath;
-        if (_loadedFrom != path)
+        if (Store.loadedFrom != path)
         {
-            _loadedFrom = path;
+            Store.loadedFrom = path;
             Values.Clear();
             if (FileStore.FileExists(path))
             {

@@ -6,21 +6,22 @@ namespace Orevale.Engine;
 /// </summary>
 public static class GameRandom
 {
-    private static readonly RuntimeRandom _source = new(0);
+    /// <summary>Each host starts its own generator at seed 0.</summary>
+    private static RuntimeRandom Source => HostFacilities.Current.gameRandom;
 
-    public static void InitState(int seed) => _source.InitState(seed);
+    public static void InitState(int seed) => Source.InitState(seed);
 
-    public static float value => _source.value;
+    public static float value => Source.value;
 
-    public static float Range(float a, float b) => _source.Range(a, b);
+    public static float Range(float a, float b) => Source.Range(a, b);
 
-    public static int Range(int a, int b) => _source.Range(a, b);
+    public static int Range(int a, int b) => Source.Range(a, b);
 
-    public static Vector3 insideUnitSphere => _source.insideUnitSphere;
+    public static Vector3 insideUnitSphere => Source.insideUnitSphere;
 
-    public static Vector3 onUnitSphere => _source.onUnitSphere;
+    public static Vector3 onUnitSphere => Source.onUnitSphere;
 
-    public static Vector2 insideUnitCircle => _source.insideUnitCircle;
+    public static Vector2 insideUnitCircle => Source.insideUnitCircle;
 
-    public static Quaternion rotation => _source.rotation;
+    public static Quaternion rotation => Source.rotation;
 }

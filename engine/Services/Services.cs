@@ -1,73 +1,77 @@
 namespace Orevale.Engine;
 
 /// <summary>
-/// The outside services of the run. Recording fakes until a host installs the desktop substitutes;
-/// a test may replace any one. The frame loop calls <see cref="Pump"/> once a frame, which is when
-/// their results reach the game.
+/// The outside services of the running host. Recording fakes until the host installs the desktop substitutes;
+/// a test may replace any one. The frame loop calls <see cref="Pump"/> once a frame, which is when their results
+/// reach the game.
 /// </summary>
 public static class Services
 {
-    static Services() => InstallRecorders();
+    private static ServiceSet Set => HostFacilities.Current.services;
 
-    public static ServiceSettings settings { get; private set; } = new();
+    public static ServiceSettings settings => Set.settings;
 
-    public static IAdsService ads { get; set; } = null!;
+    public static IAdsService ads
+    {
+        get => Set.ads;
+        set => Set.ads = value;
+    }
 
-    public static IAnalyticsService analytics { get; set; } = null!;
+    public static IAnalyticsService analytics
+    {
+        get => Set.analytics;
+        set => Set.analytics = value;
+    }
 
-    public static IRemoteConfig remoteConfig { get; set; } = null!;
+    public static IRemoteConfig remoteConfig
+    {
+        get => Set.remoteConfig;
+        set => Set.remoteConfig = value;
+    }
 
-    public static IStoreService store { get; set; } = null!;
+    public static IStoreService store
+    {
+        get => Set.store;
+        set => Set.store = value;
+    }
 
-    public static INotificationService notifications { get; set; } = null!;
+    public static INotificationService notifications
+    {
+        get => Set.notifications;
+        set => Set.notifications = value;
+    }
 
-    public static IAttributionService attribution { get; set; } = null!;
+    public static IAttributionService attribution
+    {
+        get => Set.attribution;
+        set => Set.attribution = value;
+    }
 
-    public static ISocialPlatform social { get; set; } = null!;
+    public static ISocialPlatform social
+    {
+        get => Set.social;
+        set => Set.social = value;
+    }
 
-    public static IReachability reachability { get; set; } = null!;
+    public static IReachability reachability
+    {
+        get => Set.reachability;
+        set => Set.reachability = value;
+    }
 
-    public static IStoreLinkOpener storeLink { get; set; } = null!;
+    public static IStoreLinkOpener storeLink
+    {
+        get => Set.storeLink;
+        set => Set.storeLink = value;
+    }
 
     /// <summary>The desktop substitutes, configured from <paramref name="serviceSettings"/>, keeping their files in the data folder.</summary>
-    public static void InstallSubstitutes(ServiceSettings serviceSettings, string dataFolder, Func<DateTime> localNow)
-    {
-        settings = serviceSettings;
-        ads = new SimulatedAds(serviceSettings.ads);
-        analytics = new AnalyticsRecorder(serviceSettings.analytics.writeFile
-            ? ServiceSettings.DataFile(dataFolder, serviceSettings.analytics.fileName, new AnalyticsSettings().fileName)
-            : null);
-        remoteConfig = new SimulatedRemoteConfig(serviceSettings.remoteConfig);
-        store = new SimulatedStore(serviceSettings.store);
-        notifications = new LocalNotifications(
-            ServiceSettings.DataFile(dataFolder, serviceSettings.notifications.fileName, new NotificationSettings().fileName), localNow);
-        attribution = new AttributionRecorder();
-        social = new SimulatedSocialPlatform(serviceSettings.social);
-        reachability = new Reachability(serviceSettings.reachability.online);
-        storeLink = new StoreLinkOpener(serviceSettings.storeLink);
-    }
+    public static void InstallSubstitutes(ServiceSettings serviceSettings, string dataFolder, Func<DateTime> localNow) =>
+        Set.InstallSubstitutes(serviceSettings, dataFolder, localNow);
 
-    /// <summary>Fakes for tests: nothing leaves memory, results arrive at the next pump, links never open.</summary>
-    public static void InstallRecorders()
-    {
-        settings = new ServiceSettings();
-        ads = new RecordingAds();
-        analytics = new AnalyticsRecorder();
-        remoteConfig = new SimulatedRemoteConfig(new RemoteConfigSettings { arrivalDelaySeconds = 0f });
-        store = new RecordingStore();
-        notifications = new LocalNotifications(null, () => WallClock.Now);
-        attribution = new AttributionRecorder();
-        social = new SimulatedSocialPlatform(new SocialSettings { initDelaySeconds = 0f });
-        reachability = new Reachability(true);
-        storeLink = new StoreLinkOpener(settings.storeLink, _ => { });
-    }
+    /// <summary>Back to the fakes a new host starts with: nothing leaves memory, results arrive at the next pump, links never open.</summary>
+    public static void InstallRecorders() => HostFacilities.Current.services = new ServiceSet();
 
     /// <summary>Delivers the results that are due, on the main thread.</summary>
-    public static void Pump(float unscaledDeltaTime)
-    {
-        foreach (var service in new object[] { Device.vibrator, ads, remoteConfig, store, social })
-        {
-            (service as IPumpedService)?.Pump(unscaledDeltaTime);
-        }
-    }
+    public static void Pump(float unscaledDeltaTime) => Set.Pump(Device.vibrator, unscaledDeltaTime);
 }

@@ -6,14 +6,11 @@ namespace VeltoLib;
 /// <summary>
 /// The persistent job scheduler: short jobs run after a delay of game (scaled) time, grouped by the scene
 /// object that owns them, so an owner's jobs can be cancelled together and a destroyed owner's job is dropped.
-/// It also drains a locked queue through which other threads hand work to the main thread, and hosts routines
+/// It also drains the host's main-thread queue, through which other threads hand work to the main thread, and hosts routines
 /// (<see cref="Component.StartRoutine"/>, <see cref="Component.StopRoutine"/>, <see cref="Component.StopAllRoutines"/>).
 /// </summary>
 public partial class Scheduler : SingletonDontDestroy<Scheduler>
 {
-    /// <summary>Work for the main thread; also the lock that guards it.</summary>
-    private static readonly Queue<Action> _mainThreadQueue = new();
-
     /// <summary>Per owner, its pending jobs in the order added; owners in the order of their places.</summary>
     private readonly SlotMap<SceneObject, List<TimebasedJob>> _timebasedJobsDict = new();
 
@@ -49,10 +46,7 @@ public partial class Scheduler : SingletonDontDestroy<Scheduler>
     public void runOnMainThread(IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
-        lock (_mainThreadQueue)
-        {
-            _mainThreadQueue.Enqueue(() => StartRoutine(routine));
-        }
+        HostFacilities.Current.mainThreadQueue.Enqueue(() => StartRoutine(routine));
     }
 
     /// <summary>Any thread: the action runs on the main thread at the scheduler's next update.</summary>
@@ -135,7 +129,7 @@ public partial class Scheduler : SingletonDontDestroy<Scheduler>
 
     protected override void OnUpdate()
     {
-        DrainMainThreadQueue();
+        HostFacilities.Current.mainThreadQueue.Drain();
         _updates++;
         var step = Time.deltaTime;
         var owners = _timebasedJobsDict.Snapshot();
@@ -187,18 +181,6 @@ public partial class Scheduler : SingletonDontDestroy<Scheduler>
             }
         }
         return ran;
-    }
-
-    /// <summary>The lock is held while draining, so producers wait; work queued by queued work runs in the same drain.</summary>
-    private static void DrainMainThreadQueue()
-    {
-        lock (_mainThreadQueue)
-        {
-            while (_mainThreadQueue.Count > 0)
-            {
-                _mainThreadQueue.Dequeue()();
-            }
-        }
     }
 
     /// <summary>Without this, every owner that ever had a job would stay in the map for the whole run.</summary>

@@ -21,7 +21,6 @@ public class GameLauncherTests
         finally
         {
             Log.RemoveSink(capture);
-            DataPaths.SetRoot(null);
             File.Delete(blocker);
         }
     }

@@ -9,7 +9,7 @@ namespace Orevale.Engine.UI;
 [ExecutionOrder(-10000)]
 public sealed class EventSystem : Component
 {
-    private static readonly List<EventSystem> _active = new();
+    private static List<EventSystem> Active => HostFacilities.Current.eventSystems;
     private readonly Dictionary<int, PointerEventData> _pointers = new();
     private readonly List<int> _released = new();
     private readonly List<RaycastResult> _hits = new();
@@ -21,12 +21,12 @@ public sealed class EventSystem : Component
     public float pixelDragThreshold = 10f;
 
     /// <summary>The most recently enabled event system; only it handles pointers, so a second one does not click twice.</summary>
-    public static EventSystem? current => _active.Count > 0 ? _active[^1] : null;
+    public static EventSystem? current => Active.Count > 0 ? Active[^1] : null;
 
     /// <summary>The element that has focus (an input field being edited), or null.</summary>
     public SceneObject? currentSelectedGameObject => _selected is not null && _selected.IsAlive ? _selected : null;
 
-    protected override void OnEnabled() => _active.Add(this);
+    protected override void OnEnabled() => Active.Add(this);
 
     protected override void OnDisabled()
     {
@@ -35,7 +35,7 @@ public sealed class EventSystem : Component
             SetEntered(data, null);
         }
         _pointers.Clear();
-        _active.Remove(this);
+        Active.Remove(this);
     }
 
     protected override void OnUpdate()

@@ -14,11 +14,7 @@ public sealed class DataAssetsTests : IDisposable
         DataAssets.Register<LevelAsset>("LevelAsset");
     }
 
-    public void Dispose()
-    {
-        DataAssets.UnloadAll();
-        _root.Dispose();
-    }
+    public void Dispose() => _root.Dispose();
 
     public class LevelAsset : DataAsset
     {
@@ -148,6 +144,8 @@ public sealed class DataAssetsTests : IDisposable
 
         Assert.Equal(3, asset.value);
         Assert.Contains(_root.LogLines.MessagesAt(LogLevel.Error), m => m.StartsWith("[BrokenAsset::OnEnabled (Broken)]", StringComparison.Ordinal));
+        Assert.Single(_root.Host.isolatedExceptions);
+        _root.Host.ClearIsolatedExceptions();
     }
 
     [Theory]

@@ -34,9 +34,9 @@ public class DeviceLocaleTests
         Assert.Equal(code, DeviceLocale.FromSettings(setting, CultureInfo.GetCultureInfo("de-DE")).languageCountryCode);
 
     [Fact]
-    public void DesktopDeviceTakesItsValuesFromSettings()
+    public void DesktopDeviceTakesItsValuesFromSettings_AndTheNextHostStartsWithTheInertBridges()
     {
-        try
+        using (new HeadlessHost())
         {
             Device.InstallDesktop(new DeviceSettings { model = "SM-A105F", name = "Galaxy A10", apiLevel = 24, locale = "tr-TR", platform = DevicePlatform.IOS });
 
@@ -48,10 +48,7 @@ public class DeviceLocaleTests
             Assert.Equal("tr-TR", Device.locale.languageCountryCode);
             Assert.Equal(DevicePlatform.IOS, Device.platform);
         }
-        finally
-        {
-            Device.Reset();
-        }
+        using var next = new HeadlessHost();
         Assert.Equal(DevicePlatform.Android, Device.platform);
         Assert.IsType<RecordingVibrator>(Device.vibrator);
     }

@@ -2,19 +2,20 @@ using Orevale.Engine;
 
 namespace Orevale.Tests.Engine.IO;
 
-/// <summary>Points the data and content folders at a fresh temporary folder for one test, and captures the log.</summary>
+/// <summary>A host whose data and content folders are a fresh temporary folder for one test, and a capture of the log.</summary>
 public sealed class TemporaryDataRoot : IDisposable
 {
     public TemporaryDataRoot()
     {
         Root = Path.Combine(Path.GetTempPath(), "orevale-tests", Guid.NewGuid().ToString("N"));
-        DataPaths.SetRoot(Path.Combine(Root, "data"));
+        Host = new HeadlessHost(dataRoot: Path.Combine(Root, "data"));
         DataPaths.SetContentRoot(Path.Combine(Root, "content"));
-        Preferences.Reload();
         Log.AddSink(LogLines);
     }
 
     public string Root { get; }
+
+    public HeadlessHost Host { get; }
 
     public CaptureLogSink LogLines { get; } = new();
 
@@ -29,9 +30,7 @@ public sealed class TemporaryDataRoot : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(LogLines);
-        DataPaths.SetRoot(null);
-        DataPaths.SetContentRoot(null);
-        Preferences.Reload();
+        Host.Dispose();
         if (Directory.Exists(Root))
         {
             Directory.Delete(Root, recursive: true);

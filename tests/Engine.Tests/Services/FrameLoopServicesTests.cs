@@ -10,7 +10,6 @@ public class FrameLoopServicesTests
     public void InstalledFakesDeliverResultsThroughTheFrameLoop()
     {
         using var host = new HeadlessHost();
-        EngineServices.InstallRecorders();
         var results = new List<AdShowResult>();
         EngineServices.ads.RewardedVideoCompleted += results.Add;
         EngineServices.ads.ShowRewardedVideo("GoldX3");
@@ -27,24 +26,16 @@ public class FrameLoopServicesTests
         File.WriteAllText(Path.Combine(folder, ServiceSettings.fileName),
             """{ "remoteConfig": { "values": { "bankCustomerCount": "4" }, "lateValues": { "bankCustomerCount": "6" }, "arrivalDelaySeconds": 0.5 }, "device": { "locale": "iw-IL" } }""");
         using var host = new HeadlessHost(dataRoot: folder);
-        try
-        {
-            DesktopServices.Install(host.runtime, folder, window: false);
-            var config = EngineServices.remoteConfig;
-            var arrivals = 0;
-            config.ValuesArrived += () => arrivals++;
+        DesktopServices.Install(host.runtime, folder, window: false);
+        var config = EngineServices.remoteConfig;
+        var arrivals = 0;
+        config.ValuesArrived += () => arrivals++;
 
-            Assert.IsType<SimulatedAds>(EngineServices.ads);
-            Assert.Equal("iw-IL", Device.locale.languageCountryCode);
-            Assert.Equal(4, config.GetInt("bankCustomerCount", 0));
-            host.StepSeconds(0.55f);
-            Assert.Equal(1, arrivals);
-            Assert.Equal(6, config.GetInt("bankCustomerCount", 0));
-        }
-        finally
-        {
-            EngineServices.InstallRecorders();
-            Device.Reset();
-        }
+        Assert.IsType<SimulatedAds>(EngineServices.ads);
+        Assert.Equal("iw-IL", Device.locale.languageCountryCode);
+        Assert.Equal(4, config.GetInt("bankCustomerCount", 0));
+        host.StepSeconds(0.55f);
+        Assert.Equal(1, arrivals);
+        Assert.Equal(6, config.GetInt("bankCustomerCount", 0));
     }
 }

@@ -7,12 +7,14 @@ public sealed class UtilsTests : IDisposable
 {
     private static readonly DateTime Now = new(2026, 3, 14, 12, 0, 30, DateTimeKind.Utc);
 
+    private readonly HeadlessHost _host = new();
+
     public UtilsTests()
     {
         WallClock.Set(() => Now);
     }
 
-    public void Dispose() => WallClock.Set(null);
+    public void Dispose() => _host.Dispose();
 
     [Theory]
     [InlineData(125, 5)]

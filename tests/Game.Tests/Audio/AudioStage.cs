@@ -15,7 +15,6 @@ public sealed class AudioStage : IDisposable
     public AudioStage(bool soundSetting = true)
     {
         host = new HeadlessHost();
-        DataAssets.UnloadAll();
         record = new DataSO { sound = soundSetting };
         loop = Sound("ShovelDigLoop", Clip("shovel_dig_loop", 0.5f), looped: true);
         shot = Sound("ScaleFallenMineral", Clip("scale_fallen_mineral", ShotSeconds));

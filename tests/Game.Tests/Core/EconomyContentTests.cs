@@ -10,11 +10,6 @@ public sealed class EconomyContentTests : IDisposable
     private readonly HeadlessHost _host = new();
     private readonly LogCapture _log = new();
 
-    public EconomyContentTests()
-    {
-        Services.InstallRecorders();
-    }
-
     public void Dispose()
     {
         _log.Dispose();
@@ -75,7 +70,6 @@ public sealed class EconomyContentTests : IDisposable
         }
         finally
         {
-            DataPaths.SetContentRoot(null);
             Directory.Delete(root, true);
         }
     }

@@ -5,11 +5,6 @@ namespace Orevale.Tests.Game.Core;
 
 public class OrevaleExtensionsTests
 {
-    public OrevaleExtensionsTests()
-    {
-        Services.InstallRecorders();
-    }
-
     [Theory]
     [InlineData(LayerMasks.PLANE_MASK, 10)]
     [InlineData(LayerMasks.PLANE_MASK | LayerMasks.BREAKABLE_MASK, 27)]
@@ -61,6 +56,7 @@ public class OrevaleExtensionsTests
     [InlineData("0", "false", "Shovel Sieve")]
     public void RemoteConfigurationDropsSwitchedOffToolsAndKeepsTheOrder(string? goldSmelting, string? jewelCrafting, string expected)
     {
+        using var host = new HeadlessHost();
         if (goldSmelting is not null)
         {
             Services.remoteConfig.SetValue(RemoteConfigParameters.ToolGoldSmelting, goldSmelting);
@@ -72,7 +68,6 @@ public class OrevaleExtensionsTests
         var tools = new[] { ToolType.Shovel, ToolType.GoldSmelting, ToolType.Sieve, ToolType.JewelCrafting, ToolType.GoldSmelting }
             .Select(type => new ToolSO { toolType = type })
             .ToArray();
-        using var host = new HeadlessHost();
         var picked = new SceneObject("director").transform.pickToolsByRemoteConfig(tools);
 
         Assert.Equal(expected, string.Join(" ", picked.Select(tool => tool.toolType)));

@@ -14,7 +14,6 @@ public sealed class RemoteOverridesTests : IDisposable
 
     public RemoteOverridesTests()
     {
-        Services.InstallRecorders();
         _host.Step(); // the substitute's own first arrival, so each test counts only its own
     }
 

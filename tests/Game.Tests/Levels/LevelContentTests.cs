@@ -15,7 +15,6 @@ public sealed class LevelContentTests : IDisposable
 
     public LevelContentTests()
     {
-        Services.InstallRecorders();
         _progress = DataAssets.Load<LevelProgressSO>(LevelProgressSO.AssetName);
         _progress.init();
     }

@@ -14,7 +14,6 @@ public sealed class LevelTablesTests : IDisposable
 
     public LevelTablesTests()
     {
-        Services.InstallRecorders();
         foreach (var type in Enum.GetValues<ToolType>())
         {
             _content.Write(nameof(ToolSO), type.ToString(), $$"""{ "toolType": {{(int)type}} }""");

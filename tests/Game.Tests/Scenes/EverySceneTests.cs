@@ -22,7 +22,6 @@ public class EverySceneTests
     public void TheSceneLoadsAndRunsHeadless(string sceneName)
     {
         using var host = new HeadlessHost();
-        DataAssets.UnloadAll();
         GameScenes.RegisterAll();
         var load = SceneLoader.LoadAsync(sceneName);
         Assert.True(host.RunUntil(() => load.isDone, 30));

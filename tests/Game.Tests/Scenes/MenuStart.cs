@@ -8,7 +8,6 @@ public static class MenuStart
 {
     public static void Load(HeadlessHost host)
     {
-        DataAssets.UnloadAll();
         GameScenes.RegisterAll();
         var load = SceneLoader.LoadAsync(MainMenuSceneBuilder.SceneName);
         Assert.True(host.RunUntil(() => load.isDone));
