@@ -1,0 +1,55 @@
+using Orevale.Core;
+using Orevale.Engine;
+using Orevale.Engine.UI;
+using Orevale.Scenes;
+
+namespace Orevale.Tests.Game.Scenes;
+
+public class HapticGallerySceneTests
+{
+    /// <summary>With the game stopped under the open panel, real clicks still tune a row and play a kind.</summary>
+    [Fact]
+    public void ThePanelOpensOverTheButtons_AndClicksTuneItsRowsWhileTheGameStandsStill()
+    {
+        using var host = new HeadlessHost();
+        var vibrator = new RecordingVibrator(33);
+        Device.Install(vibrator, Device.locale, Device.info, DevicePlatform.Android);
+        try
+        {
+            DataAssets.UnloadAll();
+            GameScenes.RegisterAll();
+            var load = SceneLoader.LoadAsync(HapticGallerySceneBuilder.SceneName);
+            Assert.True(host.RunUntil(() => load.isDone));
+            Assert.True(host.RunUntil(() => Time.timeScale == 0f, 120));
+            host.Step(2);
+
+            var sieve = Objects.FindAll<PhaseUIItem>().Single(r => r.phase!.id == "washing");
+            Click(host, sieve.increaseButton!);
+            Assert.Equal(0.21f, sieve.phase!.frequency, 3);
+            Click(host, Named<Button>("FeedbackHeavy"));
+            Assert.Equal("predefined 5", vibrator.calls.Last().ToString());
+
+            Click(host, Named<Button>("Tuning"));
+            Assert.Equal(1f, Time.timeScale);
+            host.Step();
+            Assert.Empty(Objects.FindAll<PhaseUIItem>());
+        }
+        finally
+        {
+            Time.timeScale = 1f;
+            Device.Reset();
+        }
+    }
+
+    private static T Named<T>(string name) where T : Component =>
+        Objects.FindAll<T>().Single(c => c.name == name);
+
+    private static void Click(HeadlessHost host, Component element)
+    {
+        var centre = (Vector2)element.transform.position;
+        InputSimulator.PointerDown(centre);
+        host.Step();
+        InputSimulator.PointerUp(centre);
+        host.Step(2);
+    }
+}
