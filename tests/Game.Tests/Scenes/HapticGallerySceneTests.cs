@@ -2,6 +2,7 @@ using Orevale.Core;
 using Orevale.Engine;
 using Orevale.Engine.UI;
 using Orevale.Scenes;
+using static Orevale.Tests.Game.Scenes.UIClicks;
 
 namespace Orevale.Tests.Game.Scenes;
 
@@ -39,17 +40,5 @@ public class HapticGallerySceneTests
             Time.timeScale = 1f;
             Device.Reset();
         }
-    }
-
-    private static T Named<T>(string name) where T : Component =>
-        Objects.FindAll<T>().Single(c => c.name == name);
-
-    private static void Click(HeadlessHost host, Component element)
-    {
-        var centre = (Vector2)element.transform.position;
-        InputSimulator.PointerDown(centre);
-        host.Step();
-        InputSimulator.PointerUp(centre);
-        host.Step(2);
     }
 }
