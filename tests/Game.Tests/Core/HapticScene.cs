@@ -7,7 +7,7 @@ namespace Orevale.Tests.Game.Core;
 
 /// <summary>
 /// A headless scene with the vibration managers, a small table, a recording vibrator and a 0.05 s frame, so
-/// game times land on round numbers. Disposing it restores the default device.
+/// game times land on round numbers. The device goes with the host.
 /// </summary>
 public sealed class HapticScene : IDisposable
 {
@@ -63,7 +63,6 @@ public sealed class HapticScene : IDisposable
     {
         Time.timeScale = 1f;
         host.Dispose();
-        Device.Reset();
     }
 
     public static PhaseConfig Config(string id, HapticFeedbackType type, bool active = true, bool repeats = false) =>
