@@ -13,7 +13,5 @@ public static class GameScenes
         SceneLoader.Register(UIGallerySceneBuilder.SceneName, UIGallerySceneBuilder.Build);
         SceneLoader.Register(CameraGallerySceneBuilder.SceneName, CameraGallerySceneBuilder.Build);
         SceneLoader.Register(ToolGallerySceneBuilder.SceneName, ToolGallerySceneBuilder.Build);
-        SceneLoader.Register(LocaleGallerySceneBuilder.SceneName, LocaleGallerySceneBuilder.Build);
-        SceneLoader.Register(HapticGallerySceneBuilder.SceneName, HapticGallerySceneBuilder.Build);
     }
 }

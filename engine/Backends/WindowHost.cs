@@ -19,6 +19,7 @@ public sealed class WindowHost : Host
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, Title);
         Raylib.SetExitKey(KeyboardKey.Null);
+        Application.targetFrameRate = targetFrameRate;
         Raylib.SetTargetFPS(targetFrameRate);
         InputSimulator.SetScreenSize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
         _renderer = runtime.GetSystem<RaylibFrameRenderer>();
@@ -30,6 +31,7 @@ public sealed class WindowHost : Host
         var frames = 0;
         var focused = true;
         var minimised = false;
+        var frameRate = Application.targetFrameRate;
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
         {
             var last = maxFrames is { } max && frames == max - 1;
@@ -40,6 +42,11 @@ public sealed class WindowHost : Host
             _input.Poll();
             RunFrame(frames == 0 ? 1f / 60f : Raylib.GetFrameTime());
             frames++;
+            if (Application.targetFrameRate != frameRate)
+            {
+                frameRate = Application.targetFrameRate;
+                Raylib.SetTargetFPS(Math.Max(0, frameRate));
+            }
             var nowFocused = Raylib.IsWindowFocused();
             if (nowFocused != focused)
             {

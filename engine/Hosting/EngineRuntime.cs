@@ -51,6 +51,11 @@ public sealed class EngineRuntime
     /// <summary>Seconds of scaled time not yet covered by fixed steps.</summary>
     public float fixedAccumulator { get; internal set; }
 
+    /// <summary>Frames a second the window aims for; read by <see cref="Application.targetFrameRate"/>.</summary>
+    internal int targetFrameRate { get; set; } = 60;
+
+    internal int vSyncCount { get; set; }
+
     internal SceneDirector Scenes { get; }
 
     internal ComponentPasses Passes { get; }

@@ -1,0 +1,68 @@
+using Orevale.Core;
+using Orevale.Engine;
+using Orevale.Mining;
+using VeltoLib;
+
+namespace Orevale.Tests.Game.Phases;
+
+/// <summary>
+/// A phase tool that obeys the start and end contracts and records what happens to it: its scripted start
+/// unlocks it, <see cref="complete"/> ends its phase once, and <see cref="completeAfter"/> ends it after a delay
+/// that deactivation cancels.
+/// </summary>
+public class PlaceholderTool : OperativeTool
+{
+    public List<string> calls { get; } = new();
+
+    public PlaceholderToolInput? toolInput { get; set; }
+
+    /// <summary>The scripted start this tool runs; a test may put it in the scene's table instead.</summary>
+    public ScriptedEvent? scriptedEvent { get; set; }
+
+    public override void initialize()
+    {
+        calls.Add("initialize");
+        toolInput?.initialize(new SceneObject("Model").AddComponent<ItemComponent>());
+        setLock(true);
+    }
+
+    public override void activate() => calls.Add("activate");
+
+    public override void deactivate()
+    {
+        calls.Add("deactivate");
+        this.stopMethod();
+    }
+
+    public override void runScriptedEvent(Action? onCallback)
+    {
+        calls.Add("runScriptedEvent");
+        scriptedEvent!.runScriptedEvent(onCallback);
+    }
+
+    public override void setLock(bool state)
+    {
+        calls.Add(state ? "lock" : "unlock");
+        base.setLock(state);
+        toolInput?.setLock(state);
+    }
+
+    /// <summary>The phase end: nothing while locked, else lock, report full progress and announce the end.</summary>
+    public void complete()
+    {
+        if (isLocked)
+        {
+            return;
+        }
+        setLock(true);
+        this.dispatchEvent(new Event<object>(Events.GAME_STATE_COMPLETED, this));
+    }
+
+    public void completeAfter(float seconds)
+    {
+        if (!isLocked)
+        {
+            this.runMethod(seconds, complete);
+        }
+    }
+}
