@@ -1,3 +1,4 @@
+using Orevale.Core;
 using Orevale.Engine;
 using Orevale.Engine.Backends;
 
@@ -18,6 +19,10 @@ public static class GameLauncher
         }
         try
         {
+            if (options.exportSounds is not null)
+            {
+                return SoundExport.Write(options.exportSounds) > 0 ? 0 : 1;
+            }
             return RunHost(options, dataRoot);
         }
         finally

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Orevale;
 
-/// <summary>The command line: --headless, --frames N, --screenshot FILE, --window WxH, --data-dir DIR, --scene NAME.</summary>
+/// <summary>The command line: --headless, --frames N, --screenshot FILE, --window WxH, --data-dir DIR, --scene NAME, --export-sounds DIR.</summary>
 public sealed record LaunchOptions
 {
     public const int DefaultWidth = 450;
@@ -15,6 +15,7 @@ public sealed record LaunchOptions
     public int height { get; init; } = DefaultHeight;
     public string? dataDir { get; init; }
     public string? scene { get; init; }
+    public string? exportSounds { get; init; }
 
     /// <summary>Parses the arguments; a bad one gives an error text instead of options.</summary>
     public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -34,6 +35,7 @@ public sealed record LaunchOptions
                     "--window" => WithWindow(options, Value()),
                     "--data-dir" => options with { dataDir = Value() },
                     "--scene" => options with { scene = Value() },
+                    "--export-sounds" => options with { exportSounds = Value() },
                     _ => throw new FormatException($"unknown option '{arg}'"),
                 };
             }

@@ -28,5 +28,8 @@ public sealed class AudioClip
 
     internal ReadOnlySpan<float> data => _data;
 
+    /// <summary>A copy of the samples.</summary>
+    public float[] GetData() => (float[])_data.Clone();
+
     public override string ToString() => name;
 }

@@ -58,6 +58,10 @@ public static class ClipSynthesizer
             // Jitter only delays a burst, so a loop's pattern still repeats exactly once per clip.
             var delay = layer.timeJitter * layer.repeatEvery * (noise.Next() * 0.5f + 0.5f);
             var level = 1f - layer.volumeJitter * (noise.Next() * 0.5f + 0.5f);
+            if (layer.repeatFade > 0f)
+            {
+                level *= MathF.Exp(-(start - layer.start) / layer.repeatFade);
+            }
             var tune = 1f + layer.pitchJitter * noise.Next();
             RenderBurst(layer, (int)((start + delay) * sampleRate), level, tune, wrap, sampleRate, data, noise);
         }
@@ -75,7 +79,8 @@ public static class ClipSynthesizer
         var highPass = layer.highPass > 0f ? 1f - MathF.Exp(-2f * MathF.PI * layer.highPass / sampleRate) : 0f;
         var phase = 0.0;
         var modulatorPhase = 0.0;
-        var filtered = 0f;
+        var poles = Math.Clamp(layer.filterPoles, 1, SoundLayer.maxFilterPoles);
+        Span<float> filtered = stackalloc float[SoundLayer.maxFilterPoles];
         var lowBand = 0f;
         for (var i = 0; i < count; i++)
         {
@@ -99,8 +104,12 @@ public static class ClipSynthesizer
             {
                 // The noise cut-off follows the chirp, so a sweep of noise whooshes.
                 var smoothing = frequency > 0f ? 1f - MathF.Exp(-2f * MathF.PI * frequency / sampleRate) : 1f;
-                filtered += (noise.Next() - filtered) * smoothing;
-                sample = filtered;
+                sample = noise.Next();
+                for (var pole = 0; pole < poles; pole++)
+                {
+                    filtered[pole] += (sample - filtered[pole]) * smoothing;
+                    sample = filtered[pole];
+                }
             }
             else
             {

@@ -6,6 +6,8 @@ namespace Orevale.Engine;
 /// </summary>
 public sealed class SoundLayer
 {
+    public const int maxFilterPoles = 4;
+
     public Waveform waveform { get; set; } = Waveform.Sine;
 
     /// <summary>Seconds from the start of the clip.</summary>
@@ -32,6 +34,9 @@ public sealed class SoundLayer
     /// <summary>Seconds for the level to fall to 1/e after the attack (plucks, hits, rings); 0 holds it.</summary>
     public float decay { get; set; }
 
+    /// <summary>How steeply the noise cut-off falls: 1 to 4 one-pole stages of 6 dB per octave each.</summary>
+    public int filterPoles { get; set; } = 1;
+
     /// <summary>Cut-off in Hz below which the layer is filtered out; with a noise cut-off it makes a band.</summary>
     public float highPass { get; set; }
 
@@ -49,6 +54,9 @@ public sealed class SoundLayer
     public float modRatio { get; set; }
 
     public float modIndex { get; set; }
+
+    /// <summary>Seconds for later repeats to fall to 1/e of the first (debris, cascades); 0 keeps them level.</summary>
+    public float repeatFade { get; set; }
 
     /// <summary>Per repeat: a random delay up to this fraction of <see cref="repeatEvery"/>.</summary>
     public float timeJitter { get; set; }
