@@ -6,7 +6,7 @@ namespace Orevale.Engine;
 /// </summary>
 public sealed class AudioSource : Component
 {
-    private readonly SoundVoice _voice = new(AudioSystem.voices);
+    private SoundVoice _voice = new(AudioSystem.voices);
 
     public AudioClip? clip
     {
@@ -82,6 +82,13 @@ public sealed class AudioSource : Component
     {
         _voice.Stop();
         EngineRuntime.Current.FindSystem<AudioEngineSystem>()?.Remove(this);
+    }
+
+    /// <summary>A copy plays through a voice of its own, stopped, with the original's clip and levels.</summary>
+    private protected override void ResetForClone()
+    {
+        base.ResetForClone();
+        _voice = _voice.CopySettings(AudioSystem.voices);
     }
 
     /// <summary>Plays the clip from its start; a source that is not active and enabled stays silent.</summary>

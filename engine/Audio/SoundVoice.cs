@@ -77,6 +77,17 @@ public sealed class SoundVoice
     internal float mixGain =>
         _volume * (outputGroup?.gain ?? 1f) * (1f + (distanceAttenuation - 1f) * _spatialBlend);
 
+    /// <summary>A stopped voice with the same clip and levels, in the given mix.</summary>
+    internal SoundVoice CopySettings(VoiceMixer mixer) => new(mixer)
+    {
+        _clip = _clip,
+        _volume = _volume,
+        _pitch = _pitch,
+        _spatialBlend = _spatialBlend,
+        loop = loop,
+        outputGroup = outputGroup,
+    };
+
     /// <summary>Starts the clip from the beginning; without a clip the voice stays stopped.</summary>
     public void Play()
     {

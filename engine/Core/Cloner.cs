@@ -37,6 +37,7 @@ internal static class Cloner
             if (pair.Value is Component component and not Transform)
             {
                 RemapFields(component, map);
+                component.ResetAfterClone();
             }
         }
         Place(copy, source, parent, placement, position, rotation);
@@ -60,8 +61,6 @@ internal static class Cloner
             }
             var clone = c.ShallowCopy();
             clone._owner = copy;
-            clone._state = ComponentState.None;
-            clone._routines = null;
             copy._components.Add(clone);
             map[c] = clone;
         }

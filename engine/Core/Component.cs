@@ -157,8 +157,29 @@ public abstract class Component : EngineObject
     public override string ToString() =>
         $"{(_owner is null ? "null" : _owner.name)} ({GetType().FullName})";
 
-    /// <summary>A field-for-field copy; engine state is reset by the cloner.</summary>
+    /// <summary>A field-for-field copy; <see cref="ResetAfterClone"/> then gives it bookkeeping of its own.</summary>
     internal Component ShallowCopy() => (Component)MemberwiseClone();
+
+    /// <summary>
+    /// Run by the cloner on every copied component once its fields are remapped: a fresh id, no lifecycle state and
+    /// no routines, then <see cref="ResetForClone"/> down the engine's component classes.
+    /// </summary>
+    internal void ResetAfterClone()
+    {
+        RenewInstanceId();
+        _state = ComponentState.None;
+        _routines = null;
+        ResetForClone();
+    }
+
+    /// <summary>
+    /// The clone-reset hook: a copy drops the world state it would otherwise share with its original (registrations,
+    /// links into the physics world, voices, meshes and generators made for the original). Its collections are already
+    /// its own. Overrides call the base.
+    /// </summary>
+    private protected virtual void ResetForClone()
+    {
+    }
 
     private Component Alive()
     {

@@ -16,7 +16,7 @@ public abstract class EngineObject
     }
 
     /// <summary>Unique for the whole run.</summary>
-    public int instanceId { get; }
+    public int instanceId { get; private set; }
 
     /// <summary>False once the object has been destroyed.</summary>
     public abstract bool IsAlive { get; }
@@ -40,4 +40,7 @@ public abstract class EngineObject
     public override bool Equals(object? obj) => ReferenceEquals(this, obj);
 
     public override int GetHashCode() => RuntimeHelpers.GetHashCode(this);
+
+    /// <summary>A copy made field for field takes an id of its own.</summary>
+    private protected void RenewInstanceId() => instanceId = Interlocked.Increment(ref _nextInstanceId);
 }

@@ -117,6 +117,13 @@ public sealed class ParticleSystem : Component
         _count = 0;
     }
 
+    /// <summary>A copy keeps the particles in flight but draws from a generator of its own.</summary>
+    private protected override void ResetForClone()
+    {
+        base.ResetForClone();
+        _random = null;
+    }
+
     private IEnumerable<ParticleSystem> Family(bool withChildren) =>
         withChildren ? GetComponentsInChildren<ParticleSystem>() : new[] { this };
 

@@ -85,8 +85,6 @@ public abstract class Collider : Component
 
     internal int layer => _owner.layer;
 
-    protected override void OnCreate() => ResetWorldState();
-
     protected override void OnEnabled() => PhysicsWorld.Current.QueueCollider(this);
 
     protected override void OnDisabled() => PhysicsWorld.Current.RemoveCollider(this);
@@ -141,6 +139,12 @@ public abstract class Collider : Component
     }
 
     /// <summary>A clone starts with the original's field values; it must not share the original's world state.</summary>
+    private protected override void ResetForClone()
+    {
+        base.ResetForClone();
+        ResetWorldState();
+    }
+
     internal virtual void ResetWorldState()
     {
         _link = null;

@@ -145,16 +145,17 @@ public sealed class PhysicsBody : Component
     /// <summary>The body's origin, which is its centre of mass.</summary>
     public Vector3 worldCenterOfMass => _link?.body.Position.ToVector3() ?? transform.position;
 
-    protected override void OnCreate()
-    {
-        // A clone starts with the original's field values; it must not share the original's world state.
-        _link = null;
-        ClearPending();
-    }
-
     protected override void OnEnabled() => PhysicsWorld.Current.AddBody(this);
 
     protected override void OnDisabled() => PhysicsWorld.Current.RemoveBody(this);
+
+    /// <summary>A copy keeps its velocities but gets its own body, and forces added to the original stay with it.</summary>
+    private protected override void ResetForClone()
+    {
+        base.ResetForClone();
+        _link = null;
+        ClearPending();
+    }
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force) => Accumulate(force, mode, ref _pendingImpulse, ref _pendingVelocity);
 

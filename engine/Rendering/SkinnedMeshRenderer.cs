@@ -42,6 +42,14 @@ public sealed class SkinnedMeshRenderer : Renderer
         }
     }
 
+    /// <summary>A copy blends into a mesh of its own.</summary>
+    private protected override void ResetForClone()
+    {
+        base.ResetForClone();
+        _blended = null;
+        _dirty = true;
+    }
+
     /// <summary>The mesh to draw this frame, blended if any weight is set.</summary>
     internal Mesh? drawnMesh
     {

@@ -27,9 +27,9 @@ public sealed class RopeTubeRenderer : Component
     /// <summary>The tube as built this frame.</summary>
     public RopeTube tube { get; private set; } = new();
 
-    protected override void OnCreate()
+    private protected override void ResetForClone()
     {
-        // A clone would otherwise share its original's arrays and mesh.
+        base.ResetForClone();
         tube = new RopeTube();
         _mesh = null;
         _meshRings = -1;

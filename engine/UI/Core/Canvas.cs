@@ -65,6 +65,13 @@ public sealed class Canvas : Component
 
     protected override void OnEnabled() => UISystem.instance.Register(this);
 
+    /// <summary>A copy takes its own place in the order of first enabling.</summary>
+    private protected override void ResetForClone()
+    {
+        base.ResetForClone();
+        registrationIndex = -1;
+    }
+
     protected override void OnDisabled() => UISystem.instance.Unregister(this);
 
     /// <summary>Lays out every canvas now instead of at the end of the frame.</summary>

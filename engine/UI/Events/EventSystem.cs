@@ -28,6 +28,15 @@ public sealed class EventSystem : Component
 
     protected override void OnEnabled() => Active.Add(this);
 
+    /// <summary>A copy tracks no pointer and has no focus of its own yet.</summary>
+    private protected override void ResetForClone()
+    {
+        base.ResetForClone();
+        _pointers.Clear();
+        _released.Clear();
+        _selected = null;
+    }
+
     protected override void OnDisabled()
     {
         foreach (var data in _pointers.Values)

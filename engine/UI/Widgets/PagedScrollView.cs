@@ -196,6 +196,13 @@ public sealed class PagedScrollView : Component, IBeginDragHandler, IDragHandler
         }
     }
 
+    /// <summary>A copy is not dragged by the pointer that drags its original.</summary>
+    private protected override void ResetForClone()
+    {
+        base.ResetForClone();
+        _dragging = false;
+    }
+
     protected override void OnDisabled()
     {
         if (isMoving)

@@ -118,6 +118,13 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     /// <summary>Stops coasting at once.</summary>
     public void StopMovement() => velocity = Vector2.zero;
 
+    /// <summary>A copy is not dragged by the pointer that drags its original.</summary>
+    private protected override void ResetForClone()
+    {
+        base.ResetForClone();
+        _dragging = false;
+    }
+
     protected override void OnDisabled()
     {
         _dragging = false;

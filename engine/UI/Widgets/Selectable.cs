@@ -52,6 +52,14 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     protected override void OnUpdate() => ApplyTint(instant: false);
 
+    /// <summary>A copy is not under or pressed by the pointers of its original.</summary>
+    private protected override void ResetForClone()
+    {
+        base.ResetForClone();
+        _pointerDown = false;
+        _pointerInside = false;
+    }
+
     protected override void OnDisabled()
     {
         _pointerDown = false;
