@@ -59,7 +59,10 @@ public static class Objects
     public static T Instantiate<T>(T original, Vector3 position, Quaternion rotation, Transform? parent = null) where T : EngineObject =>
         Cloner.Instantiate(original, parent, Placement.At, position, rotation);
 
-    /// <summary>First component of the type on an active object of any loaded scene, the persistent one included.</summary>
+    /// <summary>
+    /// First component of the type on an active object of any loaded scene, the scene being built and the persistent
+    /// one included.
+    /// </summary>
     public static T? FindFirst<T>() where T : class
     {
         T? found = null;

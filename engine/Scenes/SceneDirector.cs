@@ -41,12 +41,19 @@ internal sealed class SceneDirector
 
     public Scene? Persistent => _persistent;
 
-    /// <summary>Loaded scenes and then the persistent one: the order queries walk.</summary>
+    /// <summary>
+    /// Loaded scenes, the scene being built, then the persistent one: the order queries walk. The scene being built is
+    /// walked so that what it has placed so far is found (a manager asked for mid-build is the placed one, not a new one).
+    /// </summary>
     public IEnumerable<Scene> AllForQueries()
     {
         foreach (var s in _loaded)
         {
             yield return s;
+        }
+        if (_building is not null)
+        {
+            yield return _building;
         }
         if (_persistent is not null)
         {

@@ -11,6 +11,8 @@ public class Keeper : SingletonDontDestroy<Keeper>
 {
     public static List<string> journal = new();
 
+    public int capacity = 1;
+
     protected override void onAwake() => journal.Add($"onAwake {name} in {sceneObject.scene!.name}");
 }
 
@@ -144,6 +146,35 @@ public class SingletonTests
         Assert.Equal("keeper", placed.name);
         Assert.Equal(new[] { "onAwake keeper in Persistent" }, Keeper.journal);
         Assert.Contains("[Singleton] Using instance already created: keeper", log.At(LogLevel.Info));
+    }
+
+    [Fact]
+    public void AskedWhileItsSceneIsStillBeingBuilt_ThePlacedCopyIsFoundAndKeepsItsAuthoredValues()
+    {
+        using var host = new HeadlessHost();
+        using var log = new LogCapture();
+        Keeper? placed = null;
+        Keeper? seen = null;
+        GameDirector? director = null;
+        SceneLoader.Register("Menu", _ =>
+        {
+            placed = new SceneObject("keeper").AddComponent<Keeper>();
+            placed.capacity = 12;
+            new SceneObject("director").AddComponent<GameDirector>();
+            seen = Keeper.instance;
+            director = GameDirector.instance;
+        });
+        Load(host, "Menu");
+
+        Assert.Same(placed, seen);
+        Assert.NotNull(director);
+        var kept = Assert.Single(Objects.FindAll<Keeper>());
+        Assert.Same(placed, kept);
+        Assert.Same(kept, Keeper.instance);
+        Assert.Equal(12, kept.capacity);
+        Assert.Equal(new[] { "onAwake keeper in Persistent" }, Keeper.journal);
+        Assert.DoesNotContain(log.At(LogLevel.Info), l => l.Contains("is initialized via code", StringComparison.Ordinal));
+        Assert.Empty(log.At(LogLevel.Error));
     }
 
     [Fact]
