@@ -15,6 +15,7 @@ public static class MainMenuSceneBuilder
         EconomyObjects.Place();
         DatabaseObjects.Place();
         StartupObjects.Place();
+        InventoryObjects.Place();
         AudioObjects.PlacePlayer();
         AudioObjects.PlaceManager(DataAssets.Load<DataSO>(DB.DataSO));
 

@@ -9,7 +9,7 @@ namespace Orevale.Core;
 /// overridden by remote configuration; the overrides change this shared asset in place when it loads and
 /// each time remote values arrive.
 /// </summary>
-public class GameMath : BaseScriptableObject
+public partial class GameMath : BaseScriptableObject
 {
     public float shovelPowerPerLevel;
     public float shovelPriceBase;
@@ -122,7 +122,8 @@ public class GameMath : BaseScriptableObject
     };
 
     /// <summary>
-    /// The price of a tool skin; callers pass the number of skins owned of that tool + 1. Purify skins are never affordable.
+    /// The price of a tool skin; callers pass the number of skins owned of that tool + 1. The modified prewash machine
+    /// costs as the plain one; purify, smelting and jewel skins are never affordable (offers and videos give them).
     /// </summary>
     public int getPriceToLevelUp(ToolType type, int currentLevel)
     {
@@ -131,9 +132,9 @@ public class GameMath : BaseScriptableObject
         {
             ToolType.GrassCutter => getGrassCutterSkinPrice(owned),
             ToolType.Breaker => getBreakerSkinPrice(owned),
-            ToolType.Prewash => getPrewashSkinPrice(owned),
+            ToolType.Prewash or ToolType.PrewashModified => getPrewashSkinPrice(owned),
             ToolType.Dynamite => getDynamiteSkinPrice(owned),
-            ToolType.Purify => int.MaxValue,
+            ToolType.Purify or ToolType.GoldSmelting or ToolType.JewelCrafting => int.MaxValue,
             _ => WrongUpgradeType(nameof(getPriceToLevelUp)),
         };
     }

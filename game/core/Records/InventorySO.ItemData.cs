@@ -27,5 +27,9 @@ public partial class InventorySO
         public ToolType toolType => _toolType;
 
         public int ID => _ID;
+
+        public void setID(int id) => _ID = id;
+
+        public override string ToString() => $"ToolType: '{_toolType}' ID: '{_ID}'";
     }
 }

@@ -1,3 +1,4 @@
+using Orevale.Engine;
 using VeltoLib;
 
 namespace Orevale.Core;
@@ -5,4 +6,25 @@ namespace Orevale.Core;
 /// <summary>The social-status items; the saved state of each is an <see cref="IndexData"/> in the inventory record.</summary>
 public partial class SocialItemsSO : BaseScriptableObject
 {
+    public const string AssetName = "SocialItemsSO";
+
+    /// <summary>One item per <see cref="SocialItemType"/>, in its order.</summary>
+    public List<SocialItem> socialItemList = new();
+
+    /// <summary>Reports a list out of the types' order and levels that no number of videos could pay for.</summary>
+    protected override void OnEnabled()
+    {
+        for (var i = 0; i < socialItemList.Count; i++)
+        {
+            var item = socialItemList[i];
+            if ((int)item.socialItemType != i)
+            {
+                Log.Error($"[SocialItemsSO::OnEnabled] Item {i} is a {item.socialItemType}; the items must follow the types' order.");
+            }
+            foreach (var levelUp in item.levelUps.Where(levelUp => levelUp.minAdRequire <= 0))
+            {
+                Log.Error($"[SocialItemsSO::OnEnabled] {item.socialItemType} level {levelUp.level} needs {levelUp.minAdRequire} videos; at least 1 is needed.");
+            }
+        }
+    }
 }

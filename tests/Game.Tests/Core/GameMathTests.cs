@@ -46,6 +46,9 @@ public class GameMathTests
     [InlineData(ToolType.Prewash, 2, 750)]
     [InlineData(ToolType.Dynamite, 4, 1500)]
     [InlineData(ToolType.Purify, 1, int.MaxValue)]
+    [InlineData(ToolType.PrewashModified, 2, 750)]
+    [InlineData(ToolType.GoldSmelting, 1, int.MaxValue)]
+    [InlineData(ToolType.JewelCrafting, 3, int.MaxValue)]
     public void SkinPricesGrowWithTheSkinsOwned(ToolType type, int ownedPlusOne, int price) =>
         Assert.Equal(price, Prices().getPriceToLevelUp(type, ownedPlusOne));
 

@@ -1,0 +1,14 @@
+using VeltoLib;
+
+namespace Orevale.Core;
+
+/// <summary>Sent after every upgrade, with the type upgraded.</summary>
+public sealed class UpgradeTypeUpgradedEvent : Event<UpgradeType>
+{
+    public const string EventName = nameof(UpgradeTypeUpgradedEvent);
+
+    public UpgradeTypeUpgradedEvent(UpgradeType type)
+        : base(EventName, type)
+    {
+    }
+}
