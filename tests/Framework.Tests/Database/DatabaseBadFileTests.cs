@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Orevale.Engine;
 using static Orevale.Tests.Framework.Database.SaveFolder;
 
@@ -76,25 +77,58 @@ public class DatabaseBadFileTests
     }
 
     [Fact]
-    public void RandomAndMutatedFiles_NeverBreakTheStartUp()
+    public void RandomAndMutatedFiles_EachUnreadableOneGivesItsOneWarning_AndNothingIsSwallowed()
     {
-        // Each round runs the start-up sequence over new files; any exception fails the test.
         using var host = new HeadlessHost();
         var database = new SceneObject("Database").AddComponent<VeltoLib.Database>();
         var random = new Random(20261227);
+        var unreadableSeen = 0;
         for (var round = 0; round < 300; round++)
         {
             var progress = new ProgressRecord { version = BuildVersion };
             database._saveData = new() { progress, new BagRecord() };
             database._migrationManager = new RecordingMigrations();
-            SeedBytes(ProgressPath, Mutate(random, OldProgress));
-            SeedBytes(BagPath, Mutate(random, OldBag));
+            var files = new[] { (ProgressPath, Mutate(random, OldProgress)), (BagPath, Mutate(random, OldBag)) };
+            foreach (var (path, bytes) in files)
+            {
+                SeedBytes(path, bytes);
+            }
+            using var log = new LogCapture();
 
             if (database.versionCheck())
             {
                 database.migrateDB();
             }
             database.loadGame();
+
+            var warnings = log.At(LogLevel.Warning);
+            foreach (var (path, bytes) in files)
+            {
+                var lines = warnings.Count(m => m.StartsWith($"[Database::loadGame] '{path}' cannot be read (", StringComparison.Ordinal));
+                var unreadable = !HoldsAJsonObject(bytes);
+                Assert.True(lines == (unreadable ? 1 : 0), $"round {round}, {Path.GetFileName(path)}: {lines} warnings for a file that is {(unreadable ? "unreadable" : "readable")}");
+                unreadableSeen += unreadable ? 1 : 0;
+            }
+            Assert.All(warnings, m => Assert.True(
+                m.StartsWith("[Database::loadGame] ", StringComparison.Ordinal) || m.StartsWith("[Json::Populate] ", StringComparison.Ordinal), m));
+            Assert.All(log.At(LogLevel.Error), m => Assert.StartsWith("[Database::migrateDB] Error: ", m, StringComparison.Ordinal));
+            Assert.Empty(host.isolatedExceptions);
+        }
+        Assert.InRange(unreadableSeen, 100, 550);
+    }
+
+    /// <summary>Whether the bytes are one string record whose text is a JSON object: what the start-up can load.</summary>
+    private static bool HoldsAJsonObject(byte[] bytes)
+    {
+        try
+        {
+            var options = new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+            using var document = JsonDocument.Parse(NrbfStringRecord.Read(bytes), options);
+            return document.RootElement.ValueKind == JsonValueKind.Object;
+        }
+        catch (Exception ex) when (ex is RecordFormatException or JsonException)
+        {
+            return false;
         }
     }
 
