@@ -1,23 +1,22 @@
-using System.Diagnostics;
 using Orevale.Engine;
 using Orevale.Engine.Backends;
 using Raylib_cs;
 using Color = Orevale.Engine.Color;
 using Material = Orevale.Engine.Material;
-using Mesh = Orevale.Engine.Mesh;
 using Shader = Orevale.Engine.Shader;
 
 namespace Orevale.Bench;
 
 /// <summary>
-/// 2,000 mesh renderers of mixed primitives with the lit shader drawn through the engine, against the same GPU
-/// meshes drawn by plain raylib calls, in one window (run under Xvfb). Reports frame-time medians and their ratio.
+/// 2,000 mesh renderers of mixed primitives with the lit shader drawn through the engine, against plain raylib calls
+/// doing the same work in one window (run under Xvfb): the list the engine draws after culling, in its order, with
+/// the same culling state and a colour sent at each change of material.
 /// </summary>
 internal static class MeshDrawBench
 {
     private const int Count = 2_000;
-    private const int Warmup = 30;
     private const int Frames = 200;
+    private const int CullFront = 0;
 
     public static void Run()
     {
@@ -29,45 +28,26 @@ internal static class MeshDrawBench
         camera.clearFlags = CameraClearFlags.SolidColor;
         camera.transform.position = new Vector3(0f, 0f, -30f);
         new SceneObject("Sun").AddComponent<Light>().transform.rotation = Quaternion.Euler(40f, 30f, 0f);
-        var placed = new List<(Mesh Mesh, Material Material, Matrix4x4 Model)>();
         for (var i = 0; i < Count; i++)
         {
             var obj = new SceneObject("m" + i);
             obj.transform.SetPositionAndRotation(
                 new Vector3((i % 40 - 19.5f) * 0.55f, (i / 40 % 50 - 24.5f) * 0.55f, i % 3 * 0.6f), Quaternion.Euler(i * 7f, i * 13f, 0f));
-            var mesh = meshes[i % meshes.Length];
-            obj.AddComponent<MeshFilter>().sharedMesh = mesh;
-            var renderer = obj.AddComponent<MeshRenderer>();
-            renderer.sharedMaterial = materials[i % materials.Length];
-            placed.Add((mesh, materials[i % materials.Length], obj.transform.localToWorldMatrix));
+            obj.AddComponent<MeshFilter>().sharedMesh = meshes[i % meshes.Length];
+            obj.AddComponent<MeshRenderer>().sharedMaterial = materials[i % materials.Length];
         }
+        host.RunFrame(1f / 60f);
+        var visible = new DrawList();
+        visible.Collect(camera, RenderWorld.Current.renderers);
 
-        var engine = Median(() => host.RunFrame(1f / 60f));
-        var raw = RawMedian(host, camera, placed);
-        Console.WriteLine($"mesh draw: {Count} renderers, engine median {engine:F2} ms, raw raylib median {raw:F2} ms, " +
-                          $"ratio {engine / raw:F2} (target <= 1.3)");
+        var (engine, raw) = Measure(host, camera, visible.opaque);
+        Console.WriteLine($"mesh draw: {Count} renderers, {visible.opaque.Count} in view; engine {engine}; " +
+                          $"raw raylib {raw}; ratio {engine.median / raw.median:F2} (target <= 1.1)");
         HeightfieldBench.Run(host);
     }
 
-    internal static double Median(Action frame)
-    {
-        for (var i = 0; i < Warmup; i++)
-        {
-            frame();
-        }
-        var times = new double[Frames];
-        for (var i = 0; i < Frames; i++)
-        {
-            var watch = Stopwatch.StartNew();
-            frame();
-            times[i] = watch.Elapsed.TotalMilliseconds;
-        }
-        Array.Sort(times);
-        return times[Frames / 2];
-    }
-
-    /// <summary>The same draws with raylib alone: one shader, its lights set once, a colour per draw.</summary>
-    private static double RawMedian(WindowHost host, Camera camera, List<(Mesh Mesh, Material Material, Matrix4x4 Model)> placed)
+    /// <summary>Engine frames against the engine's visible list drawn with raylib alone: one shader, its lights set once, a colour per change of material.</summary>
+    private static (FrameTimes Engine, FrameTimes Raw) Measure(WindowHost host, Camera camera, IReadOnlyList<DrawEntry> entries)
     {
         var renderer = host.runtime.GetSystem<RaylibFrameRenderer>();
         var lit = Shader.Find("Lit")!;
@@ -75,16 +55,17 @@ internal static class MeshDrawBench
         var material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
         var baseColor = Raylib.GetShaderLocation(shader, "_BaseColor");
-        var lightDir = Raylib.GetShaderLocation(shader, "lightDir");
-        var lightColor = Raylib.GetShaderLocation(shader, "lightColor");
-        var ambient = Raylib.GetShaderLocation(shader, "ambientColor");
-        Raylib.SetShaderValue(shader, lightDir, new System.Numerics.Vector3(0.3f, -0.6f, 0.7f), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, lightColor, System.Numerics.Vector4.One, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(shader, ambient, new System.Numerics.Vector4(0.3f, 0.3f, 0.3f, 1f), ShaderUniformDataType.Vec4);
-        var draws = placed.Select(p => (Part: renderer.GpuFor(p.Mesh).parts[0], p.Material.color, Model: RaylibConvert.ToNumerics(p.Model))).ToArray();
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "lightDir"), new System.Numerics.Vector3(0.3f, -0.6f, 0.7f), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "lightColor"), System.Numerics.Vector4.One, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "ambientColor"), new System.Numerics.Vector4(0.3f, 0.3f, 0.3f, 1f), ShaderUniformDataType.Vec4);
+        var draws = entries.Select(e => (
+            Part: renderer.GpuFor(e.mesh).parts[0],
+            Color: new System.Numerics.Vector4(e.material.color.r, e.material.color.g, e.material.color.b, e.material.color.a),
+            e.material,
+            Model: RaylibConvert.ToNumerics(e.renderer.transform.localToWorldMatrix))).ToArray();
         var projection = RaylibConvert.ToNumerics(camera.projectionMatrix);
         var view = RaylibConvert.ToNumerics(camera.worldToCameraMatrix);
-        var median = Median(() =>
+        var times = FrameTimes.Compare(() => host.RunFrame(1f / 60f), () =>
         {
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.DarkBlue);
@@ -92,17 +73,23 @@ internal static class MeshDrawBench
             Rlgl.SetMatrixProjection(projection);
             Rlgl.SetMatrixModelView(view);
             Rlgl.EnableDepthTest();
-            Rlgl.SetCullFace(0);
-            foreach (var (part, color, model) in draws)
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.SetCullFace(CullFront);
+            Material? current = null;
+            foreach (var (part, color, owner, model) in draws)
             {
-                Raylib.SetShaderValue(shader, baseColor, new System.Numerics.Vector4(color.r, color.g, color.b, color.a), ShaderUniformDataType.Vec4);
+                if (!ReferenceEquals(owner, current))
+                {
+                    current = owner;
+                    Raylib.SetShaderValue(shader, baseColor, color, ShaderUniformDataType.Vec4);
+                }
                 Raylib.DrawMesh(part, material, model);
             }
             Rlgl.SetCullFace(1);
             Rlgl.DisableDepthTest();
             Raylib.EndDrawing();
-        });
+        }, Frames, TimeSpan.FromSeconds(1));
         Raylib.UnloadShader(shader);
-        return median;
+        return times;
     }
 }

@@ -24,7 +24,7 @@ internal static class SceneFrameBench
                 DesktopServices.Install(host.runtime, data, window: true);
                 GameScenes.RegisterAll();
                 SceneLoader.LoadAsync(scene);
-                var times = FrameTimes.Measure(() => host.RunFrame(1f / 60f), Frames, TimeSpan.FromSeconds(2));
+                var times = FrameTimes.Measure(() => host.RunFrame(1f / 60f), Frames, TimeSpan.FromSeconds(3));
                 Console.WriteLine($"scene {scene} in a window, uncapped: {times} (target 0 B/frame)");
             }
             finally

@@ -53,7 +53,8 @@ internal sealed unsafe class GpuTextures : IDisposable
     /// <summary>Frees the GPU copies of destroyed images.</summary>
     public void ReleaseDestroyed()
     {
-        foreach (var (image, (texture, _)) in _images.ToArray())
+        // Removing while enumerating is allowed for a dictionary.
+        foreach (var (image, (texture, _)) in _images)
         {
             if (!image.IsAlive)
             {

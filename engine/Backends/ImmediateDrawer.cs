@@ -11,6 +11,8 @@ internal sealed unsafe class ImmediateDrawer
     private readonly GpuTextures _textures;
     private readonly RaylibTextFont _font;
     private readonly Raylib_cs.Texture2D _dot;
+    private Vector3[] _points = Array.Empty<Vector3>();
+    private float[] _widths = Array.Empty<float>();
 
     public ImmediateDrawer(GpuTextures textures, RaylibTextFont font)
     {
@@ -23,11 +25,17 @@ internal sealed unsafe class ImmediateDrawer
 
     public void Line(LineRenderer line, Vector3 eye)
     {
-        var points = line.WorldPositions();
-        if (points.Length < 2)
+        var n = line.positionCount;
+        if (n < 2)
         {
             return;
         }
+        if (_points.Length < n)
+        {
+            _points = new Vector3[n];
+        }
+        var points = _points.AsSpan(0, n);
+        line.GetWorldPositions(points);
         var tint = line.sharedMaterial?.color ?? Color.white;
         Begin(_textures.Get(line.sharedMaterial?.mainTexture).Id, line.sharedMaterial);
         var count = line.loop ? points.Length + 1 : points.Length;
@@ -86,8 +94,18 @@ internal sealed unsafe class ImmediateDrawer
         var font = _font.font;
         var scale = text.lineHeight / font.BaseSize;
         var lines = text.lines;
-        var widths = lines.Select(l => _font.Measure(l) * scale).ToArray();
-        var block = new Vector2(widths.Max(), text.lineHeight * (1f + (lines.Length - 1) * text.lineSpacing));
+        if (_widths.Length < lines.Length)
+        {
+            _widths = new float[lines.Length];
+        }
+        var widths = _widths;
+        var widest = 0f;
+        for (var l = 0; l < lines.Length; l++)
+        {
+            widths[l] = _font.Measure(lines[l]) * scale;
+            widest = Math.Max(widest, widths[l]);
+        }
+        var block = new Vector2(widest, text.lineHeight * (1f + (lines.Length - 1) * text.lineSpacing));
         var origin = text.BlockOrigin(block);
         var m = text.transform.localToWorldMatrix;
         var color = text.color * (text.sharedMaterial?.color ?? Color.white);

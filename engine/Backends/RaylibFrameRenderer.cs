@@ -11,6 +11,7 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
 {
     private static readonly FrameStage[] _stages = { FrameStage.Render };
     private readonly List<IWindowOverlay> _overlays = new();
+    private readonly List<IWindowOverlay> _drawing = new();
     private readonly Dictionary<Shader, GpuShader> _shaders = new();
     private const int UnusedFramesBeforeRelease = 300;
 
@@ -77,7 +78,10 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
                 _pass.Draw(camera, renderers, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             }
         }
-        foreach (var overlay in _overlays.ToArray())
+        // A copy, so an overlay may add or remove overlays while drawing.
+        _drawing.Clear();
+        _drawing.AddRange(_overlays);
+        foreach (var overlay in _drawing)
         {
             overlay.Draw(width, height);
         }
@@ -197,7 +201,8 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
             return;
         }
         textures.ReleaseDestroyed();
-        foreach (var (mesh, (gpu, lastUsed)) in _meshes.ToArray())
+        // Removing while enumerating is allowed for a dictionary.
+        foreach (var (mesh, (gpu, lastUsed)) in _meshes)
         {
             if (!mesh.IsAlive || _frame - lastUsed > UnusedFramesBeforeRelease)
             {

@@ -25,8 +25,10 @@ internal sealed class SceneUniforms
         _lightColor = NVector4.Zero;
         _points = 0;
         var haveSun = false;
-        foreach (var light in RenderWorld.Current.lights)
+        var lights = RenderWorld.Current.lights;
+        for (var i = 0; i < lights.Count; i++)
         {
+            var light = lights[i];
             if ((light.cullingMask & cameraMask) == 0)
             {
                 continue;

@@ -59,16 +59,19 @@ internal sealed class WorldPass
         var batch = _owner.ShaderFor(_batch);
         _uniforms.SendTo(batch);
         Raylib.BeginShaderMode(batch.program);
-        foreach (var r in _list.late)
+        var late = _list.late;
+        for (var i = 0; i < late.Count; i++)
         {
-            DrawLate(r, camera, eye, batch);
+            DrawLate(late[i], camera, eye, batch);
         }
         if (DebugDraw.enabled && DebugDraw.lines.Count > 0)
         {
             ImmediateDrawer.DebugLines(DebugDraw.lines);
         }
         Raylib.EndShaderMode();
+        // Leave raylib's own state behind: back faces culled, depth writes on, no depth test or scissor.
         Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableDepthTest();
         Rlgl.DisableScissorTest();
@@ -105,9 +108,10 @@ internal sealed class WorldPass
         Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        foreach (var part in _owner.GpuFor(_skySphere).parts)
+        var parts = _owner.GpuFor(_skySphere).parts;
+        for (var i = 0; i < parts.Count; i++)
         {
-            Raylib.DrawMesh(part, shader.material, RaylibConvert.ToNumerics(model));
+            Raylib.DrawMesh(parts[i], shader.material, RaylibConvert.ToNumerics(model));
         }
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();

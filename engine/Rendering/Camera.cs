@@ -44,11 +44,12 @@ public sealed class Camera : Component
     {
         get
         {
-            foreach (var camera in RenderWorld.Current.cameras)
+            var cameras = RenderWorld.Current.cameras;
+            for (var i = 0; i < cameras.Count; i++)
             {
-                if (camera.CompareTag(MainCameraTag))
+                if (cameras[i].CompareTag(MainCameraTag))
                 {
-                    return camera;
+                    return cameras[i];
                 }
             }
             return null;

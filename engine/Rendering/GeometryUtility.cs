@@ -36,8 +36,9 @@ public static class GeometryUtility
     /// <summary>True when the box is at least partly inside every plane.</summary>
     public static bool TestPlanesAABB(IReadOnlyList<Plane> planes, Bounds bounds)
     {
-        foreach (var plane in planes)
+        for (var i = 0; i < planes.Count; i++)
         {
+            var plane = planes[i];
             var n = plane.normal;
             var farthest = new Vector3(
                 n.x >= 0f ? bounds.max.x : bounds.min.x,

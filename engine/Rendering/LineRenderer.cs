@@ -53,12 +53,24 @@ public sealed class LineRenderer : Renderer
     /// <summary>The points in world space.</summary>
     public Vector3[] WorldPositions()
     {
+        var points = new Vector3[_positions.Length];
+        GetWorldPositions(points);
+        return points;
+    }
+
+    /// <summary>Writes the points in world space into a buffer of at least <see cref="positionCount"/> entries.</summary>
+    public void GetWorldPositions(Span<Vector3> into)
+    {
+        _positions.CopyTo(into);
         if (useWorldSpace)
         {
-            return (Vector3[])_positions.Clone();
+            return;
         }
         var m = transform.localToWorldMatrix;
-        return _positions.Select(p => m.MultiplyPoint3x4(p)).ToArray();
+        for (var i = 0; i < _positions.Length; i++)
+        {
+            into[i] = m.MultiplyPoint3x4(_positions[i]);
+        }
     }
 
     public override Bounds localBounds

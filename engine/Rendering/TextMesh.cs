@@ -20,7 +20,22 @@ public sealed class TextMesh : Renderer
     /// <summary>World units per line at scale 1.</summary>
     public float lineHeight => fontSize * characterSize / 10f;
 
-    public string[] lines => text.Split('\n');
+    private string? _splitText;
+    private string[] _lines = Array.Empty<string>();
+
+    /// <summary>The text's lines, split again only when the text changes.</summary>
+    public string[] lines
+    {
+        get
+        {
+            if (!ReferenceEquals(_splitText, text))
+            {
+                _lines = text.Split('\n');
+                _splitText = text;
+            }
+            return _lines;
+        }
+    }
 
     /// <summary>The size of the text block in local units, with glyphs of the average width.</summary>
     public Vector2 blockSize
@@ -28,7 +43,11 @@ public sealed class TextMesh : Renderer
         get
         {
             var l = lines;
-            var longest = l.Max(s => s.Length);
+            var longest = 0;
+            foreach (var line in l)
+            {
+                longest = Math.Max(longest, line.Length);
+            }
             return new Vector2(longest * lineHeight * GlyphAspect, lineHeight * (1f + (l.Length - 1) * lineSpacing));
         }
     }
