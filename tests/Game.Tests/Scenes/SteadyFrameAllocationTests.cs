@@ -8,6 +8,9 @@ namespace Orevale.Tests.Game.Scenes;
 public class SteadyFrameAllocationTests
 {
     private const int MeasuredFrames = 1_000;
+    private const int WarmUpBlock = 100;
+    private static readonly TimeSpan ShortestWarmUp = TimeSpan.FromSeconds(1);
+    private static readonly TimeSpan LongestWarmUp = TimeSpan.FromSeconds(15);
 
     [Theory]
     [InlineData(GallerySceneBuilder.SceneName)]
@@ -19,17 +22,29 @@ public class SteadyFrameAllocationTests
         GameScenes.RegisterAll();
         var load = SceneLoader.LoadAsync(scene);
         Assert.True(host.RunUntil(() => load.isDone));
-        // Warm up past tiered compilation, whose first builds box and allocate where the optimised ones do not.
-        var warm = Stopwatch.StartNew();
-        while (warm.Elapsed < TimeSpan.FromSeconds(1.5))
-        {
-            host.Step(100);
-        }
+        WarmUp(host);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         host.Step(MeasuredFrames);
         var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)MeasuredFrames;
 
         Assert.Equal(0d, perFrame);
+    }
+
+    /// <summary>
+    /// Tiered compilation's first builds box and allocate where the optimised ones do not, and on a busy machine the
+    /// optimised ones come late: frames run until a block of them allocates nothing, or for the longest warm-up.
+    /// </summary>
+    private static void WarmUp(HeadlessHost host)
+    {
+        var clock = Stopwatch.StartNew();
+        long allocated;
+        do
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step(WarmUpBlock);
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        while ((allocated > 0 || clock.Elapsed < ShortestWarmUp) && clock.Elapsed < LongestWarmUp);
     }
 }
