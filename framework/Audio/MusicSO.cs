@@ -70,7 +70,7 @@ public class MusicSO : DataAsset
 
     /// <summary>
     /// Logs the level each frame while it is below <paramref name="level"/>. It ends with the fade at the
-    /// latest: a fade that never passes the level (a fade-out, or a fade-in to a lower volume) would else log forever.
+    /// latest: a fade-in to a volume below where the source started never passes the level and would else log forever.
     /// </summary>
     private static IEnumerator watchFade(Tween tween, AudioSource source, float level, string kind)
     {

@@ -1,6 +1,7 @@
 using Orevale.Core;
 using Orevale.Engine;
 using Orevale.Tests.Game.Core;
+using VeltoLib;
 
 namespace Orevale.Tests.Game.Audio;
 
@@ -160,5 +161,61 @@ public class AudioPlayerTests
         Assert.True(pooled.isPlaying);
         Assert.Equal(stage.loop._clips[0], pooled.clip);
         Assert.NotSame(pooled, stage.shot.source);
+    }
+
+    [Fact]
+    public void ThreeDimensionalPlaysBlendFully_ASourceReusedForATwoDimensionalPlayIsFlatAgain()
+    {
+        using var stage = new AudioStage();
+
+        AudioPlayer.PlaySFX(SoundFX.ScaleFallenMineral, mode3D: true);
+        var source = stage.shot.source!;
+        Assert.Equal(1f, source.spatialBlend);
+        AudioPlayer.StopSFX(SoundFX.ScaleFallenMineral);
+        AudioPlayer.PlaySFX(SoundFX.ShovelDigLoop);
+
+        Assert.Same(source, stage.loop.source);
+        Assert.Equal(0f, source.spatialBlend);
+    }
+
+    [Fact]
+    public void AfterASceneSwitchTheOldSourceIsAbsent_TheNextSceneManagerPlaysTheSameAssets()
+    {
+        using var stage = new AudioStage();
+        AudioPlayer.PlaySFX(SoundFX.ShovelDigLoop);
+        var old = stage.loop.source!;
+        SceneLoader.Register("Next", _ => AudioObjects.PlaceManager(stage.record));
+
+        var load = SceneLoader.LoadAsync("Next");
+        Assert.True(stage.host.RunUntil(() => load.isDone, 20));
+        stage.host.Step();
+
+        Assert.True(old == null);
+        Assert.False(AudioPlayer.IsPlaying(SoundFX.ShovelDigLoop));
+        AudioPlayer.StopSFX(SoundFX.ShovelDigLoop);
+        AudioPlayer.PlaySFX(SoundFX.ShovelDigLoop, false, true);
+        Assert.True(AudioPlayer.IsPlaying(SoundFX.ShovelDigLoop));
+        Assert.NotSame(stage.manager, AudioManager.instance);
+    }
+
+    [Theory]
+    [InlineData("bonus_golds_foundation", "ShovelDigLoop::bonus_golds_foundation")]
+    [InlineData("bonus_golds_explosion", "ShovelDigLoop::bonus_golds_explosion")]
+    [InlineData("shovel_dig_loop", null)]
+    public void StoppingTheDigLoopOnATreasureClipNotesIt_AndStillStops(string clipName, string? line)
+    {
+        using var stage = new AudioStage();
+        using var log = new LogCapture();
+        stage.loop._clips = new AudioClip?[] { AudioStage.Clip(clipName, 0.5f) };
+        AudioPlayer.PlaySFX(SoundFX.ShovelDigLoop);
+
+        AudioPlayer.StopSFX(SoundFX.ShovelDigLoop);
+
+        Assert.False(AudioPlayer.IsPlaying(SoundFX.ShovelDigLoop));
+        Assert.Equal(line is null ? 0 : 1, log.Count(LogLevel.Info, "ShovelDigLoop::"));
+        if (line is not null)
+        {
+            Assert.True(log.sink.Contains(LogLevel.Info, line));
+        }
     }
 }

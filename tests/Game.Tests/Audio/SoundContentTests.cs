@@ -5,15 +5,13 @@ using VeltoLib;
 namespace Orevale.Tests.Game.Audio;
 
 /// <summary>Every authored sound, measured at the level the game plays it.</summary>
-public sealed class SoundContentTests : IDisposable
+public sealed class SoundContentTests : IClassFixture<SoundCatalogue>
 {
-    private readonly HeadlessHost _host = new();
-    private readonly AudioData[] _table;
+    private readonly SoundCatalogue _sounds;
 
-    public SoundContentTests()
+    public SoundContentTests(SoundCatalogue sounds)
     {
-        DataAssets.UnloadAll();
-        _table = AudioObjects.BuildTable();
+        _sounds = sounds;
     }
 
     /// <summary>Effects the game fires in quick succession, with the longest each may last.</summary>
@@ -47,15 +45,15 @@ public sealed class SoundContentTests : IDisposable
     {
         var unplayed = new[] { SoundFX.PurifyBottle1Fill, SoundFX.DynamitePin };
 
-        Assert.Equal(Enum.GetValues<SoundFX>().Except(unplayed), _table.Select(r => r.soundFX));
-        Assert.All(_table, row => Assert.NotEmpty(row.audio._clips));
-        Assert.All(_table, row => Assert.All(row.audio._clips, Assert.NotNull));
+        Assert.Equal(Enum.GetValues<SoundFX>().Except(unplayed), _sounds.table.Select(r => r.soundFX));
+        Assert.All(_sounds.table, row => Assert.NotEmpty(row.audio._clips));
+        Assert.All(_sounds.table, row => Assert.All(row.audio._clips, Assert.NotNull));
     }
 
     [Fact]
     public void NoSoundIsSilent_NoneClipsEvenTwoAtOnce_AndEveryShotEndsWithoutAClick()
     {
-        foreach (var (fx, measure, audio) in Measures())
+        foreach (var (fx, audio, measure, _) in _sounds.sounds)
         {
             Assert.True(measure.peak is > 0.1f and <= 0.5f, $"{fx} peaks at {measure.peak}");
             Assert.True(measure.rms > 0.01f, $"{fx} is nearly silent (RMS {measure.rms})");
@@ -69,10 +67,10 @@ public sealed class SoundContentTests : IDisposable
     [Fact]
     public void LoopsJoinSeamlessly()
     {
-        var loops = Measures().Where(m => m.Audio._loop).ToList();
+        var loops = _sounds.sounds.Where(s => s.Audio._loop).ToList();
 
         Assert.Equal(10, loops.Count);
-        foreach (var (fx, measure, _) in loops)
+        foreach (var (fx, _, measure, _) in loops)
         {
             var (step, level, quietest, loudest) = measure.joint;
             Assert.True(step < 0.5f, $"{fx} clicks at its joint (step {step} of the largest inside)");
@@ -101,12 +99,12 @@ public sealed class SoundContentTests : IDisposable
     [Fact]
     public void NoTwoSoundsAreAlike()
     {
-        var prints = Measures().Select(m => (m.SoundFX, Print: m.Measure.fingerprint)).ToList();
+        var prints = _sounds.sounds;
         for (var i = 0; i < prints.Count; i++)
         {
             for (var j = i + 1; j < prints.Count; j++)
             {
-                var distance = SoundMeasure.Distance(prints[i].Print, prints[j].Print);
+                var distance = SoundMeasure.Distance(prints[i].Fingerprint, prints[j].Fingerprint);
                 Assert.True(distance > 0.25f, $"{prints[i].SoundFX} and {prints[j].SoundFX} sound alike ({distance})");
             }
         }
@@ -115,36 +113,27 @@ public sealed class SoundContentTests : IDisposable
     [Theory]
     [MemberData(nameof(FiredOften))]
     public void SoundsFiredOftenAreShort(SoundFX soundFX, float longest) =>
-        Assert.InRange(Measure(soundFX).seconds, 0.01f, longest);
+        Assert.InRange(_sounds[soundFX].seconds, 0.01f, longest);
 
     [Theory]
     [MemberData(nameof(Character))]
     public void SoundsSitWhereTheirKindDoes(SoundFX soundFX, float low, float high) =>
-        Assert.InRange(Measure(soundFX).medianFrequency, low, high);
+        Assert.InRange(_sounds[soundFX].medianFrequency, low, high);
 
     [Fact]
     public void TheExportWritesOneWaveFilePerSound_LoopsThreeTimesOver()
     {
+        using var host = new HeadlessHost();
+        DataAssets.UnloadAll();
         var folder = Path.Combine(DataPaths.persistentDataPath, "sounds");
 
-        Assert.Equal(_table.Length, SoundExport.Write(folder));
+        Assert.Equal(_sounds.table.Length, SoundExport.Write(folder));
 
         var boom = File.ReadAllBytes(Path.Combine(folder, "DynamiteBoom.wav"));
-        var clip = _table.Single(r => r.soundFX == SoundFX.DynamiteBoom).audio._clips[0]!;
+        var clip = _sounds.table.Single(r => r.soundFX == SoundFX.DynamiteBoom).audio._clips[0]!;
         Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(boom, 0, 4));
         Assert.Equal(44 + clip.samples * 2, boom.Length);
         var ocean = new FileInfo(Path.Combine(folder, "BonusOceanLoop.wav")).Length;
-        Assert.Equal(44 + Measure(SoundFX.BonusOceanLoop).seconds * 44100 * 2 * SoundExport.LoopRepeats, ocean, 1);
+        Assert.Equal(44 + _sounds[SoundFX.BonusOceanLoop].seconds * 44100 * 2 * SoundExport.LoopRepeats, ocean, 1);
     }
-
-    public void Dispose() => _host.Dispose();
-
-    private SoundMeasure Measure(SoundFX soundFX) => Measures().Single(m => m.SoundFX == soundFX).Measure;
-
-    private IEnumerable<(SoundFX SoundFX, SoundMeasure Measure, BasicAudioSO Audio)> Measures() =>
-        _table.Select(row =>
-        {
-            var clip = row.audio._clips[0]!;
-            return (row.soundFX, new SoundMeasure(clip.GetData(), clip.frequency, SoundExport.finalGain(row.audio)), row.audio);
-        });
 }
