@@ -9,9 +9,47 @@ public static class GameLauncher
 {
     public const string LogFileName = "Orevale.log";
 
+    /// <summary>Exit status of a run refused at start: an unusable folder or file, or a second game on the folder.</summary>
+    public const int Refused = 2;
+
+    /// <summary>Exit status of a run that could not do what it was asked (the screenshot was not written).</summary>
+    public const int Failed = 1;
+
+    public const string Usage = "usage: Orevale [--headless] [--frames N] [--screenshot FILE] [--window WxH] [--data-dir DIR] [--scene NAME] [--export-sounds DIR]";
+
+    /// <summary>The command line's run: a bad argument gives one line on the error output and status <see cref="Refused"/>.</summary>
+    public static int Launch(IReadOnlyList<string> args)
+    {
+        var (options, error) = LaunchOptions.Parse(args);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"Orevale: {error}; {Usage}");
+            return Refused;
+        }
+        return Run(options);
+    }
+
     public static int Run(LaunchOptions options)
     {
         var dataRoot = DataPaths.ResolveRoot(options.dataDir);
+        if (DataPaths.CheckWritable(dataRoot) is { } folderProblem)
+        {
+            Log.Error($"[GameLauncher::Run] The data folder cannot be used: {folderProblem.TrimEnd('.')}.");
+            return Refused;
+        }
+        using var folderLock = DataFolderLock.TryAcquire(dataRoot, out var lockProblem);
+        if (folderLock is null)
+        {
+            Log.Error($"[GameLauncher::Run] Refused to start: {lockProblem}.");
+            return Refused;
+        }
+        var screenshot = options.headless ? null : options.screenshot;
+        if (screenshot is not null && ScreenshotProblem(screenshot) is { } shotProblem)
+        {
+            Log.Error($"[GameLauncher::Run] The screenshot cannot be written to '{screenshot}': {shotProblem.TrimEnd('.')}.");
+            return Refused;
+        }
+        FileStore.RemoveTemporaries(dataRoot);
         using var logFile = OpenLogFile(dataRoot);
         if (logFile is not null)
         {
@@ -23,7 +61,13 @@ public static class GameLauncher
             {
                 return SoundExport.Write(options.exportSounds) > 0 ? 0 : 1;
             }
-            return RunHost(options, dataRoot);
+            var status = RunHost(options, dataRoot);
+            if (status == 0 && screenshot is not null && !File.Exists(screenshot))
+            {
+                Log.Error($"[GameLauncher::Run] No screenshot was written to '{screenshot}'.");
+                return Failed;
+            }
+            return status;
         }
         finally
         {
@@ -31,6 +75,32 @@ public static class GameLauncher
             {
                 Log.RemoveSink(logFile);
             }
+        }
+    }
+
+    /// <summary>
+    /// Why the screenshot path cannot take a file, or null. A file already there is removed, so that after the
+    /// run the path holds this run's capture or nothing; anything but a regular file there is refused untouched.
+    /// </summary>
+    private static string? ScreenshotProblem(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            if (FileStore.KindOf(full) is not (FileKind.Missing or FileKind.Regular))
+            {
+                return "it is not a regular file";
+            }
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            using (new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write))
+            {
+            }
+            File.Delete(full);
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            return ex.Message;
         }
     }
 
@@ -61,7 +131,7 @@ public static class GameLauncher
         if (!SceneLoader.IsRegistered(first))
         {
             Log.Error($"[GameLauncher::Run] There is no scene named '{first}'.");
-            return 2;
+            return Refused;
         }
         SceneLoader.LoadAsync(first);
         switch (host)

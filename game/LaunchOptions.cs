@@ -8,6 +8,9 @@ public sealed record LaunchOptions
     public const int DefaultWidth = 450;
     public const int DefaultHeight = 975;
 
+    /// <summary>The largest window side asked for; a larger one is past what the graphics drivers draw.</summary>
+    public const int MaxWindowSide = 8192;
+
     public bool headless { get; init; }
     public int? frames { get; init; }
     public string? screenshot { get; init; }
@@ -24,7 +27,9 @@ public sealed record LaunchOptions
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
-            string Value() => i + 1 < args.Count ? args[++i] : throw new FormatException($"{arg} needs a value");
+            string Value() => i + 1 < args.Count && args[i + 1].Trim().Length > 0
+                ? args[++i]
+                : throw new FormatException($"{arg} needs a value");
             try
             {
                 options = arg switch
@@ -54,7 +59,12 @@ public sealed record LaunchOptions
         {
             throw new FormatException($"--window takes WxH, not '{value}'");
         }
-        return options with { width = PositiveInt(parts[0], "--window"), height = PositiveInt(parts[1], "--window") };
+        var (width, height) = (PositiveInt(parts[0], "--window"), PositiveInt(parts[1], "--window"));
+        if (width > MaxWindowSide || height > MaxWindowSide)
+        {
+            throw new FormatException($"--window {value} is larger than the {MaxWindowSide} pixels a side can have");
+        }
+        return options with { width = width, height = height };
     }
 
     private static int PositiveInt(string text, string option) =>

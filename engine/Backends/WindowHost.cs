@@ -18,6 +18,7 @@ public sealed class WindowHost : Host
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, Title);
+        FitToScreen(width, height);
         Raylib.SetExitKey(KeyboardKey.Null);
         Application.targetFrameRate = targetFrameRate;
         Raylib.SetTargetFPS(targetFrameRate);
@@ -64,6 +65,20 @@ public sealed class WindowHost : Host
                 break;
             }
         }
+    }
+
+    /// <summary>A window larger than the screen is clamped to it, with one line.</summary>
+    private static void FitToScreen(int width, int height)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var (screenWidth, screenHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (screenWidth <= 0 || screenHeight <= 0 || (width <= screenWidth && height <= screenHeight))
+        {
+            return;
+        }
+        var (fitWidth, fitHeight) = (Math.Min(width, screenWidth), Math.Min(height, screenHeight));
+        Log.Warning($"[WindowHost::FitToScreen] A {width}x{height} window does not fit the {screenWidth}x{screenHeight} screen; it is clamped to {fitWidth}x{fitHeight}.");
+        Raylib.SetWindowSize(fitWidth, fitHeight);
     }
 
     public override void Dispose()

@@ -31,6 +31,36 @@ public static class DataPaths
         }
     }
 
+    /// <summary>
+    /// Makes a data folder when needed and checks that a file can be written in it; answers why not, or
+    /// null. A game on a folder it cannot write would lose every save without a word.
+    /// </summary>
+    public static string? CheckWritable(string root)
+    {
+        try
+        {
+            if (FileStore.KindOf(root) is FileKind.Regular or FileKind.Special)
+            {
+                return $"'{root}' is a file, not a folder";
+            }
+            Directory.CreateDirectory(root);
+            var probe = Path.Combine(root, $".write-check-{Environment.ProcessId}");
+            try
+            {
+                File.WriteAllBytes(probe, new byte[] { 1 });
+            }
+            finally
+            {
+                File.Delete(probe);
+            }
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return $"cannot write in '{root}': {ex.Message}";
+        }
+    }
+
     /// <summary>The content folder: content/ next to the executable unless overridden.</summary>
     public static string contentPath => Folders.contentRoot ?? Path.Combine(AppContext.BaseDirectory, "content");
 

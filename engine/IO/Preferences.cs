@@ -5,11 +5,15 @@ namespace Orevale.Engine;
 /// <summary>
 /// Small settings by key (integers, floats, strings), kept in "prefs.json" in the data folder, apart from
 /// the save records. Changes live in memory until <see cref="Save"/>. A key holds one value; reading it
-/// as another type gives the default. A broken file is logged and read as empty. The values belong to the running host.
+/// as another type gives the default. A broken file (or a FIFO, a device, an oversize file) is logged,
+/// moved aside as "prefs.json.bad" and read as empty. The values belong to the running host.
 /// </summary>
 public static class Preferences
 {
     public const string FileName = "prefs.json";
+
+    /// <summary>Far above any real preferences file; a larger one is refused unread.</summary>
+    public const long MaxBytes = 1 << 20;
 
     private static PreferenceStore Store => HostFacilities.Current.preferences;
 
@@ -80,7 +84,7 @@ public static class Preferences
         {
             Store.loadedFrom = path;
             Values.Clear();
-            if (FileStore.FileExists(path))
+            if (FileStore.KindOf(path) != FileKind.Missing)
             {
                 ReadFile(path);
             }
@@ -92,7 +96,7 @@ public static class Preferences
     {
         try
         {
-            using var document = JsonDocument.Parse(FileStore.ReadAllText(path), Json.DocumentOptions);
+            using var document = JsonDocument.Parse(FileStore.ReadAllText(path, MaxBytes), Json.DocumentOptions);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 throw new JsonException($"the root is a {document.RootElement.ValueKind}, not an object");
@@ -104,7 +108,10 @@ public static class Preferences
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
         {
             Values.Clear();
-            Log.Warning($"[Preferences::Load] Ignoring broken preferences file '{path}': {ex.Message}");
+            // Set aside before the next save writes over it, so what it held can still be recovered.
+            var aside = FileStore.KindOf(path) == FileKind.Directory ? null : FileStore.MoveAside(path);
+            var kept = aside is null ? "" : $"; it is kept as '{aside}'";
+            Log.Warning($"[Preferences::Load] Ignoring broken preferences file '{path}': {ex.Message}{kept}");
         }
     }
 

@@ -12,6 +12,14 @@ public sealed class ServiceSettings
 {
     public const string fileName = "settings.json";
 
+    /// <summary>Far above any real settings file; a larger one is refused unread.</summary>
+    public const long MaxBytes = 1 << 20;
+
+    /// <summary>The data folder's own files, which no setting may name.</summary>
+    private static readonly string[] OwnNames = { fileName, Preferences.FileName, DataFolderLock.FileName, "savedata" };
+
+    private static readonly string[] OwnEndings = { ".log", ".log.1", ".sdata", ".bad", ".tmp" };
+
     private static readonly JsonSerializerOptions Options = new()
     {
         WriteIndented = true,
@@ -45,7 +53,7 @@ public sealed class ServiceSettings
     public static ServiceSettings Load(string dataFolder)
     {
         var path = Path.Combine(dataFolder, fileName);
-        if (!FileStore.FileExists(path))
+        if (FileStore.KindOf(path) == FileKind.Missing)
         {
             var defaults = new ServiceSettings();
             defaults.Save(dataFolder);
@@ -53,8 +61,10 @@ public sealed class ServiceSettings
         }
         try
         {
-            return JsonSerializer.Deserialize<ServiceSettings>(FileStore.ReadAllText(path), Options)
+            var settings = JsonSerializer.Deserialize<ServiceSettings>(FileStore.ReadAllText(path, MaxBytes), Options)
                 ?? throw new JsonException("the file holds null");
+            settings.RefuseValuesThatCannotHold();
+            return settings;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
@@ -88,8 +98,45 @@ public sealed class ServiceSettings
         if (!plain)
         {
             Log.Warning($"[ServiceSettings::DataFile] '{fileName}' is not a plain file name, using '{defaultName}'");
+            return Path.Combine(dataFolder, defaultName);
         }
-        return Path.Combine(dataFolder, plain ? fileName : defaultName);
+        if (OwnNames.Contains(fileName, StringComparer.OrdinalIgnoreCase)
+            || OwnEndings.Any(ending => fileName.EndsWith(ending, StringComparison.OrdinalIgnoreCase)))
+        {
+            Log.Warning($"[ServiceSettings::DataFile] '{fileName}' names one of the game's own files, using '{defaultName}'");
+            return Path.Combine(dataFolder, defaultName);
+        }
+        return Path.Combine(dataFolder, fileName);
+    }
+
+    /// <summary>
+    /// Enum values a type does not define and numbers that are not finite would reach the substitutes
+    /// as nonsense; each is replaced by its default, with a warning.
+    /// </summary>
+    private void RefuseValuesThatCannotHold()
+    {
+        foreach (var section in typeof(ServiceSettings).GetProperties())
+        {
+            var values = section.GetValue(this)!;
+            var defaults = Activator.CreateInstance(section.PropertyType)!;
+            foreach (var setting in section.PropertyType.GetProperties().Where(p => p.CanWrite))
+            {
+                var value = setting.GetValue(values);
+                var holds = value switch
+                {
+                    Enum e => Enum.IsDefined(e.GetType(), e),
+                    float f => float.IsFinite(f),
+                    double d => double.IsFinite(d),
+                    _ => true,
+                };
+                if (!holds)
+                {
+                    var fallback = setting.GetValue(defaults);
+                    Log.Warning($"[ServiceSettings::Load] '{section.Name}.{setting.Name}' cannot be {value}; using the default {fallback}");
+                    setting.SetValue(values, fallback);
+                }
+            }
+        }
     }
 }
 

@@ -60,6 +60,7 @@ public sealed class PreferencesTests : IDisposable
 
         Assert.False(Preferences.HasKey("a"));
         Assert.Single(_root.LogLines.MessagesAt(LogLevel.Warning), m => m.StartsWith("[Preferences::Load] Ignoring broken", StringComparison.Ordinal));
+        Assert.Equal(text, File.ReadAllText(Preferences.filePath + ".bad"));
 
         Preferences.SetInt("a", 4);
         Preferences.Save();

@@ -30,4 +30,27 @@ public class LogSinkFailureTests
         Assert.Equal(new[] { "first", "second" }, lines);
         Assert.Single(capture.MessagesAt(LogLevel.Error), m => m.StartsWith("[Log::Write] A FileLogSink failed and was removed: ", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void ALogOnAFullDisk_IsDroppedWithoutAnException_ItsLastFlushIncluded()
+    {
+        var capture = new CaptureLogSink();
+        var full = new FileLogSink(new FileStream("/dev/full", FileMode.Open, FileAccess.Write));
+        Log.AddSink(capture);
+        Log.AddSink(full);
+        try
+        {
+            Log.Info("one");
+            Log.Info("two");
+        }
+        finally
+        {
+            Log.RemoveSink(full);
+            Log.RemoveSink(capture);
+        }
+
+        full.Dispose();
+        Assert.Equal(new[] { "one", "two" }, capture.MessagesAt(LogLevel.Info));
+        Assert.Single(capture.MessagesAt(LogLevel.Error), m => m.StartsWith("[Log::Write] A FileLogSink failed and was removed: ", StringComparison.Ordinal));
+    }
 }
