@@ -24,17 +24,21 @@ public sealed class UnusableDataFileTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Files))]
-    public async Task ASpecialOrOversizeFile_IsRefusedWithAWarning_WithoutHanging_AndTheDefaultsAreUsed(string file, string kind)
+    public void ASpecialOrOversizeFile_IsRefusedWithAWarning_WithoutHanging_AndTheDefaultsAreUsed(string file, string kind)
     {
         var folder = DataPaths.persistentDataPath;
         var path = Path.Combine(folder, file);
         Make(kind, path);
 
-        var read = Task.Run(() => file == Preferences.FileName
+        string? result = null;
+        var reader = new Thread(() => result = file == Preferences.FileName
             ? Preferences.GetInt("a", -1).ToString(System.Globalization.CultureInfo.InvariantCulture)
-            : ServiceSettings.Load(folder).device.model);
+            : ServiceSettings.Load(folder).device.model)
+        { IsBackground = true };
+        reader.Start();
 
-        Assert.Equal(file == Preferences.FileName ? "-1" : "Desktop", await read.WaitAsync(TimeSpan.FromSeconds(10)));
+        Assert.True(reader.Join(TimeSpan.FromSeconds(10)), "reading the file hung");
+        Assert.Equal(file == Preferences.FileName ? "-1" : "Desktop", result);
         Assert.Single(_root.LogLines.MessagesAt(LogLevel.Warning), m => m.Contains($"'{path}'", StringComparison.Ordinal));
     }
 
