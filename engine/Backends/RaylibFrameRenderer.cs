@@ -4,7 +4,8 @@ namespace Orevale.Engine.Backends;
 
 /// <summary>
 /// Draws the frame into the raylib window (Render stage): cameras with a target texture first, then the screen
-/// cameras in ascending depth, then the registered overlays in ascending order, then a requested capture.
+/// cameras in ascending depth and the registered overlays in ascending order into the play area, which is copied into
+/// the window between bars; then a requested capture of the whole window.
 /// Every built-in shader is compiled when it is created, so a broken one is reported at start-up by name.
 /// </summary>
 public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
@@ -22,6 +23,8 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
     private readonly WorldPass _pass;
     private string? _capturePath;
     private int _frame;
+    private PlayArea _area = PlayArea.Fit(InputSystem.DefaultScreenWidth, InputSystem.DefaultScreenHeight);
+    private RenderTexture2D? _play;
 
     public RaylibFrameRenderer()
     {
@@ -59,7 +62,6 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
     public override void Run(FrameStage stage)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
         SortCameras();
         var renderers = RenderWorld.Current.renderers;
         foreach (var camera in _order)
@@ -69,13 +71,17 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
                 Render(camera);
             }
         }
-        var width = Raylib.GetScreenWidth();
-        var height = Raylib.GetScreenHeight();
+        // The game draws into a texture of the play area's size, so cameras, canvases and overlays see that as the
+        // screen; the texture is then copied into the window between bars.
+        _area = PlayArea.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var play = PlayTarget();
+        Raylib.BeginTextureMode(play);
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
         foreach (var camera in _order)
         {
             if (camera.targetTexture is null)
             {
-                _pass.Draw(camera, renderers, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                _pass.Draw(camera, renderers, _area.width, _area.height);
             }
         }
         // A copy, so an overlay may add or remove overlays while drawing.
@@ -83,8 +89,11 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
         _drawing.AddRange(_overlays);
         foreach (var overlay in _drawing)
         {
-            overlay.Draw(width, height);
+            overlay.Draw(_area.width, _area.height);
         }
+        Raylib.EndTextureMode();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        CopyIntoWindow(play);
         if (_capturePath is not null)
         {
             Capture(_capturePath);
@@ -95,13 +104,13 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
         ReleaseUnused();
     }
 
-    /// <summary>Draws one camera now into its target texture, or over the screen.</summary>
+    /// <summary>Draws one camera now into its target texture, or over the play area.</summary>
     public void Render(Camera camera)
     {
         var renderers = RenderWorld.Current.renderers;
         if (camera.targetTexture is not { } target)
         {
-            _pass.Draw(camera, renderers, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            _pass.Draw(camera, renderers, _area.width, _area.height);
             return;
         }
         var rt = textures.Target(target);
@@ -120,7 +129,7 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
         camera.clearFlags = CameraClearFlags.Depth;
         try
         {
-            _pass.Draw(camera, renderers, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            _pass.Draw(camera, renderers, _area.width, _area.height);
         }
         finally
         {
@@ -147,12 +156,15 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
             Raylib.UnloadImage(image);
             return result;
         }
+        if (_play is not { } play)
+        {
+            return result;
+        }
+        // The screen is the play area's texture, whose rows run bottom-up as ours do.
         Rlgl.DrawRenderBatchActive();
-        var sw = Raylib.GetRenderWidth();
-        var sh = Raylib.GetRenderHeight();
-        var pixels = Rlgl.ReadScreenPixels(sw, sh);
-        Copy((Color32*)pixels, sw, sh, x0, y0, w, h, result, flipped: true);
-        Raylib.MemFree(pixels);
+        var screen = Raylib.LoadImageFromTexture(play.Texture);
+        Copy((Color32*)screen.Data, screen.Width, screen.Height, x0, y0, w, h, result, flipped: false);
+        Raylib.UnloadImage(screen);
         return result;
     }
 
@@ -172,6 +184,11 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
         _shaders.Clear();
         _immediate.Dispose();
         _font.Dispose();
+        if (_play is { } play)
+        {
+            Raylib.UnloadRenderTexture(play);
+            _play = null;
+        }
         textures.Dispose();
     }
 
@@ -231,6 +248,34 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
                 }
             }
         }
+    }
+
+    /// <summary>The play area's texture, made again when the window's play area changes size.</summary>
+    private RenderTexture2D PlayTarget()
+    {
+        if (_play is { } current && current.Texture.Width == _area.width && current.Texture.Height == _area.height)
+        {
+            return current;
+        }
+        if (_play is { } old)
+        {
+            Raylib.UnloadRenderTexture(old);
+        }
+        var play = Raylib.LoadRenderTexture(_area.width, _area.height);
+        _play = play;
+        return play;
+    }
+
+    /// <summary>Copies the play area's picture as it is: colour replaces the window's, whose opaque alpha stays.</summary>
+    private void CopyIntoWindow(RenderTexture2D play)
+    {
+        const int Zero = 0, One = 1, Add = 0x8006;
+        Rlgl.SetBlendFactorsSeparate(One, Zero, Zero, One, Add, Add);
+        Raylib.BeginBlendMode(Raylib_cs.BlendMode.CustomSeparate);
+        var source = new Rectangle(0, 0, _area.width, -_area.height);
+        var into = new Rectangle(_area.x, _area.y, _area.width, _area.height);
+        Raylib.DrawTexturePro(play.Texture, source, into, System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.EndBlendMode();
     }
 
     private void SortCameras()

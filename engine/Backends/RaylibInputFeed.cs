@@ -4,56 +4,106 @@ using Raylib_cs;
 namespace Orevale.Engine.Backends;
 
 /// <summary>
-/// Turns raylib's mouse and keyboard into input changes once per frame, before the frame runs.
-/// Raylib's pixels have the origin at the top-left with y down; ours at the bottom-left with y up.
+/// Turns the window's mouse and keyboard into input changes once per frame, before the frame runs. Mouse buttons come
+/// from the X server's raw events where it has them, so no click is lost between frames; raylib's per-frame button
+/// states stand in elsewhere. Positions are mapped into the play area (see <see cref="PlayArea"/>).
 /// </summary>
-internal sealed class RaylibInputFeed
+internal sealed class RaylibInputFeed : IDisposable
 {
     private static readonly (KeyCode Code, KeyboardKey Key)[] _keys = BuildKeyMap();
-    private static readonly (int Button, MouseButton Raylib)[] _extraButtons =
+    private static readonly (int Button, MouseButton Raylib)[] _buttons =
     {
+        (0, MouseButton.Left),
         (1, MouseButton.Right),
         (2, MouseButton.Middle),
     };
 
-    private Vector2 _lastPointer = new(float.NaN, float.NaN);
+    private readonly X11PointerEvents? _x11 = X11PointerEvents.TryOpen();
+    private readonly WindowPointer _pointer = new();
+    private readonly List<(int Button, bool Down)> _changes = new();
+    private readonly List<(int Button, bool Down)> _raw = new();
+    private readonly HashSet<KeyboardKey> _queuedKeys = new();
     private bool _focused = true;
+    private PlayArea _area;
+
+    /// <summary>Where the service overlays find the pointer: play-area pixels from the top-left, as they draw.</summary>
+    public static Vector2 overlayPointer { get; private set; }
+
+    /// <summary>The primary button went down this frame (service overlays' buttons).</summary>
+    public static bool overlayPressed { get; private set; }
 
     public void Poll()
     {
-        var height = Raylib.GetScreenHeight();
-        InputSimulator.SetScreenSize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, height));
+        var (windowWidth, windowHeight) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var area = PlayArea.Fit(windowWidth, windowHeight);
+        if (area != _area)
+        {
+            _area = area;
+            Log.Info($"[RaylibInputFeed::Poll] Window {windowWidth} x {windowHeight}: play area {area.width} x {area.height} at {area.x}, {area.y}");
+        }
+        var (pointer, primaryDown) = ReadButtons();
         var focused = Raylib.IsWindowFocused();
         if (_focused && !focused)
         {
-            InputSimulator.CancelTouches();
+            _pointer.Cancel();
         }
         _focused = focused;
-
-        var mouse = Raylib.GetMousePosition();
-        var pointer = new Vector2(mouse.X, height - mouse.Y);
+        overlayPressed = _changes.Contains((0, true)) && area.Contains(area.FromWindow(pointer.x, pointer.y));
+        overlayPointer = new Vector2(pointer.x - area.x, pointer.y - area.y);
         if (DesktopServices.overlays?.blocksGameInput ?? false)
         {
             // A service overlay (ad, store, social) takes the pointer; a press under way ends as cancelled.
-            InputSimulator.CancelTouches();
+            InputSimulator.SetScreenSize(area.width, area.height);
+            _pointer.Cancel();
         }
         else
         {
-            FeedPointer(pointer);
+            _pointer.Feed(area, pointer, _changes, primaryDown);
         }
-        _lastPointer = pointer;
+        FeedKeyboard();
+    }
 
-        foreach (var (button, raylibButton) in _extraButtons)
+    public void Dispose() => _x11?.Dispose();
+
+    /// <summary>This frame's button changes into <see cref="_changes"/>; the pointer in window pixels, and the primary button now.</summary>
+    private (Vector2 Pointer, bool PrimaryDown) ReadButtons()
+    {
+        _changes.Clear();
+        if (_x11 is null)
         {
-            if (Raylib.IsMouseButtonPressed(raylibButton))
+            foreach (var (button, raylibButton) in _buttons)
             {
-                InputSimulator.MouseButton(button, true);
+                if (Raylib.IsMouseButtonPressed(raylibButton))
+                {
+                    _changes.Add((button, true));
+                }
+                if (Raylib.IsMouseButtonReleased(raylibButton))
+                {
+                    _changes.Add((button, false));
+                }
             }
-            if (Raylib.IsMouseButtonReleased(raylibButton))
+            var mouse = Raylib.GetMousePosition();
+            return (new Vector2(mouse.X, mouse.Y), Raylib.IsMouseButtonDown(MouseButton.Left));
+        }
+        _raw.Clear();
+        _x11.Drain(_raw);
+        foreach (var (xButton, down) in _raw)
+        {
+            // X numbers the buttons left 1, middle 2, right 3; wheel steps (4 and up) are not buttons here.
+            var button = xButton switch { 1 => 0, 2 => 2, 3 => 1, _ => -1 };
+            if (button >= 0)
             {
-                InputSimulator.MouseButton(button, false);
+                _changes.Add((button, down));
             }
         }
+        // Raw events carry no position: the pointer is placed from the screen, against the window's corner.
+        var (x, y, held) = _x11.QueryPointer();
+        var corner = Raylib.GetWindowPosition();
+        return (new Vector2(x - corner.X, y - corner.Y), (held & 1) != 0);
+    }
+
+    private void FeedKeyboard()
+    {
         // Characters as the keyboard layout made them, accents and dead keys included; 0 ends the frame's queue.
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
@@ -62,32 +112,23 @@ internal sealed class RaylibInputFeed
                 InputSimulator.Type(new Rune(c).ToString());
             }
         }
+        // The queue of pressed keys keeps a tap whose press and release both came between two frames.
+        _queuedKeys.Clear();
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            _queuedKeys.Add((KeyboardKey)key);
+        }
         foreach (var (code, key) in _keys)
         {
-            if (Raylib.IsKeyPressed(key))
+            var queued = _queuedKeys.Contains(key);
+            if (queued || Raylib.IsKeyPressed(key))
             {
                 InputSimulator.Key(code, true);
             }
-            if (Raylib.IsKeyReleased(key))
+            if (Raylib.IsKeyReleased(key) || (queued && !Raylib.IsKeyDown(key)))
             {
                 InputSimulator.Key(code, false);
             }
-        }
-    }
-
-    private void FeedPointer(Vector2 pointer)
-    {
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
-        {
-            InputSimulator.PointerDown(pointer);
-        }
-        else if (pointer.x != _lastPointer.x || pointer.y != _lastPointer.y)
-        {
-            InputSimulator.PointerMove(pointer);
-        }
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
-        {
-            InputSimulator.PointerUp(pointer);
         }
     }
 

@@ -3,7 +3,8 @@ using Raylib_cs;
 namespace Orevale.Engine.Backends;
 
 /// <summary>
-/// A host with a real window on raylib: portrait by default, resizable, vsync off, 60 frames a second.
+/// A host with a real window on raylib: portrait by default, resizable, vsync off, 60 frames a second. The game sees
+/// only the play area of the window (<see cref="PlayArea"/>): its size is the screen size, its corner the origin.
 /// The mouse stands in for one touch; Escape is the back key, so it does not close the window.
 /// </summary>
 public sealed class WindowHost : Host
@@ -22,7 +23,8 @@ public sealed class WindowHost : Host
         Raylib.SetExitKey(KeyboardKey.Null);
         Application.targetFrameRate = targetFrameRate;
         Raylib.SetTargetFPS(targetFrameRate);
-        InputSimulator.SetScreenSize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
+        var area = PlayArea.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        InputSimulator.SetScreenSize(area.width, area.height);
         _renderer = runtime.GetSystem<RaylibFrameRenderer>();
     }
 
@@ -84,6 +86,7 @@ public sealed class WindowHost : Host
     public override void Dispose()
     {
         base.Dispose();
+        _input.Dispose();
         Raylib.CloseWindow();
     }
 }

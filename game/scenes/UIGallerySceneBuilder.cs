@@ -59,7 +59,7 @@ public static class UIGallerySceneBuilder
         modelCanvas.worldCamera = uiCamera;
         modelCanvas.planeDistance = 10f;
         var pedestal = UIFactory.Panel(modelCanvas.transform, "Pedestal", new Color(0.3f, 0.32f, 0.38f, 1f), new Vector2(130f, 100f));
-        Place(pedestal.rectTransform, -160f, -672f);
+        Place(pedestal.rectTransform, 95f, -230f);
         var gem = new SceneObject("Gem", pedestal.transform) { layer = UILayer };
         gem.AddComponent<MeshFilter>().sharedMesh = MeshKit.IcoSphere(0.5f, 1, 0f, 3);
         gem.AddComponent<MeshRenderer>().sharedMaterial = new Material(Shader.Find("Lit")!) { color = Gold };
@@ -81,7 +81,7 @@ public static class UIGallerySceneBuilder
         var preview = RectTransform.Create("Preview", root).sceneObject.AddComponent<RawImage>();
         preview.texture = previewCamera.targetTexture;
         preview.rectTransform.sizeDelta = new Vector2(100f, 100f);
-        Place(preview.rectTransform, 160f, -672f);
+        Place(preview.rectTransform, 250f, -230f);
     }
 
     private static void AddShapes(Transform root)

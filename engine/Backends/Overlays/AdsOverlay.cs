@@ -43,9 +43,9 @@ internal sealed class AdsOverlay
     private static void DrawBanner()
     {
         var height = OverlayPainter.Size(50);
-        var top = Raylib.GetScreenHeight() - height;
-        Raylib.DrawRectangle(0, top, Raylib.GetScreenWidth(), height, new RayColor(20, 22, 28, 235));
-        OverlayPainter.CentredText("Banner ad", Raylib.GetScreenWidth() / 2f, top + (height - OverlayPainter.Size(18)) / 2f, 18, OverlayPainter.Text);
+        var top = Screen.height - height;
+        Raylib.DrawRectangle(0, top, Screen.width, height, new RayColor(20, 22, 28, 235));
+        OverlayPainter.CentredText("Banner ad", Screen.width / 2f, top + (height - OverlayPainter.Size(18)) / 2f, 18, OverlayPainter.Text);
     }
 
     private static void DrawCrossPromo()

@@ -3,7 +3,7 @@ using RayColor = Raylib_cs.Color;
 
 namespace Orevale.Engine.Backends;
 
-/// <summary>Immediate-mode drawing of the service overlays, sized for the portrait window (450 wide at scale 1).</summary>
+/// <summary>Immediate-mode drawing of the service overlays, sized for the play area (450 wide at scale 1).</summary>
 internal static class OverlayPainter
 {
     public static readonly RayColor Panel = new(34, 38, 46, 245);
@@ -11,19 +11,19 @@ internal static class OverlayPainter
     public static readonly RayColor Accent = new(232, 176, 48, 255);
     public static readonly RayColor ButtonFace = new(70, 78, 94, 255);
 
-    public static float scale => Math.Max(0.5f, Raylib.GetScreenWidth() / 450f);
+    public static float scale => Math.Max(0.5f, Screen.width / 450f);
 
     public static int Size(float units) => (int)(units * scale);
 
     public static void Dim(float opacity) =>
-        Raylib.DrawRectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), new RayColor(0, 0, 0, (int)(opacity * 255)));
+        Raylib.DrawRectangle(0, 0, Screen.width, Screen.height, new RayColor(0, 0, 0, (int)(opacity * 255)));
 
     /// <summary>A centred panel of the given size in layout units; returns its rectangle in pixels.</summary>
     public static Rectangle CentredPanel(float width, float height)
     {
         var w = Size(width);
         var h = Size(height);
-        var box = new Rectangle((Raylib.GetScreenWidth() - w) / 2f, (Raylib.GetScreenHeight() - h) / 2f, w, h);
+        var box = new Rectangle((Screen.width - w) / 2f, (Screen.height - h) / 2f, w, h);
         Raylib.DrawRectangleRounded(box, 0.08f, 8, Panel);
         return box;
     }
@@ -37,10 +37,11 @@ internal static class OverlayPainter
     /// <summary>Draws a button and tells whether it was clicked this frame.</summary>
     public static bool Button(Rectangle box, string label)
     {
-        var hovered = Raylib.CheckCollisionPointRec(Raylib.GetMousePosition(), box);
+        var pointer = RaylibInputFeed.overlayPointer;
+        var hovered = Raylib.CheckCollisionPointRec(new System.Numerics.Vector2(pointer.x, pointer.y), box);
         Raylib.DrawRectangleRounded(box, 0.3f, 6, hovered ? Accent : ButtonFace);
         CentredText(label, box.X + box.Width / 2f, box.Y + (box.Height - Size(20)) / 2f, 20, Text);
-        return hovered && Raylib.IsMouseButtonPressed(MouseButton.Left);
+        return hovered && RaylibInputFeed.overlayPressed;
     }
 
     /// <summary>A row of equal buttons across the bottom of a panel; returns the index clicked, or -1.</summary>

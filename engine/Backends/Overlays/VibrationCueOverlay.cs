@@ -13,7 +13,7 @@ internal sealed class VibrationCueOverlay
         }
         var size = OverlayPainter.Size(44);
         var jitter = (Raylib.GetTime() * 40.0 % 2.0) < 1.0 ? 0 : OverlayPainter.Size(2);
-        var box = new Rectangle(Raylib.GetScreenWidth() - size - OverlayPainter.Size(10) + jitter, OverlayPainter.Size(60), size, size);
+        var box = new Rectangle(Screen.width - size - OverlayPainter.Size(10) + jitter, OverlayPainter.Size(60), size, size);
         Raylib.DrawRectangleRounded(box, 0.3f, 6, OverlayPainter.Accent);
         OverlayPainter.CentredText("Bzz", box.X + size / 2f, box.Y + (size - OverlayPainter.Size(16)) / 2f, 16, OverlayPainter.Panel);
     }
