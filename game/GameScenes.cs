@@ -13,5 +13,6 @@ public static class GameScenes
         SceneLoader.Register(UIGallerySceneBuilder.SceneName, UIGallerySceneBuilder.Build);
         SceneLoader.Register(CameraGallerySceneBuilder.SceneName, CameraGallerySceneBuilder.Build);
         SceneLoader.Register(ToolGallerySceneBuilder.SceneName, ToolGallerySceneBuilder.Build);
+        SceneLoader.Register(InputGallerySceneBuilder.SceneName, InputGallerySceneBuilder.Build);
     }
 }

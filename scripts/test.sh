@@ -7,6 +7,7 @@ cd "$(dirname "$0")/.."
 if [ "$(id -u)" = 0 ]; then
   missing=""
   command -v xvfb-run >/dev/null || missing="$missing xvfb xauth"
+  command -v xdotool >/dev/null || missing="$missing xdotool"
   [ -e /usr/lib/x86_64-linux-gnu/dri/swrast_dri.so ] || [ -e /usr/lib/aarch64-linux-gnu/dri/swrast_dri.so ] || missing="$missing libgl1-mesa-dri libgl1"
   [ -e /usr/share/fonts/truetype/dejavu/DejaVuSans.ttf ] || missing="$missing fonts-dejavu-core"
   # The window library loads these X client libraries at run time.
@@ -43,4 +44,6 @@ xvfb-run -a -s "-screen 0 1280x1200x24" \
   dotnet game/bin/Release/net10.0/Orevale.dll --data-dir "$shot_dir/data" --frames 300 --screenshot "$shot_dir/window.png"
 dotnet tools/PngCheck/bin/Release/net10.0/PngCheck.dll "$shot_dir/window.png"
 rm -rf "$shot_dir"
+echo "[test.sh] window input check under Xvfb"
+xvfb-run -a -s "-screen 0 1280x1200x24" bash scripts/window-input-check.sh
 echo "tests: $passed passed, 0 failed"
