@@ -56,7 +56,9 @@ public static class AudioObjects
         var manager = new SceneObject(nameof(AudioManager)).AddComponent<AudioManager>();
         manager._dataSO = dataSO;
         manager._mixer = CreateMixer();
-        manager._audioParent = new SceneObject("AudioSources").transform;
+        var sources = new SceneObject("AudioSources").transform;
+        sources.SetParent(manager.transform);
+        manager._audioParent = sources;
         return manager;
     }
 }

@@ -25,4 +25,36 @@ public class MenuAudioTests
     [Fact]
     public void TheManagerListensToTheSettingsEventOfTheGame() =>
         Assert.Equal(Events.SETTINGS_SOUND_STATE_CHANED, AudioManager.SettingsSoundStateChanged);
+
+    [Fact]
+    public void SoundSwitchedOffInTheSettingsIsSavedAndTheNextRunStartsSilent()
+    {
+        var folder = Directory.CreateTempSubdirectory("orevale-sound").FullName;
+        try
+        {
+            using (var host = new HeadlessHost(dataRoot: folder))
+            {
+                MenuStart.Load(host);
+                AudioPlayer.PlaySFX(SoundFX.BonusOceanLoop);
+                var record = DataAssets.Load<DataSO>(DB.DataSO);
+                record.sound = false;
+                Database.instance!.saveGame();
+                AudioManager.instance!.dispatchEvent(new Event<bool>(Events.SETTINGS_SOUND_STATE_CHANED, record.sound));
+                Assert.False(AudioPlayer.IsPlaying(SoundFX.BonusOceanLoop));
+                Assert.True(File.Exists(Path.Combine(folder, "savedata", "DataSO_0.sdata")));
+            }
+            using (var host = new HeadlessHost(dataRoot: folder))
+            {
+                MenuStart.Load(host);
+                AudioPlayer.PlaySFX(SoundFX.GenericButtonAction);
+
+                Assert.False(AudioManager.instance!.isSoundOn);
+                Assert.False(AudioPlayer.IsPlaying(SoundFX.GenericButtonAction));
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }
