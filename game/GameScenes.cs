@@ -14,5 +14,9 @@ public static class GameScenes
         SceneLoader.Register(CameraGallerySceneBuilder.SceneName, CameraGallerySceneBuilder.Build);
         SceneLoader.Register(ToolGallerySceneBuilder.SceneName, ToolGallerySceneBuilder.Build);
         SceneLoader.Register(InputGallerySceneBuilder.SceneName, InputGallerySceneBuilder.Build);
+        foreach (var name in StandInSceneBuilder.SceneNamesToStandIn)
+        {
+            SceneLoader.Register(name, StandInSceneBuilder.For(name));
+        }
     }
 }

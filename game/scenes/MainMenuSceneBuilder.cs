@@ -16,6 +16,7 @@ public static class MainMenuSceneBuilder
         DatabaseObjects.Place();
         StartupObjects.Place();
         InventoryObjects.Place();
+        SceneManagerObjects.Place(DataAssets.Load<DataSO>(DB.DataSO));
         AudioObjects.PlacePlayer();
         AudioObjects.PlaceManager(DataAssets.Load<DataSO>(DB.DataSO));
 

@@ -4,7 +4,7 @@ using VeltoLib;
 namespace Orevale.Core;
 
 /// <summary>The main saved record: level, record version, times, bonus-level counters and settings.</summary>
-public class DataSO : BaseScriptableObject, IVersionedRecord
+public class DataSO : BaseScriptableObject, IVersionedRecord, ILaunchRecord
 {
     /// <summary>Current level, 1-based.</summary>
     public int level;
@@ -30,6 +30,20 @@ public class DataSO : BaseScriptableObject, IVersionedRecord
     {
         get => version;
         set => version = value;
+    }
+
+    int ILaunchRecord.level => level;
+
+    long ILaunchRecord.firstLaunchTime
+    {
+        get => firstLaunchTime;
+        set => firstLaunchTime = value;
+    }
+
+    long ILaunchRecord.initialPlayTime
+    {
+        get => initialPlayTime;
+        set => initialPlayTime = value;
     }
 
     /// <summary>Keeps <see cref="version"/> and <see cref="bonusLevelBead"/>.</summary>

@@ -7,13 +7,13 @@ using VeltoLib.GenericEvents;
 
 namespace Orevale.Tests.Game.Inventory;
 
-/// <summary>The main menu of a fresh install, its inventory manager, and the inventory events it sends.</summary>
+/// <summary>The main menu of a returning player, its inventory manager, and the inventory events it sends.</summary>
 public sealed class InventoryFixture : IDisposable
 {
     public InventoryFixture()
     {
         Services.InstallRecorders();
-        MenuStart.Load(host);
+        MenuStart.LoadReturning(host);
         manager = InventoryManager.instance!;
         var listener = new SceneObject("Listener").AddComponent<Listener>();
         host.Step();

@@ -1,6 +1,6 @@
-namespace Orevale.Core;
+namespace VeltoLib;
 
-/// <summary>The names the scenes are registered under.</summary>
+/// <summary>The names the scenes are registered under; every switch goes to one of them.</summary>
 public static class SceneNames
 {
     public const string Menu = "MainMenuScene";
