@@ -18,5 +18,8 @@ public static class GameScenes
         {
             SceneLoader.Register(name, StandInSceneBuilder.For(name));
         }
+        SceneLoader.Register(LocaleGallerySceneBuilder.SceneName, LocaleGallerySceneBuilder.Build);
+        SceneLoader.Register(HapticGallerySceneBuilder.SceneName, HapticGallerySceneBuilder.Build);
+        SceneLoader.Register(MenuGallerySceneBuilder.SceneName, MenuGallerySceneBuilder.Build);
     }
 }

@@ -1,0 +1,7 @@
+namespace VeltoLib;
+
+public enum OperationType
+{
+    Push = 0,
+    Pop = 1,
+}

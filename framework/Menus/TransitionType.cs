@@ -1,0 +1,7 @@
+namespace VeltoLib;
+
+public enum TransitionType
+{
+    Slide = 0,
+    FadeIn = 1,
+}
