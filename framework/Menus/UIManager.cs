@@ -112,6 +112,11 @@ public class UIManager : BaseSingleton<UIManager>
     public void pop(UIMenuType type, float time = kDefaultTransitionTime, TransitionType transitionType = TransitionType.Slide, Action? onComplete = null)
     {
         var leaving = Current("pop");
+        if (leaving.presentationType == PresentationType.Presented)
+        {
+            dismiss(time, onComplete);
+            return;
+        }
         CanvasPresentation? found = null;
         while (_activeMenuStack.Count > 1)
         {
