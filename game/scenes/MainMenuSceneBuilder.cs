@@ -27,5 +27,6 @@ public static class MainMenuSceneBuilder
         canvas.tag = "MainCanvas";
         var title = UIFactory.Text(canvas.transform, "Title", "Orevale", 120, new Color(0.35f, 0.2f, 0.05f, 1f), new Vector2(700f, 160f));
         title.rectTransform.anchoredPosition = new Vector2(0f, 160f);
+        HapticObjects.Place(canvas.transform);
     }
 }

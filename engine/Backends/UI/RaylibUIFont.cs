@@ -8,7 +8,6 @@ namespace Orevale.Engine.Backends;
 /// </summary>
 internal sealed unsafe class RaylibUIFont
 {
-    private const int LastCodepoint = 0x17F;
     private const float LineHeightFactor = 1.15f;
 
     public RaylibUIFont(RaylibTextFont source)
@@ -30,8 +29,8 @@ internal sealed unsafe class RaylibUIFont
 
     private static float[] Advances(Font font)
     {
-        var advances = new float[LastCodepoint + 1];
-        for (var c = 0; c <= LastCodepoint; c++)
+        var advances = new float[RaylibTextFont.LastCodepoint + 1];
+        for (var c = 0; c <= RaylibTextFont.LastCodepoint; c++)
         {
             var index = Raylib.GetGlyphIndex(font, c);
             var advance = font.Glyphs[index].AdvanceX;

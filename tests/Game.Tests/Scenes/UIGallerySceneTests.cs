@@ -1,6 +1,7 @@
 using Orevale.Engine;
 using Orevale.Engine.UI;
 using Orevale.Scenes;
+using static Orevale.Tests.Game.Scenes.UIClicks;
 
 namespace Orevale.Tests.Game.Scenes;
 
@@ -31,18 +32,5 @@ public class UIGallerySceneTests
         Click(host, Named<Button>("Item 3"));
         Assert.Equal("Chose Diamond", status.text);
         Assert.Empty(host.isolatedExceptions);
-    }
-
-    private static T Named<T>(string name) where T : Component =>
-        Objects.FindAll<T>().Single(c => c.name == name);
-
-    /// <summary>Presses and releases at the centre of the element, in screen pixels.</summary>
-    private static void Click(HeadlessHost host, Component element)
-    {
-        var centre = (Vector2)element.transform.position;
-        InputSimulator.PointerDown(centre);
-        host.Step();
-        InputSimulator.PointerUp(centre);
-        host.Step(2);
     }
 }

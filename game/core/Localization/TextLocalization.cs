@@ -1,0 +1,36 @@
+using Orevale.Engine;
+using Orevale.Engine.UI;
+
+namespace Orevale.Core;
+
+/// <summary>Localises the UI text on its object when it starts; without a key, the text's own content is the key.</summary>
+public class TextLocalization : Component
+{
+    public string _localizationKey = "";
+
+    private Text? _text;
+
+    protected override void OnStart()
+    {
+        _text = GetComponent<Text>();
+        if (_text is null)
+        {
+            Log.Warning($"[TextLocalization::Start] '{name}' has no text to localise.");
+            return;
+        }
+        if (_localizationKey.Length == 0)
+        {
+            _localizationKey = _text.text;
+        }
+        _text.text = Localization.localized(_localizationKey);
+    }
+
+    /// <summary>Shows another key's text; the stored key stays.</summary>
+    public void updateLocalizationKey(string key)
+    {
+        if (_text is not null)
+        {
+            _text.text = Localization.localized(key);
+        }
+    }
+}

@@ -1,0 +1,20 @@
+using Orevale.Engine;
+
+namespace Orevale.Tests.Game.Scenes;
+
+/// <summary>Finding scene elements by name and clicking them as a player would.</summary>
+public static class UIClicks
+{
+    public static T Named<T>(string name) where T : Component =>
+        Objects.FindAll<T>().Single(c => c.name == name);
+
+    /// <summary>Presses and releases at the centre of the element, in screen pixels.</summary>
+    public static void Click(HeadlessHost host, Component element)
+    {
+        var centre = (Vector2)element.transform.position;
+        InputSimulator.PointerDown(centre);
+        host.Step();
+        InputSimulator.PointerUp(centre);
+        host.Step(2);
+    }
+}
