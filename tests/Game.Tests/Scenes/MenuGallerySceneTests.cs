@@ -12,14 +12,22 @@ public class MenuGallerySceneTests
     private static HeadlessHost OpenWithPopup(string deviceLocale = "en-US")
     {
         var host = new HeadlessHost();
-        Device.Install(Device.vibrator, DeviceLocale.Parse(deviceLocale), Device.info, Device.platform);
-        DataAssets.UnloadAll();
-        GameScenes.RegisterAll();
-        var load = SceneLoader.LoadAsync(MenuGallerySceneBuilder.SceneName);
-        Assert.True(host.RunUntil(() => load.isDone));
-        Assert.True(host.RunUntil(() => PopupManager.instance!.activePopups.Count == 1, 600));
-        host.StepSeconds(1f);
-        return host;
+        try
+        {
+            Device.Install(Device.vibrator, DeviceLocale.Parse(deviceLocale), Device.info, Device.platform);
+            DataAssets.UnloadAll();
+            GameScenes.RegisterAll();
+            var load = SceneLoader.LoadAsync(MenuGallerySceneBuilder.SceneName);
+            Assert.True(host.RunUntil(() => load.isDone));
+            Assert.True(host.RunUntil(() => PopupManager.instance!.activePopups.Count == 1, 600));
+            host.StepSeconds(1f);
+            return host;
+        }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
     }
 
     [Fact]
