@@ -3,13 +3,17 @@ using Orevale.Engine;
 
 namespace Orevale.Bench;
 
-/// <summary>1,000 downward rays a frame on a deformed 128 × 128 heightfield mesh collider, and the cost of building it and of a local dig.</summary>
+/// <summary>
+/// 1,000 downward rays a frame on a deformed 128 × 128 heightfield mesh collider, the cost of building it, and the
+/// collider refresh after a local dig (the median and range of several digs, each after a warm-up dig).
+/// </summary>
 internal static class TerrainRaycastBench
 {
     private const int Cells = 128;
     private const float CellSize = 0.25f;
     private const int RaysPerFrame = 1_000;
     private const int Frames = 100;
+    private const int Digs = 9;
 
     public static void Run()
     {
@@ -21,17 +25,21 @@ internal static class TerrainRaycastBench
         Orevale.Engine.Physics.SyncTransforms();
         var buildMs = build.Elapsed.TotalMilliseconds;
 
-        // Dig twice, timing the second, so the first pays for compiling the rebuild path.
-        var digMs = 0.0;
-        foreach (var depth in new[] { 0.5f, 1f })
+        // The first dig pays for compiling the refresh path and is not counted; each later one digs deeper.
+        var digMs = new List<double>();
+        for (var i = 0; i <= Digs; i++)
         {
-            var dug = Heightfield(depth).vertices;
+            var dug = Heightfield(0.5f + 0.25f * i).vertices;
             var dig = Stopwatch.StartNew();
             mesh.vertices = dug;
             terrain.sharedMesh = mesh;
             Orevale.Engine.Physics.SyncTransforms();
-            digMs = dig.Elapsed.TotalMilliseconds;
+            if (i > 0)
+            {
+                digMs.Add(dig.Elapsed.TotalMilliseconds);
+            }
         }
+        digMs.Sort();
 
         var random = new Random(7);
         var extent = Cells * CellSize;
@@ -54,7 +62,8 @@ internal static class TerrainRaycastBench
         }
         var perFrame = watch.Elapsed.TotalMilliseconds / Frames;
         Console.WriteLine($"terrain rays: {perFrame:F2} ms per frame of {RaysPerFrame} rays ({perFrame * 1000 / RaysPerFrame:F2} us a ray), " +
-                          $"{hits / Frames} hits a frame; {terrain.triangleCount} triangles built in {buildMs:F1} ms, a local dig rebuilt in {digMs:F1} ms");
+                          $"{hits / Frames} hits a frame; {terrain.triangleCount} triangles built in {buildMs:F1} ms; " +
+                          $"collider refresh after a local dig {digMs[Digs / 2]:F1} ms (median of {Digs}, {digMs[0]:F1}-{digMs[^1]:F1})");
     }
 
     /// <summary>The terrain as the game builds it: a rolling grid, with a pit of the given depth dug at its middle.</summary>

@@ -13,7 +13,7 @@ public sealed class MeshCollider : Collider
     private Vector3[] _vertices = Array.Empty<Vector3>();
     private int[] _triangles = Array.Empty<int>();
     private Vector2[]? _uv;
-    private MeshChunks _built = new();
+    private MeshTiles _built = new();
 
     private Mesh? _sharedMesh;
 
@@ -33,7 +33,8 @@ public sealed class MeshCollider : Collider
             }
             else
             {
-                SetMesh(value.vertices, value.triangles, value.uv);
+                // Read in place: a terrain is set again at every dig.
+                SetMesh(value.vertexSpan, value.subMeshCount == 1 ? value.TriangleSpan(0) : value.triangles, value.uvSpan);
             }
         }
     }
@@ -43,11 +44,18 @@ public sealed class MeshCollider : Collider
     public int triangleCount => _triangles.Length / 3;
 
     /// <summary>Copies the mesh: vertices in the object's local space, three indices per triangle, optional texture coordinates per vertex.</summary>
-    public void SetMesh(IReadOnlyList<Vector3> vertices, IReadOnlyList<int> triangles, IReadOnlyList<Vector2>? uv = null)
+    public void SetMesh(IReadOnlyList<Vector3> vertices, IReadOnlyList<int> triangles, IReadOnlyList<Vector2>? uv = null) =>
+        SetMesh(vertices.ToArray(), triangles.ToArray(), uv?.ToArray());
+
+    /// <summary>
+    /// Copies and checks the mesh. Triangles equal to the current ones (a dig moves vertices only) are kept as they
+    /// are, which is what lets the next refresh rebuild only the tiles whose vertices moved.
+    /// </summary>
+    private void SetMesh(ReadOnlySpan<Vector3> vertices, ReadOnlySpan<int> triangles, ReadOnlySpan<Vector2> uv)
     {
-        if (triangles.Count % 3 != 0)
+        if (triangles.Length % 3 != 0)
         {
-            throw new ArgumentException($"The index count {triangles.Count} is not a multiple of 3.", nameof(triangles));
+            throw new ArgumentException($"The index count {triangles.Length} is not a multiple of 3.", nameof(triangles));
         }
         foreach (var v in vertices)
         {
@@ -56,16 +64,20 @@ public sealed class MeshCollider : Collider
                 throw new ArgumentException($"A vertex ({v.x}, {v.y}, {v.z}) is not finite.", nameof(vertices));
             }
         }
-        foreach (var index in triangles)
+        var sameTriangles = vertices.Length == _vertices.Length && triangles.SequenceEqual(_triangles);
+        if (!sameTriangles)
         {
-            if ((uint)index >= (uint)vertices.Count)
+            foreach (var index in triangles)
             {
-                throw new ArgumentOutOfRangeException(nameof(triangles), index, $"An index is outside the {vertices.Count} vertices.");
+                if ((uint)index >= (uint)vertices.Length)
+                {
+                    throw new ArgumentOutOfRangeException(nameof(triangles), index, $"An index is outside the {vertices.Length} vertices.");
+                }
             }
+            _triangles = triangles.ToArray();
         }
         _vertices = vertices.ToArray();
-        _triangles = triangles.ToArray();
-        _uv = uv is not null && uv.Count == vertices.Count ? uv.ToArray() : null;
+        _uv = uv.Length == vertices.Length && uv.Length > 0 ? uv.ToArray() : null;
         MarkShapesDirty();
     }
 
@@ -75,14 +87,17 @@ public sealed class MeshCollider : Collider
     internal override void BuildShapes(List<RigidBodyShape> shapes, Vector3 relativePosition, Quaternion relativeRotation, Vector3 scale) =>
         _built.Build(Points(relativePosition, relativeRotation, scale), _triangles, scale.x * scale.y * scale.z < 0f, shapes, name);
 
-    /// <summary>After an edit at an unchanged pose and scale: rebuilds only the chunks whose vertices moved.</summary>
+    /// <summary>After an edit at an unchanged pose and scale: rebuilds only the tiles whose vertices moved.</summary>
     internal bool TryPatchShapes(Vector3 relativePosition, Quaternion relativeRotation, Vector3 scale, List<RigidBodyShape> removed, List<RigidBodyShape> added) =>
         _built.TryPatch(Points(relativePosition, relativeRotation, scale), _triangles, removed, added, name);
+
+    /// <summary>Every shape built for the mesh, tile by tile.</summary>
+    internal void CollectShapes(List<RigidBodyShape> into) => _built.CollectShapes(into);
 
     internal override void ResetWorldState()
     {
         base.ResetWorldState();
-        _built = new MeshChunks();
+        _built = new MeshTiles();
     }
 
     /// <summary>The index of a built triangle in the mesh as given.</summary>

@@ -282,7 +282,7 @@ internal sealed class PhysicsWorld : EngineSystem
         }
     }
 
-    /// <summary>Replaces a collider's shapes; an edited mesh at the same pose and scale only swaps the chunks that moved.</summary>
+    /// <summary>Replaces a collider's shapes; an edited mesh at the same pose and scale only swaps the tiles that moved.</summary>
     private void Rebuild(Collider collider)
     {
         var link = collider._link!;
@@ -298,8 +298,6 @@ internal sealed class PhysicsWorld : EngineSystem
         collider._shapesDirty = false;
         if (_removedShapes.Count > 0)
         {
-            var removed = new HashSet<RigidBodyShape>(_removedShapes);
-            collider._shapes.RemoveAll(removed.Contains);
             foreach (var shape in _removedShapes)
             {
                 _byShape.Remove(shape.ShapeId);
@@ -310,6 +308,9 @@ internal sealed class PhysicsWorld : EngineSystem
         {
             Register(collider, link, _scratchShapes);
         }
+        // The tiles list what is built now; cheaper than finding the replaced shapes among all of them.
+        collider._shapes.Clear();
+        mesh.CollectShapes(collider._shapes);
     }
 
     private static bool PoseOrScaleChanged(Collider collider, BodyLink link)

@@ -1,0 +1,51 @@
+using Jitter2.Collision.Shapes;
+using Orevale.Engine;
+using PhysicsApi = Orevale.Engine.Physics;
+
+namespace Orevale.Tests.Engine.Physics;
+
+public class MeshTileTests
+{
+    private const int Cells = 64;
+
+    [Theory]
+    [InlineData(20, 20, 3)]
+    [InlineData(0, 0, 2)]
+    [InlineData(63, 10, 1)]
+    [InlineData(33, 47, 5)]
+    public void ADigRebuildsOnlyTheTilesUnderIt_AndEveryTriangleItMoved(int digX, int digZ, int radius)
+    {
+        using var host = new HeadlessHost();
+        var ground = Bodies.Ground("terrain", Cells, 1f);
+        PhysicsApi.SyncTransforms();
+        var before = new HashSet<RigidBodyShape>(ground._shapes);
+        bool Dug(int x, int z) => (x - digX) * (x - digX) + (z - digZ) * (z - digZ) <= radius * radius;
+
+        Bodies.SetGrid(ground, Cells, 1f, (x, z) => Dug(x, z) ? -1f : 0f);
+        PhysicsApi.SyncTransforms();
+
+        var rebuilt = ground._shapes.Where(s => !before.Contains(s)).Select(s => ground.SourceTriangle((TriangleShape)s)).ToHashSet();
+        var tile = (int)MathF.Ceiling(MathF.Sqrt(MeshTiles.TileTriangles / 2f));
+        var moved = Enumerable.Range(0, 2 * Cells * Cells).Where(t => Corners(t).Any(c => Dug(c.X, c.Z))).ToList();
+        Assert.All(moved, t => Assert.Contains(t, rebuilt));
+        var (minX, maxX) = (moved.Min(t => Cell(t).X), moved.Max(t => Cell(t).X));
+        var (minZ, maxZ) = (moved.Min(t => Cell(t).Z), moved.Max(t => Cell(t).Z));
+        Assert.All(rebuilt, t => Assert.True(
+            Cell(t).X >= minX - tile && Cell(t).X <= maxX + tile && Cell(t).Z >= minZ - tile && Cell(t).Z <= maxZ + tile,
+            $"triangle {t} at cell {Cell(t)} is far from the dig"));
+        Assert.Equal(before.Count, ground._shapes.Count);
+        Assert.True(PhysicsApi.Raycast(new Vector3(digX + 0.01f, 10, digZ + 0.02f), Vector3.down, out var hit));
+        Assert.True(hit.point.y < 0f);
+    }
+
+    private static (int X, int Z) Cell(int triangle) => (triangle / 2 % Cells, triangle / 2 / Cells);
+
+    /// <summary>The grid points at the corners of a triangle of the ground grid.</summary>
+    private static (int X, int Z)[] Corners(int triangle)
+    {
+        var (x, z) = Cell(triangle);
+        return triangle % 2 == 0
+            ? new[] { (x, z), (x, z + 1), (x + 1, z) }
+            : new[] { (x + 1, z), (x, z + 1), (x + 1, z + 1) };
+    }
+}
