@@ -18,7 +18,7 @@ public static class Localization
         "ja-JP", "ko-KR", "pl-PL", "pt-BR", "pt-PT", "ro", "ru-RU", "sv-SE", "uk", "vi", "zh-CN", "tr-TR",
     };
 
-    private static BaseScriptableObject? _gameStateSO;
+    private static GameStateSO? _gameStateSO;
     private static LocalizationData? _localizationData;
     private static CultureInfo? _cultureInfo;
     private static string _languageCountryCode = "";
@@ -32,7 +32,7 @@ public static class Localization
     public static bool isLocalizationAvailable => _isLocalizationAvailable;
 
     /// <summary>Once at start-up: reads the device code, loads the table that fits it best, and lends the lookup to the library's widgets.</summary>
-    public static void init(BaseScriptableObject? gameStateSO, LocalizationData data)
+    public static void init(GameStateSO? gameStateSO, LocalizationData data)
     {
         _gameStateSO = gameStateSO;
         _localizationData = data;

@@ -4,9 +4,9 @@ using VeltoLib;
 namespace Orevale.Core;
 
 /// <summary>
-/// Sets the app up once, in the first scene, and lives for the run: frame rate, device adaptation, the social and
-/// attribution platforms and the level tables; it saves on quit, logs focus and pause, and re-sends every loaded
-/// scene as the "SceneLoaded" event.
+/// Sets the app up once, in the first scene, and lives for the run: frame rate, device adaptation, the texts'
+/// language, the social and attribution platforms and the level tables; it saves on quit, logs focus and pause,
+/// and re-sends every loaded scene as the "SceneLoaded" event.
 /// </summary>
 public class ApplicationInitializer : SingletonDontDestroy<ApplicationInitializer>
 {
@@ -14,6 +14,7 @@ public class ApplicationInitializer : SingletonDontDestroy<ApplicationInitialize
     public const int TargetFrameRate = 60;
 
     public GameStateSO? gameStateSO;
+    public LocalizationData? localizationData;
     public LevelProgressSO? levelProgressSO;
     public DeviceManager? deviceManager;
 
@@ -24,6 +25,10 @@ public class ApplicationInitializer : SingletonDontDestroy<ApplicationInitialize
         Application.targetFrameRate = TargetFrameRate;
         deviceManager?.initialize();
         Log.Info("[ApplicationInitializer::Awake] FrameRate set to : " + Application.targetFrameRate);
+        if (localizationData is not null)
+        {
+            Localization.init(gameStateSO, localizationData);
+        }
         StartSocial();
         StartAttribution();
         levelProgressSO?.init();

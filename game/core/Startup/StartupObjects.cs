@@ -13,6 +13,7 @@ public static class StartupObjects
         var initializer = obj.AddComponent<ApplicationInitializer>();
         initializer.deviceManager = device;
         initializer.gameStateSO = DataAssets.Load<GameStateSO>(GameStateSO.AssetName);
+        initializer.localizationData = DataAssets.Load<LocalizationData>(LocalizationData.AssetName);
         initializer.levelProgressSO = DataAssets.Load<LevelProgressSO>(LevelProgressSO.AssetName);
     }
 }

@@ -150,4 +150,29 @@ public class LocalizationTests
 
         Assert.Equal(expected, Objects.FindFirst<Text>()!.text);
     }
+
+    [Fact]
+    public void StartUpLoadsTheDeviceLanguagesTableAfterSettingTheFrameRate()
+    {
+        using var host = new HeadlessHost();
+        using var log = new LogCapture();
+        Device.Install(Device.vibrator, DeviceLocale.Parse("de-DE"), Device.info, Device.platform);
+        Localization.reset();
+        try
+        {
+            var obj = new SceneObject("Application");
+            obj.SetActive(false);
+            obj.AddComponent<ApplicationInitializer>().localizationData = DataAssets.Load<LocalizationData>(LocalizationData.AssetName);
+            obj.SetActive(true);
+
+            Assert.Equal("VERKAUFT", Localization.localized("SOLD"));
+            var lines = log.sink.MessagesAt(LogLevel.Info).ToList();
+            Assert.True(lines.IndexOf("[ApplicationInitializer::Awake] FrameRate set to : 60")
+                < lines.IndexOf("[Localization::languageCountryCode] Code: de-DE"));
+        }
+        finally
+        {
+            Localization.reset();
+        }
+    }
 }
