@@ -5,6 +5,7 @@ var all = new Dictionary<string, Action>
 {
     ["components"] = ComponentUpdateBench.Run,
     ["meshes"] = MeshDrawBench.Run,
+    ["particles"] = ParticleDrawBench.Run,
     ["pour"] = PourBench.Run,
     ["terrain-rays"] = TerrainRaycastBench.Run,
     ["ui"] = UIScreenBench.Run,

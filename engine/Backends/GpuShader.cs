@@ -63,6 +63,12 @@ internal sealed unsafe class GpuShader
                 Raylib.SetShaderValue(program, loc, RaylibConvert.ToNumerics(v), ShaderUniformDataType.Vec4);
             }
         }
+        BindTexture(texture);
+    }
+
+    /// <summary>The texture the next draws with this shader's material sample.</summary>
+    public void BindTexture(Raylib_cs.Texture2D texture)
+    {
         material.Maps[0].Texture = texture;
         material.Maps[0].Color = Raylib_cs.Color.White;
     }

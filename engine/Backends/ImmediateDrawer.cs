@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace Orevale.Engine.Backends;
 
-/// <summary>Camera-facing strokes, particle billboards and 3D text through raylib's batched quads (world coordinates).</summary>
+/// <summary>Camera-facing strokes and 3D text through raylib's batched quads (world coordinates).</summary>
 internal sealed unsafe class ImmediateDrawer
 {
     private const int Lines = 1;
@@ -22,6 +22,9 @@ internal sealed unsafe class ImmediateDrawer
         _dot = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
     }
+
+    /// <summary>The soft white dot particles show without a texture of their own.</summary>
+    public Raylib_cs.Texture2D dot => _dot;
 
     public void Line(LineRenderer line, Vector3 eye)
     {
@@ -56,33 +59,6 @@ internal sealed unsafe class ImmediateDrawer
             Vertex(a + side * wa, 1f, ta, ca);
         }
         End(line.sharedMaterial);
-    }
-
-    public void Particles(ParticleSystemRenderer renderer, ParticleSystem system, Transform view)
-    {
-        if (system.particleCount == 0)
-        {
-            return;
-        }
-        var material = renderer.sharedMaterial;
-        var texture = material?.mainTexture is { } t ? _textures.Get(t).Id : _dot.Id;
-        var tint = material?.color ?? Color.white;
-        var local = system.main.simulationSpace == ParticleSystemSimulationSpace.Local;
-        var m = system.transform.localToWorldMatrix;
-        var right = view.right;
-        var up = view.up;
-        Begin(texture, material);
-        foreach (var p in system.particles)
-        {
-            var centre = local ? m.MultiplyPoint3x4(p.position) : p.position;
-            var h = p.size * 0.5f;
-            var c = p.color * tint;
-            Vertex(centre - right * h - up * h, 0f, 0f, c);
-            Vertex(centre + right * h - up * h, 1f, 0f, c);
-            Vertex(centre + right * h + up * h, 1f, 1f, c);
-            Vertex(centre - right * h + up * h, 0f, 1f, c);
-        }
-        End(material);
     }
 
     public void Text(TextMesh text)

@@ -48,6 +48,11 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
 
     internal RaylibTextFont textFont => _font;
 
+    internal ParticleMeshDrawer particleMeshes { get; } = new();
+
+    /// <summary>Frames drawn so far.</summary>
+    internal int frame => _frame;
+
     /// <summary>Saves this frame as a PNG once it is drawn.</summary>
     public void CaptureScreenshot(string path) => _capturePath = path;
 
@@ -177,6 +182,7 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
             gpu.Dispose();
         }
         _meshes.Clear();
+        particleMeshes.Dispose();
         foreach (var shader in _shaders.Values)
         {
             shader.Unload();
@@ -218,6 +224,7 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
             return;
         }
         textures.ReleaseDestroyed();
+        particleMeshes.ReleaseUnused(_frame);
         // Removing while enumerating is allowed for a dictionary.
         foreach (var (mesh, (gpu, lastUsed)) in _meshes)
         {

@@ -187,7 +187,7 @@ internal sealed class WorldPass
                 }
                 else
                 {
-                    _immediate.Particles(pr, system, camera.transform);
+                    DrawBillboards(pr, system, camera.transform, batch);
                 }
                 break;
         }
@@ -200,25 +200,34 @@ internal sealed class WorldPass
         var material = renderer.sharedMaterial ?? DrawList.fallbackMaterial;
         var shader = _owner.ShaderFor(material.shader);
         _uniforms.SendTo(shader);
-        var gpu = _owner.GpuFor(mesh);
-        var local = system.main.simulationSpace == ParticleSystemSimulationSpace.Local;
-        var m = system.transform.localToWorldMatrix;
         shader.Apply(material, _owner.textures.Get(material.mainTexture));
-        // Each particle's colour tints the material's "_BaseColor", sent straight to the shader so the material stays as it is.
-        var tintLocation = shader.Location("_BaseColor");
-        var tint = material.GetColor("_BaseColor");
+        // Each particle's colour rides in its vertex colours, which the shaders multiply with the material's tint.
         Rlgl.EnableDepthMask();
-        foreach (var p in system.particles)
-        {
-            Raylib.SetShaderValue(shader.program, tintLocation, RaylibConvert.ToNumerics(tint * p.color), ShaderUniformDataType.Vec4);
-            var centre = local ? m.MultiplyPoint3x4(p.position) : p.position;
-            var model = RaylibConvert.ToNumerics(Matrix4x4.TRS(centre, system.transform.rotation, Vector3.one * p.size));
-            foreach (var part in gpu.parts)
-            {
-                Raylib.DrawMesh(part, shader.material, model);
-            }
-        }
+        _owner.particleMeshes.DrawMeshes(system, mesh, shader.material, _owner.frame);
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
+    }
+
+    /// <summary>Billboards in one draw with the batch shader: the material's texture (a soft dot without one), tinted by its colour.</summary>
+    private void DrawBillboards(ParticleSystemRenderer renderer, ParticleSystem system, Transform view, GpuShader batch)
+    {
+        if (system.particleCount == 0)
+        {
+            return;
+        }
+        // Flush the batched quads first, so what came before stays under.
+        Rlgl.DrawRenderBatchActive();
+        var material = renderer.sharedMaterial;
+        batch.BindTexture(material?.mainTexture is { } t ? _owner.textures.Get(t) : _immediate.dot);
+        var additive = material?.shader.blend == BlendMode.Additive;
+        if (additive)
+        {
+            Raylib.BeginBlendMode(Raylib_cs.BlendMode.Additive);
+        }
+        _owner.particleMeshes.DrawBillboards(system, view.right, view.up, material?.color ?? Color.white, batch.material, _owner.frame);
+        if (additive)
+        {
+            Raylib.EndBlendMode();
+        }
     }
 }

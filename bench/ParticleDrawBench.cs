@@ -1,0 +1,138 @@
+using Orevale.Engine;
+using Orevale.Engine.Backends;
+using Raylib_cs;
+using Color = Orevale.Engine.Color;
+using Material = Orevale.Engine.Material;
+using Mesh = Orevale.Engine.Mesh;
+using Shader = Orevale.Engine.Shader;
+
+namespace Orevale.Bench;
+
+/// <summary>
+/// 2,000 particles as billboards, then as small lit boxes, drawn through the engine against the same particles drawn
+/// by plain raylib in one window (run under Xvfb): a billboard call per particle, and for boxes a colour and a mesh
+/// draw per particle. The particles hold still, so both sides draw the same picture each frame.
+/// </summary>
+internal static class ParticleDrawBench
+{
+    private const int Count = 2_000;
+    private const int Frames = 200;
+
+    public static void Run()
+    {
+        using var host = new WindowHost(450, 975, targetFrameRate: 0);
+        var camera = new SceneObject("Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.clearFlags = CameraClearFlags.SolidColor;
+        camera.transform.position = new Vector3(0f, 0f, -10f);
+        new SceneObject("Sun").AddComponent<Light>().transform.rotation = Quaternion.Euler(40f, 30f, 0f);
+        var box = MeshKit.Box(Vector3.one);
+        var billboards = Still("Billboards", new Material(Shader.Find("Particles/Alpha")!), null);
+        var (engineBillboards, rawBillboards) = FrameTimes.Compare(() => host.RunFrame(1f / 60f), RawBillboards(camera, billboards), Frames, TimeSpan.FromSeconds(1));
+        Report("billboard", engineBillboards, rawBillboards);
+
+        billboards.GetComponent<ParticleSystemRenderer>()!.enabled = false;
+        var boxes = Still("Boxes", new Material(Shader.Find("Lit")!), box);
+        var renderer = host.runtime.GetSystem<RaylibFrameRenderer>();
+        var (engineBoxes, rawBoxes) = FrameTimes.Compare(() => host.RunFrame(1f / 60f), RawBoxes(camera, boxes, renderer.GpuFor(box).parts[0]), Frames, TimeSpan.FromSeconds(1));
+        Report("mesh", engineBoxes, rawBoxes);
+    }
+
+    private static void Report(string mode, FrameTimes engine, FrameTimes raw) =>
+        Console.WriteLine($"particles, {mode} mode: {Count} particles; engine {engine}; raw raylib {raw}; " +
+                          $"ratio {engine.median / raw.median:F2} (target <= 1.3, 0 B/frame)");
+
+    /// <summary>A system holding <see cref="Count"/> particles in a ball, frozen in place.</summary>
+    private static ParticleSystem Still(string name, Material material, Mesh? mesh)
+    {
+        var obj = new SceneObject(name);
+        var system = obj.AddComponent<ParticleSystem>();
+        system.main.playOnAwake = false;
+        system.main.maxParticles = Count;
+        system.main.startLifetime = 1_000f;
+        system.main.startSpeed = 0f;
+        system.main.startSize = new MinMaxCurve(0.08f, 0.2f);
+        system.main.startColor = new MinMaxGradient(new Color(1f, 0.85f, 0.2f, 1f), new Color(0.6f, 0.3f, 0.1f, 1f));
+        system.main.simulationSpace = ParticleSystemSimulationSpace.World;
+        system.shape.shapeType = ParticleSystemShapeType.Sphere;
+        system.shape.radius = 3f;
+        system.Emit(Count);
+        system.main.simulationSpeed = 0f;
+        var renderer = obj.AddComponent<ParticleSystemRenderer>();
+        renderer.sharedMaterial = material;
+        if (mesh is not null)
+        {
+            renderer.renderMode = ParticleSystemRenderMode.Mesh;
+            renderer.mesh = mesh;
+        }
+        return system;
+    }
+
+    /// <summary>One raylib billboard per particle, in the engine camera's matrices.</summary>
+    private static Action RawBillboards(Camera camera, ParticleSystem system)
+    {
+        var image = Raylib.GenImageGradientRadial(32, 32, 0.3f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
+        var dot = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        var eye = RaylibConvert.ToNumerics(camera.transform.position);
+        var view = new Camera3D(eye, eye + RaylibConvert.ToNumerics(camera.transform.forward), System.Numerics.Vector3.UnitY, 60f, CameraProjection.Perspective);
+        var particles = system.particles.ToArray()
+            .Select(p => (Position: RaylibConvert.ToNumerics(p.position), p.size, Color: RaylibConvert.ToRaylib(p.color))).ToArray();
+        Action draw = () =>
+        {
+            Rlgl.DisableBackfaceCulling();
+            Rlgl.DisableDepthMask();
+            foreach (var (position, size, color) in particles)
+            {
+                Raylib.DrawBillboard(view, dot, position, size, color);
+            }
+            // The quads are drawn when the batch is flushed, so flush before the state goes back.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+            Rlgl.EnableBackfaceCulling();
+        };
+        return () => Frame(camera, draw);
+    }
+
+    /// <summary>One colour and one mesh draw per particle with the lit shader.</summary>
+    private static Action RawBoxes(Camera camera, ParticleSystem system, Raylib_cs.Mesh part)
+    {
+        var lit = Shader.Find("Lit")!;
+        var shader = Raylib.LoadShaderFromMemory(lit.vertexSource, lit.fragmentSource);
+        var material = Raylib.LoadMaterialDefault();
+        material.Shader = shader;
+        var baseColor = Raylib.GetShaderLocation(shader, "_BaseColor");
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "lightDir"), new System.Numerics.Vector3(0.3f, -0.6f, 0.7f), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "lightColor"), System.Numerics.Vector4.One, ShaderUniformDataType.Vec4);
+        var ambient = RenderSettings.ambientLight;
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "ambientColor"), new System.Numerics.Vector4(ambient.r, ambient.g, ambient.b, 1f), ShaderUniformDataType.Vec4);
+        var rotation = system.transform.rotation;
+        var particles = system.particles.ToArray().Select(p => (
+            Model: RaylibConvert.ToNumerics(Matrix4x4.TRS(p.position, rotation, Vector3.one * p.size)),
+            Color: new System.Numerics.Vector4(p.color.r, p.color.g, p.color.b, p.color.a))).ToArray();
+        Action draw = () =>
+        {
+            Rlgl.DisableBackfaceCulling();
+            foreach (var (model, color) in particles)
+            {
+                Raylib.SetShaderValue(shader, baseColor, color, ShaderUniformDataType.Vec4);
+                Raylib.DrawMesh(part, material, model);
+            }
+            Rlgl.EnableBackfaceCulling();
+        };
+        return () => Frame(camera, draw);
+    }
+
+    private static void Frame(Camera camera, Action draw)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(RaylibConvert.ToRaylib(camera.backgroundColor));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(RaylibConvert.ToNumerics(camera.projectionMatrix));
+        Rlgl.SetMatrixModelView(RaylibConvert.ToNumerics(camera.worldToCameraMatrix));
+        Rlgl.EnableDepthTest();
+        draw();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Raylib.EndDrawing();
+    }
+}
