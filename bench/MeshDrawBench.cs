@@ -17,6 +17,7 @@ internal static class MeshDrawBench
     private const int Count = 2_000;
     private const int Frames = 200;
     private const int CullFront = 0;
+    private const int CullBack = 1;
 
     public static void Run()
     {
@@ -50,29 +51,14 @@ internal static class MeshDrawBench
     private static (FrameTimes Engine, FrameTimes Raw) Measure(WindowHost host, Camera camera, IReadOnlyList<DrawEntry> entries)
     {
         var renderer = host.runtime.GetSystem<RaylibFrameRenderer>();
-        var lit = Shader.Find("Lit")!;
-        var shader = Raylib.LoadShaderFromMemory(lit.vertexSource, lit.fragmentSource);
-        var material = Raylib.LoadMaterialDefault();
-        material.Shader = shader;
-        var baseColor = Raylib.GetShaderLocation(shader, "_BaseColor");
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "lightDir"), new System.Numerics.Vector3(0.3f, -0.6f, 0.7f), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "lightColor"), System.Numerics.Vector4.One, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "ambientColor"), new System.Numerics.Vector4(0.3f, 0.3f, 0.3f, 1f), ShaderUniformDataType.Vec4);
+        using var lit = new RawLitShader(new System.Numerics.Vector4(0.3f, 0.3f, 0.3f, 1f));
         var draws = entries.Select(e => (
             Part: renderer.GpuFor(e.mesh).parts[0],
             Color: new System.Numerics.Vector4(e.material.color.r, e.material.color.g, e.material.color.b, e.material.color.a),
             e.material,
             Model: RaylibConvert.ToNumerics(e.renderer.transform.localToWorldMatrix))).ToArray();
-        var projection = RaylibConvert.ToNumerics(camera.projectionMatrix);
-        var view = RaylibConvert.ToNumerics(camera.worldToCameraMatrix);
-        var times = FrameTimes.Compare(() => host.RunFrame(1f / 60f), () =>
+        Action draw = () =>
         {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.DarkBlue);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.SetMatrixProjection(projection);
-            Rlgl.SetMatrixModelView(view);
-            Rlgl.EnableDepthTest();
             Rlgl.EnableBackfaceCulling();
             Rlgl.SetCullFace(CullFront);
             Material? current = null;
@@ -81,15 +67,12 @@ internal static class MeshDrawBench
                 if (!ReferenceEquals(owner, current))
                 {
                     current = owner;
-                    Raylib.SetShaderValue(shader, baseColor, color, ShaderUniformDataType.Vec4);
+                    lit.SetColor(color);
                 }
-                Raylib.DrawMesh(part, material, model);
+                Raylib.DrawMesh(part, lit.material, model);
             }
-            Rlgl.SetCullFace(1);
-            Rlgl.DisableDepthTest();
-            Raylib.EndDrawing();
-        }, Frames, TimeSpan.FromSeconds(1));
-        Raylib.UnloadShader(shader);
-        return times;
+            Rlgl.SetCullFace(CullBack);
+        };
+        return FrameTimes.Compare(() => host.RunFrame(1f / 60f), () => RawFrame.Draw(camera, draw), Frames, TimeSpan.FromSeconds(1));
     }
 }

@@ -33,7 +33,9 @@ internal static class ParticleDrawBench
         billboards.GetComponent<ParticleSystemRenderer>()!.enabled = false;
         var boxes = Still("Boxes", new Material(Shader.Find("Lit")!), box);
         var renderer = host.runtime.GetSystem<RaylibFrameRenderer>();
-        var (engineBoxes, rawBoxes) = FrameTimes.Compare(() => host.RunFrame(1f / 60f), RawBoxes(camera, boxes, renderer.GpuFor(box).parts[0]), Frames, TimeSpan.FromSeconds(1));
+        var ambient = RenderSettings.ambientLight;
+        using var lit = new RawLitShader(new System.Numerics.Vector4(ambient.r, ambient.g, ambient.b, 1f));
+        var (engineBoxes, rawBoxes) = FrameTimes.Compare(() => host.RunFrame(1f / 60f), RawBoxes(camera, boxes, renderer.GpuFor(box).parts[0], lit), Frames, TimeSpan.FromSeconds(1));
         Report("mesh", engineBoxes, rawBoxes);
     }
 
@@ -90,21 +92,12 @@ internal static class ParticleDrawBench
             Rlgl.EnableDepthMask();
             Rlgl.EnableBackfaceCulling();
         };
-        return () => Frame(camera, draw);
+        return () => RawFrame.Draw(camera, draw);
     }
 
     /// <summary>One colour and one mesh draw per particle with the lit shader.</summary>
-    private static Action RawBoxes(Camera camera, ParticleSystem system, Raylib_cs.Mesh part)
+    private static Action RawBoxes(Camera camera, ParticleSystem system, Raylib_cs.Mesh part, RawLitShader lit)
     {
-        var lit = Shader.Find("Lit")!;
-        var shader = Raylib.LoadShaderFromMemory(lit.vertexSource, lit.fragmentSource);
-        var material = Raylib.LoadMaterialDefault();
-        material.Shader = shader;
-        var baseColor = Raylib.GetShaderLocation(shader, "_BaseColor");
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "lightDir"), new System.Numerics.Vector3(0.3f, -0.6f, 0.7f), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "lightColor"), System.Numerics.Vector4.One, ShaderUniformDataType.Vec4);
-        var ambient = RenderSettings.ambientLight;
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "ambientColor"), new System.Numerics.Vector4(ambient.r, ambient.g, ambient.b, 1f), ShaderUniformDataType.Vec4);
         var rotation = system.transform.rotation;
         var particles = system.particles.ToArray().Select(p => (
             Model: RaylibConvert.ToNumerics(Matrix4x4.TRS(p.position, rotation, Vector3.one * p.size)),
@@ -114,25 +107,11 @@ internal static class ParticleDrawBench
             Rlgl.DisableBackfaceCulling();
             foreach (var (model, color) in particles)
             {
-                Raylib.SetShaderValue(shader, baseColor, color, ShaderUniformDataType.Vec4);
-                Raylib.DrawMesh(part, material, model);
+                lit.SetColor(color);
+                Raylib.DrawMesh(part, lit.material, model);
             }
             Rlgl.EnableBackfaceCulling();
         };
-        return () => Frame(camera, draw);
-    }
-
-    private static void Frame(Camera camera, Action draw)
-    {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(RaylibConvert.ToRaylib(camera.backgroundColor));
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetMatrixProjection(RaylibConvert.ToNumerics(camera.projectionMatrix));
-        Rlgl.SetMatrixModelView(RaylibConvert.ToNumerics(camera.worldToCameraMatrix));
-        Rlgl.EnableDepthTest();
-        draw();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthTest();
-        Raylib.EndDrawing();
+        return () => RawFrame.Draw(camera, draw);
     }
 }
