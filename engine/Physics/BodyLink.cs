@@ -17,6 +17,9 @@ internal sealed class BodyLink
     private const float CatchUpTime = 0.06f;
     private const float TeleportDistance = 2f;
 
+    /// <summary>Shapes a static body takes before the link starts another one.</summary>
+    public const int SectionShapes = 1024;
+
     public readonly RigidBody body;
     public readonly Transform follow;
     public readonly PhysicsBody? owner;
@@ -29,6 +32,13 @@ internal sealed class BodyLink
     private double _sampleTime;
     private bool _reportedNonFinite;
     private bool _reportedUnweighable;
+
+    /// <summary>
+    /// Static bodies beside <see cref="body"/>, at its pose, that hold the shapes of a static link beyond the first
+    /// <see cref="SectionShapes"/>: the library removes a shape in time proportional to the shapes on its body, so a
+    /// big mesh collider kept on one body would make every local refresh pay for the whole mesh.
+    /// </summary>
+    private readonly List<RigidBody> _sections = new();
 
     public BodyLink(World world, Transform follow, PhysicsBody? owner)
     {
@@ -96,6 +106,11 @@ internal sealed class BodyLink
         }
         body.Position = position.ToJitter();
         body.Orientation = rotation.ToJitter();
+        foreach (var section in _sections)
+        {
+            section.Position = body.Position;
+            section.Orientation = body.Orientation;
+        }
         _syncedPosition = position;
         _syncedRotation = rotation;
         return true;
@@ -143,6 +158,80 @@ internal sealed class BodyLink
         var material = colliders.Find(c => c.material is not null)?.material;
         body.Friction = material?.friction ?? PhysicsMaterial.DefaultFriction;
         body.Restitution = material?.bounciness ?? 0f;
+        foreach (var section in _sections)
+        {
+            section.Friction = body.Friction;
+            section.Restitution = body.Restitution;
+        }
+    }
+
+    /// <summary>Adds shapes; a static link fills its bodies up to <see cref="SectionShapes"/> each, in order, adding bodies as needed.</summary>
+    public void AddShapes(List<RigidBodyShape> shapes)
+    {
+        if (owner is not null)
+        {
+            body.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
+            return;
+        }
+        var next = 0;
+        for (var i = 0; next < shapes.Count; i++)
+        {
+            var target = i == 0 ? body : i <= _sections.Count ? _sections[i - 1] : AddSection();
+            var room = Math.Min(SectionShapes - target.Shapes.Count, shapes.Count - next);
+            if (room > 0)
+            {
+                target.AddShapes(shapes.GetRange(next, room), MassInertiaUpdateMode.Preserve);
+                next += room;
+            }
+        }
+    }
+
+    /// <summary>Removes shapes from whichever of the link's bodies holds each.</summary>
+    public void RemoveShapes(List<RigidBodyShape> shapes)
+    {
+        if (_sections.Count == 0)
+        {
+            body.RemoveShapes(shapes, MassInertiaUpdateMode.Preserve);
+            return;
+        }
+        foreach (var group in shapes.GroupBy(s => s.RigidBody))
+        {
+            group.Key?.RemoveShapes(group, MassInertiaUpdateMode.Preserve);
+        }
+    }
+
+    /// <summary>Empties a static link's bodies (its one collider's shapes).</summary>
+    public void ClearShapes()
+    {
+        body.ClearShapes(MassInertiaUpdateMode.Preserve);
+        foreach (var section in _sections)
+        {
+            section.ClearShapes(MassInertiaUpdateMode.Preserve);
+        }
+    }
+
+    /// <summary>Takes the link's bodies out of the world.</summary>
+    public void RemoveFrom(World world)
+    {
+        foreach (var section in _sections)
+        {
+            world.Remove(section);
+        }
+        _sections.Clear();
+        world.Remove(body);
+    }
+
+    private RigidBody AddSection()
+    {
+        var section = body.World.CreateRigidBody();
+        section.Tag = this;
+        section.MotionType = MotionType.Static;
+        section.Position = body.Position;
+        section.Orientation = body.Orientation;
+        section.Friction = body.Friction;
+        section.Restitution = body.Restitution;
+        _sections.Add(section);
+        return section;
     }
 
     /// <summary>The world-space inverse inertia applied to an angular impulse.</summary>

@@ -122,6 +122,15 @@ public sealed class MeshCollider : Collider
     private JVector[] Points(Vector3 relativePosition, Quaternion relativeRotation, Vector3 scale)
     {
         var points = new JVector[_vertices.Length];
+        if (relativeRotation.Equals(Quaternion.identity) && scale.Equals(Vector3.one))
+        {
+            // The usual ground: only an offset, which a terrain refresh does not spend a rotation per vertex on.
+            for (var i = 0; i < points.Length; i++)
+            {
+                points[i] = (relativePosition + _vertices[i]).ToJitter();
+            }
+            return points;
+        }
         for (var i = 0; i < points.Length; i++)
         {
             points[i] = (relativePosition + relativeRotation * Vector3.Scale(_vertices[i], scale)).ToJitter();

@@ -250,7 +250,7 @@ internal sealed class PhysicsWorld : EngineSystem
         if (link.owner is null)
         {
             _links.Remove(link);
-            jitter.Remove(link.body);
+            link.RemoveFrom(jitter);
         }
         else
         {
@@ -302,7 +302,7 @@ internal sealed class PhysicsWorld : EngineSystem
             {
                 _byShape.Remove(shape.ShapeId);
             }
-            link.body.RemoveShapes(_removedShapes, MassInertiaUpdateMode.Preserve);
+            link.RemoveShapes(_removedShapes);
         }
         if (_scratchShapes.Count > 0)
         {
@@ -375,7 +375,7 @@ internal sealed class PhysicsWorld : EngineSystem
         {
             _byShape[shape.ShapeId] = collider;
         }
-        link.body.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
+        link.AddShapes(shapes);
         link.UpdateMass();
     }
 
@@ -392,7 +392,7 @@ internal sealed class PhysicsWorld : EngineSystem
         }
         if (link.owner is null)
         {
-            link.body.ClearShapes(MassInertiaUpdateMode.Preserve);
+            link.ClearShapes();
         }
         else
         {

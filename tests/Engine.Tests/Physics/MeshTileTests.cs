@@ -38,6 +38,27 @@ public class MeshTileTests
         Assert.True(hit.point.y < 0f);
     }
 
+    [Fact]
+    public void ABigGroundSpreadOverSeveralBodies_CarriesABall_MovesAsOne_AndLeavesWhole()
+    {
+        using var host = new HeadlessHost();
+        var ground = Bodies.Ground("terrain", Cells, 1f);
+        var ball = Bodies.Ball("ball", new Vector3(40.3f, 3f, 50.6f));
+        host.Step(120);
+        Assert.True(2 * Cells * Cells > 4 * BodyLink.SectionShapes);
+        Assert.InRange(ball.transform.position.y, 0.4f, 0.6f);
+
+        ground.transform.position = new Vector3(0f, 2f, 0f);
+        PhysicsApi.SyncTransforms();
+        Assert.True(PhysicsApi.Raycast(new Vector3(60.5f, 10f, 60.5f), Vector3.down, out var far));
+        Assert.Equal(8f, far.distance, 3);
+
+        Objects.Destroy(ground.sceneObject);
+        host.Step();
+        Assert.False(PhysicsApi.Raycast(new Vector3(2.5f, 10f, 2.5f), Vector3.down, out _));
+        Assert.False(PhysicsApi.Raycast(new Vector3(60.5f, 10f, 60.5f), Vector3.down, out _));
+    }
+
     private static (int X, int Z) Cell(int triangle) => (triangle / 2 % Cells, triangle / 2 / Cells);
 
     /// <summary>The grid points at the corners of a triangle of the ground grid.</summary>
