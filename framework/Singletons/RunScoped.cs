@@ -6,7 +6,7 @@ namespace VeltoLib;
 /// Class-wide state that belongs to one engine run: a new runtime (a new host, as in every test) starts
 /// again from the initial value instead of seeing what the previous run left behind.
 /// </summary>
-internal sealed class RunScoped<TValue>
+public sealed class RunScoped<TValue>
 {
     private readonly Func<TValue> _initial;
     private EngineRuntime? _runtime;

@@ -17,6 +17,7 @@ public static class MainMenuSceneBuilder
         StartupObjects.Place();
         InventoryObjects.Place();
         SceneManagerObjects.Place(DataAssets.Load<DataSO>(DB.DataSO));
+        new SceneObject(nameof(BonusLevelManager)).AddComponent<BonusLevelManager>();
         AudioObjects.PlacePlayer();
         AudioObjects.PlaceManager(DataAssets.Load<DataSO>(DB.DataSO));
 
