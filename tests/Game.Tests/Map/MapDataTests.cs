@@ -3,6 +3,7 @@ using Orevale.Engine;
 using Orevale.Meta;
 using Orevale.Mining;
 using Orevale.Tests.Game.Core;
+using Orevale.Tests.Game.Levels;
 
 namespace Orevale.Tests.Game.Map;
 
@@ -123,21 +124,11 @@ public sealed class MapDataTests : IDisposable
             r.landZoneObjects.Select(z => (z.regionIndex, z.landZoneIndex))));
     }
 
-    private MapSO Map(string json)
+    private static MapSO Map(string json)
     {
-        var root = Directory.CreateTempSubdirectory("orevale-map-").FullName;
-        try
-        {
-            Directory.CreateDirectory(Path.Combine(root, nameof(MapSO)));
-            File.WriteAllText(Path.Combine(root, nameof(MapSO), "Test.json"), json);
-            DataPaths.SetContentRoot(root);
-            return DataAssets.Load<MapSO>("Test");
-        }
-        finally
-        {
-            DataPaths.SetContentRoot(null);
-            Directory.Delete(root, true);
-        }
+        using var content = new ContentRoot();
+        content.Write(nameof(MapSO), "Test", json);
+        return DataAssets.Load<MapSO>("Test");
     }
 
     private sealed class TestLevel : LevelSystem
