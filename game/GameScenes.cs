@@ -21,5 +21,6 @@ public static class GameScenes
         SceneLoader.Register(LocaleGallerySceneBuilder.SceneName, LocaleGallerySceneBuilder.Build);
         SceneLoader.Register(HapticGallerySceneBuilder.SceneName, HapticGallerySceneBuilder.Build);
         SceneLoader.Register(MenuGallerySceneBuilder.SceneName, MenuGallerySceneBuilder.Build);
+        SceneLoader.Register(MineralGallerySceneBuilder.SceneName, MineralGallerySceneBuilder.Build);
     }
 }

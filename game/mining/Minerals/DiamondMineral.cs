@@ -1,0 +1,6 @@
+namespace Orevale.Mining;
+
+/// <summary>Marks the piece templates of diamond.</summary>
+public class DiamondMineral : BaseMineral
+{
+}

@@ -1,0 +1,6 @@
+namespace Orevale.Mining;
+
+/// <summary>Marks the piece templates of rock.</summary>
+public class RockMineral : BaseMineral
+{
+}

@@ -1,0 +1,32 @@
+using Orevale.Engine;
+using VeltoLib;
+
+namespace Orevale.Scenes;
+
+/// <summary>Plays one burst of every pooled effect in a row, again every so often, each taken from the scene's effect factory.</summary>
+public class MineralGalleryBursts : Component
+{
+    public const float Interval = 2.5f;
+    public const float Spacing = 1.6f;
+
+    public Vector3 origin;
+
+    private float _wait;
+
+    protected override void OnUpdate()
+    {
+        _wait -= Time.deltaTime;
+        if (_wait > 0f)
+        {
+            return;
+        }
+        _wait = Interval;
+        var factory = FactoryProducer.factory(FactoryType.VFX);
+        foreach (var type in Enum.GetValues<VFXType>())
+        {
+            var effect = factory.getEntity((int)type).GetComponent<VFXComponent>()!;
+            effect.transform.position = origin + Vector3.right * ((int)type * Spacing);
+            effect.play();
+        }
+    }
+}
