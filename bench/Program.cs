@@ -11,6 +11,7 @@ var all = new Dictionary<string, Action>
     ["ui"] = UIScreenBench.Run,
     ["tweens"] = TweenBench.Run,
     ["scenes"] = SceneFrameBench.Run,
+    ["shadows"] = ShadowBench.Run,
 };
 var selected = args.Length == 0 ? all.Keys.ToArray() : args;
 foreach (var name in selected)

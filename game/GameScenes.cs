@@ -12,6 +12,7 @@ public static class GameScenes
         SceneLoader.Register(GallerySceneBuilder.SceneName, GallerySceneBuilder.Build);
         SceneLoader.Register(UIGallerySceneBuilder.SceneName, UIGallerySceneBuilder.Build);
         SceneLoader.Register(CameraGallerySceneBuilder.SceneName, CameraGallerySceneBuilder.Build);
+        SceneLoader.Register(LightGallerySceneBuilder.SceneName, LightGallerySceneBuilder.Build);
         SceneLoader.Register(ToolGallerySceneBuilder.SceneName, ToolGallerySceneBuilder.Build);
         SceneLoader.Register(InputGallerySceneBuilder.SceneName, InputGallerySceneBuilder.Build);
         foreach (var name in StandInSceneBuilder.SceneNamesToStandIn)

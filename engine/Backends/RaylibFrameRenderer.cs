@@ -66,6 +66,8 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
 
     public override void Run(FrameStage stage)
     {
+        // Before the frame's first draw: switching targets later would make the software rasteriser flush.
+        _pass.RenderShadows(Camera.main, RenderWorld.Current.renderers);
         Raylib.BeginDrawing();
         SortCameras();
         var renderers = RenderWorld.Current.renderers;
@@ -188,6 +190,7 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
             shader.Unload();
         }
         _shaders.Clear();
+        _pass.Unload();
         _immediate.Dispose();
         _font.Dispose();
         if (_play is { } play)

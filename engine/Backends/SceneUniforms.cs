@@ -16,6 +16,9 @@ internal sealed class SceneUniforms
     private NVector4 _lightColor;
     private int _points;
 
+    /// <summary>The shadow map of the camera being drawn; its values reach every shader with the others.</summary>
+    public ShadowPass? shadows { get; set; }
+
     /// <summary>Gathers the values for one camera; shaders receive them on first use.</summary>
     public void Begin(Vector3 eye, int cameraMask)
     {
@@ -76,5 +79,24 @@ internal sealed class SceneUniforms
         Raylib.SetShaderValue(p, shader.Location("fogStart"), lighting.fogStartDistance, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(p, shader.Location("fogEnd"), lighting.fogEndDistance, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(p, shader.Location("time"), Time.time, ShaderUniformDataType.Float);
+        SendShadows(shader);
+    }
+
+    /// <summary>The map is bound as material map 1, which raylib samples as "texture1".</summary>
+    private unsafe void SendShadows(GpuShader shader)
+    {
+        var p = shader.program;
+        var on = shadows is { active: true };
+        Raylib.SetShaderValue(p, shader.Location("shadowOn"), on ? 1 : 0, ShaderUniformDataType.Int);
+        if (!on)
+        {
+            shader.material.Maps[1].Texture = default;
+            return;
+        }
+        Raylib.SetShaderValueMatrix(p, shader.Location("lightVP"), RaylibConvert.ToNumerics(shadows!.lightViewProjection));
+        Raylib.SetShaderValue(p, shader.Location("shadowStrength"), shadows.strength, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(p, shader.Location("shadowSoft"), shadows.soft ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(p, shader.Location("shadowTexel"), shadows.texelSize, ShaderUniformDataType.Float);
+        shader.material.Maps[1].Texture = shadows.depthTexture;
     }
 }

@@ -18,12 +18,17 @@ internal sealed class WorldPass
     private readonly DrawList _list = new();
     private readonly Mesh _skySphere = MeshKit.Sphere(1f, 24, 16);
     private readonly Shader _batch = BatchShader.Create();
+    private readonly ShadowPass _shadows;
 
     public WorldPass(RaylibFrameRenderer owner, ImmediateDrawer immediate)
     {
         _owner = owner;
         _immediate = immediate;
+        _shadows = new ShadowPass(owner);
     }
+
+    /// <summary>The frame's one shadow map, for the main camera when its light casts; other cameras draw without.</summary>
+    public void RenderShadows(Camera? camera, IReadOnlyList<Renderer> renderers) => _shadows.Render(camera, renderers);
 
     /// <summary>Draws the camera into a target of the given pixel size (the screen or its texture).</summary>
     public void Draw(Camera camera, IReadOnlyList<Renderer> renderers, int targetWidth, int targetHeight)
@@ -47,6 +52,7 @@ internal sealed class WorldPass
         Rlgl.SetCullFace(CullFront);
         var eye = camera.transform.position;
         _uniforms.Begin(eye, camera.cullingMask);
+        _uniforms.shadows = _shadows.IsFor(camera) ? _shadows : null;
         if (camera.clearFlags == CameraClearFlags.Skybox && RenderSettings.skybox is { } sky)
         {
             DrawSky(camera, sky);
@@ -79,6 +85,8 @@ internal sealed class WorldPass
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelView);
     }
+
+    public void Unload() => _shadows.Unload();
 
     private static void Clear(Camera camera)
     {

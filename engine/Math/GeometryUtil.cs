@@ -9,14 +9,24 @@ public static class GeometryUtil
     /// </summary>
     public static Plane[] CalculateFrustumPlanes(Matrix4x4 viewProjection)
     {
+        var planes = new Plane[6];
+        CalculateFrustumPlanes(viewProjection, planes);
+        return planes;
+    }
+
+    /// <summary>Fills six planes in the same order, without allocating.</summary>
+    public static void CalculateFrustumPlanes(Matrix4x4 viewProjection, Plane[] planes)
+    {
         var r0 = viewProjection.GetRow(0);
         var r1 = viewProjection.GetRow(1);
         var r2 = viewProjection.GetRow(2);
         var r3 = viewProjection.GetRow(3);
-        return new[]
-        {
-            FromRow(r3 + r0), FromRow(r3 - r0), FromRow(r3 + r1), FromRow(r3 - r1), FromRow(r3 + r2), FromRow(r3 - r2),
-        };
+        planes[0] = FromRow(r3 + r0);
+        planes[1] = FromRow(r3 - r0);
+        planes[2] = FromRow(r3 + r1);
+        planes[3] = FromRow(r3 - r1);
+        planes[4] = FromRow(r3 + r2);
+        planes[5] = FromRow(r3 - r2);
     }
 
     /// <summary>True when the box lies at least partly on the inner side of every plane.</summary>

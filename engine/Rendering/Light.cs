@@ -2,8 +2,8 @@ namespace Orevale.Engine;
 
 /// <summary>
 /// A light. For each camera the shaders use the first enabled directional light and up to eight point lights that
-/// share a layer with the camera's culling mask; shadows are not drawn
-/// (their distance is a pipeline setting kept for reading).
+/// share a layer with the camera's culling mask. That directional light casts shadows when its <see cref="shadows"/>
+/// are on and the active pipeline's shadow distance is above 0 (see <see cref="ShadowMapping"/>).
 /// </summary>
 public sealed class Light : Component
 {
@@ -18,6 +18,12 @@ public sealed class Light : Component
 
     /// <summary>The light shines for cameras whose culling mask shares a layer with this mask (one light per menu camera).</summary>
     public int cullingMask = -1;
+
+    /// <summary>Shadows of a directional light; point lights cast none.</summary>
+    public LightShadows shadows = LightShadows.None;
+
+    /// <summary>How dark shadows are, 0 (none) to 1 (no direct light at all).</summary>
+    public float shadowStrength = 1f;
 
     protected override void OnEnabled() => RenderWorld.Current.Add(this);
 

@@ -59,6 +59,12 @@ internal static class ShaderChunks
         uniform float fogStart;
         uniform float fogEnd;
         uniform float time;
+        uniform int shadowOn;
+        uniform mat4 lightVP;
+        uniform sampler2D texture1;
+        uniform float shadowStrength;
+        uniform int shadowSoft;
+        uniform float shadowTexel;
 
         // Front faces wind clockwise on screen, which GL calls back faces.
         bool IsFront() { return !gl_FrontFacing; }
@@ -72,10 +78,44 @@ internal static class ShaderChunks
             return IsFront() ? n : -n;
         }
 
+        // 1 where the directional light reaches the fragment, down to 1 - shadowStrength in its shadow. The map
+        // (texture1) holds depths seen from the light; outside it nothing is shadowed. The point is pushed out along
+        // its normal by a texel and a half, so that lit faces do not shadow themselves.
+        float Sunlit(vec3 n)
+        {
+            float facing = dot(n, -lightDir);
+            if (shadowOn == 0 || facing <= 0.0) return 1.0;
+            vec4 clip = lightVP * vec4(fragWorld + n * shadowTexel * 1.5, 1.0);
+            vec3 p = clip.xyz / clip.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            float depth = p.z - 0.0005;
+            float lit;
+            if (shadowSoft == 1)
+            {
+                // The four nearest texels, weighted by distance: edges blend over one texel.
+                vec2 size = vec2(textureSize(texture1, 0));
+                vec2 at = p.xy * size - 0.5;
+                vec2 f = fract(at);
+                vec2 base = (floor(at) + 0.5) / size;
+                vec2 one = 1.0 / size;
+                float a = step(depth, texture(texture1, base).r);
+                float b = step(depth, texture(texture1, base + vec2(one.x, 0.0)).r);
+                float c = step(depth, texture(texture1, base + vec2(0.0, one.y)).r);
+                float d = step(depth, texture(texture1, base + one).r);
+                lit = mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
+            }
+            else
+            {
+                lit = step(depth, texture(texture1, p.xy).r);
+            }
+            return mix(1.0, lit, shadowStrength);
+        }
+
         vec3 Lit(vec3 albedo, vec3 n)
         {
             vec3 light = ambientColor.rgb;
-            light += lightColor.rgb * max(dot(n, -lightDir), 0.0);
+            float sun = Sunlit(n);
+            light += lightColor.rgb * max(dot(n, -lightDir), 0.0) * sun;
             for (int i = 0; i < pointCount; i++)
             {
                 vec3 toLight = pointPos[i] - fragWorld;
@@ -86,7 +126,7 @@ internal static class ShaderChunks
             vec3 viewDir = normalize(viewPos - fragWorld);
             vec3 halfway = normalize(viewDir - lightDir);
             float shine = pow(max(dot(n, halfway), 0.0), 32.0) * 0.15;
-            return albedo * light + lightColor.rgb * shine;
+            return albedo * light + lightColor.rgb * shine * sun;
         }
 
         vec3 Fogged(vec3 c)
