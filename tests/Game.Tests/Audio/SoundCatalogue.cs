@@ -10,7 +10,6 @@ public sealed class SoundCatalogue
     public SoundCatalogue()
     {
         using var host = new HeadlessHost();
-        DataAssets.UnloadAll();
         table = AudioObjects.BuildTable();
         sounds = table.Select(row =>
         {

@@ -124,7 +124,6 @@ public sealed class SoundContentTests : IClassFixture<SoundCatalogue>
     public void TheExportWritesOneWaveFilePerSound_LoopsThreeTimesOver()
     {
         using var host = new HeadlessHost();
-        DataAssets.UnloadAll();
         var folder = Path.Combine(DataPaths.persistentDataPath, "sounds");
 
         Assert.Equal(_sounds.table.Length, SoundExport.Write(folder));

@@ -16,7 +16,6 @@ public sealed class HapticScene : IDisposable
         host = new HeadlessHost(frameDelta: 0.05f);
         vibrator = new RecordingVibrator(33);
         Device.Install(vibrator, Device.locale, Device.info, DevicePlatform.Android);
-        DataAssets.UnloadAll();
         table = new PhaseHapticSO
         {
             phaseHaptics =
@@ -59,11 +58,7 @@ public sealed class HapticScene : IDisposable
 
     public void RunTo(float gameTime) => Assert.True(host.RunUntil(() => Time.time >= gameTime - 0.001f, 400));
 
-    public void Dispose()
-    {
-        Time.timeScale = 1f;
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     public static PhaseConfig Config(string id, HapticFeedbackType type, bool active = true, bool repeats = false) =>
         new() { title = id, id = id, feedbackType = type, isActive = active, hasRepeater = repeats, frequency = 0.2f };

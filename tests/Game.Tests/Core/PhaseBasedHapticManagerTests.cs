@@ -202,7 +202,6 @@ public class PhaseBasedHapticManagerTests
     public void TheAuthoredTableHasEveryPairTheGameAsksFor(GamePhase phase, string id)
     {
         using var host = new HeadlessHost();
-        DataAssets.UnloadAll();
         var table = DataAssets.Load<PhaseHapticSO>(PhaseHapticSO.AssetName);
         var entry = table.phaseHaptics.First(p => p.gamePhase == phase);
         var config = id.Length == 0 ? entry.phaseConfigs[0] : entry.phaseConfigs.Single(c => c.id == id);

@@ -12,7 +12,6 @@ public sealed class InventoryFixture : IDisposable
 {
     public InventoryFixture()
     {
-        Services.InstallRecorders();
         MenuStart.LoadReturning(host);
         manager = InventoryManager.instance!;
         var listener = new SceneObject("Listener").AddComponent<Listener>();

@@ -10,11 +10,6 @@ public sealed class ItemContentTests : IDisposable
     private readonly HeadlessHost _host = new();
     private readonly LogCapture _log = new();
 
-    public ItemContentTests()
-    {
-        Services.InstallRecorders();
-    }
-
     public void Dispose()
     {
         _log.Dispose();

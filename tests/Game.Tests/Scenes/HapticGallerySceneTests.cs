@@ -15,30 +15,21 @@ public class HapticGallerySceneTests
         using var host = new HeadlessHost();
         var vibrator = new RecordingVibrator(33);
         Device.Install(vibrator, Device.locale, Device.info, DevicePlatform.Android);
-        try
-        {
-            DataAssets.UnloadAll();
-            GameScenes.RegisterAll();
-            var load = SceneLoader.LoadAsync(HapticGallerySceneBuilder.SceneName);
-            Assert.True(host.RunUntil(() => load.isDone));
-            Assert.True(host.RunUntil(() => Time.timeScale == 0f, 120));
-            host.Step(2);
+        GameScenes.RegisterAll();
+        var load = SceneLoader.LoadAsync(HapticGallerySceneBuilder.SceneName);
+        Assert.True(host.RunUntil(() => load.isDone));
+        Assert.True(host.RunUntil(() => Time.timeScale == 0f, 120));
+        host.Step(2);
 
-            var sieve = Objects.FindAll<PhaseUIItem>().Single(r => r.phase!.id == "washing");
-            Click(host, sieve.increaseButton!);
-            Assert.Equal(0.21f, sieve.phase!.frequency, 3);
-            Click(host, Named<Button>("FeedbackHeavy"));
-            Assert.Equal("predefined 5", vibrator.calls.Last().ToString());
+        var sieve = Objects.FindAll<PhaseUIItem>().Single(r => r.phase!.id == "washing");
+        Click(host, sieve.increaseButton!);
+        Assert.Equal(0.21f, sieve.phase!.frequency, 3);
+        Click(host, Named<Button>("FeedbackHeavy"));
+        Assert.Equal("predefined 5", vibrator.calls.Last().ToString());
 
-            Click(host, Named<Button>("Tuning"));
-            Assert.Equal(1f, Time.timeScale);
-            host.Step();
-            Assert.Empty(Objects.FindAll<PhaseUIItem>());
-        }
-        finally
-        {
-            Time.timeScale = 1f;
-            Device.Reset();
-        }
+        Click(host, Named<Button>("Tuning"));
+        Assert.Equal(1f, Time.timeScale);
+        host.Step();
+        Assert.Empty(Objects.FindAll<PhaseUIItem>());
     }
 }

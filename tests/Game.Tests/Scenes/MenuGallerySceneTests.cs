@@ -15,7 +15,6 @@ public class MenuGallerySceneTests
         try
         {
             Device.Install(Device.vibrator, DeviceLocale.Parse(deviceLocale), Device.info, Device.platform);
-            DataAssets.UnloadAll();
             GameScenes.RegisterAll();
             var load = SceneLoader.LoadAsync(MenuGallerySceneBuilder.SceneName);
             Assert.True(host.RunUntil(() => load.isDone));
