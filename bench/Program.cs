@@ -8,6 +8,7 @@ var all = new Dictionary<string, Action>
     ["particles"] = ParticleDrawBench.Run,
     ["pour"] = PourBench.Run,
     ["terrain-rays"] = TerrainRaycastBench.Run,
+    ["terrain-dig"] = TerrainDeformBench.Run,
     ["ui"] = UIScreenBench.Run,
     ["tweens"] = TweenBench.Run,
     ["scenes"] = SceneFrameBench.Run,
