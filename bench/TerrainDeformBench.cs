@@ -16,7 +16,8 @@ namespace Orevale.Bench;
 /// <summary>
 /// A dig stroke on the stand-in canyon ground, 60 hits a second for 10 seconds, in a window (run under Xvfb): the
 /// engine's share of each frame (the hit setting targets, the smooth vertex step, normals, the GPU upload, and every
-/// 0.1 s the collider refresh) against the same work written directly on raylib and Jitter2, alternating rounds.
+/// 0.1 s the collider refresh) against the same work written directly on raylib and Jitter2 (the same 2 × 2-cell
+/// collider tiles), alternating rounds.
 /// </summary>
 internal static class TerrainDeformBench
 {
@@ -41,11 +42,12 @@ internal static class TerrainDeformBench
                 direct.AddRange(d);
             }
         }
-        var (em, ew, es) = Stats(engine);
-        var (dm, dw, ds) = Stats(direct);
+        var (em, ew, es, ec) = Stats(engine);
+        var (dm, dw, ds, dc) = Stats(direct);
         Console.WriteLine($"terrain dig: {DigBenchTerrain.Cells}x{DigBenchTerrain.Cells} ground, {HitsPerSecond} hits/s for {Frames / HitsPerSecond} s, " +
-                          $"{Rounds - 1} rounds; engine mean {em:F3} ms (sd {es:F3}), worst {ew:F3} ms; direct mean {dm:F3} ms (sd {ds:F3}), " +
-                          $"worst {dw:F3} ms; engine/direct {em / dm:F2} (target <= 1.3), engine worst/mean {ew / em:F1} (target <= 4)");
+                          $"{Rounds - 1} rounds; engine mean {em:F3} ms (sd {es:F3}), collider frames {ec:F3} ms, worst {ew:F3} ms; " +
+                          $"direct mean {dm:F3} ms (sd {ds:F3}), collider frames {dc:F3} ms, worst {dw:F3} ms; " +
+                          $"engine/direct {em / dm:F2} (target <= 1.3), engine worst/mean {ew / em:F1} (target <= 4)");
     }
 
     /// <summary>The point of the stroke's hit at frame i: across the valley floor and back, wavering.</summary>
@@ -132,17 +134,19 @@ internal static class TerrainDeformBench
     private static Vector3 Ground(Vector3 point) =>
         Orevale.Engine.Physics.Raycast(point + Vector3.up * 20f, Vector3.down, out var hit, 40f, 1 << Layers.PLANE_LAYER) ? hit.point : point;
 
-    private static (double Mean, double Worst, double Spread) Stats(List<double> times)
+    /// <summary>Mean, worst and standard deviation of all frames, and the mean of the frames that refreshed the collider.</summary>
+    private static (double Mean, double Worst, double Spread, double ColliderMean) Stats(List<double> times)
     {
         var mean = times.Average();
         var spread = Math.Sqrt(times.Sum(t => (t - mean) * (t - mean)) / times.Count);
-        return (mean, times.Max(), spread);
+        var collider = times.Where((_, i) => i % Frames % ColliderEvery == 0).Average();
+        return (mean, times.Max(), spread, collider);
     }
 
     /// <summary>The same ground kept in plain arrays, a raylib mesh and Jitter2 triangle chunks.</summary>
     private sealed class DirectTerrain : IDisposable
     {
-        private const int ChunkTriangles = 2048;
+        private const float TileSize = 2f * DigBenchTerrain.CellSize;
 
         private readonly NVector3[] _vertices;
         private readonly NVector3[] _targets;
@@ -151,7 +155,9 @@ internal static class TerrainDeformBench
         private readonly JVector[] _built;
         private readonly World _world = new();
         private readonly RigidBody _body;
-        private readonly List<List<RigidBodyShape>> _chunks = new();
+        private readonly List<List<int>> _tiles = new();
+        private readonly List<List<RigidBodyShape>> _shapes = new();
+        private readonly bool[] _moved;
         private Raylib_cs.Mesh _mesh;
 
         public DirectTerrain(Vector3[] vertices, int[] triangles, Vector2[] uv)
@@ -182,10 +188,22 @@ internal static class TerrainDeformBench
             _body = _world.CreateRigidBody();
             _body.MotionType = MotionType.Static;
             _built = _vertices.Select(v => new JVector(v.X, v.Y, v.Z)).ToArray();
-            for (var first = 0; first < triangles.Length / 3; first += ChunkTriangles)
+            _moved = new bool[_vertices.Length];
+            // Tiles of 2 × 2 cells, as the engine's: each triangle goes to the tile under its centre.
+            var byTile = new Dictionary<(int, int), List<int>>();
+            for (var t = 0; t < triangles.Length / 3; t++)
             {
-                _chunks.Add(BuildChunk(first));
+                var centre = (_vertices[triangles[3 * t]] + _vertices[triangles[3 * t + 1]] + _vertices[triangles[3 * t + 2]]) / 3f;
+                var key = ((int)(centre.X / TileSize), (int)(centre.Z / TileSize));
+                if (!byTile.TryGetValue(key, out var tile))
+                {
+                    tile = new List<int>();
+                    byTile[key] = tile;
+                }
+                tile.Add(t);
             }
+            _tiles.AddRange(byTile.Values);
+            _shapes.AddRange(_tiles.Select(BuildTile));
         }
 
         public void Hit(NVector3 p, float radius, float floor)
@@ -235,30 +253,27 @@ internal static class TerrainDeformBench
             Raylib.UpdateMeshBuffer<NVector3>(_mesh, 2, _normals, 0);
         }
 
-        /// <summary>Rebuilds the chunks whose vertices moved since they were built.</summary>
+        /// <summary>Rebuilds the tiles whose vertices moved since they were built.</summary>
         public void RefreshCollider()
         {
-            for (var c = 0; c < _chunks.Count; c++)
+            for (var v = 0; v < _vertices.Length; v++)
             {
-                var first = c * ChunkTriangles;
-                var last = Math.Min(_triangles.Length / 3, first + ChunkTriangles);
+                var p = new JVector(_vertices[v].X, _vertices[v].Y, _vertices[v].Z);
+                _moved[v] = !_built[v].Equals(p);
+                _built[v] = p;
+            }
+            for (var t = 0; t < _tiles.Count; t++)
+            {
                 var moved = false;
-                for (var i = 3 * first; i < 3 * last && !moved; i++)
+                foreach (var triangle in _tiles[t])
                 {
-                    var v = _vertices[_triangles[i]];
-                    moved = !_built[_triangles[i]].Equals(new JVector(v.X, v.Y, v.Z));
+                    moved |= _moved[_triangles[3 * triangle]] || _moved[_triangles[3 * triangle + 1]] || _moved[_triangles[3 * triangle + 2]];
                 }
-                if (!moved)
+                if (moved)
                 {
-                    continue;
+                    _body.RemoveShapes(_shapes[t], MassInertiaUpdateMode.Preserve);
+                    _shapes[t] = BuildTile(_tiles[t]);
                 }
-                for (var i = 3 * first; i < 3 * last; i++)
-                {
-                    var v = _vertices[_triangles[i]];
-                    _built[_triangles[i]] = new JVector(v.X, v.Y, v.Z);
-                }
-                _body.RemoveShapes(_chunks[c], MassInertiaUpdateMode.Preserve);
-                _chunks[c] = BuildChunk(first);
             }
         }
 
@@ -268,22 +283,24 @@ internal static class TerrainDeformBench
             _world.Clear();
         }
 
-        private List<RigidBodyShape> BuildChunk(int first)
+        private List<RigidBodyShape> BuildTile(List<int> tile)
         {
-            var last = Math.Min(_triangles.Length / 3, first + ChunkTriangles);
             var local = new Dictionary<int, int>();
             var points = new List<JVector>();
             var indices = new List<int>();
-            for (var i = 3 * first; i < 3 * last; i++)
+            foreach (var triangle in tile)
             {
-                var v = _triangles[i];
-                if (!local.TryGetValue(v, out var index))
+                for (var corner = 0; corner < 3; corner++)
                 {
-                    index = points.Count;
-                    local[v] = index;
-                    points.Add(_built[v]);
+                    var v = _triangles[3 * triangle + corner];
+                    if (!local.TryGetValue(v, out var index))
+                    {
+                        index = points.Count;
+                        local[v] = index;
+                        points.Add(_built[v]);
+                    }
+                    indices.Add(index);
                 }
-                indices.Add(index);
             }
             var shapes = new List<RigidBodyShape>(TriangleShape.CreateAllShapes(new TriangleMesh(points.ToArray(), indices.ToArray(), true)));
             _body.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
