@@ -17,7 +17,7 @@ namespace Orevale.Bench;
 /// A dig stroke on the stand-in canyon ground, 60 hits a second for 10 seconds, in a window (run under Xvfb): the
 /// engine's share of each frame (the hit setting targets, the smooth vertex step, normals, the GPU upload, and every
 /// 0.1 s the collider refresh) against the same work written directly on raylib and Jitter2 (the same 2 × 2-cell
-/// collider tiles), alternating rounds.
+/// collider tiles on static bodies of about 1,024 shapes), alternating rounds.
 /// </summary>
 internal static class TerrainDeformBench
 {
@@ -148,13 +148,16 @@ internal static class TerrainDeformBench
     {
         private const float TileSize = 2f * DigBenchTerrain.CellSize;
 
+        // Static bodies of about 1,024 shapes, as the engine's, so removing a tile's shapes stays cheap.
+        private const int TilesPerBody = 128;
+
         private readonly NVector3[] _vertices;
         private readonly NVector3[] _targets;
         private readonly NVector3[] _normals;
         private readonly int[] _triangles;
         private readonly JVector[] _built;
         private readonly World _world = new();
-        private readonly RigidBody _body;
+        private readonly List<RigidBody> _bodies = new();
         private readonly List<List<int>> _tiles = new();
         private readonly List<List<RigidBodyShape>> _shapes = new();
         private readonly bool[] _moved;
@@ -185,8 +188,6 @@ internal static class TerrainDeformBench
                 indices[i] = (ushort)triangles[i];
             }
             Raylib.UploadMesh(ref _mesh, true);
-            _body = _world.CreateRigidBody();
-            _body.MotionType = MotionType.Static;
             _built = _vertices.Select(v => new JVector(v.X, v.Y, v.Z)).ToArray();
             _moved = new bool[_vertices.Length];
             // Tiles of 2 × 2 cells, as the engine's: each triangle goes to the tile under its centre.
@@ -203,7 +204,16 @@ internal static class TerrainDeformBench
                 tile.Add(t);
             }
             _tiles.AddRange(byTile.Values);
-            _shapes.AddRange(_tiles.Select(BuildTile));
+            for (var t = 0; t < _tiles.Count; t++)
+            {
+                if (t % TilesPerBody == 0)
+                {
+                    var body = _world.CreateRigidBody();
+                    body.MotionType = MotionType.Static;
+                    _bodies.Add(body);
+                }
+                _shapes.Add(BuildTile(t));
+            }
         }
 
         public void Hit(NVector3 p, float radius, float floor)
@@ -271,8 +281,8 @@ internal static class TerrainDeformBench
                 }
                 if (moved)
                 {
-                    _body.RemoveShapes(_shapes[t], MassInertiaUpdateMode.Preserve);
-                    _shapes[t] = BuildTile(_tiles[t]);
+                    _bodies[t / TilesPerBody].RemoveShapes(_shapes[t], MassInertiaUpdateMode.Preserve);
+                    _shapes[t] = BuildTile(t);
                 }
             }
         }
@@ -283,8 +293,9 @@ internal static class TerrainDeformBench
             _world.Clear();
         }
 
-        private List<RigidBodyShape> BuildTile(List<int> tile)
+        private List<RigidBodyShape> BuildTile(int tileIndex)
         {
+            var tile = _tiles[tileIndex];
             var local = new Dictionary<int, int>();
             var points = new List<JVector>();
             var indices = new List<int>();
@@ -303,7 +314,7 @@ internal static class TerrainDeformBench
                 }
             }
             var shapes = new List<RigidBodyShape>(TriangleShape.CreateAllShapes(new TriangleMesh(points.ToArray(), indices.ToArray(), true)));
-            _body.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
+            _bodies[tileIndex / TilesPerBody].AddShapes(shapes, MassInertiaUpdateMode.Preserve);
             return shapes;
         }
     }
