@@ -13,6 +13,10 @@ public sealed class MeshCollider : Collider
     private Vector3[] _vertices = Array.Empty<Vector3>();
     private int[] _triangles = Array.Empty<int>();
     private Vector2[]? _uv;
+
+    /// <summary>Two buffers of built points, used in turn: the tiles compare the last built points with the new ones.</summary>
+    private readonly JVector[][] _pointBuffers = { Array.Empty<JVector>(), Array.Empty<JVector>() };
+    private int _nextPointBuffer;
     private MeshTiles _built = new();
 
     private Mesh? _sharedMesh;
@@ -76,8 +80,9 @@ public sealed class MeshCollider : Collider
             }
             _triangles = triangles.ToArray();
         }
-        _vertices = vertices.ToArray();
-        _uv = uv.Length == vertices.Length && uv.Length > 0 ? uv.ToArray() : null;
+        // Same-sized arrays are refilled: a terrain dug every frame would otherwise churn large arrays.
+        _vertices = Refill(_vertices, vertices);
+        _uv = uv.Length == vertices.Length && uv.Length > 0 ? Refill(_uv, uv) : null;
         MarkShapesDirty();
     }
 
@@ -121,7 +126,12 @@ public sealed class MeshCollider : Collider
 
     private JVector[] Points(Vector3 relativePosition, Quaternion relativeRotation, Vector3 scale)
     {
-        var points = new JVector[_vertices.Length];
+        var points = _pointBuffers[_nextPointBuffer];
+        if (points.Length != _vertices.Length)
+        {
+            points = _pointBuffers[_nextPointBuffer] = new JVector[_vertices.Length];
+        }
+        _nextPointBuffer = 1 - _nextPointBuffer;
         if (relativeRotation.Equals(Quaternion.identity) && scale.Equals(Vector3.one))
         {
             // The usual ground: only an offset, which a terrain refresh does not spend a rotation per vertex on.
@@ -136,5 +146,15 @@ public sealed class MeshCollider : Collider
             points[i] = (relativePosition + relativeRotation * Vector3.Scale(_vertices[i], scale)).ToJitter();
         }
         return points;
+    }
+
+    private static T[] Refill<T>(T[]? current, ReadOnlySpan<T> values)
+    {
+        if (current is null || current.Length != values.Length)
+        {
+            return values.ToArray();
+        }
+        values.CopyTo(current);
+        return current;
     }
 }

@@ -2,7 +2,10 @@ using Jitter2.Collision.Shapes;
 
 namespace Orevale.Engine;
 
-/// <summary>The triangles of a mesh collider whose centres lie in one square of its tile grid, built as their own small library mesh.</summary>
+/// <summary>
+/// The triangles of a mesh collider whose centres lie in one square of its tile grid, built as their own small library
+/// mesh together with the ring of triangles next to them, so the library's edge smoothing also works across tile borders.
+/// </summary>
 internal sealed class MeshTile
 {
     public MeshTile(int[] triangles)
@@ -12,6 +15,9 @@ internal sealed class MeshTile
 
     /// <summary>Indices of the triangles in the mesh as given.</summary>
     public int[] triangles { get; }
+
+    /// <summary>Triangles of other tiles that share an edge with this one's; in its mesh for their normals only, without shapes.</summary>
+    public int[] ring { get; set; } = Array.Empty<int>();
 
     public List<RigidBodyShape> shapes { get; } = new();
 

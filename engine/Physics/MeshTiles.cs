@@ -7,6 +7,8 @@ namespace Orevale.Engine;
 /// The built triangles of a mesh collider, in spatial tiles: a grid over the two widest axes of the mesh's box, each
 /// square holding the triangles whose centres lie in it. An edit that keeps the triangles and moves some vertices
 /// rebuilds only the tiles that use them, so a local dig on a terrain refreshes a few small tiles, not the whole mesh.
+/// Each tile's mesh also holds its ring of neighbouring triangles (as they were when the tile was last built), so the
+/// library can smooth contacts over the edges on its border.
 /// </summary>
 internal sealed class MeshTiles
 {
@@ -33,7 +35,9 @@ internal sealed class MeshTiles
         _mirrored = mirrored;
         _tiles.Clear();
         _sourceByMesh.Clear();
-        foreach (var tile in Partition())
+        var tiles = Partition();
+        FindRings(tiles);
+        foreach (var tile in tiles)
         {
             BuildTile(tile, owner);
             _tiles.Add(tile);
@@ -120,6 +124,45 @@ internal sealed class MeshTiles
         return tiles;
     }
 
+    /// <summary>For every tile, the triangles of other tiles that share an edge (two vertex indices) with one of its own.</summary>
+    private void FindRings(List<MeshTile> tiles)
+    {
+        var count = _triangles.Length / 3;
+        var tileOf = new int[count];
+        for (var i = 0; i < tiles.Count; i++)
+        {
+            foreach (var t in tiles[i].triangles)
+            {
+                tileOf[t] = i;
+            }
+        }
+        // The first triangle seen on each edge; the second one met there is its neighbour.
+        var firstOnEdge = new Dictionary<(int, int), int>(3 * count);
+        var rings = new List<int>?[tiles.Count];
+        for (var t = 0; t < count; t++)
+        {
+            for (var corner = 0; corner < 3; corner++)
+            {
+                var key = EdgeKey(_triangles[3 * t + corner], _triangles[3 * t + (corner + 1) % 3]);
+                if (!firstOnEdge.TryAdd(key, t))
+                {
+                    var other = firstOnEdge[key];
+                    if (tileOf[other] != tileOf[t])
+                    {
+                        (rings[tileOf[t]] ??= new List<int>()).Add(other);
+                        (rings[tileOf[other]] ??= new List<int>()).Add(t);
+                    }
+                }
+            }
+        }
+        for (var i = 0; i < tiles.Count; i++)
+        {
+            tiles[i].ring = rings[i] is { } ring ? ring.Distinct().ToArray() : Array.Empty<int>();
+        }
+    }
+
+    private static (int, int) EdgeKey(int a, int b) => a < b ? (a, b) : (b, a);
+
     /// <summary>Columns and rows near-square on the ground, about <see cref="TileTriangles"/> triangles a tile.</summary>
     private static (int Columns, int Rows) GridSize(int triangleCount, float width, float depth)
     {
@@ -178,7 +221,10 @@ internal sealed class MeshTiles
         return false;
     }
 
-    /// <summary>One tile as its own small mesh over the vertices it uses; degenerate triangles are left out.</summary>
+    /// <summary>
+    /// One tile as its own small mesh over the vertices it uses, its own triangles first and then its ring; only its own
+    /// get shapes. Degenerate triangles are left out.
+    /// </summary>
     private void BuildTile(MeshTile tile, string owner)
     {
         tile.shapes.Clear();
@@ -190,21 +236,19 @@ internal sealed class MeshTiles
         }
         var local = new List<JVector>();
         var used = new List<int>();
-        var indices = new List<int>(3 * tile.triangles.Length);
+        var indices = new List<int>(3 * (tile.triangles.Length + tile.ring.Length));
         var source = new List<int>(tile.triangles.Length);
         foreach (var t in tile.triangles)
         {
-            var a = _triangles[3 * t];
-            var b = _triangles[3 * t + (_mirrored ? 2 : 1)];
-            var c = _triangles[3 * t + (_mirrored ? 1 : 2)];
-            if (JVector.Cross(_points[b] - _points[a], _points[c] - _points[a]).LengthSquared() < 1e-14f)
+            if (AddTriangle(t, local, used, indices))
             {
-                continue;
+                source.Add(t);
             }
-            indices.Add(Local(a, local, used));
-            indices.Add(Local(b, local, used));
-            indices.Add(Local(c, local, used));
-            source.Add(t);
+        }
+        var ownIndices = indices.Count;
+        foreach (var t in tile.ring)
+        {
+            AddTriangle(t, local, used, indices);
         }
         foreach (var vertex in used)
         {
@@ -215,13 +259,39 @@ internal sealed class MeshTiles
             return;
         }
         var mesh = new TriangleMesh(local.ToArray(), indices.ToArray(), true);
-        if (mesh.Indices.Length != source.Count)
+        var built = source.Count;
+        if (mesh.Indices.Length != indices.Count / 3)
         {
-            Log.Warning($"[MeshCollider::BuildShapes] '{owner}': {source.Count - mesh.Indices.Length} near-degenerate triangles dropped; triangle indices of hits may be off.");
+            // The library dropped triangles our test kept, so its indices no longer line up: build the tile alone.
+            mesh = new TriangleMesh(local.ToArray(), indices.GetRange(0, ownIndices).ToArray(), true);
+            built = mesh.Indices.Length;
+        }
+        if (built != source.Count)
+        {
+            Log.Warning($"[MeshCollider::BuildShapes] '{owner}': {source.Count - built} near-degenerate triangles dropped; triangle indices of hits may be off.");
         }
         tile.mesh = mesh;
         _sourceByMesh[mesh] = source.ToArray();
-        tile.shapes.AddRange(TriangleShape.CreateAllShapes(mesh));
+        for (var i = 0; i < built; i++)
+        {
+            tile.shapes.Add(new TriangleShape(mesh, i));
+        }
+    }
+
+    /// <summary>Adds a triangle in the collider's winding unless it is degenerate.</summary>
+    private bool AddTriangle(int t, List<JVector> local, List<int> used, List<int> indices)
+    {
+        var a = _triangles[3 * t];
+        var b = _triangles[3 * t + (_mirrored ? 2 : 1)];
+        var c = _triangles[3 * t + (_mirrored ? 1 : 2)];
+        if (JVector.Cross(_points[b] - _points[a], _points[c] - _points[a]).LengthSquared() < 1e-14f)
+        {
+            return false;
+        }
+        indices.Add(Local(a, local, used));
+        indices.Add(Local(b, local, used));
+        indices.Add(Local(c, local, used));
+        return true;
     }
 
     private int Local(int vertex, List<JVector> local, List<int> used)

@@ -39,6 +39,26 @@ public class MeshTileTests
     }
 
     [Fact]
+    public void EveryInnerEdgeHasItsNeighbourInTheTileMesh_SoSmoothingCrossesTileBorders()
+    {
+        using var host = new HeadlessHost();
+        var ground = Bodies.Ground("terrain", 16, 1f);
+        PhysicsApi.SyncTransforms();
+
+        var open = 0;
+        foreach (var shape in ground._shapes.Cast<TriangleShape>())
+        {
+            var triangle = shape.Mesh.Indices[shape.Index];
+            var (x, z) = (ground.SourceTriangle(shape) / 2 % 16, ground.SourceTriangle(shape) / 2 / 16);
+            var outerEdges = (x == 0 ? 1 : 0) + (x == 15 ? 1 : 0) + (z == 0 ? 1 : 0) + (z == 15 ? 1 : 0);
+            var missing = new[] { triangle.NeighborA, triangle.NeighborB, triangle.NeighborC }.Count(n => n < 0);
+            Assert.True(missing <= outerEdges, $"triangle {ground.SourceTriangle(shape)} lacks {missing} neighbours");
+            open += missing;
+        }
+        Assert.Equal(4 * 16, open);
+    }
+
+    [Fact]
     public void ABigGroundSpreadOverSeveralBodies_CarriesABall_MovesAsOne_AndLeavesWhole()
     {
         using var host = new HeadlessHost();
