@@ -42,11 +42,11 @@ internal static class TerrainDeformBench
                 direct.AddRange(d);
             }
         }
-        var (em, ew, es, ec) = Stats(engine);
-        var (dm, dw, ds, dc) = Stats(direct);
+        var (em, ew, es, ec, ep) = Stats(engine);
+        var (dm, dw, ds, dc, dp) = Stats(direct);
         Console.WriteLine($"terrain dig: {DigBenchTerrain.Cells}x{DigBenchTerrain.Cells} ground, {HitsPerSecond} hits/s for {Frames / HitsPerSecond} s, " +
-                          $"{Rounds - 1} rounds; engine mean {em:F3} ms (sd {es:F3}), collider frames {ec:F3} ms, worst {ew:F3} ms; " +
-                          $"direct mean {dm:F3} ms (sd {ds:F3}), collider frames {dc:F3} ms, worst {dw:F3} ms; " +
+                          $"{Rounds - 1} rounds; engine mean {em:F3} ms (sd {es:F3}), collider frames {ec:F3} ms, 99th {ep:F3} ms, worst {ew:F3} ms; " +
+                          $"direct mean {dm:F3} ms (sd {ds:F3}), collider frames {dc:F3} ms, 99th {dp:F3} ms, worst {dw:F3} ms; " +
                           $"engine/direct {em / dm:F2} (target <= 1.3), engine worst/mean {ew / em:F1} (target <= 4)");
     }
 
@@ -134,13 +134,14 @@ internal static class TerrainDeformBench
     private static Vector3 Ground(Vector3 point) =>
         Orevale.Engine.Physics.Raycast(point + Vector3.up * 20f, Vector3.down, out var hit, 40f, 1 << Layers.PLANE_LAYER) ? hit.point : point;
 
-    /// <summary>Mean, worst and standard deviation of all frames, and the mean of the frames that refreshed the collider.</summary>
-    private static (double Mean, double Worst, double Spread, double ColliderMean) Stats(List<double> times)
+    /// <summary>Mean, worst and standard deviation of all frames, the mean of the frames that refreshed the collider, and the 99th percentile.</summary>
+    private static (double Mean, double Worst, double Spread, double ColliderMean, double Percentile99) Stats(List<double> times)
     {
         var mean = times.Average();
         var spread = Math.Sqrt(times.Sum(t => (t - mean) * (t - mean)) / times.Count);
         var collider = times.Where((_, i) => i % Frames % ColliderEvery == 0).Average();
-        return (mean, times.Max(), spread, collider);
+        var sorted = times.Order().ToArray();
+        return (mean, sorted[^1], spread, collider, sorted[(int)(0.99 * (sorted.Length - 1))]);
     }
 
     /// <summary>The same ground kept in plain arrays, a raylib mesh and Jitter2 triangle chunks.</summary>

@@ -262,15 +262,17 @@ public class TerrainDeformer : Component
         _deformedMesh.RecalculateNormals();
     }
 
-    /// <summary>Clearing and setting the mesh again rebuilds the collider from the current vertices at the next query or step.</summary>
+    /// <summary>
+    /// Setting the mesh again rebuilds the collider from the current vertices at the next query or step, swapping only
+    /// the tiles whose vertices moved; clearing it first would make the collider check the unchanged triangles again.
+    /// </summary>
     internal void RefreshCollider()
     {
         if (_deformedMesh == null)
         {
             return;
         }
-        _meshCollider!.sharedMesh = null;
-        _meshCollider.sharedMesh = _deformedMesh;
+        _meshCollider!.sharedMesh = _deformedMesh;
     }
 
     private Transform FloorReference()
