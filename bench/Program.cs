@@ -13,6 +13,7 @@ var all = new Dictionary<string, Action>
     ["tweens"] = TweenBench.Run,
     ["scenes"] = SceneFrameBench.Run,
     ["shadows"] = ShadowBench.Run,
+    ["pooled-effects"] = PooledEffectBench.Run,
 };
 var selected = args.Length == 0 ? all.Keys.ToArray() : args;
 foreach (var name in selected)

@@ -20,6 +20,9 @@ internal static class Hierarchy
         return list;
     }
 
+    /// <summary>The subtree, root first, added to a list the caller gives.</summary>
+    public static void Subtree(SceneObject root, List<SceneObject> into) => Walk(root, into);
+
     /// <summary>Gives a subtree the scene (and template status) of its new parent.</summary>
     public static void MoveToScene(SceneObject root, Scene? scene, bool isTemplate)
     {

@@ -34,7 +34,9 @@ internal static class Lifecycle
         {
             c._state |= ComponentState.EnableHookActive;
             HookCaller.Call(c, Hook.Enabled);
-            if (!c.Has(ComponentState.StartQueued))
+            // A component that has started never starts again, so it is not queued (and a pooled object switched
+            // on and off costs the start pass nothing).
+            if (!c.IsStarted && !c.Has(ComponentState.StartQueued))
             {
                 c._state |= ComponentState.StartQueued;
                 EngineRuntime.Current.Passes.QueueStart(c);
@@ -49,9 +51,10 @@ internal static class Lifecycle
     /// <summary>Recomputes active-in-hierarchy under an object after SetActive, reparenting or placement.</summary>
     public static void RefreshHierarchy(SceneObject root)
     {
-        var subtree = Hierarchy.Subtree(root);
-        var woke = new List<SceneObject>();
-        var slept = new List<SceneObject>();
+        var subtree = ScratchLists<SceneObject>.Rent();
+        var woke = ScratchLists<SceneObject>.Rent();
+        var slept = ScratchLists<SceneObject>.Rent();
+        Hierarchy.Subtree(root, subtree);
         foreach (var obj in subtree)
         {
             var was = obj._activeInHierarchy;
@@ -66,18 +69,26 @@ internal static class Lifecycle
                 slept.Add(obj);
             }
         }
+        var components = ScratchLists<Component>.Rent();
         foreach (var obj in slept)
         {
-            foreach (var c in obj._components.ToArray())
+            // A copy: a disable hook may add or remove components.
+            components.Clear();
+            components.AddRange(obj._components);
+            foreach (var c in components)
             {
                 Routines.StopAll(c);
                 Refresh(c);
             }
         }
+        ScratchLists<Component>.Return(components);
         if (woke.Count > 0 && woke[0].IsLive)
         {
             WakeAll(woke);
         }
+        ScratchLists<SceneObject>.Return(slept);
+        ScratchLists<SceneObject>.Return(woke);
+        ScratchLists<SceneObject>.Return(subtree);
     }
 
     /// <summary>
@@ -86,18 +97,16 @@ internal static class Lifecycle
     /// </summary>
     public static void WakeAll(List<SceneObject> objects)
     {
-        var components = new List<Component>();
+        var ordered = ScratchLists<(Component Component, int Index)>.Rent();
         foreach (var obj in objects)
         {
-            components.AddRange(obj._components);
+            foreach (var c in obj._components)
+            {
+                ordered.Add((c, ordered.Count));
+            }
         }
-        var ordered = components
-            .Select((c, index) => (c, index))
-            .OrderBy(p => p.c._order)
-            .ThenBy(p => p.index)
-            .Select(p => p.c)
-            .ToList();
-        foreach (var c in ordered)
+        SortForWaking(ordered);
+        foreach (var (c, _) in ordered)
         {
             if (c._owner._destroyed || c.Has(ComponentState.Destroyed) || !c._owner._activeInHierarchy)
             {
@@ -106,6 +115,7 @@ internal static class Lifecycle
             Awake(c);
             Refresh(c);
         }
+        ScratchLists<(Component Component, int Index)>.Return(ordered);
     }
 
     public static void RequestDestroy(SceneObject obj, float delay)
@@ -236,5 +246,41 @@ internal static class Lifecycle
             EngineRuntime.Current.Passes.NoteDestroyed();
         }
         c._state |= ComponentState.Destroyed;
+    }
+
+    /// <summary>
+    /// By class priority, then gathering order. Short lists (an object switched on) are sorted in place by
+    /// insertion, which allocates nothing; long ones (a scene waking) by the library's sort.
+    /// </summary>
+    private static void SortForWaking(List<(Component Component, int Index)> ordered)
+    {
+        if (ordered.Count > 32)
+        {
+            ordered.Sort(WakeOrder.Instance);
+            return;
+        }
+        for (var i = 1; i < ordered.Count; i++)
+        {
+            var item = ordered[i];
+            var j = i - 1;
+            while (j >= 0 && WakeOrder.Instance.Compare(ordered[j], item) > 0)
+            {
+                ordered[j + 1] = ordered[j];
+                j--;
+            }
+            ordered[j + 1] = item;
+        }
+    }
+
+    /// <summary>Class priority first, then the order the components were gathered in (a stable order).</summary>
+    private sealed class WakeOrder : IComparer<(Component Component, int Index)>
+    {
+        public static readonly WakeOrder Instance = new();
+
+        public int Compare((Component Component, int Index) a, (Component Component, int Index) b)
+        {
+            var byOrder = a.Component._order.CompareTo(b.Component._order);
+            return byOrder != 0 ? byOrder : a.Index.CompareTo(b.Index);
+        }
     }
 }

@@ -173,6 +173,13 @@ public sealed class SceneObject : EngineObject
         return found.ToArray();
     }
 
+    /// <summary>Self first, then children depth-first, added to a list the caller gives (and may reuse).</summary>
+    internal void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        ThrowIfDestroyed();
+        CollectInChildren(this, includeInactive, into);
+    }
+
     /// <summary>Self, then the nearest ancestor that has one.</summary>
     public T? GetComponentInParent<T>() where T : class
     {

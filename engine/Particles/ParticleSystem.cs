@@ -42,15 +42,18 @@ public sealed class ParticleSystem : Component
 
     public void Play(bool withChildren = true)
     {
-        foreach (var s in Family(withChildren))
+        var family = Family(withChildren);
+        foreach (var s in family)
         {
             s.PlaySelf();
         }
+        ScratchLists<ParticleSystem>.Return(family);
     }
 
     public void Stop(bool withChildren = true, ParticleSystemStopBehavior behavior = ParticleSystemStopBehavior.StopEmitting)
     {
-        foreach (var s in Family(withChildren))
+        var family = Family(withChildren);
+        foreach (var s in family)
         {
             s._playing = false;
             s._emitting = false;
@@ -59,18 +62,31 @@ public sealed class ParticleSystem : Component
                 s._count = 0;
             }
         }
+        ScratchLists<ParticleSystem>.Return(family);
     }
 
     public void Clear(bool withChildren = true)
     {
-        foreach (var s in Family(withChildren))
+        var family = Family(withChildren);
+        foreach (var s in family)
         {
             s._count = 0;
         }
+        ScratchLists<ParticleSystem>.Return(family);
     }
 
     /// <summary>Emitting, or any particle alive (in the children too, unless told otherwise).</summary>
-    public new bool IsAlive(bool withChildren = true) => Family(withChildren).Any(s => s._emitting || s._count > 0);
+    public new bool IsAlive(bool withChildren = true)
+    {
+        var family = Family(withChildren);
+        var alive = false;
+        foreach (var s in family)
+        {
+            alive |= s._emitting || s._count > 0;
+        }
+        ScratchLists<ParticleSystem>.Return(family);
+        return alive;
+    }
 
     /// <summary>Emits particles now, playing or not.</summary>
     public void Emit(int count)
@@ -124,8 +140,20 @@ public sealed class ParticleSystem : Component
         _random = null;
     }
 
-    private IEnumerable<ParticleSystem> Family(bool withChildren) =>
-        withChildren ? GetComponentsInChildren<ParticleSystem>() : new[] { this };
+    /// <summary>This system, and with children the systems under it; a scratch list the caller returns.</summary>
+    private List<ParticleSystem> Family(bool withChildren)
+    {
+        var family = ScratchLists<ParticleSystem>.Rent();
+        if (withChildren)
+        {
+            sceneObject.GetComponentsInChildren(family);
+        }
+        else
+        {
+            family.Add(this);
+        }
+        return family;
+    }
 
     private void PlaySelf()
     {
@@ -138,7 +166,14 @@ public sealed class ParticleSystem : Component
         _time = 0f;
         _rateCarry = 0f;
         _delay = main.startDelay.Evaluate(random);
-        _burstsDone = new int[emission.bursts.Count];
+        if (_burstsDone.Length == emission.bursts.Count)
+        {
+            Array.Clear(_burstsDone);
+        }
+        else
+        {
+            _burstsDone = new int[emission.bursts.Count];
+        }
     }
 
     private void Age(float dt)

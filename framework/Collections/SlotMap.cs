@@ -69,14 +69,20 @@ internal sealed class SlotMap<TKey, TValue>
     public List<KeyValuePair<TKey, TValue>> Snapshot()
     {
         var entries = new List<KeyValuePair<TKey, TValue>>(_places.Count);
+        Snapshot(entries);
+        return entries;
+    }
+
+    /// <summary>The entries in slot order, added to a list the caller gives (and may reuse).</summary>
+    public void Snapshot(List<KeyValuePair<TKey, TValue>> into)
+    {
         foreach (var slot in _slots)
         {
             if (slot.Used)
             {
-                entries.Add(new KeyValuePair<TKey, TValue>(slot.Key, slot.Value));
+                into.Add(new KeyValuePair<TKey, TValue>(slot.Key, slot.Value));
             }
         }
-        return entries;
     }
 
     private readonly record struct Slot(TKey Key, TValue Value, bool Used);

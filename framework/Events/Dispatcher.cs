@@ -14,6 +14,9 @@ public class Dispatcher : SingletonDontDestroy<Dispatcher>
 
     private readonly Dictionary<string, SlotMap<object, Delegate>> _listeners = new(StringComparer.Ordinal);
 
+    /// <summary>Key lists of global dispatches, reused; a dispatch from inside a handler takes another.</summary>
+    private readonly Stack<List<KeyValuePair<object, Delegate>>> _snapshots = new();
+
     /// <summary>Appends the handler to the listener's chain for the name; the same handler twice runs twice.</summary>
     /// <exception cref="ArgumentException">The listener's chain for this name has another payload type.</exception>
     public void add<T>(string eventName, object listener, EventHandler<T> handler)
@@ -32,8 +35,9 @@ public class Dispatcher : SingletonDontDestroy<Dispatcher>
     public void add<T>(string eventName, EventHandler<T> handler) => add(eventName, _globalListener, handler);
 
     /// <summary>
-    /// Takes the last occurrence of the handler out of the listener's chain; an emptied chain frees its place,
-    /// and an emptied table drops the name. An unknown name, listener or handler changes nothing.
+    /// Takes the last occurrence of the handler out of the listener's chain; an emptied chain frees its place for
+    /// the next listener, and an emptied table starts its places over (it is kept, so listeners that come and go
+    /// allocate nothing). An unknown name, listener or handler changes nothing.
     /// </summary>
     public void remove<T>(string eventName, object listener, EventHandler<T>? handler)
     {
@@ -55,7 +59,7 @@ public class Dispatcher : SingletonDontDestroy<Dispatcher>
                 table.Set(listener, rest);
             }
         }
-        DropIfEmpty(eventName, table);
+        RestartIfEmpty(table);
     }
 
     public void remove<T>(string eventName, EventHandler<T>? handler) => remove(eventName, _globalListener, handler);
@@ -111,7 +115,9 @@ public class Dispatcher : SingletonDontDestroy<Dispatcher>
         {
             return;
         }
-        foreach (var (key, _) in table.Snapshot())
+        var keys = _snapshots.TryPop(out var free) ? free : new List<KeyValuePair<object, Delegate>>();
+        table.Snapshot(keys);
+        foreach (var (key, _) in keys)
         {
             if (!table.TryGetValue(key, out var chain))
             {
@@ -121,11 +127,13 @@ public class Dispatcher : SingletonDontDestroy<Dispatcher>
             if (key is EngineObject owner && !owner.IsAlive)
             {
                 table.Remove(key);
-                DropIfEmpty(name, table);
+                RestartIfEmpty(table);
                 continue;
             }
             Deliver(chain, sender, eventData, nameof(dispatch));
         }
+        keys.Clear();
+        _snapshots.Push(keys);
     }
 
     private void DispatchLocal<T>(object sender, Event<T> eventData)
@@ -154,11 +162,13 @@ public class Dispatcher : SingletonDontDestroy<Dispatcher>
         }
     }
 
-    private void DropIfEmpty(string eventName, SlotMap<object, Delegate> table)
+
+    /// <summary>An emptied table places its next listeners from the first place on, as a new table would.</summary>
+    private static void RestartIfEmpty(SlotMap<object, Delegate> table)
     {
-        if (table.Count == 0 && _listeners.TryGetValue(eventName, out var stored) && ReferenceEquals(stored, table))
+        if (table.Count == 0)
         {
-            _listeners.Remove(eventName);
+            table.Clear();
         }
     }
 }

@@ -18,7 +18,7 @@ public class VFXFactory : Component, IFactory
     {
         if (!_generators.TryGetValue(type, out var generator))
         {
-            generator = () => instantiatePrefab((VFXType)type);
+            generator = Generator((VFXType)type);
             _generators[type] = generator;
         }
         return Pool().acquire((int)_factoryType, type, generator);
@@ -48,6 +48,9 @@ public class VFXFactory : Component, IFactory
         _container = new SceneObject("__VFXContainer").transform;
         _factoryType = FactoryType.VFX;
     }
+
+    /// <summary>Made apart from <see cref="getEntity"/>, so its captured type costs nothing on the way through the pool.</summary>
+    private Func<SceneObject> Generator(VFXType type) => () => instantiatePrefab(type);
 
     private static ObjectPool Pool() =>
         ObjectPool.instance ?? throw new InvalidOperationException("[VFXFactory::getEntity] There is no ObjectPool in the scene.");

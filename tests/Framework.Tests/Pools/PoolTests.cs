@@ -146,6 +146,40 @@ public class PoolTests
         Assert.NotSame(stranger, scene.Get(VFXType.GrassCut).sceneObject);
     }
 
+    [Fact]
+    public void GetAndReleaseCycles_AllocateNothing_OnceWarm()
+    {
+        using var host = new HeadlessHost();
+        var scene = new PoolScene();
+        var types = new[] { VFXType.GrassCut, VFXType.GrassCutD, VFXType.GrassImpact };
+        var first = types.Select(scene.Get).ToArray();
+        host.Step();
+        foreach (var effect in first)
+        {
+            effect.release();
+        }
+        var factory = FactoryProducer.factory(FactoryType.VFX);
+        long Block()
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 300; i++)
+            {
+                var effect = factory.getEntity((int)types[i % 3]).GetComponent<CountingVFX>()!;
+                effect.play();
+                effect.release();
+            }
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            host.Step();
+            return bytes;
+        }
+
+        // Early blocks run code the runtime has not optimised yet, which may box; a warm block allocates nothing.
+        var warm = Enumerable.Range(0, 200).Select(_ => Block()).SkipWhile(bytes => bytes > 0).Take(5).ToArray();
+
+        Assert.Equal(new long[5], warm);
+        Assert.Equal(3, first.Distinct().Count());
+    }
+
     public static TheoryData<string, string> FactoryFaults => new()
     {
         { "entity category", "[FactoryProducer::getFactory] Type: Entity cannot be found!" },
