@@ -24,5 +24,6 @@ public static class GameScenes
         SceneLoader.Register(MenuGallerySceneBuilder.SceneName, MenuGallerySceneBuilder.Build);
         SceneLoader.Register(MineralGallerySceneBuilder.SceneName, MineralGallerySceneBuilder.Build);
         SceneLoader.Register(TerrainGallerySceneBuilder.SceneName, TerrainGallerySceneBuilder.Build);
+        SceneLoader.Register(GameSceneBuilder.SceneName, GameSceneBuilder.Build);
     }
 }

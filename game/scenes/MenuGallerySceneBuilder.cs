@@ -68,18 +68,8 @@ public static class MenuGallerySceneBuilder
         HapticObjects.Place(haptics.transform);
     }
 
-    /// <summary>A menu canvas under the UI root with its full-screen panel, which transitions move and fade.</summary>
-    private static (GalleryMenuCanvas Menu, Transform Panel) Menu(Transform root, string name, UIMenuType type, Color color)
-    {
-        var canvas = UIFactory.Canvas(name, 0, 0f, root);
-        var menu = canvas.sceneObject.AddComponent<GalleryMenuCanvas>();
-        menu._type = type;
-        var panel = UIFactory.Image(canvas.transform, "Panel", Sprites.white, color, Vector2.zero);
-        panel.rectTransform.Stretch();
-        panel.raycastTarget = color.a > 0f;
-        panel.sceneObject.AddComponent<CanvasGroup>();
-        return (menu, panel.transform);
-    }
+    private static (GalleryMenuCanvas Menu, Transform Panel) Menu(Transform root, string name, UIMenuType type, Color color) =>
+        MenuCanvases.Add<GalleryMenuCanvas>(root, name, type, color);
 
     /// <summary>The popup canvas above the menus: a dimming sheet that takes every press, and the dialog on it.</summary>
     private static void AddPopups()

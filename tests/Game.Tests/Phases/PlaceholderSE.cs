@@ -6,7 +6,8 @@ namespace Orevale.Tests.Game.Phases;
 
 /// <summary>
 /// A scripted start that follows the common phase start: render settings, the phase's camera, then on arrival the
-/// tool unlocked and the callback. The tool is the one given, or the tool manager's active one when none is.
+/// tool unlocked and the callback. Without a tool given it serves any phase: the tool manager's active tool, its
+/// camera and the level state's phase.
 /// </summary>
 public class PlaceholderSE : ScriptedEvent
 {
@@ -25,13 +26,14 @@ public class PlaceholderSE : ScriptedEvent
         runs++;
         var config = ConfigManager.instance!;
         config.hideFog(true);
-        config.setLight(phase, 0f, Ease.OutCubic);
+        config.setLight(tool is null ? LevelManager.instance!.gamePhase : phase, 0f, Ease.OutCubic);
         config.setHDR(true);
         config.setCameraDepthTexture(false);
         config.setCameraOpaqueTexture(false);
         config.setShadowDistance(50f);
-        var target = tool;
-        CameraManager.instance!.switchCamera(cameraType, cameraTime, Ease.OutCubic, () =>
+        var target = tool ?? ToolManager.instance!.activeTool!;
+        var role = tool is null ? target.bringCamera[0].type : cameraType;
+        CameraManager.instance!.switchCamera(role, cameraTime, Ease.OutCubic, () =>
         {
             target!.setLock(false);
             onComplete?.Invoke();

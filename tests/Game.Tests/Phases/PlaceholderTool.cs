@@ -16,8 +16,23 @@ public class PlaceholderTool : OperativeTool
 
     public PlaceholderToolInput? toolInput { get; set; }
 
-    /// <summary>The scripted start this tool runs; a test may put it in the scene's table instead.</summary>
+    /// <summary>The scripted start this tool runs when the scene has no scripted-event system.</summary>
     public ScriptedEvent? scriptedEvent { get; set; }
+
+    /// <summary>The phase event each tool type starts with.</summary>
+    public static ScriptedEventType StartOf(ToolType type) => type switch
+    {
+        ToolType.Detector => ScriptedEventType.SearchPhase,
+        ToolType.Shovel => ScriptedEventType.DigPhase,
+        ToolType.Prewash => ScriptedEventType.PreWashPhase,
+        ToolType.Sieve => ScriptedEventType.WashingPhase_1,
+        ToolType.Breaker => ScriptedEventType.BreakerPhase,
+        ToolType.GrassCutter => ScriptedEventType.GrassCutterPhase,
+        ToolType.Purify => ScriptedEventType.PurifyPhase,
+        ToolType.Dynamite => ScriptedEventType.DynamitePhase,
+        ToolType.GoldSmelting => ScriptedEventType.GoldSmeltingPhase_1,
+        _ => ScriptedEventType.JewelCraftingPhase,
+    };
 
     public override void initialize()
     {
@@ -37,7 +52,14 @@ public class PlaceholderTool : OperativeTool
     public override void runScriptedEvent(Action? onCallback)
     {
         calls.Add("runScriptedEvent");
-        scriptedEvent!.runScriptedEvent(onCallback);
+        if (Objects.FindFirst<ScriptedEventSystem>() is { } system)
+        {
+            system.execute(StartOf(type), onCallback);
+        }
+        else
+        {
+            scriptedEvent!.runScriptedEvent(onCallback);
+        }
     }
 
     public override void setLock(bool state)

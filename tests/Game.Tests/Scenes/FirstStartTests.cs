@@ -9,7 +9,7 @@ namespace Orevale.Tests.Game.Scenes;
 public class FirstStartTests
 {
     [Fact]
-    public void AFreshInstallGoesStraightIntoTheMiningLevel_AndItsMenuButtonLeadsBack()
+    public void AFreshInstallGoesStraightIntoTheMiningLevel_AndItsNextButtonLeadsBack()
     {
         using var host = new HeadlessHost();
         MenuStart.Load(host);
@@ -22,13 +22,16 @@ public class FirstStartTests
         var record = DataAssets.Load<DataSO>(DB.DataSO);
         Assert.True(record.firstLaunchTime > 0 && record.initialPlayTime >= record.firstLaunchTime);
 
-        var button = Objects.FindAll<Button>().Single(b => b.name == "MenuButton");
+        Assert.True(host.RunUntil(() => Objects.FindAll<Button>().Any(b => b.name == "Next" && b.isActiveAndEnabled), 200));
+        host.StepSeconds(0.5f);
+        var button = Objects.FindAll<Button>().Single(b => b.name == "Next");
         var centre = (Vector2)button.transform.position;
         InputSimulator.PointerDown(centre);
         host.Step();
         InputSimulator.PointerUp(centre);
         Assert.True(host.RunUntil(() => SceneLoader.activeScene.name == SceneNames.Menu && !SceneManager.instance.isSwitching, 200));
         Assert.NotNull(InventoryManager.instance);
+        Assert.Equal(2, record.level);
     }
 
     [Fact]

@@ -1,0 +1,162 @@
+using Orevale.Core;
+using Orevale.Engine;
+using Orevale.Engine.UI;
+using Orevale.Meta;
+using Orevale.Mining;
+using VeltoLib;
+
+namespace Orevale.Scenes;
+
+/// <summary>
+/// Builds "GameScene", the mining level: the director's five managers, the cameras, the render configuration,
+/// the map, inventory and playable-ad managers, the level's menus, and the terrain templates the map names.
+/// Started on its own (--scene GameScene) it also places the run's persistent managers.
+/// </summary>
+public static class GameSceneBuilder
+{
+    public const string SceneName = SceneNames.Game;
+
+    /// <summary>The terrain templates the map asset names, with their grass colours.</summary>
+    private static readonly (string Name, Color Grass)[] Terrains =
+    [
+        ("Canyon_A", new Color(0.42f, 0.62f, 0.26f, 1f)),
+        ("Canyon_B", new Color(0.55f, 0.6f, 0.25f, 1f)),
+        ("Canyon_C", new Color(0.36f, 0.55f, 0.34f, 1f)),
+    ];
+
+    private static readonly Color Gold = new(0.98f, 0.76f, 0.22f, 1f);
+    private static readonly Color Ink = new(0.2f, 0.12f, 0.05f, 1f);
+
+    public static void Build(Scene scene)
+    {
+        var dataSO = DataAssets.Load<DataSO>(DB.DataSO);
+        if (Objects.FindFirst<Database>() is null)
+        {
+            DatabaseObjects.Place();
+            StartupObjects.Place();
+        }
+        foreach (var (name, grass) in Terrains)
+        {
+            if (!LevelSystemTemplates.IsRegistered(name))
+            {
+                LevelSystemTemplates.Register(name, () => CanyonLevelSystem.Template(name, grass));
+            }
+        }
+        EconomyObjects.Place();
+        InventoryObjects.Place();
+        MapObjects.Place();
+        new SceneObject(nameof(LunaManager)).AddComponent<LunaManager>().lunaSO = DataAssets.Load<LunaSO>(LunaSO.AssetName);
+        var cameras = Cameras();
+        var config = Config();
+        new SceneObject("Tools") { tag = Tags.Tool };
+
+        var levels = new SceneObject(nameof(LevelManager)).AddComponent<LevelManager>();
+        levels._dataSO = dataSO;
+        levels._gameStateSO = DataAssets.Load<GameStateSO>(GameStateSO.AssetName);
+        levels._levelsSO = DataAssets.Load<LevelProgressSO>(LevelProgressSO.AssetName);
+        var tools = new SceneObject(nameof(ToolManager)).AddComponent<ToolManager>();
+        var generator = new SceneObject(nameof(LevelGenerator)).AddComponent<LevelGenerator>();
+        generator.toolManager = tools;
+        generator.cameraManager = cameras;
+        var scripted = new SceneObject(nameof(ScriptedEventSystem)).AddComponent<ScriptedEventSystem>();
+        var menus = Menus();
+        var game = new SceneObject(nameof(GameManager)).AddComponent<GameManager>();
+        game.levelManager = levels;
+        game.levelGenerator = generator;
+        game.toolManager = tools;
+        game.scriptedSystem = scripted;
+        game.configManager = config;
+        game.cameraManager = cameras;
+        game.inventoryManager = InventoryManager.instance;
+        game.uiManager = menus;
+    }
+
+    /// <summary>The camera parent with the end-of-game view, the transition camera and the manager.</summary>
+    private static CameraManager Cameras()
+    {
+        var parent = new SceneObject("Cameras") { tag = Tags.Camera }.transform;
+        var endGame = Camera("EndGame Camera", CameraType.EndGame, new Vector3(0f, 10f, -14f), Quaternion.Euler(32f, 0f, 0f));
+        endGame.transform.SetParent(parent);
+        var transition = Camera("Transition Camera", CameraType.Transition, Vector3.zero, Quaternion.identity);
+        transition.sceneObject.AddComponent<MotionPath>();
+        var manager = new SceneObject(nameof(CameraManager)).AddComponent<CameraManager>();
+        manager.transitionCamera = transition;
+        return manager;
+    }
+
+    private static BaseCamera Camera(string name, CameraType role, Vector3 position, Quaternion rotation)
+    {
+        var obj = new SceneObject(name) { tag = Engine.Camera.MainCameraTag };
+        obj.transform.SetPositionAndRotation(position, rotation);
+        var camera = obj.AddComponent<Engine.Camera>();
+        camera.clearFlags = CameraClearFlags.Skybox;
+        camera.farClipPlane = 200f;
+        var level = obj.AddComponent<BaseCamera>();
+        level.type = role;
+        return level;
+    }
+
+    /// <summary>A shadow-casting sun turned per phase, the fog range and the three pipelines.</summary>
+    private static ConfigManager Config()
+    {
+        RenderSettings.skybox = new Material(Shader.Find("Skybox/Gradient")!);
+        RenderSettings.fogColor = new Color(0.78f, 0.84f, 0.9f, 1f);
+        RenderSettings.ambientLight = new Color(0.36f, 0.36f, 0.4f, 1f);
+        var sun = new SceneObject("Directional Light").AddComponent<Light>();
+        sun.transform.rotation = Quaternion.Euler(50f, 30f, 0f);
+        sun.shadows = LightShadows.Soft;
+        sun.shadowStrength = 0.7f;
+        var config = new SceneObject(nameof(ConfigManager)).AddComponent<ConfigManager>();
+        config.directionalLight = sun;
+        config.fogRange = new Vector2(25f, 70f);
+        config.lightData = Enum.GetValues<GamePhase>()
+            .Select(phase => new LightInfo(phase, new Vector3(45f + (int)phase % 3 * 8f, 20f + (int)phase * 12f, 0f)))
+            .ToArray();
+        config.urpSettings = Enum.GetValues<RenderingPipelineType>().Select(type => new URPSettings { type = type }).ToArray();
+        config.configData = [new ConfigInfo { type = ConfigType.InGame }, new ConfigInfo { type = ConfigType.EndGame, list = { EndGameStage() } }];
+        return config;
+    }
+
+    /// <summary>Where the end of the level is shown: a workbench on a wooden floor before the end-of-game view.</summary>
+    private static SceneObject EndGameStage()
+    {
+        var stage = new SceneObject("EndGameStage");
+        var lit = Shader.Find("Lit")!;
+        foreach (var (name, mesh, color, position) in new[]
+        {
+            ("Floor", MeshKit.Box(new Vector3(30f, 0.2f, 30f)), new Color(0.45f, 0.32f, 0.2f, 1f), new Vector3(0f, -0.1f, 8f)),
+            ("Bench", MeshKit.Box(new Vector3(8f, 1.2f, 3f)), new Color(0.62f, 0.45f, 0.28f, 1f), new Vector3(0f, 0.6f, 3f)),
+            ("Scale", MeshKit.Cylinder(0.9f, 0.3f), new Color(0.8f, 0.8f, 0.82f, 1f), new Vector3(0f, 1.35f, 3f)),
+        })
+        {
+            var part = new SceneObject(name, stage.transform);
+            part.transform.localPosition = position;
+            part.AddComponent<MeshFilter>().sharedMesh = mesh;
+            part.AddComponent<MeshRenderer>().sharedMaterial = new Material(lit) { color = color };
+        }
+        stage.SetActive(false);
+        return stage;
+    }
+
+    /// <summary>The level's menu stack: the in-level menu at the base, and the level-end menu with its Next.</summary>
+    private static UIManager Menus()
+    {
+        UIFactory.EventSystem();
+        var manager = new SceneObject(nameof(UIManager)).AddComponent<UIManager>();
+        var root = new SceneObject("UI") { tag = UIManager.UIParentTag }.transform;
+
+        var (_, gamePanel) = MenuCanvases.Add<UIBaseMenuCanvas>(root, "GameMenu", UIMenuType.Game, new Color(0f, 0f, 0f, 0f));
+        var label = UIFactory.Text(gamePanel, "Level", "Level " + DataAssets.Load<DataSO>(DB.DataSO).level, 56, Color.white, new Vector2(600f, 90f));
+        label.rectTransform.anchoredPosition = new Vector2(0f, 560f);
+
+        var (end, endPanel) = MenuCanvases.Add<UILevelCompleteMenuCanvas>(root, "EndGameMenu", UIMenuType.EndGame, new Color(0f, 0f, 0f, 0.35f));
+        var sell = UIFactory.Panel(endPanel, "SellPanel", new Color(0.98f, 0.93f, 0.8f, 1f), new Vector2(620f, 420f));
+        UIFactory.Text(sell.transform, "Title", "LEVEL COMPLETE", 52, Ink, new Vector2(580f, 90f)).rectTransform.anchoredPosition = new Vector2(0f, 100f);
+        var next = UIFactory.Button(sell.transform, "Next", "Next", Gold, new Vector2(320f, 110f), 44);
+        next.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0f, -80f);
+        sell.sceneObject.SetActive(false);
+        end.sellPanel = sell.sceneObject;
+        end.nextButton = next;
+        return manager;
+    }
+}

@@ -1,0 +1,95 @@
+using Orevale.Core;
+using Orevale.Engine;
+using Orevale.Meta;
+using Orevale.Mining;
+using Orevale.Scenes;
+using Orevale.Tests.Game.Phases;
+using VeltoLib;
+
+namespace Orevale.Tests.Game.Director;
+
+/// <summary>
+/// "GameScene" as the game builds it, with the playable-ad override supplying a canyon whose land offers placeholder
+/// tools (each with its own camera), and a scripted-start table whose phase starts are the placeholder's. Records
+/// the phase events it hears.
+/// </summary>
+public sealed class DirectorStage : IDisposable
+{
+    private static readonly ToolType[] OfferedTools = [ToolType.Detector, ToolType.Shovel, ToolType.Sieve, ToolType.Breaker];
+
+    public DirectorStage(int level = 1, Action<LevelManager>? adjust = null)
+    {
+        host = new HeadlessHost();
+        Services.InstallRecorders();
+        ScriptedEvents.Register(nameof(PlaceholderSE), () => new PlaceholderSE());
+        SceneLoader.Register(SceneNames.Menu, MainMenuSceneBuilder.Build);
+        var menu = SceneLoader.LoadAsync(SceneNames.Menu);
+        host.RunUntil(() => menu.isDone);
+        data = DataAssets.Load<DataSO>(DB.DataSO);
+        data.level = level;
+        SceneLoader.Register(SceneNames.Game, scene =>
+        {
+            GameSceneBuilder.Build(scene);
+            var luna = Objects.FindFirst<LunaManager>()!;
+            luna.lunaSO = new LunaSO { lunaBackgroundIndex = 1, lunaLevelPrefabs = { Template().sceneObject } };
+            Objects.FindFirst<ScriptedEventSystem>()!.scriptedEventInfoList =
+                Enum.GetValues<ScriptedEventType>()
+                    .Select(t => new ScriptedEventInfo(t, t == ScriptedEventType.LevelCompleted ? nameof(LevelCompleteSE) : nameof(PlaceholderSE)))
+                    .ToArray();
+            adjust?.Invoke(Objects.FindFirst<LevelManager>()!);
+        });
+        var dispatcher = Dispatcher.instance;
+        dispatcher.add<ScriptedEventType>(Events.GAME_STATE_STARTED, (_, e) => events.Add("STARTED " + e.data));
+        dispatcher.add<object>(Events.GAME_STATE_CHANGING, (_, _) => events.Add("CHANGING"));
+        dispatcher.add<object>(Events.LEVEL_COMPLETED, (_, _) => events.Add("LEVEL_COMPLETED"));
+        var game = SceneLoader.LoadAsync(SceneNames.Game);
+        host.RunUntil(() => game.isDone);
+    }
+
+    public HeadlessHost host { get; }
+
+    public DataSO data { get; }
+
+    public List<string> events { get; } = new();
+
+    public ToolManager tools => ToolManager.instance!;
+
+    public PlaceholderTool? active => tools.activeTool as PlaceholderTool;
+
+    /// <summary>Runs until the active tool's camera has arrived and unlocked it.</summary>
+    public PlaceholderTool WaitForUnlockedTool()
+    {
+        Assert.True(host.RunUntil(() => active is { isLocked: false }, 300), "no tool was unlocked");
+        return active!;
+    }
+
+    public void PressNext()
+    {
+        Assert.True(host.RunUntil(() => Objects.FindFirst<UILevelCompleteMenuCanvas>() is { sellPanel.activeSelf: true }, 120));
+        Objects.FindFirst<UILevelCompleteMenuCanvas>()!.nextButton!.onClick.Invoke();
+    }
+
+    public void Dispose() => host.Dispose();
+
+    /// <summary>A canyon whose land offers a placeholder tool per offered type, each seeing through a camera of its own role.</summary>
+    private static LevelSystem Template()
+    {
+        var level = CanyonLevelSystem.Template("TestCanyon", Color.green);
+        var module = level.land.module!;
+        module.tools = OfferedTools.Select((type, i) =>
+        {
+            var obj = new SceneObject(type + "Tool", level.transform);
+            var tool = obj.AddComponent<PlaceholderTool>();
+            tool.type = type;
+            tool.toolInput = obj.AddComponent<PlaceholderToolInput>();
+            var eye = new SceneObject(type + " Camera", obj.transform);
+            eye.transform.localPosition = new Vector3(i * 3f, 8f, -12f);
+            eye.AddComponent<Camera>();
+            var camera = eye.AddComponent<BaseCamera>();
+            camera.type = (CameraType)(i + 1);
+            tool.cameraList = [camera];
+            return (OperativeTool)tool;
+        }).ToArray();
+        return level;
+    }
+}
