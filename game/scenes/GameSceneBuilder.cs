@@ -34,13 +34,13 @@ public static class GameSceneBuilder
         {
             DatabaseObjects.Place();
             StartupObjects.Place();
+            // Started on its own the run is already where a first start would take it, so the switcher does not
+            // send it here again; it is there for the way back.
+            SceneManagerObjects.Place(dataSO)._dataSO = null;
         }
         foreach (var (name, grass) in Terrains)
         {
-            if (!LevelSystemTemplates.IsRegistered(name))
-            {
-                LevelSystemTemplates.Register(name, () => CanyonLevelSystem.Template(name, grass));
-            }
+            LevelSystemTemplates.Register(name, () => CanyonLevelSystem.Template(name, grass));
         }
         EconomyObjects.Place();
         InventoryObjects.Place();
