@@ -1,0 +1,8 @@
+namespace Orevale.Mining;
+
+public enum JoystickTutorialState
+{
+    ACTIVE = 0,
+    CLOSING = 1,
+    CLOSED = 2,
+}
