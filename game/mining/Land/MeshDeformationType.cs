@@ -1,0 +1,7 @@
+namespace Orevale.Mining;
+
+public enum MeshDeformationType
+{
+    Smooth = 0,
+    Instant = 1,
+}
