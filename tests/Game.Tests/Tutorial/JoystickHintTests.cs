@@ -58,11 +58,7 @@ public class JoystickHintTests
     public void ShowingDuringTheFadeOut_FadesInAgainFromNothing()
     {
         using var scene = new HintScene();
-        var joystick = Make(scene);
-        joystick.show();
-        scene.Run(1.5f);
-        joystick.hide();
-        scene.Run(0.15f);
+        var joystick = FadingOut(scene);
 
         joystick.show();
         Assert.Equal(0f, joystick.canvasGroup!.alpha);
@@ -92,17 +88,24 @@ public class JoystickHintTests
     public void ALoadedLevelShowsTheHintWhileItIsOn()
     {
         using var scene = new HintScene();
-        var joystick = Make(scene);
-        joystick.show();
-        scene.Run(1.5f);
-        joystick.hide();
-        scene.Run(0.15f);
+        var joystick = FadingOut(scene);
 
         joystick.dispatchEvent(new LoadedLevelEvent(4));
         scene.Run(0.4f);
 
         Assert.Equal(1f, joystick.canvasGroup!.alpha);
         Assert.True(joystick.sceneObject.activeSelf);
+    }
+
+    /// <summary>A hint shown in full, then 0.15 s into its fade-out.</summary>
+    private static JoystickTutorial FadingOut(HintScene scene)
+    {
+        var joystick = Make(scene);
+        joystick.show();
+        scene.Run(1.5f);
+        joystick.hide();
+        scene.Run(0.15f);
+        return joystick;
     }
 
     private static JoystickTutorial Make(HintScene scene)
