@@ -10,6 +10,7 @@ var all = new Dictionary<string, Action>
     ["terrain-rays"] = TerrainRaycastBench.Run,
     ["terrain-dig"] = TerrainDeformBench.Run,
     ["ui"] = UIScreenBench.Run,
+    ["ui-draw"] = UIDrawBench.Run,
     ["tweens"] = TweenBench.Run,
     ["scenes"] = SceneFrameBench.Run,
     ["shadows"] = ShadowBench.Run,

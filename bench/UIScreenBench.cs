@@ -34,7 +34,7 @@ internal static class UIScreenBench
     }
 
     /// <summary>Returns the number of graphics made.</summary>
-    private static int Build()
+    internal static int Build()
     {
         UIFactory.EventSystem();
         var canvas = UIFactory.Canvas("Canvas");

@@ -42,8 +42,13 @@ internal sealed class WorldPass
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelView = Rlgl.GetMatrixModelview();
         Rlgl.Viewport(x, y, w, h);
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor(x, y, w, h);
+        // A clear under a scissor is slower on some drivers: a camera over the whole target needs none.
+        var whole = x <= 0 && y <= 0 && x + w >= targetWidth && y + h >= targetHeight;
+        if (!whole)
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(x, y, w, h);
+        }
         Clear(camera);
         Rlgl.SetMatrixProjection(RaylibConvert.ToNumerics(camera.projectionMatrix));
         Rlgl.SetMatrixModelView(RaylibConvert.ToNumerics(camera.worldToCameraMatrix));

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Orevale.Engine;
 
@@ -19,16 +18,6 @@ public sealed class ServiceSettings
     private static readonly string[] OwnNames = { fileName, Preferences.FileName, DataFolderLock.FileName, "savedata" };
 
     private static readonly string[] OwnEndings = { ".log", ".log.1", ".sdata", ".bad", ".tmp" };
-
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        WriteIndented = true,
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        RespectNullableAnnotations = true,
-        Converters = { new JsonStringEnumConverter() },
-    };
 
     public AdsSettings ads { get; set; } = new();
 
@@ -61,7 +50,7 @@ public sealed class ServiceSettings
         }
         try
         {
-            var settings = JsonSerializer.Deserialize<ServiceSettings>(FileStore.ReadAllText(path, MaxBytes), Options)
+            var settings = JsonSerializer.Deserialize(FileStore.ReadAllText(path, MaxBytes), ServiceSettingsJson.Default.ServiceSettings)
                 ?? throw new JsonException("the file holds null");
             settings.RefuseValuesThatCannotHold();
             return settings;
@@ -79,7 +68,7 @@ public sealed class ServiceSettings
         try
         {
             FileStore.CreateDirectory(dataFolder);
-            FileStore.WriteAtomicText(path, JsonSerializer.Serialize(this, Options));
+            FileStore.WriteAtomicText(path, JsonSerializer.Serialize(this, ServiceSettingsJson.Default.ServiceSettings));
             Log.Info($"[ServiceSettings::Save] Wrote '{path}'");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
