@@ -26,12 +26,8 @@ internal static class UIDrawBench
         var raw = new RawUI(renderer, system.drawList);
         var (engine, plain) = FrameTimes.Compare(() => host.RunFrame(1f / 60f), raw.Frame, Frames, TimeSpan.FromSeconds(1));
         var layout = FrameTimes.Measure(() => system.Run(FrameStage.Layout), Frames, TimeSpan.FromSeconds(1));
-        var empty = FrameTimes.Measure(() =>
-        {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            Raylib.EndDrawing();
-        }, Frames, TimeSpan.FromSeconds(1));
+        Action nothing = () => { };
+        var empty = FrameTimes.Measure(() => RawFrame.Present(Raylib_cs.Color.Black, nothing), Frames, TimeSpan.FromSeconds(1));
         var drawing = engine.median - layout.median - empty.median;
         Console.WriteLine($"ui draw: {elements} elements, {system.drawList.commands.Count} draw commands; engine frame {engine}; " +
                           $"layout and draw list {layout}; empty window frame {empty}; drawing {drawing:F2} ms = {drawing / layout.median:F1} x layout; " +
@@ -45,12 +41,18 @@ internal static class UIDrawBench
             list.commands.Select(c => (c, renderer.GetRaylibTexture(c.texture))).ToArray();
         private readonly UIVertex[] _vertices = list.vertices.ToArray();
         private readonly Font _font = renderer.textFont.font;
+        private Action? _cached;
+
+        private Action _draw => _cached ??= Draw;
 
         public void Frame()
         {
+            RawFrame.Present(Raylib_cs.Color.Black, _draw);
+        }
+
+        private void Draw()
+        {
             var height = Raylib.GetScreenHeight();
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
             Rlgl.DisableBackfaceCulling();
             var clip = default(Engine.Rect?);
             foreach (var (command, texture) in _commands)
@@ -94,7 +96,6 @@ internal static class UIDrawBench
             }
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableBackfaceCulling();
-            Raylib.EndDrawing();
         }
     }
 }

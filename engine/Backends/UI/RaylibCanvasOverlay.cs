@@ -4,8 +4,10 @@ using NVector2 = System.Numerics.Vector2;
 namespace Orevale.Engine.Backends;
 
 /// <summary>
-/// Draws the UI's draw list over the world: triangles through rlgl with their textures, text with the UI font,
-/// clipped by scissor rectangles. Converts the UI's y-up pixels to raylib's y-down ones here and nowhere else.
+/// Draws the UI's draw list over the world: triangles and text glyphs through rlgl, clipped by scissor rectangles.
+/// Glyphs, plain quads and the UI's images share one atlas texture, so a run of them in one clip is one draw call;
+/// an image the atlas cannot hold, or drawn with coordinates outside its picture (tiling), keeps its own texture.
+/// Converts the UI's y-up pixels to raylib's y-down ones here and nowhere else.
 /// </summary>
 public sealed class RaylibCanvasOverlay : IWindowOverlay
 {
@@ -13,6 +15,7 @@ public sealed class RaylibCanvasOverlay : IWindowOverlay
     private readonly RaylibFrameRenderer _renderer;
     private readonly List<Renderer> _models = new();
     private RaylibUIFont? _font;
+    private UIAtlas? _atlas;
 
     public RaylibCanvasOverlay(RaylibFrameRenderer renderer)
     {
@@ -27,6 +30,7 @@ public sealed class RaylibCanvasOverlay : IWindowOverlay
         if (_font is null)
         {
             _font = new RaylibUIFont(_renderer.textFont);
+            _atlas = new UIAtlas(_font.font);
             system.fontMetrics = _font.metrics;
         }
         var list = system.drawList;
@@ -35,6 +39,7 @@ public sealed class RaylibCanvasOverlay : IWindowOverlay
         {
             return;
         }
+        Pack(commands);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         var scissor = false;
@@ -79,14 +84,28 @@ public sealed class RaylibCanvasOverlay : IWindowOverlay
         Rlgl.EnableBackfaceCulling();
     }
 
+    /// <summary>Packs this frame's new images before anything samples the atlas, then sends them.</summary>
+    private void Pack(IReadOnlyList<UI.UIDrawCommand> commands)
+    {
+        var atlas = _atlas!;
+        for (var i = 0; i < commands.Count; i++)
+        {
+            if (commands[i].kind == UI.UIDrawKind.Triangles && commands[i].texture is Engine.Texture2D { IsAlive: true } image)
+            {
+                atlas.TryGet(image, out _);
+            }
+        }
+        atlas.Upload();
+    }
+
     /// <summary>
     /// Each triangle goes out as a quad with its last corner doubled: text is drawn as quads too, and keeping one draw
     /// mode keeps rlgl's batch from switching modes, which would drop the texture of the new draw.
     /// </summary>
     private void DrawTriangles(IReadOnlyList<UI.UIVertex> vertices, in UI.UIDrawCommand command, int screenHeight)
     {
-        var texture = _renderer.textures.Get(command.texture).Id;
         var end = command.firstVertex + command.vertexCount;
+        var (texture, area) = Source(vertices, command);
         for (var start = command.firstVertex; start < end; start += VerticesPerBatch)
         {
             var stop = Math.Min(end, start + VerticesPerBatch);
@@ -95,21 +114,53 @@ public sealed class RaylibCanvasOverlay : IWindowOverlay
             Rlgl.Begin(DrawMode.Quads);
             for (var v = start; v + 2 < stop; v += 3)
             {
-                Emit(vertices[v], screenHeight);
-                Emit(vertices[v + 1], screenHeight);
-                Emit(vertices[v + 2], screenHeight);
-                Emit(vertices[v + 2], screenHeight);
+                Emit(vertices[v], area, screenHeight);
+                Emit(vertices[v + 1], area, screenHeight);
+                Emit(vertices[v + 2], area, screenHeight);
+                Emit(vertices[v + 2], area, screenHeight);
             }
             Rlgl.End();
             Rlgl.SetTexture(0);
         }
     }
 
-    private static void Emit(in UI.UIVertex vertex, int screenHeight)
+    /// <summary>
+    /// The texture a command samples and the part of it its 0..1 coordinates map to: the atlas where it can, else
+    /// the command's own texture whole.
+    /// </summary>
+    private (uint Texture, Rect Area) Source(IReadOnlyList<UI.UIVertex> vertices, in UI.UIDrawCommand command)
+    {
+        var atlas = _atlas!;
+        if (command.texture is null)
+        {
+            return (atlas.texture.Id, new Rect(atlas.whiteUv.x, atlas.whiteUv.y, 0f, 0f));
+        }
+        if (command.texture is Engine.Texture2D { IsAlive: true } image && atlas.TryGet(image, out var area)
+            && WithinPicture(vertices, command.firstVertex, command.vertexCount))
+        {
+            return (atlas.texture.Id, area);
+        }
+        return (_renderer.textures.Get(command.texture).Id, new Rect(0f, 0f, 1f, 1f));
+    }
+
+    private static bool WithinPicture(IReadOnlyList<UI.UIVertex> vertices, int first, int count)
+    {
+        for (var v = first; v < first + count; v++)
+        {
+            var uv = vertices[v].uv;
+            if (uv.x < 0f || uv.x > 1f || uv.y < 0f || uv.y > 1f)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private static void Emit(in UI.UIVertex vertex, Rect area, int screenHeight)
     {
         var c = vertex.color;
         Rlgl.Color4ub(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
-        Rlgl.TexCoord2f(vertex.uv.x, vertex.uv.y);
+        Rlgl.TexCoord2f(area.x + vertex.uv.x * area.width, area.y + vertex.uv.y * area.height);
         Rlgl.Vertex2f(vertex.position.x, screenHeight - vertex.position.y);
     }
 
@@ -143,7 +194,19 @@ public sealed class RaylibCanvasOverlay : IWindowOverlay
         var c = command.color;
         var tint = new Raylib_cs.Color(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
         var position = new NVector2(command.origin.x, screenHeight - command.origin.y);
-        Raylib.DrawTextPro(font.font, command.text!, position, NVector2.Zero, -command.angle, command.size, font.SpacingAt(command.size), tint);
+        if (!_atlas!.hasFont)
+        {
+            Raylib.DrawTextPro(font.font, command.text!, position, NVector2.Zero, -command.angle, command.size, font.SpacingAt(command.size), tint);
+            return;
+        }
+        var text = command.text!;
+        Rlgl.CheckRenderBatchLimit(text.Length * 4);
+        Rlgl.SetTexture(_atlas.texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        font.EmitGlyphs(text, position, command.size, -command.angle, _atlas);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     private static byte ToByte(float value) => (byte)Math.Clamp(value * 255f + 0.5f, 0f, 255f);

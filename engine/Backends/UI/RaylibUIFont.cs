@@ -1,4 +1,5 @@
 using Raylib_cs;
+using NVector2 = System.Numerics.Vector2;
 
 namespace Orevale.Engine.Backends;
 
@@ -10,9 +11,15 @@ internal sealed unsafe class RaylibUIFont
 {
     private const float LineHeightFactor = 1.15f;
 
+    private readonly int[] _indices = new int[RaylibTextFont.LastCodepoint + 1];
+
     public RaylibUIFont(RaylibTextFont source)
     {
         font = source.font;
+        for (var c = 0; c <= RaylibTextFont.LastCodepoint; c++)
+        {
+            _indices[c] = Raylib.GetGlyphIndex(font, c);
+        }
         var builtIn = font.Texture.Id == Raylib.GetFontDefault().Texture.Id;
         spacing = builtIn ? 1f : 0f;
         metrics = new UI.GlyphAdvanceMetrics(Advances(font), font.BaseSize, spacing, LineHeightFactor);
@@ -26,6 +33,49 @@ internal sealed unsafe class RaylibUIFont
     private float spacing { get; }
 
     public float SpacingAt(float size) => spacing * size / font.BaseSize;
+
+    /// <summary>
+    /// The glyph quads of one line into an open rlgl quad batch, sampling the font's glyphs in the atlas: laid out as
+    /// raylib lays out text (offsets, padding, advances, spacing) from the top-left corner, turned by the degrees.
+    /// </summary>
+    public void EmitGlyphs(string text, NVector2 position, float size, float degrees, UIAtlas atlas)
+    {
+        var scale = size / font.BaseSize;
+        var gap = SpacingAt(size);
+        var (sin, cos) = MathF.SinCos(degrees * MathUtil.Deg2Rad);
+        var pad = font.GlyphPadding;
+        var texel = atlas.texel;
+        var (ox, oy) = atlas.fontOffset;
+        var x = 0f;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            var index = rune.Value <= RaylibTextFont.LastCodepoint ? _indices[rune.Value] : Raylib.GetGlyphIndex(font, rune.Value);
+            var glyph = font.Glyphs[index];
+            var rec = font.Recs[index];
+            if (rune.Value != ' ' && rune.Value != '\t')
+            {
+                var left = x + (glyph.OffsetX - pad) * scale;
+                var top = (glyph.OffsetY - pad) * scale;
+                var right = left + (rec.Width + 2 * pad) * scale;
+                var bottom = top + (rec.Height + 2 * pad) * scale;
+                var u0 = (ox + rec.X - pad) * texel;
+                var v0 = (oy + rec.Y - pad) * texel;
+                var u1 = u0 + (rec.Width + 2 * pad) * texel;
+                var v1 = v0 + (rec.Height + 2 * pad) * texel;
+                Corner(position, cos, sin, left, top, u0, v0);
+                Corner(position, cos, sin, left, bottom, u0, v1);
+                Corner(position, cos, sin, right, bottom, u1, v1);
+                Corner(position, cos, sin, right, top, u1, v0);
+            }
+            x += (glyph.AdvanceX == 0 ? rec.Width : glyph.AdvanceX) * scale + gap;
+        }
+    }
+
+    private static void Corner(NVector2 origin, float cos, float sin, float x, float y, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(origin.X + x * cos - y * sin, origin.Y + x * sin + y * cos);
+    }
 
     private static float[] Advances(Font font)
     {
