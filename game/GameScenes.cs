@@ -15,6 +15,7 @@ public static class GameScenes
         SceneLoader.Register(LightGallerySceneBuilder.SceneName, LightGallerySceneBuilder.Build);
         SceneLoader.Register(ToolGallerySceneBuilder.SceneName, ToolGallerySceneBuilder.Build);
         SceneLoader.Register(InputGallerySceneBuilder.SceneName, InputGallerySceneBuilder.Build);
+        SceneLoader.Register(LevelGallerySceneBuilder.SceneName, LevelGallerySceneBuilder.Build);
         foreach (var name in StandInSceneBuilder.SceneNamesToStandIn)
         {
             SceneLoader.Register(name, StandInSceneBuilder.For(name));

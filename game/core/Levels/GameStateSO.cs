@@ -19,6 +19,7 @@ public class GameStateSO : BaseScriptableObject
     public Transform? selectedMineralClumpPrefab;
     public Transform? generatedMineralClump;
     public Transform? generatedHologramMineralClump;
+    public DynamiteRock? generatedDynamiteRock;
     public float moneyCollected;
     public ToolType activeTool;
     public bool receivedKey;

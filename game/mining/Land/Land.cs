@@ -1,10 +1,69 @@
+using System.Runtime.CompilerServices;
 using Orevale.Core;
 using Orevale.Engine;
 
 namespace Orevale.Mining;
 
-/// <summary>The ground of a level; for now only the module that lists what the land offers the director.</summary>
+/// <summary>
+/// The terrain of a level template: its module (tools, find spawn points, reference area), found among its children
+/// when it is created, and the two terrain meshes that wear the level's material with its bands raised by the
+/// land's offset.
+/// </summary>
 public class Land : Component
 {
-    public GameModule? module { get; set; }
+    public const string GrassStart = "_GrassStart";
+    public const string GrassEnd = "_GrassEnd";
+    public const string DirtEnd = "_DirtEnd";
+
+    /// <summary>The band heights each material had when a land first took it, so a material used again is never raised twice.</summary>
+    private static readonly ConditionalWeakTable<Material, float[]> AuthoredBands = new();
+
+    private Renderer? _smallMeshRenderer;
+    private Renderer? _bigMeshRenderer;
+    private float _materialYOffset;
+    private GameModule? _module;
+    private float _initialGrassStart;
+    private float _initialGrassEnd;
+    private float _initialDirtEnd;
+    private Material? _levelMaterial;
+
+    /// <summary>The land's module; authored, or else found among its children when the land is created.</summary>
+    public GameModule? module { get => _module; set => _module = value; }
+
+    public OperativeTool[] tools => _module?.tools ?? [];
+
+    public Transform[] mineralSpawnPoints => _module?.mineralSpawnPoints ?? [];
+
+    public Renderer? smallMeshRenderer { get => _smallMeshRenderer; set => _smallMeshRenderer = value; }
+
+    public Renderer? bigMeshRenderer { get => _bigMeshRenderer; set => _bigMeshRenderer = value; }
+
+    /// <summary>How far the material's grass and dirt bands are raised on this land.</summary>
+    public float materialYOffset { get => _materialYOffset; set => _materialYOffset = value; }
+
+    public Material? levelMaterial => _levelMaterial;
+
+    protected override void OnCreate() => _module ??= GetComponentInChildren<GameModule>(true);
+
+    /// <summary>
+    /// Makes <paramref name="material"/> the level's material: its three band heights become their authored values
+    /// plus <see cref="materialYOffset"/>, and both terrain meshes share it.
+    /// </summary>
+    public void initialize(Material material)
+    {
+        ArgumentNullException.ThrowIfNull(material);
+        _levelMaterial = material;
+        var bands = AuthoredBands.GetValue(material, m => [m.GetFloat(GrassStart), m.GetFloat(GrassEnd), m.GetFloat(DirtEnd)]);
+        (_initialGrassStart, _initialGrassEnd, _initialDirtEnd) = (bands[0], bands[1], bands[2]);
+        material.SetFloat(GrassStart, _materialYOffset + _initialGrassStart);
+        material.SetFloat(GrassEnd, _materialYOffset + _initialGrassEnd);
+        material.SetFloat(DirtEnd, _materialYOffset + _initialDirtEnd);
+        foreach (var renderer in new[] { _smallMeshRenderer, _bigMeshRenderer })
+        {
+            if (renderer != null)
+            {
+                renderer.sharedMaterial = material;
+            }
+        }
+    }
 }

@@ -1,0 +1,172 @@
+using Orevale.Bonus;
+using Orevale.Core;
+using Orevale.Engine;
+
+namespace Orevale.Mining;
+
+/// <summary>
+/// The mesh-kit templates a level places: the hologram marker, three finds (a dirt clump round the mineral, with
+/// anchors at its top and sides and its reveal and dirt effects), two breakable rocks, grass tufts A to D, the
+/// dynamite rock and the bonus key.
+/// </summary>
+public static class TerrainItemTemplates
+{
+    /// <summary>Where the dynamite rock stands in its reference area.</summary>
+    public static readonly Vector3 DynamiteRockPosition = new(0f, 0f, 3.5f);
+
+    /// <summary>How far the find's clump reaches out from its centre.</summary>
+    public const float ClumpRadius = 0.8f;
+
+    private static readonly Color Dirt = SkinModel.Hex("6B4A2B");
+    private static readonly Color Gold = SkinModel.Hex("FFC629");
+
+    public static void fill(TerrainItemsSO items)
+    {
+        items.hologramPrefabs = [Hologram()];
+        items.mineralPrefabs =
+        [
+            Find("MineralClump_Nugget", Gold, MeshKit.IcoSphere(0.45f, 1, 0.3f, 5)),
+            Find("MineralClump_Vein", SkinModel.Hex("E9B949"), MeshKit.Ellipsoid(new Vector3(0.6f, 0.25f, 0.35f), 12, 8)),
+            Find("MineralClump_Crystal", SkinModel.Hex("7FE3FF"), MeshKit.Cone(0.3f, 0.8f, 6)),
+        ];
+        items.breakableRockPrefabs = [Rock("BreakableRock_A", 11, new Vector3(1.6f, 1.1f, 1.4f)), Rock("BreakableRock_B", 23, new Vector3(1.3f, 1.4f, 1.2f))];
+        items.grassPrefabs =
+        [
+            Tuft(GrassType.GrassA, "5DAE3B", 5, 0.55f),
+            Tuft(GrassType.GrassB, "7BC043", 3, 0.8f),
+            Tuft(GrassType.GrassC, "3F8E2E", 7, 0.45f),
+            Tuft(GrassType.GrassD, "A3C94F", 4, 0.65f),
+        ];
+        items.dynamiteRockPrefabs = [DynamiteRockTemplate()];
+        items.bonusKeyPrefab = Key();
+    }
+
+    private static Transform Hologram()
+    {
+        var root = SceneObject.CreateTemplate("Hologram");
+        var glow = new Material(Shader.Find("Transparent")!) { color = new Color(1f, 0.85f, 0.3f, 0.45f) };
+        glow.SetColor("_EmissionColor", Gold * 0.6f);
+        Part(root.transform, "Marker", MeshKit.IcoSphere(0.55f, 1, 0.15f, 3), glow, new Vector3(0f, 0.1f, 0f));
+        Part(root.transform, "Ring", MeshKit.Torus(0.9f, 0.05f, 32, 8), glow, new Vector3(0f, 0.05f, 0f));
+        root.AddComponent<SphereCollider>().radius = 0.9f;
+        return root.transform;
+    }
+
+    private static Transform Find(string name, Color mineral, Mesh mineralMesh)
+    {
+        var root = SceneObject.CreateTemplate(name);
+        Part(root.transform, "Dirt", MeshKit.IcoSphere(ClumpRadius, 2, 0.25f, name.Length), Lit(Dirt), Vector3.zero);
+        var shown = Part(root.transform, "MineralMesh", mineralMesh, Lit(mineral, 0.3f), new Vector3(0f, 0.35f, 0.3f));
+        foreach (var (anchor, at) in new[] { ("Anchor_Top", Vector3.up), ("Anchor_Left", Vector3.left), ("Anchor_Right", Vector3.right), ("Anchor_Front", Vector3.forward), ("Anchor_Back", Vector3.back) })
+        {
+            new SceneObject(anchor, root.transform).transform.localPosition = at * ClumpRadius;
+        }
+        var clump = root.AddComponent<MineralClump>();
+        clump.mineralMesh = shown;
+        clump.revealParticles = Burst(root.transform, "RevealParticles", mineral, 40, 4f, 0f);
+        clump.fallingDirtVFX = Burst(root.transform, "FallingDirt", Dirt, 25, 1.5f, 1f);
+        root.AddComponent<GroundFixer>();
+        return root.transform;
+    }
+
+    private static BreakableRock Rock(string name, int seed, Vector3 size)
+    {
+        var root = SceneObject.CreateTemplate(name);
+        root.layer = Layers.BREAKABLE_LAYER;
+        var mesh = MeshKit.IcoSphere(0.5f, 2, 0.3f, seed);
+        root.transform.localScale = size;
+        root.AddComponent<MeshFilter>().sharedMesh = mesh;
+        root.AddComponent<MeshRenderer>().sharedMaterial = Lit(SkinModel.Hex("8A817A"));
+        root.AddComponent<MeshCollider>().sharedMesh = mesh;
+        return root.AddComponent<BreakableRock>();
+    }
+
+    /// <summary>A tuft of leaning blades, each kind its own green, count and height.</summary>
+    private static Grass Tuft(GrassType type, string colour, int blades, float height)
+    {
+        var root = SceneObject.CreateTemplate(type.ToString());
+        var blade = MeshKit.Cone(0.06f, height, 5);
+        var material = Lit(SkinModel.Hex(colour));
+        for (var i = 0; i < blades; i++)
+        {
+            var angle = 360f * i / blades;
+            var (s, c) = MathF.SinCos(angle * MathUtil.Deg2Rad);
+            var part = Part(root.transform, "Blade" + i, blade, material, new Vector3(c, 0f, s) * 0.08f);
+            part.localEulerAngles = new Vector3(18f + 6f * (i % 3), angle, 0f);
+        }
+        var collider = root.AddComponent<BoxCollider>();
+        collider.isTrigger = true;
+        collider.size = new Vector3(0.4f, height, 0.4f);
+        collider.center = new Vector3(0f, height / 2f, 0f);
+        var grass = root.AddComponent<Grass>();
+        grass.type = type;
+        return grass;
+    }
+
+    private static DynamiteRock DynamiteRockTemplate()
+    {
+        var root = SceneObject.CreateTemplate("DynamiteRock");
+        root.transform.localPosition = DynamiteRockPosition;
+        var material = Lit(SkinModel.Hex("6E6259"));
+        for (var i = 0; i < 5; i++)
+        {
+            var (s, c) = MathF.SinCos(i * 1.3f);
+            var piece = Part(root.transform, "Piece" + i, MeshKit.IcoSphere(0.5f, 1, 0.3f, 40 + i), material, new Vector3(c * 0.5f, 0.4f + 0.35f * (i % 2), s * 0.5f));
+            piece.localScale = new Vector3(1.1f, 0.9f, 1f);
+        }
+        return root.AddComponent<DynamiteRock>();
+    }
+
+    private static BonusDigKey Key()
+    {
+        var root = SceneObject.CreateTemplate("BonusKey");
+        var spin = new SceneObject("Rotate", root.transform).transform;
+        var gold = Lit(Gold, 0.35f);
+        Part(spin, "Bow", MeshKit.Torus(0.25f, 0.07f, 24, 8), gold, new Vector3(0f, 0.45f, 0f)).localEulerAngles = new Vector3(90f, 0f, 0f);
+        Part(spin, "Shaft", MeshKit.Box(new Vector3(0.1f, 0.7f, 0.1f)), gold, new Vector3(0f, -0.1f, 0f));
+        Part(spin, "Bit", MeshKit.Box(new Vector3(0.22f, 0.12f, 0.1f)), gold, new Vector3(0.1f, -0.35f, 0f));
+        new SceneObject("Anchor_Top", root.transform).transform.localPosition = new Vector3(0f, 0.7f, 0f);
+        new SceneObject("Anchor_Bottom", root.transform).transform.localPosition = new Vector3(0f, -0.45f, 0f);
+        root.AddComponent<GroundFixer>();
+        var key = root.AddComponent<BonusDigKey>();
+        key.rotateTransform = spin;
+        return key;
+    }
+
+    private static ParticleSystem Burst(Transform parent, string name, Color colour, int count, float speed, float gravity)
+    {
+        var effect = new SceneObject(name, parent);
+        var system = effect.AddComponent<ParticleSystem>();
+        system.main.playOnAwake = false;
+        system.main.loop = false;
+        system.main.duration = 1f;
+        system.main.startLifetime = 1.2f;
+        system.main.startSpeed = speed;
+        system.main.startSize = 0.15f;
+        system.main.startColor = colour;
+        system.main.gravityModifier = gravity;
+        system.emission.rateOverTime = 0f;
+        system.emission.SetBursts(new Burst(0f, count));
+        effect.AddComponent<ParticleSystemRenderer>().sharedMaterial = new Material(Shader.Find("Particles/Alpha")!) { color = colour };
+        return system;
+    }
+
+    private static Material Lit(Color colour, float glow = 0f)
+    {
+        var material = new Material(Shader.Find("Lit")!) { color = colour };
+        if (glow > 0f)
+        {
+            material.SetColor("_EmissionColor", colour * glow);
+        }
+        return material;
+    }
+
+    private static Transform Part(Transform parent, string name, Mesh mesh, Material material, Vector3 position)
+    {
+        var part = new SceneObject(name, parent);
+        part.transform.localPosition = position;
+        part.AddComponent<MeshFilter>().sharedMesh = mesh;
+        part.AddComponent<MeshRenderer>().sharedMaterial = material;
+        return part.transform;
+    }
+}
