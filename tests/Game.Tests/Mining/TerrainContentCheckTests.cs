@@ -1,0 +1,84 @@
+using Orevale.Core;
+using Orevale.Engine;
+using Orevale.Mining;
+
+namespace Orevale.Tests.Game.Mining;
+
+/// <summary>The load check of terrain templates: every canyon passes, and each fault is refused naming the template.</summary>
+public sealed class TerrainContentCheckTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void EveryCanyon_IsBuiltAndPasses()
+    {
+        foreach (var name in CanyonTerrains.names)
+        {
+            var template = CanyonTerrains.build(name);
+            Assert.Equal(name, template.name);
+            Assert.Equal(Layers.PLANE_LAYER, template.land.smallMeshRenderer!.sceneObject.layer);
+            Assert.True(template.land.smallMeshRenderer.transform.position == Vector3.zero);
+        }
+        Assert.Equal(3, CanyonTerrains.names.Distinct().Count());
+        Assert.Throws<KeyNotFoundException>(() => CanyonTerrains.build("Nowhere"));
+    }
+
+    public static TheoryData<string, string> Faults => new()
+    {
+        { "no finds", "mineralPrefabs are empty" },
+        { "no materials", "materials are empty" },
+        { "no spawn points", "mineral spawn points are empty" },
+        { "find without anchors", "'Bare' has no anchors" },
+        { "plane on the ground layer", "ground plane 'Plane' is on the ground layer" },
+        { "too shallow to dig", "not above the dig floor" },
+        { "spawn point off the area", "outside the dig area" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void AFaultyTemplate_IsRefusedNamingIt(string fault, string message)
+    {
+        var items = new TerrainItemsSO { name = "Test items" };
+        TerrainItemTemplates.fill(items);
+        var template = CanyonTerrains.Make(CanyonShape.Meadow, items);
+        var digDepth = CanyonTerrains.DigDepth;
+        switch (fault)
+        {
+            case "no finds":
+                items.mineralPrefabs = [];
+                break;
+            case "no materials":
+                template.materials = new List<Material>();
+                break;
+            case "no spawn points":
+                template.land.module!.mineralSpawnPoints = [];
+                break;
+            case "find without anchors":
+                items.mineralPrefabs = [SceneObject.CreateTemplate("Bare").transform];
+                break;
+            case "plane on the ground layer":
+                template.plane!.sceneObject.layer = Layers.PLANE_LAYER;
+                break;
+            case "too shallow to dig":
+                digDepth = 1.2f;
+                break;
+            default:
+                template.land.mineralSpawnPoints[3].localPosition += new Vector3(-5f, 0f, 0f);
+                break;
+        }
+
+        Assert.Null(TerrainContentCheck.fault(CanyonTerrains.Make(CanyonShape.Meadow, Fresh()), CanyonTerrains.DigDepth));
+        var error = Assert.Throws<InvalidOperationException>(() => TerrainContentCheck.refuse(template, digDepth));
+        Assert.Contains("'Canyon_Meadow'", error.Message);
+        Assert.Contains(message, error.Message);
+    }
+
+    private static TerrainItemsSO Fresh()
+    {
+        var items = new TerrainItemsSO();
+        TerrainItemTemplates.fill(items);
+        return items;
+    }
+}
