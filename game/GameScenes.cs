@@ -1,4 +1,5 @@
 using Orevale.Engine;
+using Orevale.Mining;
 using Orevale.Scenes;
 
 namespace Orevale;
@@ -8,6 +9,7 @@ public static class GameScenes
 {
     public static void RegisterAll()
     {
+        CanyonTerrains.registerAll();
         SceneLoader.Register(MainMenuSceneBuilder.SceneName, MainMenuSceneBuilder.Build);
         SceneLoader.Register(GallerySceneBuilder.SceneName, GallerySceneBuilder.Build);
         SceneLoader.Register(UIGallerySceneBuilder.SceneName, UIGallerySceneBuilder.Build);

@@ -16,7 +16,7 @@ public sealed record CanyonShape(
 {
     /// <summary>Sand walls running along the dig ground on both sides, with wind-blown dunes at their feet.</summary>
     public static readonly CanyonShape Desert = new(
-        "Canyon_Desert",
+        "Desert",
         (x, z) => 11f * Smooth(12f, 24f, MathF.Abs(x)) + 1.2f * Smooth(9f, 16f, MathF.Abs(x)) * Noise.Perlin(x * 0.15f, z * 0.08f),
         [("E8C98A", "D9893B", "8C5A32"), ("F0D9A0", "C9773A", "7A4E2C"), ("DDBB7A", "E09A4A", "96603A")],
         (-0.4f, 1.4f, 7f),
@@ -25,23 +25,34 @@ public sealed record CanyonShape(
 
     /// <summary>A ring of stepped red mesas round the dig ground.</summary>
     public static readonly CanyonShape RedRock = new(
-        "Canyon_RedRock",
+        "Canyon",
         (x, z) => Terrace((14f + 4f * Noise.Perlin(x * 0.1f + 7f, z * 0.1f)) * Smooth(13f, 30f, MathF.Sqrt(x * x + z * z)), 2.5f),
         [("C9664A", "8E3B2A", "5A2A22"), ("B8553F", "9C4A34", "4E241D"), ("D47A55", "7E3324", "63302A")],
         (-0.4f, 2.6f, 9f),
         "E7B4A0",
         "7A3A2C");
 
-    /// <summary>Rolling green hills with grey crags on their tops.</summary>
-    public static readonly CanyonShape Meadow = new(
-        "Canyon_Meadow",
+    /// <summary>Rolling snow hills, icy on their flanks, with grey crags on their tops.</summary>
+    public static readonly CanyonShape Glacier = new(
+        "Glacier",
         (x, z) => 6f * Smooth(12f, 34f, MathF.Sqrt(x * x + z * z)) * (0.6f + 0.8f * Noise.Perlin(x * 0.07f + 3f, z * 0.07f + 9f)),
-        [("5DAE3B", "3F7F2A", "8F9295"), ("6FBF48", "4A8A33", "7D8084"), ("4E9A35", "6B8F3A", "9A9DA0")],
+        [("E8F1F5", "9CC3D5", "6D7B85"), ("F2F6F8", "86B4CC", "5E6B75"), ("DDE9EF", "A9CDE0", "7A8790")],
         (-0.4f, 3.5f, 5.5f),
-        "BFD8E6",
-        "4F8A3A");
+        "D6E6F0",
+        "CFE0EA");
 
-    public static readonly CanyonShape[] All = [Desert, RedRock, Meadow];
+    public static readonly CanyonShape[] Regions = [RedRock, Desert, Glacier];
+
+    /// <summary>The land-zone variants the map names: A, B and C of each region, their walls lower or higher and their materials in another order.</summary>
+    public static readonly CanyonShape[] All = Regions.SelectMany(shape => new[] { ("A", 1f, 0), ("B", 0.75f, 1), ("C", 1.3f, 2) }
+        .Select(v => shape.Variant(v.Item1, v.Item2, v.Item3))).ToArray();
+
+    private CanyonShape Variant(string letter, float wallScale, int materialShift) => this with
+    {
+        Name = Name + "_" + letter,
+        WallHeight = (x, z) => wallScale * WallHeight(x, z),
+        Materials = Materials.Skip(materialShift).Concat(Materials.Take(materialShift)).ToArray(),
+    };
 
     /// <summary>0 below <paramref name="from"/>, 1 above <paramref name="to"/>, a smooth step between.</summary>
     private static float Smooth(float from, float to, float value)

@@ -41,6 +41,15 @@ public static class CanyonTerrains
 
     public static IEnumerable<string> names => CanyonShape.All.Select(shape => shape.Name);
 
+    /// <summary>Makes every canyon a terrain template the map can name; each is built and checked on first use in a run.</summary>
+    public static void registerAll()
+    {
+        foreach (var name in names)
+        {
+            LevelSystemTemplates.Register(name, () => build(name));
+        }
+    }
+
     /// <summary>The template of that name; the content check's refusal is thrown naming it.</summary>
     /// <exception cref="KeyNotFoundException">No canyon has that name.</exception>
     /// <exception cref="InvalidOperationException">The template fails the content check.</exception>

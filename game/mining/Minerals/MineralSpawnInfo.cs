@@ -35,6 +35,14 @@ public class MineralSpawnInfo
         return new SpawnInfo(size, GameRandom.Range(gram.x, gram.y));
     }
 
+    /// <summary>One of the mineral's piece templates, drawn uniformly from the shared generator.</summary>
+    /// <exception cref="InvalidOperationException">The entry names no mineral.</exception>
+    public BaseMineral randomMineralPrefab()
+    {
+        var templates = (mineralSO ?? throw new InvalidOperationException("[MineralSpawnInfo::randomMineralPrefab] The entry has no mineral data.")).mineralPrefab;
+        return templates[GameRandom.Range(0, templates.Length)];
+    }
+
     /// <summary>Loads the asset that <see cref="mineral"/> names; an unknown name leaves none, with an error line.</summary>
     public void resolveMineral() => mineralSO = MineralDataSO.loadByTypeName(mineral, "MineralSpawnInfo::resolveMineral");
 

@@ -29,6 +29,21 @@ public class MineralSpawnInfoTests
     {
         var error = Assert.Throws<InvalidOperationException>(() => new MineralSpawnInfo().randomSpawnInfo());
         Assert.StartsWith("[MineralSpawnInfo::randomSpawnInfo]", error.Message);
+        error = Assert.Throws<InvalidOperationException>(() => new MineralSpawnInfo().randomMineralPrefab());
+        Assert.StartsWith("[MineralSpawnInfo::randomMineralPrefab]", error.Message);
+    }
+
+    [Fact]
+    public void APieceTemplate_IsDrawnFromEveryTemplateOfTheMineral()
+    {
+        using var host = new HeadlessHost();
+        var info = new MineralSpawnInfo { mineralSO = Minerals.Make(MineralType.Silver), count = 1 };
+        GameRandom.InitState(3);
+
+        var drawn = Enumerable.Range(0, 200).Select(_ => info.randomMineralPrefab()).Distinct().ToList();
+
+        Assert.Equal(info.mineralSO.mineralPrefab.OrderBy(t => t.name), drawn.OrderBy(t => t.name));
+        Assert.All(drawn, template => Assert.IsType<SilverMineral>(template));
     }
 
     [Fact]

@@ -12,8 +12,9 @@ public sealed class TerrainContentCheckTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void EveryCanyon_IsBuiltAndPasses()
+    public void EveryCanyonTheMapNames_IsBuiltAndPasses()
     {
+        CanyonTerrains.registerAll();
         foreach (var name in CanyonTerrains.names)
         {
             var template = CanyonTerrains.build(name);
@@ -21,7 +22,8 @@ public sealed class TerrainContentCheckTests : IDisposable
             Assert.Equal(Layers.PLANE_LAYER, template.land.smallMeshRenderer!.sceneObject.layer);
             Assert.True(template.land.smallMeshRenderer.transform.position == Vector3.zero);
         }
-        Assert.Equal(3, CanyonTerrains.names.Distinct().Count());
+        Assert.Equal(9, CanyonTerrains.names.Distinct().Count());
+        Assert.All(DataAssets.Load<MapSO>(MapSO.AssetName).regions.SelectMany(r => r.landItems).SelectMany(z => z.levelSystemPrefabs), name => Assert.True(LevelSystemTemplates.IsRegistered(name), name));
         Assert.Throws<KeyNotFoundException>(() => CanyonTerrains.build("Nowhere"));
     }
 
@@ -42,7 +44,7 @@ public sealed class TerrainContentCheckTests : IDisposable
     {
         var items = new TerrainItemsSO { name = "Test items" };
         TerrainItemTemplates.fill(items);
-        var template = CanyonTerrains.Make(CanyonShape.Meadow, items);
+        var template = CanyonTerrains.Make(CanyonShape.All[8], items);
         var digDepth = CanyonTerrains.DigDepth;
         switch (fault)
         {
@@ -69,9 +71,9 @@ public sealed class TerrainContentCheckTests : IDisposable
                 break;
         }
 
-        Assert.Null(TerrainContentCheck.fault(CanyonTerrains.Make(CanyonShape.Meadow, Fresh()), CanyonTerrains.DigDepth));
+        Assert.Null(TerrainContentCheck.fault(CanyonTerrains.Make(CanyonShape.All[8], Fresh()), CanyonTerrains.DigDepth));
         var error = Assert.Throws<InvalidOperationException>(() => TerrainContentCheck.refuse(template, digDepth));
-        Assert.Contains("'Canyon_Meadow'", error.Message);
+        Assert.Contains("'Glacier_C'", error.Message);
         Assert.Contains(message, error.Message);
     }
 
