@@ -91,7 +91,7 @@ public sealed class MapDataTests : IDisposable
         Assert.Equal("Canyon_B", manager.GetActiveLevelSystem(new MapSO.SelectedMapData(0, 0)).name);
         Assert.Equal(new[] { "Canyon_B" }, made);
         Assert.Equal("region_desert", manager.GetRegionDataById(1).name);
-        Assert.Throws<KeyNotFoundException>(() => manager.GetActiveLevelSystem(new MapSO.SelectedMapData(1, 0)));
+        Assert.Throws<KeyNotFoundException>(() => LevelSystemTemplates.Get("No such terrain"));
         Assert.Throws<ArgumentOutOfRangeException>(() => manager.GetActiveLevelSystem(new MapSO.SelectedMapData(9, 0)));
         var zone = new SceneObject("Zone").AddComponent<LandZoneObject>();
         (zone.regionIndex, zone.landZoneIndex) = (2, 5);

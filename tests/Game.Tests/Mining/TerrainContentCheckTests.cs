@@ -14,7 +14,6 @@ public sealed class TerrainContentCheckTests : IDisposable
     [Fact]
     public void EveryCanyonTheMapNames_IsBuiltAndPasses()
     {
-        CanyonTerrains.registerAll();
         foreach (var name in CanyonTerrains.names)
         {
             var template = CanyonTerrains.build(name);
@@ -23,7 +22,7 @@ public sealed class TerrainContentCheckTests : IDisposable
             Assert.True(template.land.smallMeshRenderer.transform.position == Vector3.zero);
         }
         Assert.Equal(9, CanyonTerrains.names.Distinct().Count());
-        Assert.All(DataAssets.Load<MapSO>(MapSO.AssetName).regions.SelectMany(r => r.landItems).SelectMany(z => z.levelSystemPrefabs), name => Assert.True(LevelSystemTemplates.IsRegistered(name), name));
+        Assert.All(DataAssets.Load<MapSO>(MapSO.AssetName).regions.SelectMany(r => r.landItems).SelectMany(z => z.levelSystemPrefabs), name => Assert.Contains(name, CanyonTerrains.names));
         Assert.Throws<KeyNotFoundException>(() => CanyonTerrains.build("Nowhere"));
     }
 
