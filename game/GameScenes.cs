@@ -1,5 +1,4 @@
 using Orevale.Engine;
-using Orevale.Mining;
 using Orevale.Scenes;
 
 namespace Orevale;
@@ -9,7 +8,6 @@ public static class GameScenes
 {
     public static void RegisterAll()
     {
-        CanyonTerrains.registerAll();
         SceneLoader.Register(MainMenuSceneBuilder.SceneName, MainMenuSceneBuilder.Build);
         SceneLoader.Register(GallerySceneBuilder.SceneName, GallerySceneBuilder.Build);
         SceneLoader.Register(UIGallerySceneBuilder.SceneName, UIGallerySceneBuilder.Build);

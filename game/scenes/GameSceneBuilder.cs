@@ -16,14 +16,6 @@ public static class GameSceneBuilder
 {
     public const string SceneName = SceneNames.Game;
 
-    /// <summary>The terrain templates the map asset names, with their grass colours.</summary>
-    private static readonly (string Name, Color Grass)[] Terrains =
-    [
-        ("Canyon_A", new Color(0.42f, 0.62f, 0.26f, 1f)),
-        ("Canyon_B", new Color(0.55f, 0.6f, 0.25f, 1f)),
-        ("Canyon_C", new Color(0.36f, 0.55f, 0.34f, 1f)),
-    ];
-
     private static readonly Color Gold = new(0.98f, 0.76f, 0.22f, 1f);
     private static readonly Color Ink = new(0.2f, 0.12f, 0.05f, 1f);
 
@@ -38,10 +30,7 @@ public static class GameSceneBuilder
             // send it here again; it is there for the way back.
             SceneManagerObjects.Place(dataSO)._dataSO = null;
         }
-        foreach (var (name, grass) in Terrains)
-        {
-            LevelSystemTemplates.Register(name, () => CanyonLevelSystem.Template(name, grass));
-        }
+        CanyonTerrains.registerAll();
         EconomyObjects.Place();
         InventoryObjects.Place();
         MapObjects.Place();

@@ -68,8 +68,8 @@ public class CanyonLevelSystem : LevelSystem
 
     public bool hasDynamiteToolInLevel => hasTool(ToolType.Dynamite);
 
-    /// <summary>The saved level number, counted from 1: the seed of every draw.</summary>
-    private static int gameLevel => DataAssets.Load<DataSO>(DB.DataSO).level;
+    /// <summary>The level number, counted from 1: the seed of every draw. Without a level manager, the saved one.</summary>
+    private static int gameLevel => LevelManager.instance is { } levels ? levels.gameLevel : DataAssets.Load<DataSO>(DB.DataSO).level;
 
     private TerrainItemsSO items => _terrainItemsSO ?? throw new InvalidOperationException($"[CanyonLevelSystem::initialize] '{name}' has no terrain items.");
 

@@ -74,7 +74,7 @@ public sealed class DirectorStage : IDisposable
     /// <summary>A canyon whose land offers a placeholder tool per offered type, each seeing through a camera of its own role.</summary>
     private static LevelSystem Template()
     {
-        var level = CanyonLevelSystem.Template("TestCanyon", Color.green);
+        var level = CanyonTerrains.Make(CanyonShape.All[0], DataAssets.Load<TerrainItemsSO>(TerrainItemsSO.AssetName));
         var module = level.land.module!;
         module.tools = OfferedTools.Select((type, i) =>
         {

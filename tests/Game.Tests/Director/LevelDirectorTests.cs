@@ -64,7 +64,11 @@ public sealed class LevelDirectorTests
         using var stage = new DirectorStage(level: 7);
         var generator = LevelGenerator.instance!;
         var levels = LevelManager.instance!;
-        List<Vector3> Boulders() => ((CanyonLevelSystem)generator.currentLevel!).boulders.Select(b => b.position).ToList();
+        List<Vector3> Boulders()
+        {
+            var level = (CanyonLevelSystem)generator.currentLevel!;
+            return [level.underEarthMineralHologram!.position, level.underEarthMineralClump!.position, .. level.breakableRocks.Select(r => r.transform.position)];
+        }
 
         var first = Boulders();
         GameRandom.Range(0f, 1f);
