@@ -26,5 +26,9 @@ public static class GameScenes
         SceneLoader.Register(MineralGallerySceneBuilder.SceneName, MineralGallerySceneBuilder.Build);
         SceneLoader.Register(TerrainGallerySceneBuilder.SceneName, TerrainGallerySceneBuilder.Build);
         SceneLoader.Register(GameSceneBuilder.SceneName, GameSceneBuilder.Build);
+        foreach (var (name, build) in ScaleGallerySceneBuilder.Scenes)
+        {
+            SceneLoader.Register(name, build);
+        }
     }
 }

@@ -45,6 +45,9 @@ public class MineralDataSO : BaseScriptableObject
     /// <summary>The piece templates of this mineral, one per shape variant; the maker of a piece draws one.</summary>
     public BaseMineral[] mineralPrefab => MineralPieces.templates(_mineralType);
 
+    /// <summary>The weighing scale of this mineral at the level end.</summary>
+    public Scale scalePrefab => ScaleTemplates.template(_mineralType);
+
     /// <summary>
     /// The shared asset of the mineral type named <paramref name="typeName"/> (each mineral's asset carries its type's
     /// name). A name that is no mineral type, or an asset of another type, gives none, with an error line.

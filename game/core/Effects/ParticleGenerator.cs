@@ -1,0 +1,79 @@
+using System.Collections;
+using Orevale.Engine;
+using Orevale.Mining;
+
+namespace Orevale.Core;
+
+/// <summary>
+/// Rains copies of mineral piece templates around itself, one every <see cref="_delay"/> seconds from half a
+/// second after each enabling; disabling it stops the rain and destroys every copy it made.
+/// </summary>
+public class ParticleGenerator : Component
+{
+    public BaseMineral[] _mineralPrefabs = Array.Empty<BaseMineral>();
+    public float _radius = 0.5f;
+    public float _count = 100f;
+    public Vector2 _scaleRange = new(0.1f, 1f);
+    public float _delay = 0.02f;
+    public Transform? _particleParent;
+
+    private const float StartDelay = 0.5f;
+    private const float MaxSpin = 50f;
+
+    private List<BaseMineral> _runtimeGeneratedMinerals = new();
+    private DelayedCall? _start;
+    private Routine? _routine;
+
+    /// <summary>The copies made since the last enabling, in order.</summary>
+    public IReadOnlyList<BaseMineral> generated => _runtimeGeneratedMinerals;
+
+    protected override void OnCreate() => _runtimeGeneratedMinerals = new List<BaseMineral>();
+
+    protected override void OnEnabled() =>
+        _start = Tweens.DelayedCall(StartDelay, () => _routine = StartRoutine(generate()), unscaled: true, owner: this);
+
+    protected override void OnDisabled()
+    {
+        _start?.Kill();
+        _start = null;
+        if (_routine is not null)
+        {
+            StopRoutine(_routine);
+            _routine = null;
+        }
+        destroyAll();
+    }
+
+    private IEnumerator generate()
+    {
+        for (var i = 0; i < _count; i++)
+        {
+            if (_mineralPrefabs.Length == 0)
+            {
+                yield break;
+            }
+            var position = transform.position + GameRandom.insideUnitSphere * _radius;
+            var template = _mineralPrefabs[GameRandom.Range(0, _mineralPrefabs.Length)];
+            var copy = Objects.Instantiate(template, _particleParent);
+            copy.transform.position = position;
+            copy.transform.localScale *= _scaleRange.random();
+            copy.rb?.AddTorque(GameRandom.insideUnitSphere * GameRandom.Range(0f, MaxSpin), ForceMode.VelocityChange);
+            _runtimeGeneratedMinerals.Add(copy);
+            yield return new WaitSeconds(_delay);
+        }
+    }
+
+    private void destroyAll()
+    {
+        foreach (var copy in _runtimeGeneratedMinerals)
+        {
+            if (copy == null)
+            {
+                Log.Error($"[ParticleGenerator::destroyAll] Trying to destroy already destroyed object {copy?.name}.");
+                continue;
+            }
+            Objects.Destroy(copy.sceneObject);
+        }
+        _runtimeGeneratedMinerals.Clear();
+    }
+}

@@ -1,0 +1,117 @@
+using Orevale.Core;
+using Orevale.Engine;
+using VeltoLib;
+
+namespace Orevale.Mining;
+
+/// <summary>
+/// The weighing stage of the level end: on "END_GAME_ACTIVATE" it builds one scale per non-rock mineral of the
+/// level in the layout that fits their number, each weighing that mineral's entry of the running stock; on
+/// "LEVEL_COMPLETED" it clears the stage.
+/// </summary>
+public class EndGameComponent : Component
+{
+    public ScaleLayoutInfo[] _scaleLayoutInfoList = Array.Empty<ScaleLayoutInfo>();
+    public Transform? _environment;
+    public Transform? _scaleShelf;
+    public LevelSO? _currentLevelSO;
+    public GameStateSO? _gameStateSO;
+
+    private const float FallSoundDelay = 0.5f;
+
+    private readonly List<Scale> _runtimeScaleList = new();
+
+    /// <summary>The scales of the stage now up, in the order they were made.</summary>
+    public IReadOnlyList<Scale> runtimeScales => _runtimeScaleList;
+
+    public void initialize(LevelSO levelSO)
+    {
+        _currentLevelSO = levelSO;
+        var info = bringScaleLayoutInfo(levelSO.mineralList.Length);
+        if (info.layout == null)
+        {
+            Log.Error($"[EndGameComponent::initialize] No scale layout for a mineral list of {levelSO.mineralList.Length} entries in '{levelSO.name}'");
+            return;
+        }
+        info.layout.sceneObject.SetActive(true);
+        var place = 0;
+        foreach (var entry in levelSO.mineralList)
+        {
+            var mineral = entry.mineralSO;
+            if (mineral is null || mineral.mineralType == MineralType.Rock)
+            {
+                continue;
+            }
+            if (_gameStateSO?.currentMineralStock.stockDict.TryGetValue(mineral.mineralType, out var stock) != true)
+            {
+                Log.Warning($"[EndGameComponent::initialize] No {mineral.mineralType} in the stock of '{levelSO.name}'; its scale is skipped");
+                continue;
+            }
+            if (place >= info.layout.childCount)
+            {
+                Log.Error($"[EndGameComponent::initialize] The {info.type} layout has no place for {mineral.mineralType}");
+                break;
+            }
+            var scale = Objects.Instantiate(mineral.scalePrefab, info.layout.GetChild(place), worldPositionStays: false);
+            scale.managerScale = _runtimeScaleList.Count == 0;
+            scale.initalize(stock!);
+            _runtimeScaleList.Add(scale);
+            place++;
+        }
+        _environment?.sceneObject.SetActive(true);
+        shouldShowShelf(info.type);
+        this.runMethod(FallSoundDelay, () => AudioPlayer.PlaySFX(SoundFX.ScaleFallenMineral));
+    }
+
+    /// <summary>The layout with one place per non-rock entry of a list holding one rock; empty when none fits.</summary>
+    public ScaleLayoutInfo bringScaleLayoutInfo(int mineralCount)
+    {
+        foreach (var info in _scaleLayoutInfoList)
+        {
+            if ((int)info.type + 2 == mineralCount)
+            {
+                return info;
+            }
+        }
+        return new ScaleLayoutInfo(ScaleLayoutType.One, null);
+    }
+
+    public void shouldShowShelf(ScaleLayoutType type) =>
+        _scaleShelf?.sceneObject.SetActive(type is ScaleLayoutType.Three or ScaleLayoutType.Four);
+
+    public void disableEnvironment()
+    {
+        _environment?.sceneObject.SetActive(false);
+        _scaleShelf?.sceneObject.SetActive(false);
+        foreach (var info in _scaleLayoutInfoList)
+        {
+            info.layout?.sceneObject.SetActive(false);
+        }
+        foreach (var scale in _runtimeScaleList)
+        {
+            if (scale != null)
+            {
+                Objects.Destroy(scale.sceneObject);
+            }
+        }
+        _runtimeScaleList.Clear();
+    }
+
+    protected override void OnEnabled()
+    {
+        this.addListener<LevelSO>(Events.END_GAME_ACTIVATE, onEndGameActivate);
+        this.addListener<object>(Events.LEVEL_COMPLETED, onLevelCompleted);
+    }
+
+    protected override void OnStart() => disableEnvironment();
+
+    protected override void OnDisabled()
+    {
+        this.removeListener<LevelSO>(Events.END_GAME_ACTIVATE, onEndGameActivate);
+        this.removeListener<object>(Events.LEVEL_COMPLETED, onLevelCompleted);
+    }
+
+    private void onEndGameActivate(object sender, Event<LevelSO> e) => initialize(e.data);
+
+    private void onLevelCompleted(object sender, Event<object> e) => disableEnvironment();
+}
