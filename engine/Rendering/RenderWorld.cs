@@ -14,7 +14,16 @@ public sealed class RenderWorld : EngineSystem
 
     public RenderWorld()
     {
-        EngineRuntime.Current.Scenes.SceneBuilding += _ => sharedMaterials.ResetAll();
+        var scenes = EngineRuntime.Current.Scenes;
+        scenes.SceneBuilding += _ =>
+        {
+            sharedMaterials.ResetAll();
+            // Fog, ambient light and skybox belong to a scene, as its builder sets them.
+            if (scenes.buildingMode == LoadMode.Single)
+            {
+                lighting.Reset();
+            }
+        };
     }
 
     public static RenderWorld Current => EngineRuntime.Current.GetSystem<RenderWorld>();

@@ -31,6 +31,9 @@ internal sealed class SceneDirector
     /// <summary>Raised before a scene's builder runs, so shared assets can return to their authored values.</summary>
     public event Action<string>? SceneBuilding;
 
+    /// <summary>How the scene being built is loaded: a single load replaces the scene's lighting, an additive one keeps it.</summary>
+    public LoadMode buildingMode { get; private set; }
+
     public Scene active => _active;
 
     public int loadedCount => _loaded.Count;
@@ -180,6 +183,7 @@ internal sealed class SceneDirector
             }
         }
         var scene = new Scene(name, _buildList.FindIndex(s => s.Name == name));
+        buildingMode = mode;
         SceneBuilding?.Invoke(name);
         _building = scene;
         try

@@ -1,6 +1,7 @@
 using Orevale.Core;
 using Orevale.Engine;
 using Orevale.Engine.UI;
+using Orevale.Meta;
 
 namespace Orevale.Scenes;
 
@@ -29,5 +30,17 @@ public static class MainMenuSceneBuilder
         var title = UIFactory.Text(canvas.transform, "Title", "Orevale", 120, new Color(0.35f, 0.2f, 0.05f, 1f), new Vector2(700f, 160f));
         title.rectTransform.anchoredPosition = new Vector2(0f, 160f);
         HapticObjects.Place(canvas.transform);
+        PlayButton(canvas.transform);
+    }
+
+    /// <summary>The Play button under the title, which starts the level or a bonus level.</summary>
+    private static void PlayButton(Transform canvas)
+    {
+        UIFactory.EventSystem();
+        var play = UIFactory.Button(canvas, "PlayButton", "Play", new Color(0.98f, 0.86f, 0.55f, 1f), new Vector2(360f, 120f), 52);
+        play.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0f, -120f);
+        var menu = canvas.sceneObject.AddComponent<UIMainMenu>();
+        menu.playButton = play;
+        menu.dataSO = DataAssets.Load<DataSO>(DB.DataSO);
     }
 }

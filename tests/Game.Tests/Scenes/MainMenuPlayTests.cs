@@ -1,0 +1,58 @@
+using Orevale.Core;
+using Orevale.Engine;
+using Orevale.Engine.UI;
+using Orevale.Meta;
+using Orevale.Tests.Game.Records;
+using VeltoLib;
+
+namespace Orevale.Tests.Game.Scenes;
+
+public class MainMenuPlayTests
+{
+    private static void Click(HeadlessHost host, string buttonName)
+    {
+        var button = Objects.FindAll<Button>().Single(b => b.name == buttonName);
+        var centre = (Vector2)button.transform.position;
+        InputSimulator.PointerDown(centre);
+        host.Step();
+        InputSimulator.PointerUp(centre);
+    }
+
+    [Fact]
+    public void Play_StartsTheLevel_AndItsEndLeadsBackToTheMenuAtTheNextLevel()
+    {
+        using var host = new HeadlessHost();
+        MenuStart.LoadReturning(host, 4);
+
+        Click(host, "PlayButton");
+        Assert.True(host.RunUntil(() => SceneLoader.activeScene.name == SceneNames.Game && !SceneManager.instance.isSwitching, 300));
+        Assert.True(host.RunUntil(() => Objects.FindAll<Button>().Any(b => b.name == "Next" && b.isActiveAndEnabled), 300));
+        host.StepSeconds(0.5f);
+        Click(host, "Next");
+
+        Assert.True(host.RunUntil(() => SceneLoader.activeScene.name == SceneNames.Menu && !SceneManager.instance.isSwitching, 300));
+        Assert.Equal(5, DataAssets.Load<DataSO>(DB.DataSO).level);
+        Assert.Contains("\"level\":5", RecordFixtures.Read(RecordFixtures.DataPath), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void WithThreeKeys_PlayEntersTheNextBonusLevel_SpendsTheKeys_AndSaves()
+    {
+        using var host = new HeadlessHost();
+        MenuStart.LoadReturning(host, 6);
+        var data = DataAssets.Load<DataSO>(DB.DataSO);
+        var bonusPlayed = data.bonusLevel;
+        InventoryManager.instance!.setKeys(3);
+        var menu = Objects.FindFirst<UIMainMenu>()!;
+        menu.updatePlayButton();
+        var bonus = menu.bonusLevelData!;
+
+        Click(host, "PlayButton");
+        Assert.True(host.RunUntil(() => SceneLoader.activeScene.name == bonus.sceneName && !SceneManager.instance.isSwitching, 300));
+
+        Assert.Equal(0, DataAssets.Load<InventorySO>(DB.InventorySO).keys);
+        Assert.Equal(bonusPlayed + 1, data.bonusLevel);
+        Assert.Null(BonusLevelManager.pendingBonusLevelData);
+        Assert.Contains($"\"bonusLevel\":{bonusPlayed + 1}", RecordFixtures.Read(RecordFixtures.DataPath), StringComparison.Ordinal);
+    }
+}
