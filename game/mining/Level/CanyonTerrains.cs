@@ -7,16 +7,14 @@ namespace Orevale.Mining;
 /// The canyon terrain templates, one per land-zone variant, from mesh-kit heightfields: the dig ground (a fine
 /// heightfield on the ground layer at an identity transform, with its collider), the canyon walls round it (a coarse
 /// heightfield that sinks out of sight under the dig ground), and the ground plane to the horizon (off the ground
-/// layer, without a collider, sunk under the canyon). Each template is checked when it is built.
+/// layer, without a collider, sunk under the canyon). The dig ground's deformer takes the levels' dig parameters,
+/// whose floor lies under the deepest find. Each template is checked when it is built.
 /// </summary>
 public static class CanyonTerrains
 {
     public const int GroundCells = 80;
     public const float GroundCellSize = 0.25f;
     public const float GroundSize = GroundCells * GroundCellSize;
-
-    /// <summary>How far below the reference point the dig ground may be dug: the deepest find must be within it.</summary>
-    public const float DigDepth = 9f;
 
     public static readonly Vector3 AreaSize = new(8f, 0f, 8f);
 
@@ -58,7 +56,7 @@ public static class CanyonTerrains
         var shape = CanyonShape.All.FirstOrDefault(s => s.Name == name)
             ?? throw new KeyNotFoundException($"[CanyonTerrains::build] No canyon terrain is named '{name}'.");
         var template = Make(shape, DataAssets.Load<TerrainItemsSO>(TerrainItemsSO.AssetName));
-        TerrainContentCheck.refuse(template, DigDepth);
+        TerrainContentCheck.refuse(template);
         return template;
     }
 
@@ -76,6 +74,7 @@ public static class CanyonTerrains
         ground.AddComponent<MeshFilter>().sharedMesh = groundMesh;
         land.smallMeshRenderer = ground.AddComponent<MeshRenderer>();
         ground.AddComponent<MeshCollider>().sharedMesh = groundMesh;
+        ground.AddComponent<TerrainDeformer>().digParameters = DataAssets.Load<DigParameters>(DigParameters.TerrainAssetName);
 
         var walls = new SceneObject("Canyon", landObject.transform);
         walls.transform.localPosition = new Vector3(-CanyonReach, 0f, -CanyonReach);

@@ -7,7 +7,8 @@ namespace Orevale.Mining;
 /// Refuses, when it is built, a terrain template whose level could never be generated or never end: an empty
 /// template array, spawn-point array or material list, a missing reference point or key, a buried item without
 /// anchors, a ground plane on the ground layer (buried items would be revealed at once), and a find or key whose
-/// anchors, wherever the find's draws may put it, would lie under the dig floor or outside the dig area.
+/// anchors, wherever the find's draws may put it, would lie under the dig floor or outside the dig area; and dig
+/// ground without a terrain deformer, or one that cannot dig where it stands.
 /// </summary>
 public static class TerrainContentCheck
 {
@@ -17,16 +18,16 @@ public static class TerrainContentCheck
     private const float KeyHeight = 4f;
 
     /// <exception cref="InvalidOperationException">The first fault found, naming the template.</exception>
-    public static void refuse(CanyonLevelSystem template, float digDepth)
+    public static void refuse(CanyonLevelSystem template)
     {
-        if (fault(template, digDepth) is { } reason)
+        if (fault(template) is { } reason)
         {
             throw new InvalidOperationException($"[TerrainContentCheck::refuse] Terrain template '{template.name}' is refused: {reason}.");
         }
     }
 
     /// <summary>The first fault of the template, or null when it can be played.</summary>
-    public static string? fault(CanyonLevelSystem template, float digDepth)
+    public static string? fault(CanyonLevelSystem template)
     {
         var items = template.terrainItemsSO;
         var module = template.land.module;
@@ -53,6 +54,16 @@ public static class TerrainContentCheck
         {
             return "it has no bonus key template";
         }
+        var deformer = template.land.GetComponentInChildren<TerrainDeformer>(true);
+        if (deformer?.digParameters == null)
+        {
+            return "its dig ground has no terrain deformer with dig parameters";
+        }
+        if (TerrainDeformer.PlacementError(deformer) is { } placement)
+        {
+            return placement;
+        }
+        var digDepth = deformer.digParameters.maxDeep;
         if (OnGroundLayer(template.plane))
         {
             return $"its ground plane '{template.plane!.name}' is on the ground layer {Layers.PLANE_LAYER}, under which buried items are revealed at once";

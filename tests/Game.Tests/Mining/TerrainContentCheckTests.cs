@@ -35,6 +35,7 @@ public sealed class TerrainContentCheckTests : IDisposable
         { "plane on the ground layer", "ground plane 'Plane' is on the ground layer" },
         { "too shallow to dig", "not above the dig floor" },
         { "spawn point off the area", "outside the dig area" },
+        { "no deformer", "no terrain deformer" },
     };
 
     [Theory]
@@ -44,7 +45,6 @@ public sealed class TerrainContentCheckTests : IDisposable
         var items = new TerrainItemsSO { name = "Test items" };
         TerrainItemTemplates.fill(items);
         var template = CanyonTerrains.Make(CanyonShape.All[8], items);
-        var digDepth = CanyonTerrains.DigDepth;
         switch (fault)
         {
             case "no finds":
@@ -63,15 +63,18 @@ public sealed class TerrainContentCheckTests : IDisposable
                 template.plane!.sceneObject.layer = Layers.PLANE_LAYER;
                 break;
             case "too shallow to dig":
-                digDepth = 1.2f;
+                template.land.GetComponentInChildren<TerrainDeformer>(true)!.digParameters = new DigParameters { maxDeep = 1.2f };
+                break;
+            case "no deformer":
+                Objects.DestroyImmediate(template.land.GetComponentInChildren<TerrainDeformer>(true));
                 break;
             default:
                 template.land.mineralSpawnPoints[3].localPosition += new Vector3(-5f, 0f, 0f);
                 break;
         }
 
-        Assert.Null(TerrainContentCheck.fault(CanyonTerrains.Make(CanyonShape.All[8], Fresh()), CanyonTerrains.DigDepth));
-        var error = Assert.Throws<InvalidOperationException>(() => TerrainContentCheck.refuse(template, digDepth));
+        Assert.Null(TerrainContentCheck.fault(CanyonTerrains.Make(CanyonShape.All[8], Fresh())));
+        var error = Assert.Throws<InvalidOperationException>(() => TerrainContentCheck.refuse(template));
         Assert.Contains("'Glacier_C'", error.Message);
         Assert.Contains(message, error.Message);
     }
