@@ -15,6 +15,7 @@ var all = new Dictionary<string, Action>
     ["scenes"] = SceneFrameBench.Run,
     ["shadows"] = ShadowBench.Run,
     ["pooled-effects"] = PooledEffectBench.Run,
+    ["mineral-pan"] = MineralPanBench.Run,
 };
 var selected = args.Length == 0 ? all.Keys.ToArray() : args;
 foreach (var name in selected)
