@@ -5,8 +5,9 @@ using Orevale.Mining;
 namespace Orevale.Core;
 
 /// <summary>
-/// Rains copies of mineral piece templates around itself, one every <see cref="_delay"/> seconds from half a
-/// second after each enabling; disabling it stops the rain and destroys every copy it made.
+/// Rains copies of mineral piece templates around itself, one every <see cref="_delay"/> seconds of game time
+/// from half a second (unscaled) after each enabling, each scaled and spun at random; disabling it cancels a
+/// start not yet come, stops the rain and destroys every copy it made, so enabling it again starts over.
 /// </summary>
 public class ParticleGenerator : Component
 {
@@ -20,14 +21,15 @@ public class ParticleGenerator : Component
     private const float StartDelay = 0.5f;
     private const float MaxSpin = 50f;
 
-    private List<BaseMineral> _runtimeGeneratedMinerals = new();
+    // The copies' objects, whose names stay readable after they are gone.
+    private List<SceneObject> _runtimeGeneratedMinerals = new();
     private DelayedCall? _start;
     private Routine? _routine;
 
     /// <summary>The copies made since the last enabling, in order.</summary>
-    public IReadOnlyList<BaseMineral> generated => _runtimeGeneratedMinerals;
+    public IReadOnlyList<SceneObject> generated => _runtimeGeneratedMinerals;
 
-    protected override void OnCreate() => _runtimeGeneratedMinerals = new List<BaseMineral>();
+    protected override void OnCreate() => _runtimeGeneratedMinerals = new List<SceneObject>();
 
     protected override void OnEnabled() =>
         _start = Tweens.DelayedCall(StartDelay, () => _routine = StartRoutine(generate()), unscaled: true, owner: this);
@@ -58,7 +60,7 @@ public class ParticleGenerator : Component
             copy.transform.position = position;
             copy.transform.localScale *= _scaleRange.random();
             copy.rb?.AddTorque(GameRandom.insideUnitSphere * GameRandom.Range(0f, MaxSpin), ForceMode.VelocityChange);
-            _runtimeGeneratedMinerals.Add(copy);
+            _runtimeGeneratedMinerals.Add(copy.sceneObject);
             yield return new WaitSeconds(_delay);
         }
     }
@@ -67,12 +69,15 @@ public class ParticleGenerator : Component
     {
         foreach (var copy in _runtimeGeneratedMinerals)
         {
-            if (copy == null)
+            if (copy.IsAlive)
             {
-                Log.Error($"[ParticleGenerator::destroyAll] Trying to destroy already destroyed object {copy?.name}.");
-                continue;
+                Objects.Destroy(copy);
             }
-            Objects.Destroy(copy.sceneObject);
+            else if (!sceneObject.isDestroying)
+            {
+                // A scene going away takes the pieces with it in its own order; only a piece lost before is worth a line.
+                Log.Error($"[ParticleGenerator::destroyAll] Trying to destroy already destroyed object {copy.name}.");
+            }
         }
         _runtimeGeneratedMinerals.Clear();
     }
