@@ -30,5 +30,6 @@ public static class GameScenes
         {
             SceneLoader.Register(name, build);
         }
+        SceneLoader.Register(HintGallerySceneBuilder.SceneName, HintGallerySceneBuilder.Build);
     }
 }

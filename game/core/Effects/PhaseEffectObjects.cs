@@ -16,7 +16,7 @@ public static class PhaseEffectObjects
         return manager;
     }
 
-    /// <summary>Gold and white sparks thrown out of one point, falling as they fade; each play is one throw.</summary>
+    /// <summary>Gold and orange sparks thrown out of one point, falling as they go; each play is one throw.</summary>
     public static ParticleSystem Burst(Transform parent)
     {
         var obj = new SceneObject("PhaseCompleteVFX");
@@ -26,16 +26,16 @@ public static class PhaseEffectObjects
         system.main.playOnAwake = false;
         system.main.duration = 0.05f;
         system.main.startLifetime = 1.2f;
-        system.main.startSpeed = new MinMaxCurve(2.2f, 4.2f);
-        system.main.startSize = new MinMaxCurve(0.06f, 0.16f);
-        system.main.startColor = new MinMaxGradient(new Color(1f, 0.82f, 0.22f, 1f), new Color(1f, 0.97f, 0.8f, 1f));
+        system.main.startSpeed = new MinMaxCurve(1.6f, 3.2f);
+        system.main.startSize = new MinMaxCurve(0.05f, 0.12f);
+        system.main.startColor = new MinMaxGradient(new Color(1f, 0.86f, 0.2f, 1f), new Color(1f, 0.55f, 0.12f, 1f));
         system.main.gravityModifier = 0.45f;
         system.main.simulationSpace = ParticleSystemSimulationSpace.World;
         system.emission.rateOverTime = 0f;
-        system.emission.SetBursts(new Burst(0f, 60));
+        system.emission.SetBursts(new Burst(0f, 70));
         system.shape.shapeType = ParticleSystemShapeType.Sphere;
         system.shape.radius = 0.15f;
-        obj.AddComponent<ParticleSystemRenderer>().sharedMaterial = new Material(Shader.Find("Particles/Additive")!);
+        obj.AddComponent<ParticleSystemRenderer>().sharedMaterial = new Material(Shader.Find("Particles/Alpha")!);
         return system;
     }
 }

@@ -190,4 +190,23 @@ public class MeshDeformerTests
         rig.host.Step();
         Assert.True(deformer.deformedMesh == null);
     }
+
+    /// <summary>Copies of one rock template each dent a mesh of their own.</summary>
+    [Fact]
+    public void CopiesOfARockDentTheirOwnMeshes()
+    {
+        using var host = new HeadlessHost();
+        var template = SceneObject.CreateTemplate("Rock Template");
+        DentingMeshes.Rock(template.transform, 5);
+        var first = Objects.Instantiate(template).GetComponentInChildren<MeshDeformer>()!;
+        var second = Objects.Instantiate(template).GetComponentInChildren<MeshDeformer>()!;
+        host.Step();
+
+        first.addDeformation(0.8f, first.transform.position + Vector3.up * 0.5f, Vector3.zero, 0.1f);
+        host.Step();
+
+        Assert.NotSame(first.deformedMesh, second.deformedMesh);
+        Assert.NotEqual(first.originalVertices, first.deformedMesh!.vertices);
+        Assert.Equal(second.originalVertices, second.deformedMesh!.vertices);
+    }
 }
