@@ -134,9 +134,8 @@ public static class GameSceneBuilder
         var manager = new SceneObject(nameof(UIManager)).AddComponent<UIManager>();
         var root = new SceneObject("UI") { tag = UIManager.UIParentTag }.transform;
 
-        var (_, gamePanel) = MenuCanvases.Add<UIBaseMenuCanvas>(root, "GameMenu", UIMenuType.Game, new Color(0f, 0f, 0f, 0f));
-        var label = UIFactory.Text(gamePanel, "Level", "Level " + DataAssets.Load<DataSO>(DB.DataSO).level, 56, Color.white, new Vector2(600f, 90f));
-        label.rectTransform.anchoredPosition = new Vector2(0f, 560f);
+        var (hud, gamePanel) = MenuCanvases.Add<UIGameMenuCanvas>(root, "GameMenu", UIMenuType.Game, new Color(0f, 0f, 0f, 0f));
+        HudObjects.Fill(hud, gamePanel);
 
         var (end, endPanel) = MenuCanvases.Add<UILevelCompleteMenuCanvas>(root, "EndGameMenu", UIMenuType.EndGame, new Color(0f, 0f, 0f, 0.35f));
         var sell = UIFactory.Panel(endPanel, "SellPanel", new Color(0.98f, 0.93f, 0.8f, 1f), new Vector2(620f, 420f));

@@ -1,4 +1,5 @@
 using Orevale.Engine;
+using Orevale.Engine.UI;
 using VeltoLib;
 
 namespace Orevale.Core;
@@ -10,6 +11,9 @@ public class ToolSO : BaseScriptableObject
 
     /// <summary>The localisation key of the name shown when the tool is unlocked.</summary>
     public string unlockName = "";
+
+    /// <summary>The tool's icon in the level's phase bar.</summary>
+    public Sprite uiProgressSprite => ToolIcons.icon(toolType);
 
     /// <summary>
     /// The shared asset of the tool type named <paramref name="typeName"/>. A name that is no tool type, or an
