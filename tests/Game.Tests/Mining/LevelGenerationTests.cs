@@ -224,6 +224,31 @@ public sealed class LevelGenerationTests : IDisposable
         Assert.Equal((3.5f, 5.5f, 7.5f), (material.GetFloat(Land.GrassStart), material.GetFloat(Land.GrassEnd), material.GetFloat(Land.DirtEnd)));
     }
 
+    /// <summary>One hit a frame, as a finger gives, walking over the ground round the find until its anchors are free.</summary>
+    [Fact]
+    public void DiggingRoundTheFind_UncoversIt()
+    {
+        var (_, state) = Generate(4, Level(false, ToolType.Detector, ToolType.Shovel));
+        var fixer = state.generatedMineralClump!.GetComponent<GroundFixer>()!;
+        var heard = 0;
+        fixer.addListener<GroundFixer>(ItemReveledEvent.EventName, (_, _) => heard++);
+        _host.Step();
+        var digger = _listener.GetComponent<Ear>()!;
+        digger.dispatchEvent(new Event<object>(Events.TERRAIN_DEFORMER_ACTIVATE, digger));
+        var find = state.generatedMineralClump.position;
+        var spots = (from x in new[] { -1f, -0.5f, 0f, 0.5f, 1f } from z in new[] { -1f, -0.5f, 0f, 0.5f, 1f } select new Vector3(find.x + x, 0f, find.z + z)).ToArray();
+
+        var frames = 0;
+        while (heard == 0 && frames < 6000)
+        {
+            digger.dispatchEvent(new Event<DigImpact>(Events.SHOVEL_HIT_TERRAIN, new DigImpact(spots[frames++ % spots.Length])));
+            _host.Step();
+        }
+
+        Assert.Equal(1, heard);
+        Assert.InRange(frames, 1, 6000);
+    }
+
     private sealed class Ear : Component
     {
     }
