@@ -19,6 +19,9 @@ public static class GameSceneBuilder
     private static readonly Color Gold = new(0.98f, 0.76f, 0.22f, 1f);
     private static readonly Color Ink = new(0.2f, 0.12f, 0.05f, 1f);
 
+    /// <summary>The weighing stage, before the end-of-game view.</summary>
+    private static readonly Vector3 EndGameStagePosition = new(0f, 3.6f, -3.8f);
+
     public static void Build(Scene scene)
     {
         var dataSO = DataAssets.Load<DataSO>(DB.DataSO);
@@ -31,6 +34,7 @@ public static class GameSceneBuilder
             SceneManagerObjects.Place(dataSO)._dataSO = null;
         }
         CanyonTerrains.registerAll();
+        AudioObjects.PlaceManager(dataSO);
         EconomyObjects.Place();
         InventoryObjects.Place();
         MapObjects.Place();
@@ -48,6 +52,7 @@ public static class GameSceneBuilder
         generator.toolManager = tools;
         generator.cameraManager = cameras;
         var scripted = new SceneObject(nameof(ScriptedEventSystem)).AddComponent<ScriptedEventSystem>();
+        EndGameObjects.Place(levels._gameStateSO, EndGameStagePosition);
         var menus = Menus();
         var game = new SceneObject(nameof(GameManager)).AddComponent<GameManager>();
         game.levelManager = levels;
@@ -106,16 +111,14 @@ public static class GameSceneBuilder
         return config;
     }
 
-    /// <summary>Where the end of the level is shown: a workbench on a wooden floor before the end-of-game view.</summary>
+    /// <summary>The floor under the weighing stage, shown with the end-of-game view.</summary>
     private static SceneObject EndGameStage()
     {
         var stage = new SceneObject("EndGameStage");
         var lit = Shader.Find("Lit")!;
         foreach (var (name, mesh, color, position) in new[]
         {
-            ("Floor", MeshKit.Box(new Vector3(30f, 0.2f, 30f)), new Color(0.45f, 0.32f, 0.2f, 1f), new Vector3(0f, -0.1f, 8f)),
-            ("Bench", MeshKit.Box(new Vector3(8f, 1.2f, 3f)), new Color(0.62f, 0.45f, 0.28f, 1f), new Vector3(0f, 0.6f, 3f)),
-            ("Scale", MeshKit.Cylinder(0.9f, 0.3f), new Color(0.8f, 0.8f, 0.82f, 1f), new Vector3(0f, 1.35f, 3f)),
+            ("Floor", MeshKit.Box(new Vector3(30f, 0.2f, 30f)), new Color(0.45f, 0.32f, 0.2f, 1f), EndGameStagePosition + new Vector3(0f, -0.12f, 11.8f)),
         })
         {
             var part = new SceneObject(name, stage.transform);

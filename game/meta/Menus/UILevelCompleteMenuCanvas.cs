@@ -1,6 +1,7 @@
 using Orevale.Core;
 using Orevale.Engine;
 using Orevale.Engine.UI;
+using Orevale.Mining;
 using VeltoLib;
 
 namespace Orevale.Meta;
@@ -20,13 +21,13 @@ public class UILevelCompleteMenuCanvas : UIBaseMenuCanvas
 
     protected override void OnEnabled()
     {
-        this.addListener<object>(Events.END_GAME_SCALE_ENDED_COUNTER_TEXT, onCountersEnded);
+        this.addListener<Scale>(Events.END_GAME_SCALE_ENDED_COUNTER_TEXT, onCountersEnded);
         nextButton?.onClick.AddListener(onNextPressed);
     }
 
     protected override void OnDisabled()
     {
-        this.removeListener<object>(Events.END_GAME_SCALE_ENDED_COUNTER_TEXT, onCountersEnded);
+        this.removeListener<Scale>(Events.END_GAME_SCALE_ENDED_COUNTER_TEXT, onCountersEnded);
         nextButton?.onClick.RemoveListener(onNextPressed);
     }
 
@@ -42,7 +43,7 @@ public class UILevelCompleteMenuCanvas : UIBaseMenuCanvas
         this.dispatchEvent(new Event<object>(Events.LEVEL_COMPLETED, this));
     }
 
-    private void onCountersEnded(object sender, Event<object> e)
+    private void onCountersEnded(object sender, Event<Scale> e)
     {
         if (sellPanel != null)
         {

@@ -61,6 +61,12 @@ public class EndGameComponent : Component
         _environment?.sceneObject.SetActive(true);
         shouldShowShelf(info.type);
         this.runMethod(FallSoundDelay, () => AudioPlayer.PlaySFX(SoundFX.ScaleFallenMineral));
+        if (_runtimeScaleList.Count == 0)
+        {
+            // Nothing to weigh: no scale would ever end its count, so the level end goes on at once.
+            Log.Warning($"[EndGameComponent::initialize] '{levelSO.name}' brought nothing up to weigh");
+            this.dispatchEvent(new Event<Scale>(Events.END_GAME_SCALE_ENDED_COUNTER_TEXT, null!));
+        }
     }
 
     /// <summary>The layout with one place per non-rock entry of a list holding one rock; empty when none fits.</summary>

@@ -65,7 +65,7 @@ public sealed class DirectorStage : IDisposable
 
     public void PressNext()
     {
-        Assert.True(host.RunUntil(() => Objects.FindFirst<UILevelCompleteMenuCanvas>() is { sellPanel.activeSelf: true }, 120));
+        Assert.True(host.RunUntil(() => Objects.FindFirst<UILevelCompleteMenuCanvas>() is { sellPanel.activeSelf: true }, 900), "the weighing ends and opens the sell panel");
         Objects.FindFirst<UILevelCompleteMenuCanvas>()!.nextButton!.onClick.Invoke();
     }
 

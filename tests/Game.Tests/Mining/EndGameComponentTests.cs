@@ -115,4 +115,16 @@ public class EndGameComponentTests
             Assert.Equal(level.mineralList.Length, level.mineralList.Select(entry => entry.mineralSO!.mineralType).Distinct().Count());
         });
     }
+
+    [Fact]
+    public void AHaulWithNothingToWeigh_EndsTheWeighingAtOnce_SoTheLevelEndGoesOn()
+    {
+        using var stage = new WeighingStage();
+
+        stage.Activate(stage.Level(new[] { Rock, Gold, Silver }));
+
+        Assert.Empty(stage.stage.runtimeScales);
+        Assert.Single(stage.ended);
+        Assert.Equal(1, stage.log.Count(LogLevel.Warning, "brought nothing up to weigh"));
+    }
 }

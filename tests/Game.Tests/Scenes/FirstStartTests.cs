@@ -22,7 +22,7 @@ public class FirstStartTests
         var record = DataAssets.Load<DataSO>(DB.DataSO);
         Assert.True(record.firstLaunchTime > 0 && record.initialPlayTime >= record.firstLaunchTime);
 
-        Assert.True(host.RunUntil(() => Objects.FindAll<Button>().Any(b => b.name == "Next" && b.isActiveAndEnabled), 200));
+        Assert.True(host.RunUntil(() => Objects.FindAll<Button>().Any(b => b.name == "Next" && b.isActiveAndEnabled), 900), "the weighing ends and shows Next");
         host.StepSeconds(0.5f);
         var button = Objects.FindAll<Button>().Single(b => b.name == "Next");
         var centre = (Vector2)button.transform.position;
