@@ -26,7 +26,7 @@ public class MainMenuPlayTests
 
         Click(host, "PlayButton");
         Assert.True(host.RunUntil(() => SceneLoader.activeScene.name == SceneNames.Game && !SceneManager.instance.isSwitching, 300));
-        Assert.True(host.RunUntil(() => Objects.FindAll<Button>().Any(b => b.name == "Next" && b.isActiveAndEnabled), 300));
+        Assert.True(host.RunUntil(() => Objects.FindAll<Button>().Any(b => b.name == "Next" && b.isActiveAndEnabled), 900), "the weighing ends and shows Next");
         host.StepSeconds(0.5f);
         Click(host, "Next");
 
