@@ -5,42 +5,79 @@ using Orevale.Meta;
 
 namespace Orevale.Scenes;
 
-/// <summary>Builds "MainMenuScene": for now the economy, the save-file database, the sound player and manager, a camera and the game's title on the main canvas.</summary>
+/// <summary>
+/// Builds "MainMenuScene", where a returning player starts and every level begins: the run's persistent managers,
+/// the main menu's camera and light, and its canvas with the level line, Play, the bonus-level buttons and the map
+/// button (hidden while the map screen is a stand-in).
+/// </summary>
 public static class MainMenuSceneBuilder
 {
     public const string SceneName = "MainMenuScene";
 
+    private static readonly Color Ink = new(0.35f, 0.2f, 0.05f, 1f);
+    private static readonly Color Gold = new(0.98f, 0.86f, 0.55f, 1f);
+    private static readonly (string Tag, string Label)[] BonusLabels = [("BA", "Bonus: Bank"), ("IS", "Bonus: Island"), ("BE", "Bonus: Beads")];
+
     public static void Build(Scene scene)
     {
+        var dataSO = DataAssets.Load<DataSO>(DB.DataSO);
         // The economy first: a fresh install's inventory reset reads its initial key count.
         EconomyObjects.Place();
         DatabaseObjects.Place();
         StartupObjects.Place();
         InventoryObjects.Place();
-        SceneManagerObjects.Place(DataAssets.Load<DataSO>(DB.DataSO));
+        SceneManagerObjects.Place(dataSO);
         new SceneObject(nameof(BonusLevelManager)).AddComponent<BonusLevelManager>();
+        new SceneObject(nameof(NotificationManager)).AddComponent<NotificationManager>();
         AudioObjects.PlacePlayer();
-        AudioObjects.PlaceManager(DataAssets.Load<DataSO>(DB.DataSO));
+        AudioObjects.PlaceManager(dataSO);
+        new SceneObject(nameof(ConfigManager)).AddComponent<ConfigManager>().urpSettings =
+            Enum.GetValues<RenderingPipelineType>().Select(type => new URPSettings { type = type }).ToArray();
 
-        var camera = new SceneObject("Main Camera") { tag = Camera.MainCameraTag };
-        camera.AddComponent<Camera>().backgroundColor = new Color(0.93f, 0.72f, 0.25f, 1f);
+        var camera = new SceneObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.backgroundColor = new Color(0.93f, 0.72f, 0.25f, 1f);
+        var light = new SceneObject("Directional Light").AddComponent<Light>();
+        light.transform.rotation = Quaternion.Euler(50f, 30f, 0f);
 
         var canvas = UIFactory.Canvas("MainCanvas");
         canvas.tag = "MainCanvas";
-        var title = UIFactory.Text(canvas.transform, "Title", "Orevale", 120, new Color(0.35f, 0.2f, 0.05f, 1f), new Vector2(700f, 160f));
-        title.rectTransform.anchoredPosition = new Vector2(0f, 160f);
         HapticObjects.Place(canvas.transform);
-        PlayButton(canvas.transform);
+        var menu = Menu(canvas.transform);
+        var manager = new SceneObject(nameof(MainMenuManager)).AddComponent<MainMenuManager>();
+        manager._dataSO = dataSO;
+        manager._infos = [new MenuInfo { type = MainSceneMenus.MainMenu, canvas = canvas.transform, directionLight = light, camera = camera }];
+        menu.dataSO = dataSO;
     }
 
-    /// <summary>The Play button under the title, which starts the level or a bonus level.</summary>
-    private static void PlayButton(Transform canvas)
+    /// <summary>The level line, Play with a bonus button per bonus level in its place, and the hidden map button.</summary>
+    private static UIMainMenu Menu(Transform canvas)
     {
         UIFactory.EventSystem();
-        var play = UIFactory.Button(canvas, "PlayButton", "Play", new Color(0.98f, 0.86f, 0.55f, 1f), new Vector2(360f, 120f), 52);
-        play.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0f, -120f);
+        var level = UIFactory.Text(canvas, "Level", "", 96, Ink, new Vector2(700f, 140f));
+        level.rectTransform.anchoredPosition = new Vector2(0f, 200f);
         var menu = canvas.sceneObject.AddComponent<UIMainMenu>();
-        menu.playButton = play;
-        menu.dataSO = DataAssets.Load<DataSO>(DB.DataSO);
+        menu.levelText = level;
+        menu.playButton = Button(canvas, "PlayButton", Localization.localized("Play"));
+        foreach (var (tag, label) in BonusLabels)
+        {
+            var button = Button(canvas, "Bonus" + tag, label);
+            button.sceneObject.SetActive(false);
+            menu.playBonusButtons.Add(new BonusButton { tag = tag, button = button.sceneObject });
+        }
+        var tap = UIFactory.Text(canvas, "TapToPlay", "Tap to play", 40, Ink, new Vector2(600f, 70f));
+        tap.rectTransform.anchoredPosition = new Vector2(0f, -230f);
+        menu.tapToPlay = tap;
+        var map = UIFactory.Button(canvas, "MapButton", "Map", Gold, new Vector2(180f, 90f), 36);
+        map.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0f, -420f);
+        map.onClick.AddListener(menu.onMapButtonAction);
+        map.sceneObject.SetActive(false);
+        return menu;
+    }
+
+    private static Button Button(Transform canvas, string name, string label)
+    {
+        var button = UIFactory.Button(canvas, name, label, Gold, new Vector2(360f, 120f), 52);
+        button.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0f, -100f);
+        return button;
     }
 }

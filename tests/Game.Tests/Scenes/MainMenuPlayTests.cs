@@ -36,7 +36,7 @@ public class MainMenuPlayTests
     }
 
     [Fact]
-    public void WithThreeKeys_PlayEntersTheNextBonusLevel_SpendsTheKeys_AndSaves()
+    public void WithThreeKeys_TheBonusButtonEntersTheNextBonusLevel_SpendsTheKeys_AndSaves()
     {
         using var host = new HeadlessHost();
         MenuStart.LoadReturning(host, 6);
@@ -47,7 +47,7 @@ public class MainMenuPlayTests
         menu.updatePlayButton();
         var bonus = menu.bonusLevelData!;
 
-        Click(host, "PlayButton");
+        Click(host, "Bonus" + bonus.tag);
         Assert.True(host.RunUntil(() => SceneLoader.activeScene.name == bonus.sceneName && !SceneManager.instance.isSwitching, 300));
 
         Assert.Equal(0, DataAssets.Load<InventorySO>(DB.InventorySO).keys);

@@ -1,0 +1,46 @@
+using Orevale.Core;
+using Orevale.Engine;
+using VeltoLib;
+
+namespace Orevale.Meta;
+
+/// <summary>
+/// Runs the main menu scene: shows one of its menus, selects the main-menu render pipeline and, from level 2 on,
+/// registers the reminders half a second after the menu starts.
+/// </summary>
+public class MainMenuManager : BaseSingleton<MainMenuManager>
+{
+    public DataSO _dataSO = null!;
+    public MenuInfo[] _infos = [];
+
+    protected override void OnStart()
+    {
+        switchMenu(MainSceneMenus.MainMenu);
+        ConfigManager.instance?.switchRP(RenderingPipelineType.MainMenu);
+        checkForLocalNotifRegistration();
+    }
+
+    public void switchMenu(MainSceneMenus type)
+    {
+        foreach (var info in _infos)
+        {
+            if (info.type == type)
+            {
+                info.activate();
+            }
+            else
+            {
+                info.deactivate();
+            }
+        }
+    }
+
+    public void checkForLocalNotifRegistration()
+    {
+        Log.Info("[MainMenuManager::checkForLocalNotifRegistration] Level: " + _dataSO.level);
+        if (_dataSO.level >= 2)
+        {
+            Tweens.DelayedCall(0.5f, () => NotificationManager.instance.register(), owner: this);
+        }
+    }
+}

@@ -1,0 +1,101 @@
+using Orevale.Core;
+using Orevale.Engine;
+using Orevale.Meta;
+using Orevale.Tests.Game.Scenes;
+using VeltoLib;
+
+namespace Orevale.Tests.Game.Meta;
+
+public class MainMenuTests
+{
+    private static UIMainMenu MenuWithKeys(HeadlessHost host, int keys)
+    {
+        MenuStart.LoadReturning(host, 6);
+        InventoryManager.instance!.setKeys(keys);
+        var menu = Objects.FindFirst<UIMainMenu>()!;
+        menu.updatePlayButton();
+        return menu;
+    }
+
+    private static string[] ShownButtons() =>
+        Objects.FindAll<Engine.UI.Button>().Where(b => b.sceneObject.activeInHierarchy).Select(b => b.name).Order().ToArray();
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    [InlineData(7, true)]
+    public void ThreeKeysOrMoreShowTheNextBonusLevelsButtonInPlaysPlace_TheMapStaysHidden(int keys, bool bonus)
+    {
+        using var host = new HeadlessHost();
+        var menu = MenuWithKeys(host, keys);
+
+        var expected = bonus ? "Bonus" + menu.bonusLevelData!.tag : "PlayButton";
+        Assert.Equal([expected], ShownButtons());
+        Assert.Equal("Level 6", UIClicks.Named<Engine.UI.Text>("Level").text);
+        Assert.Equal(bonus, menu.bonusLevelData is not null);
+    }
+
+    [Fact]
+    public void ABonusLevelWithoutItsButton_ShowsPlay_YetPlayEntersTheBonusLevel_OnceForADoublePress()
+    {
+        using var host = new HeadlessHost();
+        var menu = MenuWithKeys(host, 3);
+        var data = DataAssets.Load<DataSO>(DB.DataSO);
+        var bonusPlayed = data.bonusLevel;
+        var bonus = menu.bonusLevelData!;
+        menu.playBonusButtons.RemoveAll(b => b.tag == bonus.tag);
+        menu.updatePlayButton();
+        Assert.Contains("PlayButton", ShownButtons());
+
+        UIClicks.Click(host, UIClicks.Named<Engine.UI.Button>("PlayButton"));
+        UIClicks.Click(host, UIClicks.Named<Engine.UI.Button>("PlayButton"));
+        Assert.True(host.RunUntil(() => SceneLoader.activeScene.name == bonus.sceneName && !SceneManager.instance.isSwitching, 300));
+
+        Assert.Equal(bonusPlayed + 1, data.bonusLevel);
+        Assert.Equal(0, DataAssets.Load<InventorySO>(DB.InventorySO).keys);
+    }
+
+    [Fact]
+    public void ADoublePressOnPlayStartsOneLevel()
+    {
+        using var host = new HeadlessHost();
+        MenuWithKeys(host, 0);
+        var loads = 0;
+        void Count(Scene scene, LoadMode mode) => loads += scene.name == SceneNames.Game ? 1 : 0;
+        SceneLoader.SceneLoaded += Count;
+        try
+        {
+            UIClicks.Click(host, UIClicks.Named<Engine.UI.Button>("PlayButton"));
+            UIClicks.Click(host, UIClicks.Named<Engine.UI.Button>("PlayButton"));
+            Assert.True(host.RunUntil(() => SceneLoader.activeScene.name == SceneNames.Game && !SceneManager.instance.isSwitching, 300));
+            host.Step(30);
+        }
+        finally
+        {
+            SceneLoader.SceneLoaded -= Count;
+        }
+        Assert.Equal(1, loads);
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, 5)]
+    [InlineData(12, 5)]
+    public void RemindersAreRegisteredHalfASecondAfterTheMenuStarts_FromLevelTwo_OncePerRun(int level, int reminders)
+    {
+        using var host = new HeadlessHost();
+        MenuStart.LoadReturning(host, level);
+        Objects.FindFirst<MainMenuManager>()!.checkForLocalNotifRegistration();
+        Assert.Empty(Services.notifications.notifications);
+
+        host.StepSeconds(0.6f);
+        var registered = Services.notifications.notifications.Where(n => n.title == "Orevale" && n.channelId == "0").ToArray();
+        Assert.Equal(reminders, registered.Length);
+        if (reminders > 0)
+        {
+            var now = DateTime.Now;
+            Assert.Equal([1, 3, 7, 14, 28], registered.Select(n => (int)Math.Round((n.fireTime - now).TotalDays)));
+        }
+    }
+}
