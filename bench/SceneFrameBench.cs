@@ -11,6 +11,7 @@ namespace Orevale.Bench;
 internal static class SceneFrameBench
 {
     private const int Frames = 1_000;
+    private const int StartFrames = 300;
 
     public static void Run()
     {
@@ -24,6 +25,11 @@ internal static class SceneFrameBench
                 DesktopServices.Install(host.runtime, data, window: true);
                 GameScenes.RegisterAll();
                 SceneLoader.LoadAsync(scene);
+                // Past the scene's start-up events (late remote values arrive after two seconds of game time).
+                for (var i = 0; i < StartFrames; i++)
+                {
+                    host.RunFrame(1f / 60f);
+                }
                 var times = FrameTimes.Measure(() => host.RunFrame(1f / 60f), Frames, TimeSpan.FromSeconds(3));
                 Console.WriteLine($"scene {scene} in a window, uncapped: {times} (target 0 B/frame)");
             }

@@ -121,6 +121,8 @@ public static class GameLauncher
 
     private static int RunHost(LaunchOptions options, string dataRoot)
     {
+        // The settings reader is built while the window opens.
+        ServiceSettings.Prepare();
         using Host host = options.headless
             ? new HeadlessHost(dataRoot: dataRoot) { failOnIsolatedExceptions = false }
             : new WindowHost(options.width, options.height);

@@ -31,6 +31,11 @@ internal sealed unsafe class ParticleMeshDrawer : IDisposable
         var perDraw = ParticleMeshBatch.InstancesPerDraw(mesh);
         if (count == 0 || perDraw == 0)
         {
+            // A system between bursts keeps its batch, so the next burst does not build it again.
+            if (_batches.TryGetValue(mesh, out var idle))
+            {
+                idle.lastUsed = frame;
+            }
             return;
         }
         var batch = BatchFor(mesh, Math.Min(count, perDraw), perDraw);
@@ -65,13 +70,13 @@ internal sealed unsafe class ParticleMeshDrawer : IDisposable
         }
     }
 
-    /// <summary>Frees the batches of meshes that were destroyed or not drawn for a while.</summary>
+    /// <summary>Frees the batches of meshes that were destroyed or not drawn for a while; the billboards' is kept.</summary>
     public void ReleaseUnused(int frame)
     {
         // Removing while enumerating is allowed for a dictionary.
         foreach (var (mesh, batch) in _batches)
         {
-            if (!mesh.IsAlive || frame - batch.lastUsed > UnusedFramesBeforeRelease)
+            if (!ReferenceEquals(mesh, _quad) && (!mesh.IsAlive || frame - batch.lastUsed > UnusedFramesBeforeRelease))
             {
                 batch.Dispose();
                 _batches.Remove(mesh);

@@ -99,8 +99,8 @@ public sealed class RaylibCanvasOverlay : IWindowOverlay
     }
 
     /// <summary>
-    /// Each triangle goes out as a quad with its last corner doubled: text is drawn as quads too, and keeping one draw
-    /// mode keeps rlgl's batch from switching modes, which would drop the texture of the new draw.
+    /// Triangles go out as quads, since text is drawn as quads too and one draw mode keeps rlgl's batch from starting
+    /// a draw at each switch: the two halves of a quad as that quad, any other triangle with its last corner doubled.
     /// </summary>
     private void DrawTriangles(IReadOnlyList<UI.UIVertex> vertices, in UI.UIDrawCommand command, int screenHeight)
     {
@@ -117,7 +117,15 @@ public sealed class RaylibCanvasOverlay : IWindowOverlay
                 Emit(vertices[v], area, screenHeight);
                 Emit(vertices[v + 1], area, screenHeight);
                 Emit(vertices[v + 2], area, screenHeight);
-                Emit(vertices[v + 2], area, screenHeight);
+                if (v + 5 < stop && Same(vertices[v + 3], vertices[v + 2]) && Same(vertices[v + 5], vertices[v]))
+                {
+                    Emit(vertices[v + 4], area, screenHeight);
+                    v += 3;
+                }
+                else
+                {
+                    Emit(vertices[v + 2], area, screenHeight);
+                }
             }
             Rlgl.End();
             Rlgl.SetTexture(0);
@@ -155,6 +163,9 @@ public sealed class RaylibCanvasOverlay : IWindowOverlay
         }
         return true;
     }
+
+    /// <summary>Whether two corners are one: a quad's second half starts where its first ended and ends where it began.</summary>
+    private static bool Same(in UI.UIVertex a, in UI.UIVertex b) => a.position == b.position && a.uv == b.uv && a.color == b.color;
 
     private static void Emit(in UI.UIVertex vertex, Rect area, int screenHeight)
     {

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Orevale.Engine;
 
@@ -18,6 +19,9 @@ public sealed class ServiceSettings
     private static readonly string[] OwnNames = { fileName, Preferences.FileName, DataFolderLock.FileName, "savedata" };
 
     private static readonly string[] OwnEndings = { ".log", ".log.1", ".sdata", ".bad", ".tmp" };
+
+    /// <summary>The file's reader and writer; building it is most of the cost of a first read.</summary>
+    private static readonly Lazy<JsonTypeInfo<ServiceSettings>> Json = new(() => ServiceSettingsJson.Default.ServiceSettings);
 
     public AdsSettings ads { get; set; } = new();
 
@@ -39,6 +43,9 @@ public sealed class ServiceSettings
 
     public DeviceSettings device { get; set; } = new();
 
+    /// <summary>Builds the file's reader on a worker thread, so a <see cref="Load"/> after other start-up work does not wait for it.</summary>
+    public static void Prepare() => Task.Run(() => Json.Value);
+
     public static ServiceSettings Load(string dataFolder)
     {
         var path = Path.Combine(dataFolder, fileName);
@@ -50,7 +57,7 @@ public sealed class ServiceSettings
         }
         try
         {
-            var settings = JsonSerializer.Deserialize(FileStore.ReadAllText(path, MaxBytes), ServiceSettingsJson.Default.ServiceSettings)
+            var settings = JsonSerializer.Deserialize(FileStore.ReadAllText(path, MaxBytes), Json.Value)
                 ?? throw new JsonException("the file holds null");
             settings.RefuseValuesThatCannotHold();
             return settings;
@@ -68,7 +75,7 @@ public sealed class ServiceSettings
         try
         {
             FileStore.CreateDirectory(dataFolder);
-            FileStore.WriteAtomicText(path, JsonSerializer.Serialize(this, ServiceSettingsJson.Default.ServiceSettings));
+            FileStore.WriteAtomicText(path, JsonSerializer.Serialize(this, Json.Value));
             Log.Info($"[ServiceSettings::Save] Wrote '{path}'");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
