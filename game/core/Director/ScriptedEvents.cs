@@ -10,6 +10,8 @@ public static class ScriptedEvents
 {
     private static readonly Dictionary<string, Func<ScriptedEvent>> Constructors = new(StringComparer.Ordinal)
     {
+        [nameof(PreWashingPhase_1SE)] = () => new PreWashingPhase_1SE(),
+        [nameof(PreWashingPhase_2SE)] = () => new PreWashingPhase_2SE(),
         [nameof(LevelCompleteSE)] = () => new LevelCompleteSE(),
     };
 

@@ -26,7 +26,7 @@ public static class PrewashSkins
     private static ItemComponent build(ToolType type, int id)
     {
         var (body, frame, tank) = Colours[id];
-        var model = new SkinModel(type, id);
+        var model = new SkinModel(type, id, root => root.AddComponent<PrewashItemComponent>());
         var bodyColour = SkinModel.Hex(body);
         var frameColour = SkinModel.Hex(frame);
         var wide = id is 2 or 4 ? 1.25f : 1f;
@@ -49,6 +49,7 @@ public static class PrewashSkins
         model.Part("SprayBar", MeshKit.Capsule(0.03f, 0.6f * wide), frameColour, new Vector3(0f, 1.33f, 0.1f), new Vector3(0f, 0f, 90f));
         model.Part("Bucket", MeshKit.OpenTopBox(new Vector3(0.34f, 0.26f, 0.34f), 0.03f), tankColour, new Vector3(0.55f * wide, 0f, -0.1f));
         model.Part("Chute", MeshKit.Box(new Vector3(0.14f, 0.03f, 0.36f)), bodyColour, new Vector3(0.48f * wide, 0.45f, -0.1f), new Vector3(0f, 90f, -35f));
+        PrewashWater.attach(model, new Vector3(0f, 0.72f, 0f), new Vector2(0.86f * wide, 0.66f));
         return model.Finish(
             SkinModel.Pose(Vector3.zero, new Vector3(0f, 20f, 0f), 0.8f),
             SkinModel.Pose(new Vector3(0f, -0.6f, 0f), new Vector3(0f, 35f, 0f), 0.9f),

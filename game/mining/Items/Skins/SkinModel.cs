@@ -11,10 +11,15 @@ public sealed class SkinModel
     private readonly Shader _glass = Shader.Find("Transparent")!;
 
     /// <summary>A template named "{type}_{id}", so the offer's spin rule and the logs can tell the tool by name.</summary>
-    public SkinModel(ToolType type, int id)
+    public SkinModel(ToolType type, int id) : this(type, id, root => root.AddComponent<ItemComponent>())
+    {
+    }
+
+    /// <summary>A model whose root component is a tool's own kind of item.</summary>
+    public SkinModel(ToolType type, int id, Func<SceneObject, ItemComponent> rootItem)
     {
         root = SceneObject.CreateTemplate($"{type}_{id}");
-        item = root.AddComponent<ItemComponent>();
+        item = rootItem(root);
         item._type = type;
     }
 

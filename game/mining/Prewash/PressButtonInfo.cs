@@ -1,0 +1,10 @@
+using Orevale.Engine;
+
+namespace Orevale.Mining;
+
+/// <summary>The start button's idle and lit materials.</summary>
+public class PressButtonInfo
+{
+    public Material? deactived;
+    public Material? actived;
+}
