@@ -32,5 +32,6 @@ public static class GameScenes
             SceneLoader.Register(name, build);
         }
         SceneLoader.Register(HintGallerySceneBuilder.SceneName, HintGallerySceneBuilder.Build);
+        SceneLoader.Register(PrewashGallerySceneBuilder.SceneName, PrewashGallerySceneBuilder.Build);
     }
 }

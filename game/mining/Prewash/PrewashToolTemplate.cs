@@ -13,11 +13,11 @@ public static class PrewashToolTemplate
     /// <summary>The machine model's size in the level.</summary>
     public const float MachineScale = 3f;
 
-    public static readonly Vector3 CameraOffset = new(0f, 6.5f, -7.5f);
-    public const float CameraPitch = 32f;
+    public static readonly Vector3 CameraOffset = new(0.4f, 9.5f, -9f);
+    public const float CameraPitch = 42f;
 
     /// <summary>The clump rests in the tub, the ray starts above it, at the left end of its jitter span.</summary>
-    public static readonly Vector3 ClumpPoint = new(0f, 0.7f * MachineScale + 0.3f, 0f);
+    public static readonly Vector3 ClumpPoint = new(0f, 0.7f * MachineScale + 0.8f, 0f);
     public static readonly Vector3 DeformerPoint = ClumpPoint + new Vector3(-2f, 3f, 0f);
 
     private static readonly Color WaterColour = new(0.6f, 0.85f, 1f, 0.8f);
@@ -41,7 +41,7 @@ public static class PrewashToolTemplate
 
         var spray = new Vector3(0f, 1.3f, 0.1f) * MachineScale;
         tool._pressureWaterVFXList = new[] { -0.25f, 0f, 0.25f }.Select(x =>
-            Particles(obj.transform, "PressureWater", spray + new Vector3(x * MachineScale, 0f, 0f), WaterColour, 60f, 6f, 0.08f, ParticleSystemShapeType.Cone, 8f)).ToArray();
+            Particles(obj.transform, "PressureWater", spray + new Vector3(x * MachineScale, 0f, 0f), WaterColour, 150f, 6f, 0.16f, ParticleSystemShapeType.Cone, 8f)).ToArray();
         tool._dirtVFXList = [Particles(obj.transform, "Dirt", ClumpPoint, DirtColour, 40f, 3f, 0.12f, ParticleSystemShapeType.Sphere, 0f, 1f)];
         tool._mineralDamageVFX = Particles(obj.transform, "MineralDamage", ClumpPoint, DirtColour, 0f, 3f, 0.15f, ParticleSystemShapeType.Sphere, 0f, 1f, burst: 20);
         tool._prewashChilds = new PrewashMachineChilds { resultBucket = Bucket(obj.transform) };
