@@ -33,5 +33,6 @@ public static class GameScenes
         }
         SceneLoader.Register(HintGallerySceneBuilder.SceneName, HintGallerySceneBuilder.Build);
         SceneLoader.Register(PrewashGallerySceneBuilder.SceneName, PrewashGallerySceneBuilder.Build);
+        SceneLoader.Register(SieveGallerySceneBuilder.SceneName, SieveGallerySceneBuilder.Build);
     }
 }

@@ -1,0 +1,104 @@
+using Orevale.Core;
+using Orevale.Engine;
+
+namespace Orevale.Mining;
+
+/// <summary>
+/// The procedural washing place: a square wooden tub with its water surface and a floor that washes pieces out,
+/// and above it the round pan (a kinematic body with a low rim) holding its water body, dirt heap and spawn point.
+/// The pan starts at its filling height; distances are in the tub's frame.
+/// </summary>
+public static class StieveModel
+{
+    public const float PanRadius = 2.2f;
+    public const float TubHalfWidth = 4.2f;
+    public const float WaterLevel = 1.15f;
+
+    private const int RimSegments = 20;
+    private const float RimHeight = 0.07f;
+    private const float TubWallHeight = 1.5f;
+
+    /// <summary>Builds tub and pan under <paramref name="root"/> and returns the pan, not yet initialised.</summary>
+    public static Stieve Build(Transform root)
+    {
+        BuildTub(root);
+        var pan = new SceneObject("Stieve", root) { layer = Layers.SIEVE_LAYER };
+        pan.transform.localPosition = new Vector3(0f, 3.35f, 0f);
+        pan.AddComponent<PhysicsBody>().isKinematic = true;
+        Visual(pan.transform, "Pan Floor", MeshKit.Cylinder(PanRadius, 0.1f, 40), new Vector3(0f, -0.05f, 0f), Lit("Wash/Pan", SkinModel.Hex("6E6A66")));
+        Visual(pan.transform, "Pan Rim", MeshKit.Torus(PanRadius, 0.09f, 48, 10), new Vector3(0f, RimHeight, 0f), Lit("Wash/Rim", SkinModel.Hex("8C7A5B")));
+        // Four turned squares make a sixteen-sided floor reaching the rim all round.
+        for (var i = 0; i < 4; i++)
+        {
+            Solid(pan.transform, $"Pan Bottom {i}", new Vector3(0f, -0.05f, 0f), Quaternion.Euler(0f, 22.5f * i, 0f), new Vector3(PanRadius * 2f, 0.1f, PanRadius * 2f));
+        }
+        var segment = 2f * MathF.PI * PanRadius / RimSegments * 1.08f;
+        for (var i = 0; i < RimSegments; i++)
+        {
+            var angle = 360f / RimSegments * i;
+            var rotation = Quaternion.Euler(0f, angle, 0f);
+            Solid(pan.transform, $"Rim {i}", rotation * new Vector3(0f, RimHeight * 0.5f, PanRadius), rotation, new Vector3(segment, RimHeight, 0.12f));
+        }
+
+        var water = Visual(pan.transform, "Pan Water", MeshKit.Cylinder(PanRadius * 0.95f, 0.06f, 40), new Vector3(0f, -0.3f, 0f), Lit("Wash/PanWater", SkinModel.Hex("4FA3D9")));
+        var dirt = Visual(pan.transform, "Dirt", MeshKit.Dome(1f, 24, 8), new Vector3(0f, 0.02f, 0f), Lit("Wash/Dirt", SkinModel.Hex("6B4A2B")));
+        dirt.localScale = new Vector3(1.7f, 0.55f, 1.7f);
+        var spawn = new SceneObject("Spawn Point", pan.transform).transform;
+        spawn.localPosition = new Vector3(0f, 0.5f, 0f);
+        var dropped = new SceneObject("Dropped Minerals", root).transform;
+
+        var stieve = pan.AddComponent<Stieve>();
+        stieve._stieveDirt = dirt;
+        stieve._droppedMineralsParent = dropped;
+        stieve._spawnInfo = new SpawnerInfo { spawnPoint = spawn, spawnRangeX = new Vector2(-1.3f, 1.3f), spawnRangeZ = new Vector2(-1.3f, 1.3f) };
+        stieve._waterInfo = new WaterInfo { water = water, bottomPosition = new Vector3(0f, -0.3f, 0f), topPosition = new Vector3(0f, 0.12f, 0f) };
+        stieve._mineralLayers = new List<int> { 1 << Layers.MINERAL_LAYER, 1 << Layers.MINERAL2_LAYER, 1 << Layers.MINERAL3_LAYER, 1 << Layers.MINERAL4_LAYER };
+        stieve.mineralPushFactor = 6f;
+        stieve.dropRadius = PanRadius + 0.1f;
+        stieve._collectingStatePosition = new Vector3(0f, 2.6f, 0f);
+        stieve._collectingStateScale = Vector3.one * 0.9f;
+        return stieve;
+    }
+
+    private static void BuildTub(Transform root)
+    {
+        var wood = Lit("Wash/Tub", SkinModel.Hex("9A6B3F"));
+        var floor = Visual(root, "Tub Floor", MeshKit.Box(new Vector3(TubHalfWidth * 2f, 0.2f, TubHalfWidth * 2f)), new Vector3(0f, -0.1f, 0f), wood);
+        floor.sceneObject.AddComponent<BoxCollider>().size = new Vector3(TubHalfWidth * 2f, 0.2f, TubHalfWidth * 2f);
+        floor.sceneObject.AddComponent<Watertub>();
+        for (var i = 0; i < 4; i++)
+        {
+            var rotation = Quaternion.Euler(0f, 90f * i, 0f);
+            var wall = Visual(root, $"Tub Wall {i}", MeshKit.Box(new Vector3(TubHalfWidth * 2f + 0.4f, TubWallHeight, 0.2f)),
+                rotation * new Vector3(0f, TubWallHeight * 0.5f, TubHalfWidth + 0.1f), wood);
+            wall.localRotation = rotation;
+            wall.sceneObject.AddComponent<BoxCollider>().size = new Vector3(TubHalfWidth * 2f + 0.4f, TubWallHeight, 0.2f);
+        }
+        var surface = Visual(root, "Tub Water", MeshKit.Box(new Vector3(TubHalfWidth * 2f, 0.04f, TubHalfWidth * 2f)), new Vector3(0f, WaterLevel, 0f),
+            Lit("Wash/TubWater", new Color(0.25f, 0.55f, 0.8f, 1f)));
+        var trigger = surface.sceneObject.AddComponent<BoxCollider>();
+        trigger.size = new Vector3(TubHalfWidth * 2f, 0.3f, TubHalfWidth * 2f);
+        trigger.isTrigger = true;
+        surface.sceneObject.AddComponent<WatertubWater>();
+    }
+
+    private static Transform Visual(Transform parent, string name, Mesh mesh, Vector3 position, Material material)
+    {
+        var part = new SceneObject(name, parent) { layer = parent.sceneObject.layer };
+        part.transform.localPosition = position;
+        part.AddComponent<MeshFilter>().sharedMesh = mesh;
+        part.AddComponent<MeshRenderer>().sharedMaterial = material;
+        return part.transform;
+    }
+
+    private static void Solid(Transform parent, string name, Vector3 position, Quaternion rotation, Vector3 size)
+    {
+        var part = new SceneObject(name, parent) { layer = parent.sceneObject.layer };
+        part.transform.localPosition = position;
+        part.transform.localRotation = rotation;
+        part.AddComponent<BoxCollider>().size = size;
+    }
+
+    private static Material Lit(string name, Color colour) =>
+        SharedMaterials.GetOrCreate(name, () => new Material(Shader.Find("Lit")!) { color = colour });
+}
