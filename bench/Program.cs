@@ -7,6 +7,7 @@ var all = new Dictionary<string, Action>
     ["meshes"] = MeshDrawBench.Run,
     ["particles"] = ParticleDrawBench.Run,
     ["pour"] = PourBench.Run,
+    ["sieve"] = SieveBench.Run,
     ["terrain-rays"] = TerrainRaycastBench.Run,
     ["terrain-dig"] = TerrainDeformBench.Run,
     ["ui"] = UIScreenBench.Run,

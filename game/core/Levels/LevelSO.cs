@@ -59,6 +59,13 @@ public class LevelSO : BaseScriptableObject
             entry.resolveMineral();
         }
         mineralList = mineralList.Where(entry => entry.mineralSO is not null).ToArray();
+        var repeated = mineralList.GroupBy(entry => entry.mineralSO!.mineralType).Where(group => group.Count() > 1).Select(group => group.Key).ToList();
+        if (repeated.Count > 0)
+        {
+            // The wash phase keeps one piece list and one cup per type: a repeated type is refused, its first entry kept.
+            Log.Error($"[LevelSO::OnEnabled] '{name}' lists {string.Join(", ", repeated)} more than once; only the first entry of each is kept.");
+            mineralList = mineralList.DistinctBy(entry => entry.mineralSO!.mineralType).ToArray();
+        }
     }
 
     /// <summary>The authored tools in play order, before the remote filter.</summary>

@@ -57,6 +57,8 @@ public static class MineralPieces
     {
         var (colour, glow, mesh) = Look(type, variant);
         var template = SceneObject.CreateTemplate($"{type}Piece{variant}");
+        // Rocks stay on the default layer; the wash phase moves other pieces to the layer of their list position.
+        template.layer = type == MineralType.Rock ? 0 : Layers.MINERAL_LAYER;
         template.AddComponent<MeshFilter>().sharedMesh = mesh;
         template.AddComponent<MeshRenderer>().sharedMaterial = Material(type, colour, glow);
         template.AddComponent<HullCollider>().points = MineralPieceMeshes.HullPoints(mesh, 16);

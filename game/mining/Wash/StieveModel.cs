@@ -14,8 +14,8 @@ public static class StieveModel
     public const float TubHalfWidth = 4.2f;
     public const float WaterLevel = 1.15f;
 
-    private const int RimSegments = 20;
-    private const float RimHeight = 0.07f;
+    private const int RimSegments = 12;
+    private const float RimHeight = 0.035f;
     private const float TubWallHeight = 1.5f;
 
     /// <summary>Builds tub and pan under <paramref name="root"/> and returns the pan, not yet initialised.</summary>
@@ -27,11 +27,8 @@ public static class StieveModel
         pan.AddComponent<PhysicsBody>().isKinematic = true;
         Visual(pan.transform, "Pan Floor", MeshKit.Cylinder(PanRadius, 0.1f, 40), new Vector3(0f, -0.05f, 0f), Lit("Wash/Pan", SkinModel.Hex("6E6A66")));
         Visual(pan.transform, "Pan Rim", MeshKit.Torus(PanRadius, 0.09f, 48, 10), new Vector3(0f, RimHeight, 0f), Lit("Wash/Rim", SkinModel.Hex("8C7A5B")));
-        // Four turned squares make a sixteen-sided floor reaching the rim all round.
-        for (var i = 0; i < 4; i++)
-        {
-            Solid(pan.transform, $"Pan Bottom {i}", new Vector3(0f, -0.05f, 0f), Quaternion.Euler(0f, 22.5f * i, 0f), new Vector3(PanRadius * 2f, 0.1f, PanRadius * 2f));
-        }
+        var bottom = new SceneObject("Pan Bottom", pan.transform) { layer = Layers.SIEVE_LAYER };
+        bottom.AddComponent<HullCollider>().points = FloorPoints();
         var segment = 2f * MathF.PI * PanRadius / RimSegments * 1.08f;
         for (var i = 0; i < RimSegments; i++)
         {
@@ -76,10 +73,27 @@ public static class StieveModel
         }
         var surface = Visual(root, "Tub Water", MeshKit.Box(new Vector3(TubHalfWidth * 2f, 0.04f, TubHalfWidth * 2f)), new Vector3(0f, WaterLevel, 0f),
             Lit("Wash/TubWater", new Color(0.25f, 0.55f, 0.8f, 1f)));
+        // A thin trigger inside the walls, below the tilted pan's lowest edge, meets only what falls through it.
         var trigger = surface.sceneObject.AddComponent<BoxCollider>();
-        trigger.size = new Vector3(TubHalfWidth * 2f, 0.3f, TubHalfWidth * 2f);
+        trigger.size = new Vector3(TubHalfWidth * 2f - 0.4f, 0.06f, TubHalfWidth * 2f - 0.4f);
         trigger.isTrigger = true;
         surface.sceneObject.AddComponent<WatertubWater>();
+    }
+
+    /// <summary>A flat sixteen-sided slab, 0.1 thick with its top at the pan's origin, reaching just past the rim.</summary>
+    private static Vector3[] FloorPoints()
+    {
+        const int sides = 16;
+        var reach = PanRadius / MathF.Cos(MathF.PI / sides);
+        var points = new Vector3[sides * 2];
+        for (var i = 0; i < sides; i++)
+        {
+            var angle = 2f * MathF.PI * i / sides;
+            var (x, z) = (MathF.Cos(angle) * reach, MathF.Sin(angle) * reach);
+            points[i] = new Vector3(x, 0f, z);
+            points[sides + i] = new Vector3(x, -0.1f, z);
+        }
+        return points;
     }
 
     private static Transform Visual(Transform parent, string name, Mesh mesh, Vector3 position, Material material)
