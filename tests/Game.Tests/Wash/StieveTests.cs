@@ -219,6 +219,8 @@ public sealed class StieveTests : IDisposable
     [Fact]
     public void PiecesSlidingOffTheTiltedPanFallIntoTheTub_ANonMineralOnTheTubIsAnErrorLine()
     {
+        // Piece sizes and spawn spots come from the shared generator: a fixed seed makes the pile the same each run.
+        GameRandom.InitState(3);
         Activate(Level((MineralType.Rock, 6), (MineralType.Gold, 6)));
         _stieve.generateMinerals();
         ReachPlay();
@@ -234,7 +236,7 @@ public sealed class StieveTests : IDisposable
             _host.Step();
         }
 
-        Assert.Empty(_stieve.activeChilds);
+        Assert.Equal("", string.Join(" ", _stieve.activeChilds.Select(body => body.name + body.transform.position)));
         Assert.Equal(1, _completions);
         Assert.All(_state.currentMineralStock.stockDict.Values, entry => Assert.Equal(0, entry.count));
         Assert.Equal(1, _log.Count(LogLevel.Error, "[WaterTub] Why an object which is NOT a mineral can interact with Watertub? crate"));
