@@ -1,0 +1,117 @@
+using Orevale.Core;
+using Orevale.Engine;
+using Orevale.Engine.UI;
+
+namespace Orevale.Meta;
+
+/// <summary>A button showing the Dig, PreWash or Wash sprite, popping in and out with a scale animation.</summary>
+public class UITransitionButton : Component
+{
+    public Sprite?[] _sprites = new Sprite?[3];
+    public GamePhase _phase = GamePhase.Dig;
+    public float _animationDuration = 0.5f;
+    public Button? _btn;
+    public RectTransform? _rectTransform;
+    private readonly Dictionary<GamePhase, Sprite?> _stateDict = new();
+    private bool _isShown;
+    private Tween? _scaleTween;
+
+    public GamePhase gamePhase => _phase;
+
+    public bool isShown => _isShown;
+
+    protected override void OnStart()
+    {
+        ShowSprite(GamePhase.Dig);
+        hide(null, true);
+    }
+
+    protected override void OnEnabled()
+    {
+        ShowSprite(GamePhase.Dig);
+        _isShown = false;
+    }
+
+    /// <summary>Only Dig, PreWash and Wash have a sprite.</summary>
+    public void changePhase(GamePhase phase)
+    {
+        if (_isShown && phase == _phase)
+        {
+            return;
+        }
+        ShowSprite(phase);
+        show(null, false);
+    }
+
+    public void show(Action? onComplete, bool instant)
+    {
+        _isShown = true;
+        SetEnabled(true);
+        _scaleTween?.Kill();
+        if (instant || _rectTransform is null)
+        {
+            SetScale(1f);
+            onComplete?.Invoke();
+            return;
+        }
+        SetScale(0f);
+        _scaleTween = _rectTransform.transform.TweenScale(1f, _animationDuration).SetEase(Ease.OutBack).OnComplete(() => onComplete?.Invoke());
+    }
+
+    /// <summary>An animated hide leaves the button enabled at scale 0; an instant one disables it.</summary>
+    public void hide(Action? onComplete, bool instant)
+    {
+        _isShown = false;
+        _scaleTween?.Kill();
+        if (instant || _rectTransform is null)
+        {
+            SetEnabled(false);
+            SetScale(0f);
+            onComplete?.Invoke();
+            return;
+        }
+        SetScale(1f);
+        _scaleTween = _rectTransform.transform.TweenScale(0f, _animationDuration).SetEase(Ease.OutCubic).OnComplete(() => onComplete?.Invoke());
+    }
+
+    private void ShowSprite(GamePhase phase)
+    {
+        _phase = phase;
+        if (_btn?.targetGraphic is Image image)
+        {
+            image.sprite = StateDict().GetValueOrDefault(phase);
+        }
+    }
+
+    /// <summary>Built at first use, once the scene has set the sprites.</summary>
+    private Dictionary<GamePhase, Sprite?> StateDict()
+    {
+        if (_stateDict.Count == 0)
+        {
+            _stateDict[GamePhase.Dig] = _sprites.ElementAtOrDefault(0);
+            _stateDict[GamePhase.PreWash] = _sprites.ElementAtOrDefault(1);
+            _stateDict[GamePhase.Wash] = _sprites.ElementAtOrDefault(2);
+        }
+        return _stateDict;
+    }
+
+    private void SetEnabled(bool state)
+    {
+        if (_btn != null)
+        {
+            _btn.enabled = state;
+            if (_btn.targetGraphic != null)
+            {
+                _btn.targetGraphic.enabled = state;
+            }
+        }
+    }
+
+    private void SetScale(float scale)
+    {
+        if (_rectTransform != null)
+        {
+            _rectTransform.transform.localScale = new Vector3(scale, scale, scale);
+        }
+    }
+}
