@@ -141,13 +141,8 @@ public static class GameSceneBuilder
         HudObjects.Fill(hud, gamePanel);
 
         var (end, endPanel) = MenuCanvases.Add<UILevelCompleteMenuCanvas>(root, "EndGameMenu", UIMenuType.EndGame, new Color(0f, 0f, 0f, 0.35f));
-        var sell = UIFactory.Panel(endPanel, "SellPanel", new Color(0.98f, 0.93f, 0.8f, 1f), new Vector2(620f, 420f));
-        UIFactory.Text(sell.transform, "Title", "LEVEL COMPLETE", 52, Ink, new Vector2(580f, 90f)).rectTransform.anchoredPosition = new Vector2(0f, 100f);
-        var next = UIFactory.Button(sell.transform, "Next", "Next", Gold, new Vector2(320f, 110f), 44);
-        next.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0f, -80f);
-        sell.sceneObject.SetActive(false);
-        end.sellPanel = sell.sceneObject;
-        end.nextButton = next;
+        SellPanelBuilder.Build(end, endPanel);
+        UnlockScreenBuilder.Build(end, endPanel);
         return manager;
     }
 }

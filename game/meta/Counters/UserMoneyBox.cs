@@ -37,7 +37,7 @@ public class UserMoneyBox : Component
     {
         if (_currentMoneyText != null)
         {
-            _currentMoneyText.text = dollars(newMoney);
+            _currentMoneyText.text = toDollars(newMoney);
         }
         if (doAnimation && _moneyImage != null)
         {
@@ -118,6 +118,7 @@ public class UserMoneyBox : Component
         pulse.SetLoops(2, LoopType.Restart).SetTarget(icon);
     }
 
-    private static string dollars(float money) =>
+    /// <summary>Money as the counters write it: "$" and the amount with the device's group separators.</summary>
+    public static string toDollars(float money) =>
         (EconomyManager.instance?.gameMath ?? DataAssets.Load<GameMath>(EconomyObjects.GameMathAsset)).valueToDollars(money);
 }

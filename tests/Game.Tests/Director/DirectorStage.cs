@@ -65,8 +65,29 @@ public sealed class DirectorStage : IDisposable
 
     public void PressNext()
     {
-        Assert.True(host.RunUntil(() => Objects.FindFirst<UILevelCompleteMenuCanvas>() is { sellPanel.activeSelf: true }, 900), "the weighing ends and opens the sell panel");
-        Objects.FindFirst<UILevelCompleteMenuCanvas>()!.nextButton!.onClick.Invoke();
+        Assert.True(host.RunUntil(() => Objects.FindFirst<UILevelCompleteMenuCanvas>() is { _marketValueManager.priceCountdown: not null }, 900),
+            "the weighing ends and opens the sell panel");
+        Objects.FindFirst<UILevelCompleteMenuCanvas>()!._marketValueManager!.sellButton!.onClick.Invoke();
+        var next = Objects.FindFirst<UILevelCompleteMenuCanvas>()!.nextButton!;
+        Assert.True(host.RunUntil(() => next.isActiveAndEnabled, 120), "Next follows the sale");
+        next.onClick.Invoke();
+        CloseUnlockReveal(host);
+    }
+
+    /// <summary>Closes the unlock reveal when the level just sold reaches a new mineral or tool.</summary>
+    public static void CloseUnlockReveal(HeadlessHost host)
+    {
+        host.Step(2);
+        var screen = Objects.FindFirst<UIUnlockScreen>();
+        if (screen is null)
+        {
+            return;
+        }
+        host.StepSeconds(screen.screenTime + 0.1f);
+        if (screen.isActiveAndEnabled && screen.unlockedAreaCG is { isActiveAndEnabled: true })
+        {
+            screen.onCloseClicked();
+        }
     }
 
     public void Dispose() => host.Dispose();

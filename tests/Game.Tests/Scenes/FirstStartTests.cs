@@ -22,13 +22,17 @@ public class FirstStartTests
         var record = DataAssets.Load<DataSO>(DB.DataSO);
         Assert.True(record.firstLaunchTime > 0 && record.initialPlayTime >= record.firstLaunchTime);
 
-        Assert.True(host.RunUntil(() => Objects.FindAll<Button>().Any(b => b.name == "Next" && b.isActiveAndEnabled), 900), "the weighing ends and shows Next");
+        Assert.True(host.RunUntil(() => Objects.FindFirst<Orevale.Meta.UILevelCompleteMenuCanvas>() is { _marketValueManager.priceCountdown: not null }, 900), "the weighing ends and opens the sell panel");
+        host.StepSeconds(0.6f);
+        UIClicks.Click(host, Objects.FindAll<Button>().Single(b => b.name == "Sell"));
+        Assert.True(host.RunUntil(() => Objects.FindAll<Button>().Any(b => b.name == "Next" && b.isActiveAndEnabled), 300), "Next follows the sale");
         host.StepSeconds(0.5f);
         var button = Objects.FindAll<Button>().Single(b => b.name == "Next");
         var centre = (Vector2)button.transform.position;
         InputSimulator.PointerDown(centre);
         host.Step();
         InputSimulator.PointerUp(centre);
+        Orevale.Tests.Game.Director.DirectorStage.CloseUnlockReveal(host);
         Assert.True(host.RunUntil(() => SceneLoader.activeScene.name == SceneNames.Menu && !SceneManager.instance.isSwitching, 200));
         Assert.NotNull(InventoryManager.instance);
         Assert.Equal(2, record.level);

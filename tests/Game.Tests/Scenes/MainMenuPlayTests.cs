@@ -26,9 +26,13 @@ public class MainMenuPlayTests
 
         Click(host, "PlayButton");
         Assert.True(host.RunUntil(() => SceneLoader.activeScene.name == SceneNames.Game && !SceneManager.instance.isSwitching, 300));
-        Assert.True(host.RunUntil(() => Objects.FindAll<Button>().Any(b => b.name == "Next" && b.isActiveAndEnabled), 900), "the weighing ends and shows Next");
+        Assert.True(host.RunUntil(() => Objects.FindFirst<Orevale.Meta.UILevelCompleteMenuCanvas>() is { _marketValueManager.priceCountdown: not null }, 900), "the weighing ends and opens the sell panel");
+        host.StepSeconds(0.6f);
+        UIClicks.Click(host, Objects.FindAll<Button>().Single(b => b.name == "Sell"));
+        Assert.True(host.RunUntil(() => Objects.FindAll<Button>().Any(b => b.name == "Next" && b.isActiveAndEnabled), 300), "Next follows the sale");
         host.StepSeconds(0.5f);
         Click(host, "Next");
+        Orevale.Tests.Game.Director.DirectorStage.CloseUnlockReveal(host);
 
         Assert.True(host.RunUntil(() => SceneLoader.activeScene.name == SceneNames.Menu && !SceneManager.instance.isSwitching, 300));
         Assert.Equal(5, DataAssets.Load<DataSO>(DB.DataSO).level);
