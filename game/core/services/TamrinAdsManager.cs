@@ -43,6 +43,11 @@ public class TamrinAdsManager : SingletonDontDestroy<TamrinAdsManager>
     {
         _ads = Services.ads;
         _ads.RewardedVideoCompleted += RewardedAdResultCallback;
+        if (!_ads.isInitialized)
+        {
+            // The ad units come with the service's own settings.
+            _ads.Initialize(Array.Empty<string>(), Array.Empty<string>(), Array.Empty<string>());
+        }
     }
 
     protected override void OnDestroyed()

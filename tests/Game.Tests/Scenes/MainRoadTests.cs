@@ -27,9 +27,13 @@ public class MainRoadTests(ITestOutputHelper output)
         Assert.Equal(tools, hud._levelProgress!.phaseElements.Select(e => e.toolType));
         output.WriteLine($"level {level}: phases {string.Join(", ", tools)} (those whose tool is not built yet are skipped)");
 
-        Assert.True(host.RunUntil(() => Objects.FindAll<Button>().Any(b => b.name == "Next" && b.isActiveAndEnabled), FramesPerLevel));
+        Assert.True(host.RunUntil(() => Objects.FindFirst<UILevelCompleteMenuCanvas>() is { _marketValueManager.priceCountdown: not null }, FramesPerLevel));
+        host.StepSeconds(0.6f);
+        UIClicks.Click(host, UIClicks.Named<Button>("Sell"));
+        Assert.True(host.RunUntil(() => Objects.FindAll<Button>().Any(b => b.name == "Next" && b.isActiveAndEnabled), 300));
         host.StepSeconds(0.5f);
         UIClicks.Click(host, UIClicks.Named<Button>("Next"));
+        Orevale.Tests.Game.Director.DirectorStage.CloseUnlockReveal(host);
         Assert.True(host.RunUntil(() => Settled(SceneNames.Menu), 300));
         Assert.Equal("Level " + (level + 1), UIClicks.Named<Text>("Level").text);
     }
