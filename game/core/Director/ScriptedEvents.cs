@@ -13,6 +13,7 @@ public static class ScriptedEvents
         [nameof(PreWashingPhase_1SE)] = () => new PreWashingPhase_1SE(),
         [nameof(PreWashingPhase_2SE)] = () => new PreWashingPhase_2SE(),
         [nameof(LevelCompleteSE)] = () => new LevelCompleteSE(),
+        [nameof(SearchPhaseSE)] = () => new SearchPhaseSE(),
     };
 
     /// <summary>The table of the game scene, one row per phase event; the sell's event has no scripted start.</summary>

@@ -1,0 +1,18 @@
+using Orevale.Engine;
+
+namespace Orevale.Mining;
+
+/// <summary>The detector's shown parts: the detection-area display, its stencil and the detector model.</summary>
+public readonly record struct DetectorChilds(Transform? detectorArea, Transform? detectorAreaStencil, Transform? detector)
+{
+    public void activate() => setActive(true);
+
+    public void deactivate() => setActive(false);
+
+    private void setActive(bool state)
+    {
+        detectorArea?.sceneObject.SetActive(state);
+        detectorAreaStencil?.sceneObject.SetActive(state);
+        detector?.sceneObject.SetActive(state);
+    }
+}

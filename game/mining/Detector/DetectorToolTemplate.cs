@@ -1,0 +1,94 @@
+using Orevale.Core;
+using Orevale.Engine;
+using VeltoLib;
+
+namespace Orevale.Mining;
+
+/// <summary>
+/// The detector tool as a level's land offers it: the tool with its input, the skin holder, the detection area
+/// with its mask, the search sparkles and the search camera looking over the dig area.
+/// </summary>
+public static class DetectorToolTemplate
+{
+    /// <summary>Where the detector waits, from the centre of the dig area.</summary>
+    public static readonly Vector3 StartOffset = new(0f, 0.5f, -4.5f);
+
+    /// <summary>The search camera's place and pitch, from the centre of the dig area.</summary>
+    public static readonly Vector3 CameraOffset = new(0f, 11f, -11.5f);
+    public const float CameraPitch = 42f;
+
+    public const float AreaRadius = 1.1f;
+
+    public static readonly DetectorInfo Info = new(14f, 1.5f, 4f, 0.5f, 0f);
+
+    /// <summary>Builds the tool and its camera under the module, placed around <paramref name="centre"/> (module space).</summary>
+    public static DetectorTool build(GameModule module, Vector3 centre)
+    {
+        var obj = new SceneObject("DetectorTool", module.transform);
+        obj.transform.localPosition = centre + StartOffset;
+        var tool = obj.AddComponent<DetectorTool>();
+        tool.type = ToolType.Detector;
+        tool._detectorInfo = Info;
+        tool._targetLayer = Physics.DefaultRaycastLayers & ~(LayerMasks.PLANE_MASK | LayerMasks.BREAKABLE_MASK);
+        var input = obj.AddComponent<DetectorToolInput>();
+        input._tool = tool;
+        tool._input = input;
+        tool._vfxController = obj.AddComponent<VFXController>();
+
+        var holder = new SceneObject("Detector", obj.transform);
+        tool._itemCreator = holder.AddComponent<ItemCreator>();
+        // The holder's only child is the search sparkles, which stay.
+        tool._itemCreator._destroyInitialChild = false;
+        var area = Area(obj.transform, "DetectorArea", new Color(0.35f, 0.95f, 1f, 0.28f), AreaRadius);
+        var stencil = Area(obj.transform, "DetectorAreaStencil", new Color(0.9f, 1f, 1f, 0.18f), AreaRadius * 0.55f);
+        tool._detectorChilds = new DetectorChilds(area, stencil, holder.transform);
+        tool._detectorSearchVFX = Sparkles(holder.transform);
+
+        var eye = new SceneObject("Search Camera", module.transform) { tag = Camera.MainCameraTag };
+        eye.transform.localPosition = centre + CameraOffset;
+        eye.transform.localRotation = Quaternion.Euler(CameraPitch, 0f, 0f);
+        var camera = eye.AddComponent<Camera>();
+        camera.clearFlags = CameraClearFlags.Skybox;
+        camera.farClipPlane = 200f;
+        var search = eye.AddComponent<BaseCamera>();
+        search.type = CameraType.Search;
+        tool.cameraList = [search];
+        return tool;
+    }
+
+    /// <summary>A disc under the coil drawn by the detection mask around the detector.</summary>
+    private static Transform Area(Transform parent, string name, Color colour, float radius)
+    {
+        var area = new SceneObject(name, parent) { layer = Physics.IgnoreRaycastLayer };
+        area.transform.localPosition = new Vector3(0f, -Info.detectorHeightOffset + 0.08f, 0f);
+        area.AddComponent<MeshFilter>().sharedMesh = MeshKit.Disc(radius * 1.2f, 40);
+        var material = new Material(Shader.Find("DetectionMask")!);
+        material.SetColor("_BaseColor", colour);
+        material.SetFloat("_Radius", radius);
+        material.SetFloat("_Softness", radius * 0.25f);
+        area.AddComponent<MeshRenderer>().sharedMaterial = material;
+        area.AddComponent<DetectionAreaMask>().material = material;
+        return area.transform;
+    }
+
+    /// <summary>Sparkles rising round the coil; their simulation speed shows how near the find is.</summary>
+    private static ParticleSystem Sparkles(Transform parent)
+    {
+        var obj = new SceneObject("SearchVFX", parent);
+        var system = obj.AddComponent<ParticleSystem>();
+        system.main.loop = true;
+        system.main.playOnAwake = false;
+        system.main.duration = 1f;
+        system.main.simulationSpace = ParticleSystemSimulationSpace.World;
+        system.main.startLifetime = new MinMaxCurve(0.5f, 0.8f);
+        system.main.startSpeed = new MinMaxCurve(0.4f, 0.8f);
+        system.main.startSize = new MinMaxCurve(0.05f, 0.1f);
+        system.main.startColor = new MinMaxGradient(SkinModel.Hex("9FF3FF"), SkinModel.Hex("FFF3A0"));
+        system.main.gravityModifier = -0.05f;
+        system.emission.rateOverTime = 18f;
+        system.shape.shapeType = ParticleSystemShapeType.Sphere;
+        system.shape.radius = 0.4f;
+        obj.AddComponent<ParticleSystemRenderer>().sharedMaterial = new Material(Shader.Find("Particles/Additive")!);
+        return system;
+    }
+}
