@@ -27,6 +27,7 @@ public static class GameScenes
         SceneLoader.Register(TerrainGallerySceneBuilder.SceneName, TerrainGallerySceneBuilder.Build);
         SceneLoader.Register(GameSceneBuilder.SceneName, GameSceneBuilder.Build);
         SceneLoader.Register(HudGallerySceneBuilder.SceneName, HudGallerySceneBuilder.Build);
+        SceneLoader.Register(DetectorGallerySceneBuilder.SceneName, DetectorGallerySceneBuilder.Build);
         foreach (var (name, build) in ScaleGallerySceneBuilder.Scenes)
         {
             SceneLoader.Register(name, build);

@@ -38,6 +38,7 @@ public static class GameSceneBuilder
         EconomyObjects.Place();
         InventoryObjects.Place();
         MapObjects.Place();
+        PooledEffectObjects.Place();
         new SceneObject(nameof(LunaManager)).AddComponent<LunaManager>().lunaSO = DataAssets.Load<LunaSO>(LunaSO.AssetName);
         var cameras = Cameras();
         var config = Config();

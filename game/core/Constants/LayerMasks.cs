@@ -18,4 +18,5 @@ public static class LayerMasks
     public const int MINERAL3_MASK = 1 << Layers.MINERAL3_LAYER;
     public const int MINERAL4_MASK = 1 << Layers.MINERAL4_LAYER;
     public const int SIEVE_MASK = 1 << Layers.SIEVE_LAYER;
+    public const int HOLOGRAM_MASK = 1 << Layers.HOLOGRAM_LAYER;
 }

@@ -20,6 +20,7 @@ public static class Layers
     public const int MINERAL3_LAYER = 13;
     public const int MINERAL4_LAYER = 14;
     public const int SIEVE_LAYER = 28;
+    public const int HOLOGRAM_LAYER = 29;
 
     /// <summary>Mask of layer 20, for the bank's touch raycasts.</summary>
     public const int MONEY = 0x100000;

@@ -3,8 +3,13 @@ using Orevale.Engine;
 namespace Orevale.Mining;
 
 /// <summary>The detector's shown parts: the detection-area display, its stencil and the detector model.</summary>
-public readonly record struct DetectorChilds(Transform? detectorArea, Transform? detectorAreaStencil, Transform? detector)
+[Serializable]
+public class DetectorChilds
 {
+    public Transform? detectorArea;
+    public Transform? detectorAreaStencil;
+    public Transform? detector;
+
     public void activate() => setActive(true);
 
     public void deactivate() => setActive(false);

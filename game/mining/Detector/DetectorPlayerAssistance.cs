@@ -4,6 +4,7 @@ using VeltoLib;
 namespace Orevale.Mining;
 
 /// <summary>On early levels, fades in the ground marker above the find when the player takes too long.</summary>
+[Serializable]
 public class DetectorPlayerAssistance
 {
     public const string ColorProperty = "_BaseColor";

@@ -27,9 +27,9 @@ public class DetectorTool : OperativeTool
 
     public DetectorToolInput? _input;
     public ItemCreator? _itemCreator;
-    public DetectorChilds _detectorChilds;
+    public DetectorChilds _detectorChilds = new();
     public DetectorInfo _detectorInfo = new(20f, 2f, 4f, 0.2f, 0f);
-    public int _targetLayer = 1;
+    public int _targetLayer = LayerMasks.HOLOGRAM_MASK;
     public ParticleSystem? _detectorSearchVFX;
     public VFXController? _vfxController;
     public DetectorPlayerAssistance _playerAssistance = new();

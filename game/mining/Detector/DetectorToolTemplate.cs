@@ -29,7 +29,7 @@ public static class DetectorToolTemplate
         var tool = obj.AddComponent<DetectorTool>();
         tool.type = ToolType.Detector;
         tool._detectorInfo = Info;
-        tool._targetLayer = Physics.DefaultRaycastLayers & ~(LayerMasks.PLANE_MASK | LayerMasks.BREAKABLE_MASK);
+        tool._targetLayer = LayerMasks.HOLOGRAM_MASK;
         var input = obj.AddComponent<DetectorToolInput>();
         input._tool = tool;
         tool._input = input;
@@ -41,7 +41,7 @@ public static class DetectorToolTemplate
         tool._itemCreator._destroyInitialChild = false;
         var area = Area(obj.transform, "DetectorArea", new Color(0.35f, 0.95f, 1f, 0.28f), AreaRadius);
         var stencil = Area(obj.transform, "DetectorAreaStencil", new Color(0.9f, 1f, 1f, 0.18f), AreaRadius * 0.55f);
-        tool._detectorChilds = new DetectorChilds(area, stencil, holder.transform);
+        tool._detectorChilds = new DetectorChilds { detectorArea = area, detectorAreaStencil = stencil, detector = holder.transform };
         tool._detectorSearchVFX = Sparkles(holder.transform);
 
         var eye = new SceneObject("Search Camera", module.transform) { tag = Camera.MainCameraTag };

@@ -100,6 +100,7 @@ public static class CanyonTerrains
             return spawn;
         }).ToArray();
         land.module = module;
+        module.tools = [DetectorToolTemplate.build(module, centre)];
 
         var level = root.AddComponent<CanyonLevelSystem>();
         level.land = land;

@@ -44,6 +44,7 @@ public static class TerrainItemTemplates
     private static Transform Hologram()
     {
         var root = SceneObject.CreateTemplate("Hologram");
+        root.layer = Layers.HOLOGRAM_LAYER;
         var glow = new Material(Shader.Find("Transparent")!) { color = new Color(1f, 0.85f, 0.3f, 0.45f) };
         glow.SetColor("_EmissionColor", Gold * 0.6f);
         Part(root.transform, "Marker", MeshKit.IcoSphere(0.55f, 1, 0.15f, 3), glow, new Vector3(0f, 0.1f, 0f));

@@ -35,7 +35,7 @@ public sealed class DetectorStage : IDisposable
             var ground = new SceneObject("Ground") { layer = Layers.PLANE_LAYER };
             ground.transform.position = new Vector3(0f, -0.5f, 0f);
             ground.AddComponent<BoxCollider>().size = new Vector3(60f, 1f, 60f);
-            var marker = new SceneObject("Hologram");
+            var marker = new SceneObject("Hologram") { layer = Layers.HOLOGRAM_LAYER };
             marker.transform.position = hologram ?? Hologram;
             marker.AddComponent<SphereCollider>().radius = 0.9f;
             state.generatedHologramMineralClump = marker.transform;

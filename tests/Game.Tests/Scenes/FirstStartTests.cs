@@ -1,6 +1,7 @@
 using Orevale.Core;
 using Orevale.Engine;
 using Orevale.Engine.UI;
+using Orevale.Scenes;
 using VeltoLib;
 
 namespace Orevale.Tests.Game.Scenes;
@@ -22,7 +23,9 @@ public class FirstStartTests
         var record = DataAssets.Load<DataSO>(DB.DataSO);
         Assert.True(record.firstLaunchTime > 0 && record.initialPlayTime >= record.firstLaunchTime);
 
-        Assert.True(host.RunUntil(() => Objects.FindFirst<Orevale.Meta.UILevelCompleteMenuCanvas>() is { _marketValueManager.priceCountdown: not null }, 900), "the weighing ends and opens the sell panel");
+        // The level's search phase waits for a finger.
+        new SceneObject(nameof(ScriptedPlayer)).AddComponent<ScriptedPlayer>();
+        Assert.True(host.RunUntil(() => Objects.FindFirst<Orevale.Meta.UILevelCompleteMenuCanvas>() is { _marketValueManager.priceCountdown: not null }, 2100), "the search and the weighing end and opens the sell panel");
         host.StepSeconds(0.6f);
         UIClicks.Click(host, Objects.FindAll<Button>().Single(b => b.name == "Sell"));
         Assert.True(host.RunUntil(() => Objects.FindAll<Button>().Any(b => b.name == "Next" && b.isActiveAndEnabled), 300), "Next follows the sale");
