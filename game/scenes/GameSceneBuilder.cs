@@ -39,6 +39,7 @@ public static class GameSceneBuilder
         InventoryObjects.Place();
         MapObjects.Place();
         PooledEffectObjects.Place();
+        PhaseEffectObjects.Place();
         new SceneObject(nameof(LunaManager)).AddComponent<LunaManager>().lunaSO = DataAssets.Load<LunaSO>(LunaSO.AssetName);
         var cameras = Cameras();
         var config = Config();

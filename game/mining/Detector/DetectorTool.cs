@@ -217,7 +217,7 @@ public class DetectorTool : OperativeTool
     private void onGlideEnded()
     {
         this.dispatchEvent(new Event<GameStateSO?>(Events.UI_LEVEL_PROGRESS_UPDATE, _gameStateSO));
-        this.dispatchEvent(new Event<object>(Events.GAME_STATE_COMPLETED, this));
+        VFXManager.instance!.playPhaseCompleteVFX(() => this.dispatchEvent(new Event<object>(Events.GAME_STATE_COMPLETED, this)));
     }
 
     /// <summary>Places the pooled ground marker 1 above the ground over the hologram.</summary>

@@ -4,13 +4,17 @@ using VeltoLib;
 
 namespace Orevale.Mining;
 
-/// <summary>The search phase's start: clear air and the search light, the detector's slide-in, and the search camera.</summary>
+/// <summary>
+/// The search phase's start: the previous hint done, clear air and the search light, the detector's slide-in, and the
+/// search camera, on whose arrival the search hint shows (in scenes with a tutorial overlay).
+/// </summary>
 public class SearchPhaseSE : ScriptedEvent
 {
     public const float CameraDuration = 1f;
     public const float ShadowDistance = 50f;
 
     private ToolManager? _toolManager;
+    private TutorialManager? _tutorialManager;
     private DetectorTool? _tool;
     private Action? _onComplete;
 
@@ -18,7 +22,9 @@ public class SearchPhaseSE : ScriptedEvent
     {
         _onComplete = onComplete;
         _toolManager = ToolManager.instance;
+        _tutorialManager = TutorialManager.instance;
         _tool = _toolManager?.activeTool as DetectorTool;
+        _tutorialManager?.setCompletePrevious();
         var config = ConfigManager.instance!;
         config.hideFog(true);
         config.setLight(GamePhase.Search, 0f, Ease.OutCubic);
@@ -28,6 +34,10 @@ public class SearchPhaseSE : ScriptedEvent
         config.setShadowDistance(ShadowDistance);
         var tool = _tool;
         tool?.showAnimation(() => tool.setLock(false));
-        CameraManager.instance!.switchCamera(CameraType.Search, CameraDuration, Ease.OutCubic, () => _onComplete?.Invoke());
+        CameraManager.instance!.switchCamera(CameraType.Search, CameraDuration, Ease.OutCubic, () =>
+        {
+            _tutorialManager?.show(TutorialStep.Search);
+            _onComplete?.Invoke();
+        });
     }
 }

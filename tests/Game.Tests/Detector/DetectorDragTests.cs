@@ -77,9 +77,11 @@ public class DetectorDragTests
         Assert.Equal(1f, stage.state.progress);
         Assert.Empty(stage.events);
 
-        Assert.True(stage.host.RunUntil(() => stage.events.Count >= 2, 60));
+        Assert.True(stage.host.RunUntil(() => stage.events.Count >= 2, 80));
         Assert.Equal(["PROGRESS", "COMPLETED"], stage.events.Select(e => e.Name));
         Assert.InRange(stage.events[0].Time - hitAt, 0.45f, 0.6f);
+        // The phase-complete burst's lifetime lies between the HUD's news and the phase's end.
+        Assert.InRange(stage.events[1].Time - stage.events[0].Time, 1.15f, 1.3f);
         var find = new Vector3(0.4f, 0f, -1f);
         Assert.Equal(find.x, stage.tool.transform.position.x, 3);
         Assert.Equal(find.z, stage.tool.transform.position.z, 3);

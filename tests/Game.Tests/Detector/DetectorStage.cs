@@ -26,6 +26,7 @@ public sealed class DetectorStage : IDisposable
             cameras = rig.cameras;
             InventoryObjects.Place();
             PooledEffectObjects.Place();
+            PhaseEffectObjects.Place();
             HapticObjects.Place(new SceneObject("Canvas").transform).dataSO = new DataSO();
             var levels = new SceneObject(nameof(LevelManager)).AddComponent<LevelManager>();
             levels._dataSO = new DataSO { level = level };
