@@ -2,6 +2,7 @@ using Orevale.Core;
 using Orevale.Engine;
 using Orevale.Engine.UI;
 using Orevale.Meta;
+using Orevale.Scenes;
 using Orevale.Tests.Game.Records;
 using VeltoLib;
 
@@ -26,7 +27,9 @@ public class MainMenuPlayTests
 
         Click(host, "PlayButton");
         Assert.True(host.RunUntil(() => SceneLoader.activeScene.name == SceneNames.Game && !SceneManager.instance.isSwitching, 300));
-        Assert.True(host.RunUntil(() => Objects.FindFirst<Orevale.Meta.UILevelCompleteMenuCanvas>() is { _marketValueManager.priceCountdown: not null }, 900), "the weighing ends and opens the sell panel");
+        // The level's search phase waits for a finger.
+        new SceneObject(nameof(ScriptedPlayer)).AddComponent<ScriptedPlayer>();
+        Assert.True(host.RunUntil(() => Objects.FindFirst<Orevale.Meta.UILevelCompleteMenuCanvas>() is { _marketValueManager.priceCountdown: not null }, 2100), "the search and the weighing end and opens the sell panel");
         host.StepSeconds(0.6f);
         UIClicks.Click(host, Objects.FindAll<Button>().Single(b => b.name == "Sell"));
         Assert.True(host.RunUntil(() => Objects.FindAll<Button>().Any(b => b.name == "Next" && b.isActiveAndEnabled), 300), "Next follows the sale");
