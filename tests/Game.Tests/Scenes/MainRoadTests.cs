@@ -2,6 +2,7 @@ using Orevale.Core;
 using Orevale.Engine;
 using Orevale.Engine.UI;
 using Orevale.Meta;
+using Orevale.Scenes;
 using VeltoLib;
 using Xunit.Abstractions;
 
@@ -9,7 +10,8 @@ namespace Orevale.Tests.Game.Scenes;
 
 /// <summary>
 /// A scripted player on the main road with injected clicks only: a fresh install plays levels 1 and 2 as far as
-/// the built phases reach (the phases whose tool is not built are skipped by the director), and a restart on the
+/// the built phases reach (the phases whose tool is not built are skipped by the director; the search is played by
+/// the scripted finger's injected touches), and a restart on the
 /// same data folder resumes in the main menu at the next level.
 /// </summary>
 public class MainRoadTests(ITestOutputHelper output)
@@ -26,6 +28,7 @@ public class MainRoadTests(ITestOutputHelper output)
         var tools = LevelManager.instance!.level.playableToolList.Select(t => t.toolType).ToArray();
         Assert.Equal(tools, hud._levelProgress!.phaseElements.Select(e => e.toolType));
         output.WriteLine($"level {level}: phases {string.Join(", ", tools)} (those whose tool is not built yet are skipped)");
+        new SceneObject(nameof(ScriptedPlayer)).AddComponent<ScriptedPlayer>();
 
         Assert.True(host.RunUntil(() => Objects.FindFirst<UILevelCompleteMenuCanvas>() is { _marketValueManager.priceCountdown: not null }, FramesPerLevel));
         host.StepSeconds(0.6f);
