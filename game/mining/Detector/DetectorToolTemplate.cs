@@ -44,15 +44,7 @@ public static class DetectorToolTemplate
         tool._detectorChilds = new DetectorChilds { detectorArea = area, detectorAreaStencil = stencil, detector = holder.transform };
         tool._detectorSearchVFX = Sparkles(holder.transform);
 
-        var eye = new SceneObject("Search Camera", module.transform) { tag = Camera.MainCameraTag };
-        eye.transform.localPosition = centre + CameraOffset;
-        eye.transform.localRotation = Quaternion.Euler(CameraPitch, 0f, 0f);
-        var camera = eye.AddComponent<Camera>();
-        camera.clearFlags = CameraClearFlags.Skybox;
-        camera.farClipPlane = 200f;
-        var search = eye.AddComponent<BaseCamera>();
-        search.type = CameraType.Search;
-        tool.cameraList = [search];
+        tool.cameraList = [ToolCameraTemplate.build(module.transform, "Search Camera", centre + CameraOffset, CameraPitch, CameraType.Search)];
         return tool;
     }
 

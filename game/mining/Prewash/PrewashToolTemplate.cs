@@ -51,15 +51,7 @@ public static class PrewashToolTemplate
         tool._mineralClumpDeformerPoint = new SceneObject("MineralClumpDeformerPoint", obj.transform).transform;
         tool._mineralClumpDeformerPoint.localPosition = DeformerPoint;
 
-        var eye = new SceneObject("Prewash Camera", module.transform) { tag = Camera.MainCameraTag };
-        eye.transform.localPosition = centre + CameraOffset;
-        eye.transform.localRotation = Quaternion.Euler(CameraPitch, 0f, 0f);
-        var camera = eye.AddComponent<Camera>();
-        camera.clearFlags = CameraClearFlags.Skybox;
-        camera.farClipPlane = 200f;
-        var view = eye.AddComponent<BaseCamera>();
-        view.type = CameraType.Prewash;
-        tool.cameraList = [view];
+        tool.cameraList = [ToolCameraTemplate.build(module.transform, "Prewash Camera", centre + CameraOffset, CameraPitch, CameraType.Prewash)];
         return tool;
     }
 
