@@ -10,62 +10,15 @@ namespace Orevale.Tests.Game.Detector;
 /// A flat ground on the plane layer with a hologram on it, the detector tool built as a land offers it, and the
 /// managers its phase calls; records the phase's events and the vibrations. Frames are 0.05 s.
 /// </summary>
-public sealed class DetectorStage : IDisposable
+public sealed class DetectorStage : PhaseStage<DetectorTool>
 {
     public static readonly Vector3 Hologram = new(3f, 0f, 2f);
 
     public DetectorStage(int level = 1, Vector3? hologram = null)
+        : base("DetectorStage", ToolType.Detector, level, state => PlaceGround(state, hologram ?? Hologram),
+            module => DetectorToolTemplate.build(module, Vector3.zero))
     {
-        host = new HeadlessHost(frameDelta: 0.05f);
-        state = new GameStateSO();
-        vibrator = new RecordingVibrator(33);
-        Device.Install(vibrator, Device.locale, Device.info, DevicePlatform.Android);
-        SceneLoader.Register("DetectorStage", _ =>
-        {
-            var rig = new PhaseRig();
-            cameras = rig.cameras;
-            InventoryObjects.Place();
-            PooledEffectObjects.Place();
-            PhaseEffectObjects.Place();
-            HapticObjects.Place(new SceneObject("Canvas").transform).dataSO = new DataSO();
-            var levels = new SceneObject(nameof(LevelManager)).AddComponent<LevelManager>();
-            levels._dataSO = new DataSO { level = level };
-            levels._gameStateSO = state;
-            new SceneObject(nameof(ToolManager)).AddComponent<ToolManager>();
-            new SceneObject(nameof(ScriptedEventSystem)).AddComponent<ScriptedEventSystem>();
-            var ground = new SceneObject("Ground") { layer = Layers.PLANE_LAYER };
-            ground.transform.position = new Vector3(0f, -0.5f, 0f);
-            ground.AddComponent<BoxCollider>().size = new Vector3(60f, 1f, 60f);
-            var marker = new SceneObject("Hologram") { layer = Layers.HOLOGRAM_LAYER };
-            marker.transform.position = hologram ?? Hologram;
-            marker.AddComponent<SphereCollider>().radius = 0.9f;
-            state.generatedHologramMineralClump = marker.transform;
-            module = new SceneObject("Module").AddComponent<GameModule>();
-            tool = DetectorToolTemplate.build(module, Vector3.zero);
-        });
-        var load = SceneLoader.LoadAsync("DetectorStage");
-        Assert.True(host.RunUntil(() => load.isDone, 20));
-        var dispatcher = Dispatcher.instance;
-        dispatcher.add<GameStateSO?>(Events.UI_LEVEL_PROGRESS_UPDATE, (_, _) => events.Add((Time.time, "PROGRESS")));
-        dispatcher.add<object>(Events.GAME_STATE_COMPLETED, (_, _) => events.Add((Time.time, "COMPLETED")));
-        var played = ToolManager.instance!.initialize([new ToolSO { toolType = ToolType.Detector }], [tool]);
-        cameras.initialize(played);
-        host.Step();
     }
-
-    public HeadlessHost host { get; }
-
-    public RecordingVibrator vibrator { get; }
-
-    public GameStateSO state { get; }
-
-    public CameraManager cameras { get; private set; } = null!;
-
-    public GameModule module { get; private set; } = null!;
-
-    public DetectorTool tool { get; private set; } = null!;
-
-    public List<(float Time, string Name)> events { get; } = new();
 
     /// <summary>The vibrations so far, as the vibrator's call texts.</summary>
     public List<string> calls => vibrator.calls.Select(c => c.ToString()).ToList();
@@ -94,5 +47,15 @@ public sealed class DetectorStage : IDisposable
         host.Step();
     }
 
-    public void Dispose() => host.Dispose();
+    /// <summary>A flat ground on the plane layer and the hologram's marker on it.</summary>
+    private static void PlaceGround(GameStateSO state, Vector3 hologram)
+    {
+        var ground = new SceneObject("Ground") { layer = Layers.PLANE_LAYER };
+        ground.transform.position = new Vector3(0f, -0.5f, 0f);
+        ground.AddComponent<BoxCollider>().size = new Vector3(60f, 1f, 60f);
+        var marker = new SceneObject("Hologram") { layer = Layers.HOLOGRAM_LAYER };
+        marker.transform.position = hologram;
+        marker.AddComponent<SphereCollider>().radius = 0.9f;
+        state.generatedHologramMineralClump = marker.transform;
+    }
 }

@@ -10,56 +10,12 @@ namespace Orevale.Tests.Game.Prewash;
 /// The prewash tool built as a land offers it, a find's clump whose wide collider every dent ray hits, and the
 /// managers its phase calls; records the phase's events and the vibrations. Frames are 0.05 s.
 /// </summary>
-public sealed class PrewashStage : IDisposable
+public sealed class PrewashStage : PhaseStage<PrewashTool>
 {
     public PrewashStage()
+        : base("PrewashStage", ToolType.Prewash, 1, PlaceSoundAndClump, module => PrewashToolTemplate.build(module, Vector3.zero))
     {
-        host = new HeadlessHost(frameDelta: 0.05f);
-        state = new GameStateSO();
-        vibrator = new RecordingVibrator(33);
-        Device.Install(vibrator, Device.locale, Device.info, DevicePlatform.Android);
-        SceneLoader.Register("PrewashStage", _ =>
-        {
-            var rig = new PhaseRig();
-            cameras = rig.cameras;
-            InventoryObjects.Place();
-            AudioObjects.PlacePlayer();
-            AudioObjects.PlaceManager(DataAssets.Load<DataSO>(DB.DataSO));
-            PooledEffectObjects.Place();
-            PhaseEffectObjects.Place();
-            HapticObjects.Place(new SceneObject("Canvas").transform).dataSO = new DataSO();
-            var levels = new SceneObject(nameof(LevelManager)).AddComponent<LevelManager>();
-            levels._dataSO = new DataSO { level = 1 };
-            levels._gameStateSO = state;
-            new SceneObject(nameof(ToolManager)).AddComponent<ToolManager>();
-            new SceneObject(nameof(ScriptedEventSystem)).AddComponent<ScriptedEventSystem>();
-            state.selectedMineralClumpPrefab = ClumpTemplate();
-            module = new SceneObject("Module").AddComponent<GameModule>();
-            tool = PrewashToolTemplate.build(module, Vector3.zero);
-        });
-        var load = SceneLoader.LoadAsync("PrewashStage");
-        Assert.True(host.RunUntil(() => load.isDone, 20));
-        var dispatcher = Dispatcher.instance;
-        dispatcher.add<GameStateSO?>(Events.UI_LEVEL_PROGRESS_UPDATE, (_, _) => events.Add((Time.time, "PROGRESS")));
-        dispatcher.add<object>(Events.GAME_STATE_COMPLETED, (_, _) => events.Add((Time.time, "COMPLETED")));
-        var played = ToolManager.instance!.initialize([new ToolSO { toolType = ToolType.Prewash }], [tool]);
-        cameras.initialize(played);
-        host.Step();
     }
-
-    public HeadlessHost host { get; }
-
-    public RecordingVibrator vibrator { get; }
-
-    public GameStateSO state { get; }
-
-    public CameraManager cameras { get; private set; } = null!;
-
-    public GameModule module { get; private set; } = null!;
-
-    public PrewashTool tool { get; private set; } = null!;
-
-    public List<(float Time, string Name)> events { get; } = new();
 
     public int completions => events.Count(e => e.Name == "COMPLETED");
 
@@ -92,7 +48,12 @@ public sealed class PrewashStage : IDisposable
         host.Step();
     }
 
-    public void Dispose() => host.Dispose();
+    private static void PlaceSoundAndClump(GameStateSO state)
+    {
+        AudioObjects.PlacePlayer();
+        AudioObjects.PlaceManager(DataAssets.Load<DataSO>(DB.DataSO));
+        state.selectedMineralClumpPrefab = ClumpTemplate();
+    }
 
     /// <summary>A clump of the find: a dirt mesh that dents, on a collider wider than the dent ray's whole span.</summary>
     private static Transform ClumpTemplate()
