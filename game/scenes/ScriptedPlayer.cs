@@ -4,51 +4,27 @@ using Orevale.Engine;
 namespace Orevale.Scenes;
 
 /// <summary>
-/// Plays a level with injected touches only: while the search phase's tool is unlocked it drags a finger so that
-/// the tool heads for the hologram on screen, and lifts the finger once the tool is locked again.
+/// Plays a level with injected touches only: each frame the hand for the running phase moves the finger; in a phase
+/// without a hand the finger is lifted.
 /// </summary>
 public sealed class ScriptedPlayer : Component
 {
-    /// <summary>The longest drag step a frame, in play-area pixels.</summary>
-    public const float MaxStep = 10f;
+    private readonly IScriptedHand[] _hands =
+    [
+        new ScriptedSearch(),
+    ];
 
-    private bool _touching;
-    private Vector2 _finger;
+    private readonly ScriptedFinger _finger = new();
 
     protected override void OnUpdate()
     {
-        var levels = LevelManager.instance;
-        var tool = ToolManager.instance?.activeTool;
-        var camera = Camera.main;
-        var hologram = levels?.gameStateSO.generatedHologramMineralClump;
-        var searching = levels?.gamePhase == GamePhase.Search && tool is { isLocked: false } && camera != null && hologram != null;
-        if (!searching)
+        var phase = LevelManager.instance?.gamePhase;
+        var hand = Array.Find(_hands, h => h.phase == phase);
+        if (hand == null)
         {
-            lift();
+            _finger.lift();
             return;
         }
-        if (!_touching)
-        {
-            _finger = new Vector2(Input.screenWidth / 2f, Input.screenHeight / 2f);
-            InputSimulator.TouchDown(0, _finger);
-            _touching = true;
-            return;
-        }
-        var from = camera!.WorldToScreenPoint(tool!.transform.position);
-        var to = camera.WorldToScreenPoint(hologram!.position);
-        var gap = new Vector2(to.x - from.x, to.y - from.y);
-        var length = gap.magnitude;
-        _finger += length > MaxStep ? gap * (MaxStep / length) : gap;
-        InputSimulator.TouchMove(0, _finger);
-    }
-
-    private void lift()
-    {
-        if (_touching)
-        {
-            InputSimulator.TouchUp(0, _finger);
-            _touching = false;
-            Log.Info($"[ScriptedPlayer::lift] Finger lifted at {Time.time:0.00} s");
-        }
+        hand.play(_finger);
     }
 }
