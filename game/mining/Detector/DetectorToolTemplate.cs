@@ -19,6 +19,9 @@ public static class DetectorToolTemplate
 
     public const float AreaRadius = 1.1f;
 
+    /// <summary>The skin model's size in a level: its glowing ring rims the detection area.</summary>
+    public const float ModelScale = AreaRadius / DetectorSkins.TorusRadius;
+
     public static readonly DetectorInfo Info = new(14f, 1.5f, 4f, 0.5f, 0f);
 
     /// <summary>Builds the tool and its camera under the module, placed around <paramref name="centre"/> (module space).</summary>
@@ -36,6 +39,7 @@ public static class DetectorToolTemplate
         tool._vfxController = obj.AddComponent<VFXController>();
 
         var holder = new SceneObject("Detector", obj.transform);
+        holder.transform.localScale = Vector3.one * ModelScale;
         tool._itemCreator = holder.AddComponent<ItemCreator>();
         // The holder's only child is the search sparkles, which stay.
         tool._itemCreator._destroyInitialChild = false;
@@ -69,17 +73,18 @@ public static class DetectorToolTemplate
         var obj = new SceneObject("SearchVFX", parent);
         var system = obj.AddComponent<ParticleSystem>();
         system.main.loop = true;
-        system.main.playOnAwake = false;
+        // Showing the detector starts them: playing them while it is hidden does nothing.
+        system.main.playOnAwake = true;
         system.main.duration = 1f;
         system.main.simulationSpace = ParticleSystemSimulationSpace.World;
         system.main.startLifetime = new MinMaxCurve(0.5f, 0.8f);
         system.main.startSpeed = new MinMaxCurve(0.4f, 0.8f);
-        system.main.startSize = new MinMaxCurve(0.05f, 0.1f);
+        system.main.startSize = new MinMaxCurve(0.08f, 0.16f);
         system.main.startColor = new MinMaxGradient(SkinModel.Hex("9FF3FF"), SkinModel.Hex("FFF3A0"));
         system.main.gravityModifier = -0.05f;
-        system.emission.rateOverTime = 18f;
+        system.emission.rateOverTime = 24f;
         system.shape.shapeType = ParticleSystemShapeType.Sphere;
-        system.shape.radius = 0.4f;
+        system.shape.radius = AreaRadius * 0.8f;
         obj.AddComponent<ParticleSystemRenderer>().sharedMaterial = new Material(Shader.Find("Particles/Additive")!);
         return system;
     }

@@ -56,4 +56,20 @@ public class DetectorPhaseTests
         Assert.True(stage.vibrator.calls.Count - before is var beeps && beeps >= least && beeps <= most, $"{because}: {beeps} beeps");
         Assert.Equal(speed, stage.tool.simulationSpeed, 3);
     }
+
+    [Fact]
+    public void TheSearchSparklesRunFromTheSlideInUntilTheFind()
+    {
+        using var stage = new DetectorStage(hologram: DetectorToolTemplate.StartOffset with { y = 0f });
+        var sparkles = stage.tool._detectorSearchVFX!;
+        ToolManager.instance!.activateTool(stage.tool, true);
+        stage.tool.runScriptedEvent(null);
+        stage.host.StepSeconds(0.3f);
+
+        Assert.True(sparkles.isPlaying && sparkles.particleCount > 0, "no sparkles while the detector slides in");
+
+        // The hologram lies under the detector's resting place: the first unlocked frame finds it.
+        Assert.True(stage.host.RunUntil(() => stage.state.progress >= 1f, 40));
+        Assert.False(sparkles.isEmitting);
+    }
 }

@@ -3,9 +3,15 @@ using Orevale.Engine;
 
 namespace Orevale.Mining;
 
-/// <summary>Metal detectors: a search coil at the foot of a shaft with its control box, grip and arm rest.</summary>
+/// <summary>
+/// Metal detectors: a search coil at the foot of a shaft with its control box, grip and arm rest, and a glowing
+/// ring round the coil that only a level shows.
+/// </summary>
 public static class DetectorSkins
 {
+    /// <summary>The glowing ring's radius, round every coil.</summary>
+    public const float TorusRadius = 0.47f;
+
     private static readonly (string Shaft, string Box, string Coil, string Grip)[] Colours =
     [
         ("B8BCC2", "F2C21B", "222222", "1C1C1C"),
@@ -19,8 +25,10 @@ public static class DetectorSkins
     public static ItemComponent build(int id)
     {
         var (shaft, box, coil, grip) = Colours[id];
-        var model = new SkinModel(ToolType.Detector, id);
+        var model = new SkinModel(ToolType.Detector, id, root => root.AddComponent<DetectorItemComponent>());
         Coil(model, id, SkinModel.Hex(coil));
+        var ring = MeshKit.Torus(TorusRadius, 0.014f, 48, 8);
+        ((DetectorItemComponent)model.item)._torus = model.Part("Torus", ring, SkinModel.Hex("9FF3FF"), new Vector3(0f, 0.03f, 0f), glow: 0.3f);
         model.Rod("Shaft", 0.03f, SkinModel.Hex(shaft), new Vector3(0f, 0.06f, 0f), new Vector3(0f, 0.35f, -0.12f), new Vector3(0f, 1.25f, -0.55f));
         model.Rod("Grip", 0.045f, SkinModel.Hex(grip), new Vector3(0f, 1.05f, -0.46f), new Vector3(0f, 1.3f, -0.58f));
         model.Part("ArmRest", MeshKit.Box(new Vector3(0.16f, 0.04f, 0.22f)), SkinModel.Hex(grip), new Vector3(0f, 1.33f, -0.66f), new Vector3(-25f, 0f, 0f));
