@@ -9,58 +9,65 @@ using Xunit.Abstractions;
 namespace Orevale.Tests.Game.Scenes;
 
 /// <summary>
-/// A scripted player on the main road with injected clicks only: a fresh install plays levels 1 and 2 as far as
-/// the built phases reach (the phases whose tool is not built are skipped by the director; the search is played by
-/// the scripted finger's injected touches), and a restart on the
-/// same data folder resumes in the main menu at the next level.
+/// The scripted player on the main road with injected touches only: a fresh install plays levels 1 to 5 through
+/// every built phase, the weighing and the sale back to the main menu, each level within a bound of frames, with
+/// the money and the level saved after each; a restart on the same data folder resumes in the menu at level 6.
+/// Phases whose tool is not built are skipped by the director, which logs them.
 /// </summary>
 public class MainRoadTests(ITestOutputHelper output)
 {
-    private const int FramesPerLevel = 1500;
+    private const int FramesPerLevel = 3000;
+    private const int Levels = 5;
 
     private static bool Settled(string scene) => SceneLoader.activeScene.name == scene && !SceneManager.instance.isSwitching;
+
+    private static float SavedMoney() => DataAssets.Load<InventorySO>(DB.InventorySO).money;
 
     private void PlayLevelToTheMenu(HeadlessHost host, int level)
     {
         UIGameMenuCanvas? hud = null;
-        Assert.True(host.RunUntil(() => SceneLoader.activeScene.name == SceneNames.Game && (hud = Objects.FindFirst<UIGameMenuCanvas>()) != null, 300));
+        Assert.True(host.RunUntil(() => SceneLoader.activeScene.name == SceneNames.Game && (hud = Objects.FindFirst<UIGameMenuCanvas>()) != null, 600));
         Assert.Equal("Level " + level, hud!._levelText!.text);
         var tools = LevelManager.instance!.level.playableToolList.Select(t => t.toolType).ToArray();
         Assert.Equal(tools, hud._levelProgress!.phaseElements.Select(e => e.toolType));
-        output.WriteLine($"level {level}: phases {string.Join(", ", tools)} (those whose tool is not built yet are skipped)");
-        new SceneObject(nameof(ScriptedPlayer)).AddComponent<ScriptedPlayer>();
+        var played = ToolManager.instance!.selectedTools.Select(t => t.type).ToArray();
+        output.WriteLine($"level {level}: phases {string.Join(", ", tools)}; skipped (no tool yet): {string.Join(", ", tools.Except(played))}");
+        var money = SavedMoney();
 
-        Assert.True(host.RunUntil(() => Objects.FindFirst<UILevelCompleteMenuCanvas>() is { _marketValueManager.priceCountdown: not null }, FramesPerLevel));
-        host.StepSeconds(0.6f);
-        UIClicks.Click(host, UIClicks.Named<Button>("Sell"));
-        Assert.True(host.RunUntil(() => Objects.FindAll<Button>().Any(b => b.name == "Next" && b.isActiveAndEnabled), 300));
-        host.StepSeconds(0.5f);
-        UIClicks.Click(host, UIClicks.Named<Button>("Next"));
-        Orevale.Tests.Game.Director.DirectorStage.CloseUnlockReveal(host);
-        Assert.True(host.RunUntil(() => Settled(SceneNames.Menu), 300));
-        Assert.Equal("Level " + (level + 1), UIClicks.Named<Text>("Level").text);
+        var frames = 0;
+        Assert.True(host.RunUntil(() => ++frames > 0 && Settled(SceneNames.Menu), FramesPerLevel), $"level {level} did not reach the menu in {FramesPerLevel} frames");
+        output.WriteLine($"level {level}: back in the menu after {frames} frames, money {money} -> {SavedMoney()}");
+        Assert.True(SavedMoney() > money, $"level {level} paid nothing");
+        Assert.Equal(level + 1, DataAssets.Load<DataSO>(DB.DataSO).level);
+        host.Step(2);
+        Assert.Equal("Level " + (level + 1), Objects.FindAll<Text>().Single(t => t.name == "Level").text);
     }
 
     [Fact]
-    public void AFreshInstallPlaysLevelsOneAndTwo_AndARestartResumesAtLevelThree()
+    public void AFreshInstallPlaysLevelsOneToFiveByTouches_AndARestartResumesAtLevelSix()
     {
         var dataRoot = Path.Combine(Path.GetTempPath(), "orevale-main-road-" + Guid.NewGuid().ToString("N"));
+        float money;
         try
         {
             using (var host = new HeadlessHost(dataRoot: dataRoot))
             {
                 MenuStart.Load(host);
-                PlayLevelToTheMenu(host, 1);
-                UIClicks.Click(host, UIClicks.Named<Button>("PlayButton"));
-                PlayLevelToTheMenu(host, 2);
+                ScriptedPlayer.Place();
+                for (var level = 1; level <= Levels; level++)
+                {
+                    PlayLevelToTheMenu(host, level);
+                }
+                money = SavedMoney();
             }
             using (var host = new HeadlessHost(dataRoot: dataRoot))
             {
                 MenuStart.Load(host);
                 host.Step(30);
                 Assert.True(Settled(SceneNames.Menu));
-                Assert.Equal(3, DataAssets.Load<DataSO>(DB.DataSO).level);
-                Assert.Equal("Level 3", UIClicks.Named<Text>("Level").text);
+                Assert.Equal(Levels + 1, DataAssets.Load<DataSO>(DB.DataSO).level);
+                Assert.Equal(money, SavedMoney());
+                Assert.Equal("Level " + (Levels + 1), Objects.FindAll<Text>().Single(t => t.name == "Level").text);
             }
         }
         finally

@@ -1,0 +1,59 @@
+using Orevale.Engine;
+using Orevale.Engine.UI;
+
+namespace Orevale.Scenes;
+
+/// <summary>
+/// Taps a screen's button by its name with the scripted finger: once the button has been on screen and interactable
+/// for a moment (its pop-in over), the finger presses at its centre and lifts a frame later. A button is tapped once
+/// while it stays on screen.
+/// </summary>
+public sealed class ScriptedPress(string buttonName)
+{
+    /// <summary>How long the button shows before the tap, in unscaled seconds.</summary>
+    public const float Dwell = 0.6f;
+
+    private Button? _waitingOn;
+    private float _shownAt;
+    private Button? _tapped;
+    private bool _down;
+
+    public string buttonName { get; } = buttonName;
+
+    /// <summary>Moves the finger when this screen is up; false when the screen has no use for the finger.</summary>
+    public bool play(ScriptedFinger finger)
+    {
+        if (_down)
+        {
+            finger.lift();
+            _down = false;
+            return true;
+        }
+        var button = Objects.FindAll<Button>().FirstOrDefault(b => b.name == buttonName && b.isActiveAndEnabled && b.IsInteractable());
+        if (button == null)
+        {
+            _waitingOn = null;
+            _tapped = null;
+            return false;
+        }
+        if (ReferenceEquals(button, _tapped))
+        {
+            return false;
+        }
+        if (!ReferenceEquals(button, _waitingOn))
+        {
+            _waitingOn = button;
+            _shownAt = Time.unscaledTime;
+        }
+        if (Time.unscaledTime - _shownAt < Dwell)
+        {
+            finger.lift();
+            return true;
+        }
+        finger.press((Vector2)button.transform.position);
+        Log.Info($"[ScriptedPress::play] Tapped '{buttonName}' at {Time.time:0.00} s");
+        _tapped = button;
+        _down = true;
+        return true;
+    }
+}
