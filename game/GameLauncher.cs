@@ -1,6 +1,7 @@
 using Orevale.Core;
 using Orevale.Engine;
 using Orevale.Engine.Backends;
+using Orevale.Scenes;
 
 namespace Orevale;
 
@@ -15,7 +16,7 @@ public static class GameLauncher
     /// <summary>Exit status of a run that could not do what it was asked (the screenshot was not written).</summary>
     public const int Failed = 1;
 
-    public const string Usage = "usage: Orevale [--headless] [--frames N] [--screenshot FILE] [--window WxH] [--data-dir DIR] [--scene NAME] [--export-sounds DIR]";
+    public const string Usage = "usage: Orevale [--headless] [--frames N] [--screenshot FILE] [--window WxH] [--data-dir DIR] [--scene NAME] [--export-sounds DIR] [--scripted DIR]";
 
     /// <summary>The command line's run: a bad argument gives one line on the error output and status <see cref="Refused"/>.</summary>
     public static int Launch(IReadOnlyList<string> args)
@@ -134,6 +135,10 @@ public static class GameLauncher
         {
             Log.Error($"[GameLauncher::Run] There is no scene named '{first}'.");
             return Refused;
+        }
+        if (options.scripted is { } shots)
+        {
+            ScriptedPlayer.Place(options.headless ? null : shots);
         }
         SceneLoader.LoadAsync(first);
         switch (host)

@@ -2,7 +2,8 @@ using System.Globalization;
 
 namespace Orevale;
 
-/// <summary>The command line: --headless, --frames N, --screenshot FILE, --window WxH, --data-dir DIR, --scene NAME, --export-sounds DIR.</summary>
+/// <summary>The command line: --headless, --frames N, --screenshot FILE, --window WxH, --data-dir DIR, --scene NAME, --export-sounds DIR,
+/// --scripted DIR (a scripted player plays by touches, writing a screenshot of each phase and screen into DIR).</summary>
 public sealed record LaunchOptions
 {
     public const int DefaultWidth = 450;
@@ -19,6 +20,7 @@ public sealed record LaunchOptions
     public string? dataDir { get; init; }
     public string? scene { get; init; }
     public string? exportSounds { get; init; }
+    public string? scripted { get; init; }
 
     /// <summary>Parses the arguments; a bad one gives an error text instead of options.</summary>
     public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -41,6 +43,7 @@ public sealed record LaunchOptions
                     "--data-dir" => options with { dataDir = Value() },
                     "--scene" => options with { scene = Value() },
                     "--export-sounds" => options with { exportSounds = Value() },
+                    "--scripted" => options with { scripted = Value() },
                     _ => throw new FormatException($"unknown option '{arg}'"),
                 };
             }

@@ -1,5 +1,6 @@
 using Orevale.Core;
 using Orevale.Engine;
+using VeltoLib;
 
 namespace Orevale.Scenes;
 
@@ -26,16 +27,32 @@ public sealed class ScriptedPlayer : Component
 
     private readonly ScriptedFinger _finger = new();
 
-    /// <summary>Places a player that outlives scene loads.</summary>
-    public static ScriptedPlayer Place()
+    /// <summary>The button of the screen that is up, or none.</summary>
+    public string? screen => Array.Find(_screens, s => s.showing)?.buttonName;
+
+    /// <summary>Places a player that outlives scene loads; with a folder, it writes a screenshot of each phase and screen there.</summary>
+    public static ScriptedPlayer Place(string? shotFolder = null)
     {
         var obj = new SceneObject(nameof(ScriptedPlayer));
         Objects.MarkPersistent(obj);
-        return obj.AddComponent<ScriptedPlayer>();
+        var player = obj.AddComponent<ScriptedPlayer>();
+        if (shotFolder != null)
+        {
+            obj.AddComponent<ScriptedShots>().folder = shotFolder;
+        }
+        return player;
     }
+
+    /// <summary>Whether the loading cover hides the screen (it takes every press).</summary>
+    public static bool covered => Objects.FindFirst<TransitionAgent>()?._transitionImage is { isActiveAndEnabled: true };
 
     protected override void OnUpdate()
     {
+        if (covered)
+        {
+            _finger.lift();
+            return;
+        }
         if (Array.Exists(_screens, s => s.play(_finger)))
         {
             return;

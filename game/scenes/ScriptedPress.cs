@@ -11,7 +11,7 @@ namespace Orevale.Scenes;
 public sealed class ScriptedPress(string buttonName)
 {
     /// <summary>How long the button shows before the tap, in unscaled seconds.</summary>
-    public const float Dwell = 0.6f;
+    public const float Dwell = 1.2f;
 
     private Button? _waitingOn;
     private float _shownAt;
@@ -19,6 +19,9 @@ public sealed class ScriptedPress(string buttonName)
     private bool _down;
 
     public string buttonName { get; } = buttonName;
+
+    /// <summary>Whether the button was on screen at the last call.</summary>
+    public bool showing { get; private set; }
 
     /// <summary>Moves the finger when this screen is up; false when the screen has no use for the finger.</summary>
     public bool play(ScriptedFinger finger)
@@ -30,6 +33,7 @@ public sealed class ScriptedPress(string buttonName)
             return true;
         }
         var button = Objects.FindAll<Button>().FirstOrDefault(b => b.name == buttonName && b.isActiveAndEnabled && b.IsInteractable());
+        showing = button != null;
         if (button == null)
         {
             _waitingOn = null;

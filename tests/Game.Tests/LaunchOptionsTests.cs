@@ -9,11 +9,11 @@ public class LaunchOptionsTests
     {
         var (options, error) = LaunchOptions.Parse(new[]
         {
-            "--headless", "--frames", "300", "--screenshot", "out.png", "--window", "540x1170", "--data-dir", "/tmp/d", "--scene", "Gallery", "--export-sounds", "/tmp/s",
+            "--headless", "--frames", "300", "--screenshot", "out.png", "--window", "540x1170", "--data-dir", "/tmp/d", "--scene", "Gallery", "--export-sounds", "/tmp/s", "--scripted", "/tmp/shots",
         });
         Assert.Null(error);
         Assert.Equal(
-            new LaunchOptions { headless = true, frames = 300, screenshot = "out.png", width = 540, height = 1170, dataDir = "/tmp/d", scene = "Gallery", exportSounds = "/tmp/s" },
+            new LaunchOptions { headless = true, frames = 300, screenshot = "out.png", width = 540, height = 1170, dataDir = "/tmp/d", scene = "Gallery", exportSounds = "/tmp/s", scripted = "/tmp/shots" },
             options);
     }
 

@@ -1,0 +1,75 @@
+using Orevale.Core;
+using Orevale.Engine;
+using Orevale.Mining;
+
+namespace Orevale.Scenes;
+
+/// <summary>
+/// Beside the scripted player: writes one screenshot of each moment of the run (a scene, a level's phase, a screen
+/// with its button up) once the moment has lasted a little, numbered in order, into a folder.
+/// </summary>
+public sealed class ScriptedShots : Component
+{
+    /// <summary>How long a moment lasts before its shot, in unscaled seconds.</summary>
+    public const float Settle = 1f;
+
+    private ScriptedPlayer? _player;
+    private string? _moment = "";
+    private float _since;
+    private bool _taken;
+    private int _count;
+    private string? _scene;
+    private int _level;
+    private bool _sold;
+
+    public string folder { get; set; } = "";
+
+    protected override void OnStart()
+    {
+        _player = GetComponent<ScriptedPlayer>();
+        Directory.CreateDirectory(folder);
+    }
+
+    protected override void OnUpdate()
+    {
+        var moment = Moment();
+        if (moment != _moment)
+        {
+            (_moment, _since, _taken) = (moment, Time.unscaledTime, false);
+            return;
+        }
+        if (_taken || moment == null || Time.unscaledTime - _since < Settle)
+        {
+            return;
+        }
+        _taken = true;
+        var path = Path.Combine(folder, $"{++_count:00}-{moment}.png");
+        ScreenCapture.CaptureScreenshot(path);
+        Log.Info($"[ScriptedShots::OnUpdate] {path}");
+    }
+
+    /// <summary>
+    /// Level, scene, and the screen that is up or else the phase (or the weighing, or what follows the sale), as a file name; none under the
+    /// loading cover. The level is read as the scene opens, so a sale raising it does not start a new moment.
+    /// </summary>
+    private string? Moment()
+    {
+        if (ScriptedPlayer.covered)
+        {
+            return null;
+        }
+        var scene = SceneLoader.activeScene.name;
+        if (scene != _scene)
+        {
+            (_scene, _level, _sold) = (scene, DataAssets.Load<DataSO>(DB.DataSO).level, false);
+        }
+        _sold |= _player?.screen == "Sell";
+        var manager = LevelManager.instance;
+        var what = _player?.screen is { } screen ? "-" + screen
+            : manager == null ? ""
+            : _sold ? "-Sold"
+            : Objects.FindFirst<EndGameComponent>() is { runtimeScales.Count: > 0 } ? "-Weighing"
+            : "-" + manager.gamePhase;
+        return $"L{_level}-{scene}{what}";
+    }
+}
