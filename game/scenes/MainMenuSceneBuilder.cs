@@ -7,8 +7,9 @@ namespace Orevale.Scenes;
 
 /// <summary>
 /// Builds "MainMenuScene", where a returning player starts and every level begins: the run's persistent managers,
-/// the main menu's camera and light, and its canvas with the level line, Play, the bonus-level buttons and the map
-/// button (hidden while the map screen is a stand-in).
+/// the main menu's camera and light, and its canvas with the level line, Play, the bonus-level buttons, the no-ads
+/// button (the store's purchase button for the no-ads product), and the map and shop buttons (hidden while their
+/// screens are not built).
 /// </summary>
 public static class MainMenuSceneBuilder
 {
@@ -47,6 +48,23 @@ public static class MainMenuSceneBuilder
         manager._dataSO = dataSO;
         manager._infos = [new MenuInfo { type = MainSceneMenus.MainMenu, canvas = canvas.transform, directionLight = light, camera = camera }];
         menu.dataSO = dataSO;
+        menu.noAdsButton = NoAds(canvas.transform, menu, dataSO);
+    }
+
+    /// <summary>A corner button that both tells the menu it was pressed and asks the store for the no-ads product.</summary>
+    private static UINoAdsButtonManager NoAds(Transform canvas, UIMainMenu menu, DataSO dataSO)
+    {
+        var iap = new SceneObject(nameof(MyIAPManager)).AddComponent<MyIAPManager>();
+        iap.dataSO = dataSO;
+        var button = UIFactory.Button(canvas, "NoAdsButton", Localization.localized("No Ads"), Gold, new Vector2(220f, 90f), 34);
+        button.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(330f, 820f);
+        button.onClick.AddListener(menu.onNoAdsButtonAction);
+        var store = button.sceneObject.AddComponent<IAPButton>();
+        store.productId = Services.settings.store.noAdsProductId;
+        store.button = button;
+        store.onPurchaseComplete = iap.onNoAdsPurchase;
+        store.onPurchaseFailed = iap.onNoAdsFail;
+        return button.sceneObject.AddComponent<UINoAdsButtonManager>();
     }
 
     /// <summary>The level line, Play with a bonus button per bonus level in its place, and the hidden map button.</summary>
@@ -71,6 +89,10 @@ public static class MainMenuSceneBuilder
         map.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0f, -420f);
         map.onClick.AddListener(menu.onMapButtonAction);
         map.sceneObject.SetActive(false);
+        var shop = UIFactory.Button(canvas, "ShopButton", "Shop", Gold, new Vector2(180f, 90f), 36);
+        shop.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(-300f, -420f);
+        shop.onClick.AddListener(menu.onShopButtonAction);
+        shop.sceneObject.SetActive(false);
         return menu;
     }
 

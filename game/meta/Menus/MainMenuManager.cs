@@ -40,7 +40,7 @@ public class MainMenuManager : BaseSingleton<MainMenuManager>
         Log.Info("[MainMenuManager::checkForLocalNotifRegistration] Level: " + _dataSO.level);
         if (_dataSO.level >= 2)
         {
-            Tweens.DelayedCall(0.5f, () => NotificationManager.instance.register(), owner: this);
+            Tweens.DelayedCall(0.5f, () => NotificationManager.instance.register(), unscaled: true, owner: this);
         }
     }
 }

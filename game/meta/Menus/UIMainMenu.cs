@@ -8,7 +8,8 @@ namespace Orevale.Meta;
 
 /// <summary>
 /// The main menu: the Play button, or in its place the button of the next bonus level once the player holds three
-/// keys; the map button; the sound of the upgrade tabs. Whichever button is pressed, a chosen bonus level is entered
+/// keys; the map, shop and no-ads buttons; the sound of the upgrade tabs. When it starts it tells the timed-job
+/// service that the menu is up. Whichever button is pressed, a chosen bonus level is entered
 /// (keys spent, the bonus counter raised, the records saved); otherwise the level starts.
 /// </summary>
 public class UIMainMenu : Component
@@ -25,6 +26,9 @@ public class UIMainMenu : Component
 
     public Button? playButton { get; set; }
 
+    /// <summary>Shown unless ads are bought off; hidden half a second after they are.</summary>
+    public UINoAdsButtonManager? noAdsButton { get; set; }
+
     public List<BonusButton> playBonusButtons { get; set; } = new();
 
     /// <summary>The bonus level the buttons enter, or none; decided once per visit.</summary>
@@ -38,11 +42,14 @@ public class UIMainMenu : Component
             bonus.button?.GetComponent<Button>()?.onClick.AddListener(playPressed);
         }
         this.addListener<UpgradeType>(UpgradeTypeSelectedEvent.EventName, onUpgradeSelected);
+        this.addListener<bool>(Events.ON_AD_REMOVED, onAdsRemoved);
     }
 
     protected override void OnStart()
     {
         setMainMenuSceneSettings();
+        this.dispatchEvent(new Event<TimeBasedActionManager.JobScene>(Events.ON_JOB_SCENE_CHANGE, TimeBasedActionManager.JobScene.MENU));
+        noAdsButton?.setActive(!dataSO.disableAds);
         if (levelText != null)
         {
             levelText.text = Localization.localized("Level") + " " + dataSO.level;
@@ -58,6 +65,7 @@ public class UIMainMenu : Component
             bonus.button?.GetComponent<Button>()?.onClick.RemoveListener(playPressed);
         }
         this.removeListener<UpgradeType>(UpgradeTypeSelectedEvent.EventName, onUpgradeSelected);
+        this.removeListener<bool>(Events.ON_AD_REMOVED, onAdsRemoved);
         if (tapToPlay != null)
         {
             Tweens.Kill(tapToPlay.transform);
@@ -128,6 +136,26 @@ public class UIMainMenu : Component
         SceneManager.instance.pushScene(SceneNames.Map, true);
         AudioPlayer.PlaySFX(SoundFX.MapButtonAction);
     }
+
+    public void onShopButtonAction()
+    {
+        PhaseBasedHapticManager.instance?.DoHaptic(GamePhase.Menu, "click", 0f);
+        MainMenuManager.instance?.switchMenu(MainSceneMenus.ShopMenu);
+        AudioPlayer.PlaySFX(SoundFX.ShopButtonAction);
+        this.dispatchEvent(new Event<AnalyticsManager.Event_Shop_Data>(Events.ON_UNLOCKED_ITEM_ANALYTICS,
+            new AnalyticsManager.Event_Shop_Data { toolType = 0, eventType = AnalyticsManager.EventType_Shop.shop_button }));
+    }
+
+    /// <summary>The press's own part; the purchase is the store button's on the same button.</summary>
+    public void onNoAdsButtonAction()
+    {
+        PhaseBasedHapticManager.instance?.DoHaptic(GamePhase.Menu, "click", 0f);
+        AudioPlayer.PlaySFX(SoundFX.NoAdsButtonAction);
+        this.dispatchEvent(new Event<bool>(Events.ON_AD_REMOVE_CLICK, true));
+    }
+
+    private void onAdsRemoved(object sender, Event<bool> e) =>
+        Tweens.DelayedCall(0.5f, () => noAdsButton?.setActive(false), unscaled: true, owner: this);
 
     private void onUpgradeSelected(object sender, Event<UpgradeType> e) => AudioPlayer.PlaySFX(SoundFX.GenericButtonAction);
 }

@@ -25,13 +25,13 @@ public class MainMenuTests
     [InlineData(2, false)]
     [InlineData(3, true)]
     [InlineData(7, true)]
-    public void ThreeKeysOrMoreShowTheNextBonusLevelsButtonInPlaysPlace_TheMapStaysHidden(int keys, bool bonus)
+    public void ThreeKeysOrMoreShowTheNextBonusLevelsButtonInPlaysPlace_TheMapAndShopStayHidden(int keys, bool bonus)
     {
         using var host = new HeadlessHost();
         var menu = MenuWithKeys(host, keys);
 
         var expected = bonus ? "Bonus" + menu.bonusLevelData!.tag : "PlayButton";
-        Assert.Equal([expected], ShownButtons());
+        Assert.Equal(new[] { expected, "NoAdsButton" }.Order(), ShownButtons());
         Assert.Equal("Level 6", UIClicks.Named<Engine.UI.Text>("Level").text);
         Assert.Equal(bonus, menu.bonusLevelData is not null);
     }
@@ -97,5 +97,48 @@ public class MainMenuTests
             var now = DateTime.Now;
             Assert.Equal([1, 3, 7, 14, 28], registered.Select(n => (int)Math.Round((n.fireTime - now).TotalDays)));
         }
+    }
+
+    [Fact]
+    public void TheMenuTellsTheTimedJobsItIsUp_AndHidesTheNoAdsButtonWhenAdsAreOff()
+    {
+        using var host = new HeadlessHost();
+        var scenes = new List<TimeBasedActionManager.JobScene>();
+        Dispatcher.instance.add<TimeBasedActionManager.JobScene>(Events.ON_JOB_SCENE_CHANGE, (_, e) => scenes.Add(e.data));
+        SavedPlayer.Seed(4, disableAds: true);
+        MenuStart.Load(host);
+
+        Assert.Equal([TimeBasedActionManager.JobScene.MENU], scenes);
+        Assert.Equal(["PlayButton"], ShownButtons());
+    }
+
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData(PurchaseFailureReason.UserCancelled, false)]
+    [InlineData(PurchaseFailureReason.PurchasingUnavailable, false)]
+    public void TheNoAdsButtonBuysTheProduct_ABoughtProductSwitchesAdsOffSavesAndHidesTheButtonHalfASecondLater(PurchaseFailureReason? outcome, bool bought)
+    {
+        using var host = new HeadlessHost();
+        MenuStart.LoadReturning(host, 3);
+        var store = (RecordingStore)Services.store;
+        store.scriptedOutcomes.Enqueue(outcome);
+        var clicks = 0;
+        var removed = 0;
+        Dispatcher.instance.add<bool>(Events.ON_AD_REMOVE_CLICK, (_, _) => clicks++);
+        Dispatcher.instance.add<bool>(Events.ON_AD_REMOVED, (_, _) => removed++);
+
+        UIClicks.Click(host, UIClicks.Named<Engine.UI.Button>("NoAdsButton"));
+        host.Step(2);
+        Assert.Equal(1, clicks);
+        Assert.Equal([$"Purchase({Services.settings.store.noAdsProductId})"], store.calls);
+        Assert.Equal(bought ? 1 : 0, removed);
+        Assert.Contains("NoAdsButton", ShownButtons());
+
+        host.StepSeconds(0.6f);
+        Assert.Equal(!bought, ShownButtons().Contains("NoAdsButton"));
+        var data = DataAssets.Load<DataSO>(DB.DataSO);
+        Assert.Equal(bought, data.disableAds);
+        Database.instance.loadGame();
+        Assert.Equal(bought, DataAssets.Load<DataSO>(DB.DataSO).disableAds);
     }
 }
