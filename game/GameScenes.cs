@@ -35,5 +35,6 @@ public static class GameScenes
         SceneLoader.Register(HintGallerySceneBuilder.SceneName, HintGallerySceneBuilder.Build);
         SceneLoader.Register(PrewashGallerySceneBuilder.SceneName, PrewashGallerySceneBuilder.Build);
         SceneLoader.Register(SieveGallerySceneBuilder.SceneName, SieveGallerySceneBuilder.Build);
+        SceneLoader.Register(PrewashLevelGallerySceneBuilder.SceneName, PrewashLevelGallerySceneBuilder.Build);
     }
 }

@@ -56,6 +56,7 @@ public static class GameSceneBuilder
         var scripted = new SceneObject(nameof(ScriptedEventSystem)).AddComponent<ScriptedEventSystem>();
         EndGameObjects.Place(levels._gameStateSO, EndGameStagePosition);
         var menus = Menus();
+        TutorialObjects.Place(DataAssets.Load<TutorialSO>(DB.TutorialSO));
         var game = new SceneObject(nameof(GameManager)).AddComponent<GameManager>();
         game.levelManager = levels;
         game.levelGenerator = generator;

@@ -9,6 +9,13 @@ namespace Orevale.Mining;
 /// </summary>
 public static class DentingMeshes
 {
+    /// <summary>The clump's own layer, which only the prewash machine's dent ray looks for.</summary>
+    public const int ClumpLayer = 15;
+    public const int ClumpMask = 1 << ClumpLayer;
+
+    /// <summary>The clump mesh's radius before scaling.</summary>
+    public const float ClumpRadius = 0.5f;
+
     private static readonly Color RockColour = new(0.52f, 0.5f, 0.47f, 1f);
     private static readonly Color ClumpColour = new(0.45f, 0.32f, 0.2f, 1f);
 
@@ -17,10 +24,14 @@ public static class DentingMeshes
         Make("BreakableRockMesh", parent, MeshKit.IcoSphere(0.5f, 2, 0.22f, seed), RockColour,
             MeshDeformationType.Instant, MeshDeformationDirection.DownValue, floor: -0.3f, speed: 1f);
 
-    /// <summary>A lumpy clump of dirt about a unit across that sinks toward its floor under each dent.</summary>
-    public static MeshDeformer Clump(Transform? parent, int seed) =>
-        Make("MineralClumpMesh", parent, MeshKit.IcoSphere(0.5f, 3, 0.12f, seed), ClumpColour,
+    /// <summary>A lumpy clump of dirt about a unit across, on its own layer, that sinks toward its floor under each dent.</summary>
+    public static MeshDeformer Clump(Transform? parent, int seed)
+    {
+        var clump = Make("MineralClumpMesh", parent, MeshKit.IcoSphere(ClumpRadius, 3, 0.12f, seed), ClumpColour,
             MeshDeformationType.Smooth, MeshDeformationDirection.NormalizedValue, floor: -0.25f, speed: 5f);
+        clump.sceneObject.layer = ClumpLayer;
+        return clump;
+    }
 
     private static MeshDeformer Make(string name, Transform? parent, Mesh mesh, Color colour, MeshDeformationType type,
         MeshDeformationDirection direction, float floor, float speed)

@@ -25,6 +25,9 @@ public static class CanyonTerrains
         (new(3f, 0f, 1.2f), 200f), (new(0f, 0f, -3.2f), 260f), (new(-2.2f, 0f, 3f), 310f),
     ];
 
+    /// <summary>The prewash machine stands on the dig ground beside the dig area, from its centre.</summary>
+    public static readonly Vector3 PrewashPlace = new(7.5f, 0f, -6f);
+
     private const int CanyonCells = 120;
     private const float CanyonReach = 50f;
     private const int PlaneCells = 40;
@@ -100,7 +103,7 @@ public static class CanyonTerrains
             return spawn;
         }).ToArray();
         land.module = module;
-        module.tools = [DetectorToolTemplate.build(module, centre)];
+        module.tools = [DetectorToolTemplate.build(module, centre), PrewashToolTemplate.build(module, centre + PrewashPlace)];
 
         var level = root.AddComponent<CanyonLevelSystem>();
         level.land = land;

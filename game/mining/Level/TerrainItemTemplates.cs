@@ -56,7 +56,10 @@ public static class TerrainItemTemplates
     private static Transform Find(string name, Color mineral, Mesh mineralMesh)
     {
         var root = SceneObject.CreateTemplate(name);
-        Part(root.transform, "Dirt", MeshKit.IcoSphere(ClumpRadius, 2, 0.25f, name.Length), Lit(Dirt), Vector3.zero);
+        // The dirt dents in the prewash machine; its deformer waits switched off until the machine's copy enables it.
+        var dirt = DentingMeshes.Clump(root.transform, name.Length);
+        dirt.transform.localScale = Vector3.one * (ClumpRadius / DentingMeshes.ClumpRadius);
+        dirt.enabled = false;
         var shown = Part(root.transform, "MineralMesh", mineralMesh, Lit(mineral, 0.3f), new Vector3(0f, 0.35f, 0.3f));
         foreach (var (anchor, at) in new[] { ("Anchor_Top", Vector3.up), ("Anchor_Left", Vector3.left), ("Anchor_Right", Vector3.right), ("Anchor_Front", Vector3.forward), ("Anchor_Back", Vector3.back) })
         {

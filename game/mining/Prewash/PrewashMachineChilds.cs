@@ -3,6 +3,7 @@ using Orevale.Engine;
 namespace Orevale.Mining;
 
 /// <summary>The machine's parts the tool holds.</summary>
+[Serializable]
 public class PrewashMachineChilds
 {
     public PrewashResultBucket? resultBucket;

@@ -3,6 +3,7 @@ using Orevale.Engine;
 namespace Orevale.Mining;
 
 /// <summary>The dirt heap in the bucket and its empty and full local poses.</summary>
+[Serializable]
 public class PrewashResultBucketDirtInfo
 {
     public Transform? dirt;

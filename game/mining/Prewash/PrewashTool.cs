@@ -28,7 +28,7 @@ public class PrewashTool : OperativeTool
     public PrewashToolInput? _input;
     public ItemCreator? _itemCreator;
     public AnimatorComponent? _animatorComponent;
-    public int _targetMineralClumpMask = LayerMasks.BREAKABLE_MASK;
+    public int _targetMineralClumpMask = DentingMeshes.ClumpMask;
     public PrewashMachineChilds _prewashChilds = new();
     public PrewashWaterInfo _waterInfo = new();
     public ParticleSystem[] _pressureWaterVFXList = [];

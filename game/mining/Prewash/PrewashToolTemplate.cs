@@ -29,7 +29,7 @@ public static class PrewashToolTemplate
         obj.transform.localPosition = centre;
         var tool = obj.AddComponent<PrewashTool>();
         tool.type = ToolType.Prewash;
-        tool._targetMineralClumpMask = ~0;
+        tool._targetMineralClumpMask = DentingMeshes.ClumpMask;
         var input = obj.AddComponent<PrewashToolInput>();
         input._tool = tool;
         tool._input = input;

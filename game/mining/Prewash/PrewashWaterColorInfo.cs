@@ -3,6 +3,7 @@ using Orevale.Engine;
 namespace Orevale.Mining;
 
 /// <summary>The machine water's three colours.</summary>
+[Serializable]
 public class PrewashWaterColorInfo
 {
     public Color top;

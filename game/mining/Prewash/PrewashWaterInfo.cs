@@ -3,6 +3,7 @@ using Orevale.Engine;
 namespace Orevale.Mining;
 
 /// <summary>The machine's water material: clear at the start, muddy as the bucket fills.</summary>
+[Serializable]
 public class PrewashWaterInfo
 {
     public int waterAlphaPropertyID;

@@ -59,6 +59,7 @@ public sealed class PrewashStage : PhaseStage<PrewashTool>
     private static Transform ClumpTemplate()
     {
         var root = SceneObject.CreateTemplate("MineralClump");
+        root.layer = DentingMeshes.ClumpLayer;
         root.AddComponent<BoxCollider>().size = new Vector3(6f, 1f, 2f);
         root.AddComponent<MineralClump>();
         root.AddComponent<GroundFixer>();
