@@ -5,7 +5,7 @@ namespace Orevale.Core;
 
 /// <summary>
 /// Lines up the level's phase tools in play order from the tools its land offers, and tracks the active one.
-/// All played tools are set up, switched on and locked when the level is built; the land's other tools go.
+/// All played tools are set up, switched on and locked when the level is built; the land's other tools go, with their cameras.
 /// </summary>
 public class ToolManager : BaseSingleton<ToolManager>
 {
@@ -72,6 +72,11 @@ public class ToolManager : BaseSingleton<ToolManager>
         {
             if (entity != null && !_selectedTools.Contains(entity))
             {
+                // Its cameras go too: one left behind would still be tagged as a main camera.
+                foreach (var camera in entity.cameraList.Where(camera => camera != null))
+                {
+                    Objects.Destroy(camera.sceneObject);
+                }
                 Objects.Destroy(entity.sceneObject);
             }
         }

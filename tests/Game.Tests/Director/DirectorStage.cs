@@ -15,7 +15,7 @@ namespace Orevale.Tests.Game.Director;
 /// </summary>
 public sealed class DirectorStage : IDisposable
 {
-    private static readonly ToolType[] OfferedTools = [ToolType.Detector, ToolType.Shovel, ToolType.Sieve, ToolType.Breaker];
+    private static readonly ToolType[] OfferedTools = [ToolType.Detector, ToolType.Shovel, ToolType.Sieve, ToolType.Breaker, ToolType.Prewash];
 
     public DirectorStage(int level = 1, Action<LevelManager>? adjust = null)
     {
@@ -103,7 +103,8 @@ public sealed class DirectorStage : IDisposable
             var tool = obj.AddComponent<PlaceholderTool>();
             tool.type = type;
             tool.toolInput = obj.AddComponent<PlaceholderToolInput>();
-            var eye = new SceneObject(type + " Camera", obj.transform);
+            // Beside the tool, as the lands place their cameras.
+            var eye = new SceneObject("Placeholder " + type + " Camera", module.transform);
             eye.transform.localPosition = new Vector3(i * 3f, 8f, -12f);
             eye.AddComponent<Camera>();
             var camera = eye.AddComponent<BaseCamera>();

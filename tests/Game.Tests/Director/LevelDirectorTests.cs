@@ -10,14 +10,18 @@ namespace Orevale.Tests.Game.Director;
 
 public sealed class LevelDirectorTests
 {
-    /// <summary>Level 1 plays Detector, Shovel and Sieve: the land's Breaker goes, and each phase starts and ends once.</summary>
+    /// <summary>
+    /// Level 1 plays Detector, Shovel and Sieve: the land's Breaker and Prewash go with their cameras, and each phase
+    /// starts and ends once.
+    /// </summary>
     [Fact]
     public void AWholeLevel_StartsEveryPhase_EndsEach_ThenCompletesAndReturnsToTheMenuWithTheLevelSaved()
     {
         using var stage = new DirectorStage();
         stage.host.Step();
         Assert.Equal(new[] { ToolType.Detector, ToolType.Shovel, ToolType.Sieve }, stage.tools.selectedTools.Select(t => t.type));
-        Assert.Null(Objects.FindAll<PlaceholderTool>().FirstOrDefault(t => t.type == ToolType.Breaker));
+        Assert.Null(Objects.FindAll<PlaceholderTool>().FirstOrDefault(t => t.type is ToolType.Breaker or ToolType.Prewash));
+        Assert.DoesNotContain(Objects.FindAll<Camera>(), camera => camera.name is "Placeholder Breaker Camera" or "Placeholder Prewash Camera");
 
         for (var phase = 0; phase < 3; phase++)
         {
