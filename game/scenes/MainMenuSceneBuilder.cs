@@ -49,6 +49,11 @@ public static class MainMenuSceneBuilder
         manager._infos = [new MenuInfo { type = MainSceneMenus.MainMenu, canvas = canvas.transform, directionLight = light, camera = camera }];
         menu.dataSO = dataSO;
         menu.noAdsButton = NoAds(canvas.transform, menu, dataSO);
+        menu.offerOrderSO = DataAssets.Load<ItemOfferOrderSO>(ItemOfferOrderSO.AssetName);
+        menu.itemTableSO = DataAssets.Load<ItemTableSO>(ItemTableSO.AssetName);
+        var offerPoint = new SceneObject("OneTimeOfferPoint");
+        offerPoint.transform.position = camera.transform.position + camera.transform.forward * 6f;
+        menu.oneTimeOfferPointHolder = offerPoint.transform;
     }
 
     /// <summary>A corner button that both tells the menu it was pressed and asks the store for the no-ads product.</summary>

@@ -31,6 +31,14 @@ public class UIMainMenu : Component
 
     public List<BonusButton> playBonusButtons { get; set; } = new();
 
+    /// <summary>The tools, in the order the one-time skin offers go to them.</summary>
+    public ItemOfferOrderSO? offerOrderSO { get; set; }
+
+    public ItemTableSO? itemTableSO { get; set; }
+
+    /// <summary>Where the offered skin's model stands.</summary>
+    public Transform? oneTimeOfferPointHolder { get; set; }
+
     /// <summary>The bonus level the buttons enter, or none; decided once per visit.</summary>
     public BonusLevelManager.BonusLevelData? bonusLevelData => _bonusLevelData;
 
@@ -152,6 +160,45 @@ public class UIMainMenu : Component
         PhaseBasedHapticManager.instance?.DoHaptic(GamePhase.Menu, "click", 0f);
         AudioPlayer.PlaySFX(SoundFX.NoAdsButtonAction);
         this.dispatchEvent(new Event<bool>(Events.ON_AD_REMOVE_CLICK, true));
+    }
+
+    /// <summary>
+    /// The one-time skin offer job: the next tool of the offer order that has a skin to offer shows it, posed under
+    /// its holder, and half a second later the offer popup, which calls <paramref name="action"/> when it hides; the
+    /// order moves on by one tool and the skin is marked offered (saved with the next save). An order past its end
+    /// shows nothing and does not call <paramref name="action"/>.
+    /// </summary>
+    public void onOneTimeOfferAction(Action action)
+    {
+        var inventory = InventoryManager.instance!;
+        if (nextOfferItem(inventory) is not { } item)
+        {
+            return;
+        }
+        if (itemTableSO?.bringItemSO(item.toolType, item.ID) is not { } itemSO)
+        {
+            Log.Error($"[UIMainMenu::onOneTimeOfferAction] The item table has no skin {item.ID} of '{item.toolType}'.");
+            return;
+        }
+        Objects.Instantiate(itemSO.prefab, oneTimeOfferPointHolder).setContext(ItemContext.OneTime);
+        Tweens.DelayedCall(0.5f, () => PopupManager.instance?.Show(PopupTags.KeyOneTimePopup, [itemSO, action]), unscaled: false, owner: this);
+        inventory.getOfferOrderId += 1;
+        inventory.setOfferedItem(item.toolType, item.ID);
+    }
+
+    /// <summary>The skin to offer from the current tool of the order on, moving past tools without one.</summary>
+    private InventorySO.ItemData? nextOfferItem(InventoryManager inventory)
+    {
+        var order = offerOrderSO?.priorityList ?? [];
+        for (var at = inventory.getOfferOrderId; at < order.Count; at++)
+        {
+            if (inventory.bringAvailableItemForOneTime(order[at]) is { } item)
+            {
+                return item;
+            }
+            inventory.getOfferOrderId = at + 1;
+        }
+        return null;
     }
 
     private void onAdsRemoved(object sender, Event<bool> e) =>
