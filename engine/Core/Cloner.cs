@@ -62,6 +62,7 @@ internal static class Cloner
             var clone = c.ShallowCopy();
             clone._owner = copy;
             copy._components.Add(clone);
+            copy._componentsVersion++;
             map[c] = clone;
         }
         foreach (var child in source.transform._children)

@@ -215,6 +215,7 @@ internal static class Lifecycle
         DisableIfActive(c);
         MarkDestroyed(c);
         c._owner._components.Remove(c);
+        c._owner._componentsVersion++;
     }
 
     private static void Awake(Component c)

@@ -9,6 +9,9 @@ public sealed class SceneObject : EngineObject
     public const string Untagged = "Untagged";
 
     internal readonly List<Component> _components = new();
+
+    /// <summary>Moves on whenever a component is added or removed, so what is cached about the list can tell it changed.</summary>
+    internal int _componentsVersion;
     internal Scene? _scene;
     internal bool _isTemplate;
     internal bool _activeInHierarchy;
@@ -125,6 +128,7 @@ public sealed class SceneObject : EngineObject
         component._owner = this;
         component._order = ExecutionOrders.Of(component.GetType());
         _components.Add(component);
+        _componentsVersion++;
         Lifecycle.WakeAddedComponent(component);
         return component;
     }

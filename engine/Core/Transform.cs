@@ -15,7 +15,25 @@ public sealed class Transform : Component, IEnumerable<Transform>
     private Vector3 _localScale = Vector3.one;
     private Matrix4x4 _localToWorld = Matrix4x4.identity;
     private Quaternion _worldRotation = Quaternion.identity;
+    private Matrix4x4 _worldToLocal = Matrix4x4.identity;
     private bool _dirty = true;
+    private bool _inverseDirty = true;
+
+    // Change stamps, from one counter that only grows: what caches world state (physics shapes and poses) compares
+    // them with the stamp it read at, so an unchanged transform costs it nothing.
+    private static long _stampCounter;
+
+    /// <summary>Stamp of the last change of this transform's own local pose, scale or parent.</summary>
+    internal long _localStamp;
+
+    /// <summary>Stamp of the last change of this transform or an ancestor: its world pose or scale may differ since.</summary>
+    internal long _worldStamp;
+
+    /// <summary>Stamp of the last change of a local scale or a parent on this transform or an ancestor.</summary>
+    internal long _scaleStamp;
+
+    /// <summary>The latest stamp handed out; a cache that reads a transform now is current as of it.</summary>
+    internal static long currentStamp => _stampCounter;
 
     /// <summary>Set on every pose change of this transform or an ancestor; whoever watches it clears it.</summary>
     public bool hasChanged { get; set; } = true;
@@ -48,7 +66,7 @@ public sealed class Transform : Component, IEnumerable<Transform>
         {
             _owner.ThrowIfDestroyed("move");
             _localPosition = value;
-            MarkDirty();
+            MarkMoved(false);
         }
     }
 
@@ -59,7 +77,7 @@ public sealed class Transform : Component, IEnumerable<Transform>
         {
             _owner.ThrowIfDestroyed("move");
             _localRotation = value.normalized;
-            MarkDirty();
+            MarkMoved(false);
         }
     }
 
@@ -128,7 +146,19 @@ public sealed class Transform : Component, IEnumerable<Transform>
         }
     }
 
-    public Matrix4x4 worldToLocalMatrix => localToWorldMatrix.inverse;
+    public Matrix4x4 worldToLocalMatrix
+    {
+        get
+        {
+            Refresh();
+            if (_inverseDirty)
+            {
+                _worldToLocal = _localToWorld.inverse;
+                _inverseDirty = false;
+            }
+            return _worldToLocal;
+        }
+    }
 
     public Transform GetChild(int index) => _children[index];
 
@@ -234,8 +264,11 @@ public sealed class Transform : Component, IEnumerable<Transform>
 
     public void SetPositionAndRotation(Vector3 worldPosition, Quaternion worldRotation)
     {
-        rotation = worldRotation;
-        position = worldPosition;
+        _owner.ThrowIfDestroyed("move");
+        // The parent's matrices do not depend on this pose: both values are set before one change mark.
+        _localRotation = (_parent is null ? worldRotation : Quaternion.Inverse(_parent.rotation) * worldRotation).normalized;
+        _localPosition = _parent is null ? worldPosition : _parent.worldToLocalMatrix.MultiplyPoint3x4(worldPosition);
+        MarkMoved(false);
     }
 
     public void SetLocalPositionAndRotation(Vector3 newLocalPosition, Quaternion newLocalRotation)
@@ -346,13 +379,29 @@ public sealed class Transform : Component, IEnumerable<Transform>
         scale.y == 0f ? 0f : 1f / scale.y,
         scale.z == 0f ? 0f : 1f / scale.z);
 
-    internal void MarkDirty()
+    /// <summary>Marks a change of the local pose, scale or parent: world values and every stamp of the subtree move on.</summary>
+    internal void MarkDirty() => MarkMoved(true);
+
+    private void MarkMoved(bool scaleOrParent)
+    {
+        var stamp = ++_stampCounter;
+        _localStamp = stamp;
+        Propagate(stamp, scaleOrParent);
+    }
+
+    private void Propagate(long stamp, bool scaleOrParent)
     {
         hasChanged = true;
         _dirty = true;
+        _inverseDirty = true;
+        _worldStamp = stamp;
+        if (scaleOrParent)
+        {
+            _scaleStamp = stamp;
+        }
         foreach (var child in _children)
         {
-            child.MarkDirty();
+            child.Propagate(stamp, scaleOrParent);
         }
     }
 

@@ -27,6 +27,7 @@ internal sealed class BodyLink
     public Vector3 velocityBeforeStep;
     private Vector3 _syncedPosition;
     private Quaternion _syncedRotation;
+    private long _syncedStamp;
     private Vector3 _motion;
     private Vector3 _spin;
     private double _sampleTime;
@@ -49,6 +50,7 @@ internal sealed class BodyLink
         body.Friction = PhysicsMaterial.DefaultFriction;
         _syncedPosition = follow.position;
         _syncedRotation = follow.rotation;
+        _syncedStamp = Transform.currentStamp;
         body.Position = _syncedPosition.ToJitter();
         body.Orientation = _syncedRotation.ToJitter();
         _sampleTime = EngineRuntime.Current.Clock.time;
@@ -83,25 +85,38 @@ internal sealed class BodyLink
     /// </summary>
     public bool SyncBeforeStep(float dt)
     {
+        if (!isKinematic)
+        {
+            return Teleport() && owner is null;
+        }
+        var position = follow.position;
+        var rotation = follow.rotation;
+        if (IsFinite(position, rotation))
+        {
+            FollowKinematically(position, rotation, dt);
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Moves a static or dynamic body to its transform when the transform was moved since the last sync; a
+    /// transform whose change stamp has not moved since is not read at all.
+    /// </summary>
+    public bool Teleport()
+    {
+        if (follow._worldStamp <= _syncedStamp)
+        {
+            return false;
+        }
         var position = follow.position;
         var rotation = follow.rotation;
         if (!IsFinite(position, rotation))
         {
             return false;
         }
-        if (isKinematic)
+        if (position.Equals(_syncedPosition) && rotation.Equals(_syncedRotation))
         {
-            FollowKinematically(position, rotation, dt);
-            return false;
-        }
-        return Teleport(position, rotation) && owner is null;
-    }
-
-    /// <summary>Moves a static or dynamic body to its transform when the transform was moved since the last sync.</summary>
-    public bool Teleport(Vector3 position, Quaternion rotation)
-    {
-        if ((position.Equals(_syncedPosition) && rotation.Equals(_syncedRotation)) || !IsFinite(position, rotation))
-        {
+            _syncedStamp = Transform.currentStamp;
             return false;
         }
         body.Position = position.ToJitter();
@@ -113,6 +128,7 @@ internal sealed class BodyLink
         }
         _syncedPosition = position;
         _syncedRotation = rotation;
+        _syncedStamp = Transform.currentStamp;
         return true;
     }
 
@@ -126,6 +142,7 @@ internal sealed class BodyLink
         follow.SetPositionAndRotation(body.Position.ToVector3(), body.Orientation.ToQuaternion());
         _syncedPosition = follow.position;
         _syncedRotation = follow.rotation;
+        _syncedStamp = Transform.currentStamp;
     }
 
     /// <summary>Recomputes mass and inertia from the shapes after they changed.</summary>

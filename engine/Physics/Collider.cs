@@ -23,8 +23,18 @@ public abstract class Collider : Component
     internal Vector3 _builtScale;
     internal Vector3 _builtPosition;
     internal Quaternion _builtRotation;
-    internal int _hooksStep = -1;
+
+    /// <summary>Transform stamp as of which the attachment and the built pose and scale are known to be current.</summary>
+    internal long _poseStamp = -1;
+
+    /// <summary>Every ancestor of the body's transform had a uniform scale when last checked (no skew from above).</summary>
+    internal bool _uniformAbove;
     internal ContactHooks _hooks;
+
+    // What the cached hooks were found on: the own object's component list version, the body's object and its version.
+    internal int _hooksOwnVersion = -1;
+    internal SceneObject? _hooksBody;
+    internal int _hooksBodyVersion;
 
     /// <summary>A trigger reports overlaps instead of colliding.</summary>
     public bool isTrigger
@@ -151,7 +161,8 @@ public abstract class Collider : Component
         _shapes = new List<RigidBodyShape>();
         _shapesDirty = true;
         _queued = false;
-        _hooksStep = -1;
+        _hooksOwnVersion = -1;
+        _poseStamp = -1;
     }
 
     private void Reattach()

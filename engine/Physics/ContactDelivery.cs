@@ -7,10 +7,10 @@ namespace Orevale.Engine;
 /// </summary>
 internal static class ContactDelivery
 {
-    public static void Collision(ContactPhase phase, Collider self, Collider other, ContactPair pair, int step)
+    public static void Collision(ContactPhase phase, Collider self, Collider other, ContactPair pair)
     {
         var hook = ContactHookTable.Collision(phase);
-        if ((HooksOf(self, step) & hook) == 0)
+        if ((HooksOf(self) & hook) == 0)
         {
             return;
         }
@@ -20,10 +20,10 @@ internal static class ContactDelivery
         Send<ICollisionListener, Collision>(body, hook, phase, collision, Call);
     }
 
-    public static void Trigger(ContactPhase phase, Collider self, Collider other, int step)
+    public static void Trigger(ContactPhase phase, Collider self, Collider other)
     {
         var hook = ContactHookTable.Trigger(phase);
-        if ((HooksOf(self, step) & hook) == 0)
+        if ((HooksOf(self) & hook) == 0)
         {
             return;
         }
@@ -32,14 +32,20 @@ internal static class ContactDelivery
         Send<ITriggerListener, Collider>(body, hook, phase, other, Call);
     }
 
-    /// <summary>The callbacks implemented on the collider's object and its body's object; cached per step.</summary>
-    public static ContactHooks HooksOf(Collider collider, int step)
+    /// <summary>
+    /// The callbacks implemented on the collider's object and its body's object; kept until a component is added
+    /// to or removed from either, or the collider moves to another body.
+    /// </summary>
+    public static ContactHooks HooksOf(Collider collider)
     {
-        if (collider._hooksStep != step)
+        var (own, body) = Receivers(collider);
+        if (collider._hooksOwnVersion != own._componentsVersion || !ReferenceEquals(collider._hooksBody, body)
+            || (body is not null && collider._hooksBodyVersion != body._componentsVersion))
         {
-            var (own, body) = Receivers(collider);
             collider._hooks = HooksOn(own) | HooksOn(body);
-            collider._hooksStep = step;
+            collider._hooksOwnVersion = own._componentsVersion;
+            collider._hooksBody = body;
+            collider._hooksBodyVersion = body?._componentsVersion ?? 0;
         }
         return collider._hooks;
     }

@@ -55,7 +55,7 @@ internal sealed class ContactReporter
                 pair.seenStep = step;
                 pair.isNew = !existed;
                 pair.points.Clear();
-                pair.hooks = ContactDelivery.HooksOf(first, step) | ContactDelivery.HooksOf(second, step);
+                pair.hooks = ContactDelivery.HooksOf(first) | ContactDelivery.HooksOf(second);
             }
             if ((pair.hooks & ContactHooks.CollisionStay) != 0 || (pair.isNew && (pair.hooks & ContactHooks.CollisionEnter) != 0))
             {
@@ -89,19 +89,18 @@ internal sealed class ContactReporter
 
     public void Deliver()
     {
-        var step = _world.stepCount;
         foreach (var (phase, pair) in _events)
         {
             if (pair.first._link is null || pair.second._link is null)
             {
                 continue;
             }
-            ContactDelivery.Collision(phase, pair.first, pair.second, pair, step);
+            ContactDelivery.Collision(phase, pair.first, pair.second, pair);
             if (pair.first._link is null || pair.second._link is null)
             {
                 continue;
             }
-            ContactDelivery.Collision(phase, pair.second, pair.first, pair, step);
+            ContactDelivery.Collision(phase, pair.second, pair.first, pair);
         }
         _events.Clear();
     }

@@ -127,7 +127,7 @@ internal sealed class PhysicsWorld : EngineSystem
         Flush();
         foreach (var link in _links)
         {
-            var moved = !link.isKinematic && link.Teleport(link.follow.position, link.follow.rotation);
+            var moved = !link.isKinematic && link.Teleport();
             RebuildChanged(link, moved && link.owner is null);
         }
     }
@@ -262,24 +262,67 @@ internal sealed class PhysicsWorld : EngineSystem
     /// <summary>
     /// Rebuilds shapes whose size, scale or relative pose changed, and queues colliders that were moved out from
     /// under their body, given a new parent, or (for a moved static body) carried under a body, to be attached again.
+    /// A collider whose transform and ancestors have not changed since it was last seen current is skipped.
     /// </summary>
     private void RebuildChanged(BodyLink link, bool movedStatic)
     {
         foreach (var collider in link.colliders)
         {
             var transform = collider._owner.transform;
+            if (transform._worldStamp <= collider._poseStamp && !collider._shapesDirty)
+            {
+                continue;
+            }
+            var chain = ChainStamp(transform, link.follow);
             var moved = !ReferenceEquals(transform.parent, collider._attachedParent) || (movedStatic
                 ? NearestBody(transform) is not null
-                : !ReferenceEquals(transform, link.follow) && !transform.IsChildOf(link.follow));
+                : chain < 0);
             if (moved)
             {
+                // Seen again once attached anew: its stamp stays behind until then.
                 QueueCollider(collider);
             }
-            else if (collider._shapesDirty || PoseOrScaleChanged(collider, link))
+            else if (collider._shapesDirty || PoseOrScaleChanged(collider, link, chain))
             {
                 Rebuild(collider);
             }
+            else
+            {
+                collider._poseStamp = Transform.currentStamp;
+            }
         }
+    }
+
+    /// <summary>
+    /// The latest local change on the way from a transform up to its body's transform (not counting the body's
+    /// own), which is all that can move it relative to the body; -1 when the body's transform is not above it.
+    /// </summary>
+    private static long ChainStamp(Transform transform, Transform follow)
+    {
+        var latest = 0L;
+        for (var t = transform; t is not null; t = t._parent)
+        {
+            if (ReferenceEquals(t, follow))
+            {
+                return latest;
+            }
+            latest = Math.Max(latest, t._localStamp);
+        }
+        return -1;
+    }
+
+    /// <summary>Whether every ancestor of the body's transform scales uniformly, so its turning cannot skew what hangs below it.</summary>
+    private static bool UniformAbove(Transform follow)
+    {
+        for (var t = follow._parent; t is not null; t = t._parent)
+        {
+            var scale = t.localScale;
+            if (scale.x != scale.y || scale.y != scale.z)
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     /// <summary>Replaces a collider's shapes; an edited mesh at the same pose and scale only swaps the tiles that moved.</summary>
@@ -288,7 +331,7 @@ internal sealed class PhysicsWorld : EngineSystem
         var link = collider._link!;
         _scratchShapes.Clear();
         _removedShapes.Clear();
-        if (collider is not MeshCollider mesh || PoseOrScaleChanged(collider, link)
+        if (collider is not MeshCollider mesh || PoseOrScaleChanged(collider, link, ChainStamp(collider.transform, link.follow))
             || !mesh.TryPatchShapes(collider._builtPosition, collider._builtRotation, collider._builtScale, _removedShapes, _scratchShapes))
         {
             RemoveShapes(collider);
@@ -296,6 +339,7 @@ internal sealed class PhysicsWorld : EngineSystem
             return;
         }
         collider._shapesDirty = false;
+        collider._poseStamp = Transform.currentStamp;
         if (_removedShapes.Count > 0)
         {
             foreach (var shape in _removedShapes)
@@ -313,13 +357,25 @@ internal sealed class PhysicsWorld : EngineSystem
         mesh.CollectShapes(collider._shapes);
     }
 
-    private static bool PoseOrScaleChanged(Collider collider, BodyLink link)
+    /// <summary>
+    /// Compares the built scale and relative pose with the transforms now; what the stamps show unchanged since
+    /// the collider was last current (a local change below the body for the pose, a scale or parent change for
+    /// the scale) is not recomputed.
+    /// </summary>
+    private static bool PoseOrScaleChanged(Collider collider, BodyLink link, long chain)
     {
-        if (!collider._owner.transform.lossyScale.Equals(collider._builtScale))
+        var transform = collider._owner.transform;
+        var scaleMoved = transform._scaleStamp > collider._poseStamp;
+        if (scaleMoved)
         {
-            return true;
+            if (!transform.lossyScale.Equals(collider._builtScale))
+            {
+                return true;
+            }
+            collider._uniformAbove = UniformAbove(link.follow);
         }
-        if (ReferenceEquals(collider.transform, link.follow))
+        if (ReferenceEquals(transform, link.follow)
+            || (!scaleMoved && chain <= collider._poseStamp && collider._uniformAbove))
         {
             return false;
         }
@@ -349,6 +405,8 @@ internal sealed class PhysicsWorld : EngineSystem
         collider._builtRotation = rotation;
         collider._builtScale = scale;
         collider._shapesDirty = false;
+        collider._poseStamp = Transform.currentStamp;
+        collider._uniformAbove = UniformAbove(link.follow);
         _scratchShapes.Clear();
         try
         {
