@@ -19,6 +19,9 @@ public partial class Scheduler : SingletonDontDestroy<Scheduler>
 
     private bool _wasEnabled;
 
+    /// <summary>The owners an update walks, refilled each update so a frame without due jobs allocates nothing.</summary>
+    private readonly List<KeyValuePair<SceneObject, List<TimebasedJob>>> _owners = new();
+
     /// <summary>Appends a job to the owner's list; a delay of 0 runs it at the next update, even while paused.</summary>
     public void runMethod(SceneObject owner, float delay, Job job)
     {
@@ -132,24 +135,34 @@ public partial class Scheduler : SingletonDontDestroy<Scheduler>
         HostFacilities.Current.mainThreadQueue.Drain();
         _updates++;
         var step = Time.deltaTime;
-        var owners = _timebasedJobsDict.Snapshot();
-        var done = new List<(SceneObject Owner, List<TimebasedJob> Jobs)>();
+        var owners = _owners;
+        owners.Clear();
+        _timebasedJobsDict.Snapshot(owners);
+        List<(SceneObject Owner, List<TimebasedJob> Jobs)>? done = null;
         foreach (var (owner, jobs) in owners)
         {
+            if (jobs.Count == 0)
+            {
+                continue;
+            }
             var ran = RunDueJobs(jobs.ToArray(), step);
             if (ran.Count > 0)
             {
-                done.Add((owner, ran));
+                (done ??= new()).Add((owner, ran));
             }
         }
-        foreach (var (owner, ran) in done)
+        if (done is not null)
         {
-            if (_timebasedJobsDict.TryGetValue(owner, out var live))
+            foreach (var (owner, ran) in done)
             {
-                live.RemoveAll(ran.Contains);
+                if (_timebasedJobsDict.TryGetValue(owner, out var live))
+                {
+                    live.RemoveAll(ran.Contains);
+                }
             }
         }
         DropEmptyOwnersThatAreGone(owners);
+        owners.Clear();
     }
 
     /// <summary>
