@@ -1,12 +1,16 @@
 using Orevale.Core;
 using Orevale.Engine;
+using Orevale.Meta;
 using Orevale.Mining;
 using Orevale.Scenes;
 using VeltoLib;
 
 namespace Orevale.Tests.Game.Prewash;
 
-/// <summary>Level 3 played by the scripted finger through "GameScene" to the end of its prewash phase.</summary>
+/// <summary>
+/// Level 3 played by the scripted finger through "GameScene" to the end of its prewash phase: the level's own machine
+/// dents the find's clump, fills its bucket, shows the hold hint and fills the phase's mark on the level bar.
+/// </summary>
 public class ScriptedPrewashTests
 {
     /// <summary>The search, the 2.5 s camera, the drop, a 1.75 s hold and the burst, with room to spare.</summary>
@@ -49,12 +53,15 @@ public class ScriptedPrewashTests
             return false;
         }, FrameBudget), "the prewash phase never ended");
 
-        Assert.Equal(1, ends.Count(end => end.Sender is PrewashTool));
         Assert.Equal(1f, ends.Single(end => end.Sender is PrewashTool).Progress);
         Assert.Equal(1f, machine!.waterFillRatio);
         Assert.True(dented, "the dent ray never hit the find's clump");
         Assert.True(hintShown, "the hold hint was never shown");
         Assert.True(dirtRose, "the dirt in the level's own bucket never rose");
         Assert.Null(machine.mineralClump);
+        var dot = Objects.FindAll<UIPhaseElement>().Single(e => e.toolType == ToolType.Prewash);
+        host.StepSeconds(0.6f);
+        Assert.Equal(1f, dot._innerImage!.fillAmount);
+        Assert.Equal(1, ends.Count(end => end.Sender is PrewashTool));
     }
 }
