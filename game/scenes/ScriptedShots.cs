@@ -6,17 +6,18 @@ namespace Orevale.Scenes;
 
 /// <summary>
 /// Beside the scripted player: writes one screenshot of each moment of the run (a scene, a level's phase, a screen
-/// with its button up) once the moment has lasted a little, numbered in order, into a folder.
+/// with its button up) once the moment has lasted a little, and one more if it lasts a while, numbered in order,
+/// into a folder.
 /// </summary>
 public sealed class ScriptedShots : Component
 {
-    /// <summary>How long a moment lasts before its shot, in unscaled seconds.</summary>
-    public const float Settle = 1f;
+    /// <summary>How long a moment lasts before each of its shots, in unscaled seconds.</summary>
+    private static readonly float[] ShotTimes = [1f, 4f];
 
     private ScriptedPlayer? _player;
     private string? _moment = "";
     private float _since;
-    private bool _taken;
+    private int _taken;
     private int _count;
     private string? _scene;
     private int _level;
@@ -27,7 +28,15 @@ public sealed class ScriptedShots : Component
     protected override void OnStart()
     {
         _player = GetComponent<ScriptedPlayer>();
-        Directory.CreateDirectory(folder);
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"[ScriptedShots::OnStart] No screenshots: the folder '{folder}' cannot be made ({ex.Message}).");
+            enabled = false;
+        }
     }
 
     protected override void OnUpdate()
@@ -35,14 +44,14 @@ public sealed class ScriptedShots : Component
         var moment = Moment();
         if (moment != _moment)
         {
-            (_moment, _since, _taken) = (moment, Time.unscaledTime, false);
+            (_moment, _since, _taken) = (moment, Time.unscaledTime, 0);
             return;
         }
-        if (_taken || moment == null || Time.unscaledTime - _since < Settle)
+        if (_taken == ShotTimes.Length || moment == null || Time.unscaledTime - _since < ShotTimes[_taken])
         {
             return;
         }
-        _taken = true;
+        _taken++;
         var path = Path.Combine(folder, $"{++_count:00}-{moment}.png");
         ScreenCapture.CaptureScreenshot(path);
         Log.Info($"[ScriptedShots::OnUpdate] {path}");
