@@ -42,7 +42,8 @@ internal static class SieveBench
         var (lowest, highest) = (results.Min(r => r.Engine / r.Raw), results.Max(r => r.Engine / r.Raw));
         Console.WriteLine($"sieve: engine {median.Engine * 1000:F0} ms, raw physics {median.Raw * 1000:F0} ms for {Steps} steps of {median.Pieces} pieces, " +
                           $"ratio {median.Engine / median.Raw:F2} (target <= 1.25; rounds {lowest:F2}-{highest:F2}), real-time factor {Steps * Step / median.Engine:F1} (target >= 12); " +
-                          $"within the engine run the library's steps took {median.Library * 1000:F0} ms; washed out: engine {median.Washed}, raw {median.RawWashed}");
+                          $"within the engine run the library's steps took {median.Library * 1000:F0} ms (engine work on top: {(median.Engine - median.Library) / median.Library:P0}); " +
+                          $"washed out: engine {median.Washed}, raw {median.RawWashed}");
     }
 
     /// <summary>The drag of a frame: none while the pieces settle, then down-left, then up-right.</summary>

@@ -19,16 +19,14 @@ internal sealed class CollisionFilter : IBroadPhaseFilter
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
+        // The bodies decide most pairs; only the rest look up their colliders.
         if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b
+            || a.RigidBody?.Tag is not BodyLink firstLink || b.RigidBody?.Tag is not BodyLink secondLink
+            || ReferenceEquals(firstLink, secondLink) || (!firstLink.isDynamic && !secondLink.isDynamic)
             || !_world.TryGetCollider(a, out var first) || !_world.TryGetCollider(b, out var second))
         {
             return false;
         }
-        var firstLink = first._link!;
-        var secondLink = second._link!;
-        return !first.isTrigger && !second.isTrigger
-            && !ReferenceEquals(firstLink, secondLink)
-            && (firstLink.isDynamic || secondLink.isDynamic)
-            && _world.layers.Collides(first.layer, second.layer);
+        return !first.isTrigger && !second.isTrigger && _world.layers.Collides(first.layer, second.layer);
     }
 }
