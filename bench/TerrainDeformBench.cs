@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Jitter2;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
@@ -9,60 +10,75 @@ using Orevale.Engine.Backends;
 using Orevale.Mining;
 using Raylib_cs;
 using VeltoLib;
+using Mesh = Orevale.Engine.Mesh;
 using NVector3 = System.Numerics.Vector3;
 
 namespace Orevale.Bench;
 
 /// <summary>
-/// A dig stroke on the stand-in canyon ground, 60 hits a second for 10 seconds, in a window (run under Xvfb): the
-/// engine's share of each frame (the hit setting targets, the smooth vertex step, normals, the GPU upload, and every
-/// 0.1 s the collider refresh) against the same work written directly on raylib and Jitter2 (the same 2 × 2-cell
-/// collider tiles on static bodies of about 1,024 shapes), alternating rounds.
+/// A dig stroke on the first canyon's dig ground (its mesh and the levels' dig parameters), 60 hits a second for 10
+/// seconds, in a window (run under Xvfb): the engine's share of each frame (the hit setting targets, the smooth vertex
+/// step, normals, the GPU upload, and every collider interval the collider refresh) against the same work written
+/// directly on raylib and Jitter2 (the same 2 × 2-cell collider tiles on static bodies of about 1,024 shapes, moved in
+/// place), alternating rounds; and the bytes the engine's timed frames allocate (the hit event included).
 /// </summary>
 internal static class TerrainDeformBench
 {
     private const int HitsPerSecond = 60;
     private const int Frames = HitsPerSecond * 10;
-    private const int ColliderEvery = 6;
     private const int Rounds = 5;
     private const float FrameTime = 1f / HitsPerSecond;
 
     public static void Run()
     {
         using var host = new WindowHost(450, 975, targetFrameRate: 0);
+        var ground = Ground();
+        var parameters = DataAssets.Load<DigParameters>(DigParameters.TerrainAssetName);
+        var colliderEvery = Math.Max(1, (int)MathF.Round(parameters.updateColliderMeshInterval / FrameTime));
         var engine = new List<double>();
         var direct = new List<double>();
+        long bytes = 0;
         for (var round = 0; round < Rounds; round++)
         {
-            var (e, d) = (RunEngine(host), RunDirect());
+            var (e, allocated) = RunEngine(host, ground, parameters, colliderEvery);
+            var d = RunDirect(ground, parameters, colliderEvery);
             if (round > 0)
             {
                 // The first round pays for compiling both paths.
                 engine.AddRange(e);
                 direct.AddRange(d);
+                bytes += allocated;
             }
         }
-        var (em, ew, es, ec, ep) = Stats(engine);
-        var (dm, dw, ds, dc, dp) = Stats(direct);
-        Console.WriteLine($"terrain dig: {DigBenchTerrain.Cells}x{DigBenchTerrain.Cells} ground, {HitsPerSecond} hits/s for {Frames / HitsPerSecond} s, " +
-                          $"{Rounds - 1} rounds; engine mean {em:F3} ms (sd {es:F3}), collider frames {ec:F3} ms, 99th {ep:F3} ms, worst {ew:F3} ms; " +
-                          $"direct mean {dm:F3} ms (sd {ds:F3}), collider frames {dc:F3} ms, 99th {dp:F3} ms, worst {dw:F3} ms; " +
+        var (em, ew, es, ec, ep) = Stats(engine, colliderEvery);
+        var (dm, dw, ds, dc, dp) = Stats(direct, colliderEvery);
+        Console.WriteLine($"terrain dig: {CanyonTerrains.GroundCells}x{CanyonTerrains.GroundCells} canyon ground, {HitsPerSecond} hits/s for {Frames / HitsPerSecond} s, " +
+                          $"collider every {colliderEvery} frames, {Rounds - 1} rounds; engine mean {em:F3} ms (sd {es:F3}), collider frames {ec:F3} ms, 99th {ep:F3} ms, " +
+                          $"worst {ew:F3} ms, {bytes / engine.Count} B/frame; direct mean {dm:F3} ms (sd {ds:F3}), collider frames {dc:F3} ms, 99th {dp:F3} ms, worst {dw:F3} ms; " +
                           $"engine/direct {em / dm:F2} (target <= 1.3), engine worst/mean {ew / em:F1} (target <= 4)");
     }
 
-    /// <summary>The point of the stroke's hit at frame i: across the valley floor and back, wavering.</summary>
+    /// <summary>The first canyon template's dig ground mesh, taken from the template, which is then left.</summary>
+    private static Mesh Ground()
+    {
+        var template = CanyonTerrains.Make(CanyonShape.All[0], DataAssets.Load<TerrainItemsSO>(TerrainItemsSO.AssetName));
+        var mesh = template.land.smallMeshRenderer!.GetComponent<MeshFilter>()!.sharedMesh!;
+        Objects.DestroyImmediate(template.sceneObject);
+        return mesh;
+    }
+
+    /// <summary>The point of the stroke's hit at frame i: across the dig ground's middle and back, wavering.</summary>
     private static Vector3 StrokePoint(int frame)
     {
         var t = frame / (float)Frames;
-        var centre = DigBenchTerrain.centre;
+        var centre = CanyonTerrains.centre;
         var along = MathF.Sin(t * MathF.PI * 2f) * 2.5f;
         return new Vector3(centre.x + MathF.Sin(t * 40f) * 0.4f, centre.y, centre.z + along);
     }
 
-    private static double[] RunEngine(WindowHost host)
+    private static (double[] Times, long Bytes) RunEngine(WindowHost host, Mesh ground, DigParameters parameters, int colliderEvery)
     {
-        var parameters = Parameters();
-        var deformer = DigBenchTerrain.Create(parameters);
+        var deformer = DiggableGround(ground, parameters);
         var sender = deformer;
         var renderer = host.runtime.GetSystem<RaylibFrameRenderer>();
         host.RunFrame(FrameTime);
@@ -71,45 +87,62 @@ internal static class TerrainDeformBench
         renderer.GpuFor(mesh);
         Orevale.Engine.Physics.SyncTransforms();
         var times = new double[Frames];
+        Settle();
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         for (var frame = 0; frame < Frames; frame++)
         {
+            // The shovel finds the point with its own ray: not the deformer's share.
+            var point = Hit(StrokePoint(frame));
             var watch = Stopwatch.StartNew();
-            sender.dispatchEvent(new Event<DigImpact>(Events.SHOVEL_HIT_TERRAIN, new DigImpact(Ground(StrokePoint(frame)))));
+            sender.dispatchEvent(new Event<DigImpact>(Events.SHOVEL_HIT_TERRAIN, new DigImpact(point)));
             deformer.UpdateVertices();
             deformer.RefreshMesh();
             renderer.GpuFor(mesh);
-            if (frame % ColliderEvery == 0)
+            if (frame % colliderEvery == 0)
             {
                 deformer.RefreshCollider();
-                Orevale.Engine.Physics.SyncTransforms();
             }
+            // The sync of the frame's physics step or first query, which takes the refresh (or its next share) in.
+            Orevale.Engine.Physics.SyncTransforms();
             times[frame] = watch.Elapsed.TotalMilliseconds;
         }
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         Objects.DestroyImmediate(deformer.sceneObject);
         host.RunFrame(FrameTime);
-        return times;
+        return (times, allocated);
     }
 
-    private static double[] RunDirect()
+    /// <summary>The dig ground as the canyon template sets it up: identity transform, ground layer, mesh collider, deformer.</summary>
+    private static TerrainDeformer DiggableGround(Mesh mesh, DigParameters parameters)
     {
-        // The same ground's vertices, triangles and texture coordinates, taken from the stand-in and then left.
-        var stand = DigBenchTerrain.Create(Parameters());
-        var start = stand.GetComponent<MeshFilter>()!.sharedMesh!;
-        var terrain = new DirectTerrain(start.vertices, start.triangles, start.uv);
-        Objects.DestroyImmediate(stand.sceneObject);
-        var parameters = Parameters();
-        var floor = DigBenchTerrain.centre.y - parameters.maxDeep;
+        var ground = new SceneObject("Ground") { layer = Layers.PLANE_LAYER };
+        ground.AddComponent<MeshFilter>().sharedMesh = mesh;
+        ground.AddComponent<MeshRenderer>().sharedMaterial = new Orevale.Engine.Material(Orevale.Engine.Shader.Find("Lit")!);
+        ground.AddComponent<MeshCollider>().sharedMesh = mesh;
+        var centre = new SceneObject("Dig centre", ground.transform);
+        centre.transform.localPosition = CanyonTerrains.centre;
+        var deformer = ground.AddComponent<TerrainDeformer>();
+        deformer.digParameters = parameters;
+        deformer.digCenter = centre.transform;
+        return deformer;
+    }
+
+    private static double[] RunDirect(Mesh ground, DigParameters parameters, int colliderEvery)
+    {
+        var terrain = new DirectTerrain(ground.vertices, ground.triangles, ground.uv);
+        var floor = CanyonTerrains.centre.y - parameters.maxDeep;
         var step = MathF.Min(1f, FrameTime * parameters.deformSpeed);
         var times = new double[Frames];
+        Settle();
         for (var frame = 0; frame < Frames; frame++)
         {
-            var watch = Stopwatch.StartNew();
             var p = StrokePoint(frame);
+            var watch = Stopwatch.StartNew();
             terrain.Hit(new NVector3(p.x, p.y, p.z), parameters.radius, floor);
             terrain.Step(step);
             terrain.Normals();
             terrain.Upload();
-            if (frame % ColliderEvery == 0)
+            if (frame % colliderEvery == 0)
             {
                 terrain.RefreshCollider();
             }
@@ -119,37 +152,37 @@ internal static class TerrainDeformBench
         return times;
     }
 
-    private static DigParameters Parameters() => new()
+    /// <summary>Collects the garbage of setting a round up, so no collection of it falls in the timed frames.</summary>
+    private static void Settle()
     {
-        deformationType = DeformationType.Smooth,
-        deformationDirection = DeformationDirection.NormalizedValue,
-        updateVerticesInterval = FrameTime,
-        updateColliderMeshInterval = ColliderEvery * FrameTime,
-        deformSpeed = 8f,
-        maxDeep = 1.2f,
-        radius = 0.6f,
-    };
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+    }
 
     /// <summary>Where a ray straight down at the point meets the ground, as the shovel's hits come.</summary>
-    private static Vector3 Ground(Vector3 point) =>
+    private static Vector3 Hit(Vector3 point) =>
         Orevale.Engine.Physics.Raycast(point + Vector3.up * 20f, Vector3.down, out var hit, 40f, 1 << Layers.PLANE_LAYER) ? hit.point : point;
 
     /// <summary>Mean, worst and standard deviation of all frames, the mean of the frames that refreshed the collider, and the 99th percentile.</summary>
-    private static (double Mean, double Worst, double Spread, double ColliderMean, double Percentile99) Stats(List<double> times)
+    private static (double Mean, double Worst, double Spread, double ColliderMean, double Percentile99) Stats(List<double> times, int colliderEvery)
     {
         var mean = times.Average();
         var spread = Math.Sqrt(times.Sum(t => (t - mean) * (t - mean)) / times.Count);
-        var collider = times.Where((_, i) => i % Frames % ColliderEvery == 0).Average();
+        var collider = times.Where((_, i) => i % Frames % colliderEvery == 0).Average();
         var sorted = times.Order().ToArray();
         return (mean, sorted[^1], spread, collider, sorted[(int)(0.99 * (sorted.Length - 1))]);
     }
 
-    /// <summary>The same ground kept in plain arrays, a raylib mesh and Jitter2 triangle chunks.</summary>
+    /// <summary>
+    /// The same ground kept in plain arrays, a raylib mesh and Jitter2 triangle tiles of 2 × 2 cells. A refresh moves
+    /// the tiles whose vertices moved in place (corners, normals, tree boxes of the triangles that moved), as the engine does.
+    /// </summary>
     private sealed class DirectTerrain : IDisposable
     {
-        private const float TileSize = 2f * DigBenchTerrain.CellSize;
+        private const float TileSize = 2f * CanyonTerrains.GroundCellSize;
 
-        // Static bodies of about 1,024 shapes, as the engine's, so removing a tile's shapes stays cheap.
+        // Static bodies of about 1,024 shapes, as the engine's.
         private const int TilesPerBody = 128;
 
         private readonly NVector3[] _vertices;
@@ -158,9 +191,7 @@ internal static class TerrainDeformBench
         private readonly int[] _triangles;
         private readonly JVector[] _built;
         private readonly World _world = new();
-        private readonly List<RigidBody> _bodies = new();
-        private readonly List<List<int>> _tiles = new();
-        private readonly List<List<RigidBodyShape>> _shapes = new();
+        private readonly List<Tile> _tiles = new();
         private readonly bool[] _moved;
         private Raylib_cs.Mesh _mesh;
 
@@ -204,16 +235,15 @@ internal static class TerrainDeformBench
                 }
                 tile.Add(t);
             }
-            _tiles.AddRange(byTile.Values);
-            for (var t = 0; t < _tiles.Count; t++)
+            RigidBody? body = null;
+            foreach (var triangleList in byTile.Values)
             {
-                if (t % TilesPerBody == 0)
+                if (_tiles.Count % TilesPerBody == 0)
                 {
-                    var body = _world.CreateRigidBody();
+                    body = _world.CreateRigidBody();
                     body.MotionType = MotionType.Static;
-                    _bodies.Add(body);
                 }
-                _shapes.Add(BuildTile(t));
+                _tiles.Add(new Tile(triangleList.ToArray(), _triangles, _built, body!));
             }
         }
 
@@ -264,7 +294,7 @@ internal static class TerrainDeformBench
             Raylib.UpdateMeshBuffer<NVector3>(_mesh, 2, _normals, 0);
         }
 
-        /// <summary>Rebuilds the tiles whose vertices moved since they were built.</summary>
+        /// <summary>Moves the tiles whose vertices moved since they were built.</summary>
         public void RefreshCollider()
         {
             for (var v = 0; v < _vertices.Length; v++)
@@ -273,18 +303,9 @@ internal static class TerrainDeformBench
                 _moved[v] = !_built[v].Equals(p);
                 _built[v] = p;
             }
-            for (var t = 0; t < _tiles.Count; t++)
+            foreach (var tile in _tiles)
             {
-                var moved = false;
-                foreach (var triangle in _tiles[t])
-                {
-                    moved |= _moved[_triangles[3 * triangle]] || _moved[_triangles[3 * triangle + 1]] || _moved[_triangles[3 * triangle + 2]];
-                }
-                if (moved)
-                {
-                    _bodies[t / TilesPerBody].RemoveShapes(_shapes[t], MassInertiaUpdateMode.Preserve);
-                    _shapes[t] = BuildTile(t);
-                }
+                tile.Refresh(_built, _moved);
             }
         }
 
@@ -294,29 +315,58 @@ internal static class TerrainDeformBench
             _world.Clear();
         }
 
-        private List<RigidBodyShape> BuildTile(int tileIndex)
+        /// <summary>One tile's Jitter2 mesh and shapes, and the ground vertex behind each mesh vertex (the library merges none on this ground).</summary>
+        private sealed class Tile
         {
-            var tile = _tiles[tileIndex];
-            var local = new Dictionary<int, int>();
-            var points = new List<JVector>();
-            var indices = new List<int>();
-            foreach (var triangle in tile)
+            private readonly TriangleMesh _mesh;
+            private readonly int[] _sources;
+            private readonly List<RigidBodyShape> _shapes;
+
+            public Tile(int[] triangles, int[] indices, JVector[] points, RigidBody body)
             {
-                for (var corner = 0; corner < 3; corner++)
+                var corners = triangles.SelectMany(t => new[] { indices[3 * t], indices[3 * t + 1], indices[3 * t + 2] }).ToArray();
+                var used = corners.Distinct().ToArray();
+                var local = used.Select((v, i) => (v, i)).ToDictionary(p => p.v, p => p.i);
+                _mesh = new TriangleMesh(used.Select(v => points[v]).ToArray(), corners.Select(v => local[v]).ToArray(), true);
+                _sources = new int[_mesh.Vertices.Length];
+                for (var i = 0; i < _mesh.Indices.Length; i++)
                 {
-                    var v = _triangles[3 * triangle + corner];
-                    if (!local.TryGetValue(v, out var index))
+                    _sources[_mesh.Indices[i].IndexA] = corners[3 * i];
+                    _sources[_mesh.Indices[i].IndexB] = corners[3 * i + 1];
+                    _sources[_mesh.Indices[i].IndexC] = corners[3 * i + 2];
+                }
+                _shapes = new List<RigidBodyShape>(TriangleShape.CreateAllShapes(_mesh));
+                body.AddShapes(_shapes, MassInertiaUpdateMode.Preserve);
+            }
+
+            public void Refresh(JVector[] points, bool[] moved)
+            {
+                var any = false;
+                foreach (var v in _sources)
+                {
+                    any |= moved[v];
+                }
+                if (!any)
+                {
+                    return;
+                }
+                var vertices = MemoryMarshal.CreateSpan(ref MemoryMarshal.GetReference(_mesh.Vertices), _mesh.Vertices.Length);
+                for (var i = 0; i < vertices.Length; i++)
+                {
+                    vertices[i] = points[_sources[i]];
+                }
+                var triangles = MemoryMarshal.CreateSpan(ref MemoryMarshal.GetReference(_mesh.Indices), _mesh.Indices.Length);
+                for (var i = 0; i < triangles.Length; i++)
+                {
+                    ref var triangle = ref triangles[i];
+                    var a = vertices[triangle.IndexA];
+                    triangle.Normal = JVector.Normalize(JVector.Cross(vertices[triangle.IndexB] - a, vertices[triangle.IndexC] - a));
+                    if (moved[_sources[triangle.IndexA]] || moved[_sources[triangle.IndexB]] || moved[_sources[triangle.IndexC]])
                     {
-                        index = points.Count;
-                        local[v] = index;
-                        points.Add(_built[v]);
+                        _shapes[i].RigidBody.World.DynamicTree.Update(_shapes[i]);
                     }
-                    indices.Add(index);
                 }
             }
-            var shapes = new List<RigidBodyShape>(TriangleShape.CreateAllShapes(new TriangleMesh(points.ToArray(), indices.ToArray(), true)));
-            _bodies[tileIndex / TilesPerBody].AddShapes(shapes, MassInertiaUpdateMode.Preserve);
-            return shapes;
         }
     }
 }

@@ -1,3 +1,6 @@
+using System.Runtime.InteropServices;
+using NVector3 = System.Numerics.Vector3;
+
 namespace Orevale.Engine;
 
 /// <summary>
@@ -215,24 +218,31 @@ public sealed class Mesh : EngineObject, IDestroyable
     internal BlendShape GetBlendShape(int index) => _blendShapes[index];
 
     /// <summary>Area-weighted vertex normals from the triangles (clockwise fronts).</summary>
+    /// <summary>
+    /// Area-weighted vertex normals. Worked on as System.Numerics vectors (the same three floats), which add and cross
+    /// in SIMD: a dug terrain recalculates its normals every frame.
+    /// </summary>
     public void RecalculateNormals()
     {
         var result = _normals.Length == _vertices.Length ? _normals : new Vector3[_vertices.Length];
-        Array.Clear(result);
+        var normals = MemoryMarshal.Cast<Vector3, NVector3>(result.AsSpan());
+        var vertices = MemoryMarshal.Cast<Vector3, NVector3>(_vertices.AsSpan());
+        normals.Clear();
         foreach (var tris in _subMeshes)
         {
             for (var i = 0; i + 2 < tris.Length; i += 3)
             {
                 var (a, b, c) = (tris[i], tris[i + 1], tris[i + 2]);
-                var face = Vector3.Cross(_vertices[b] - _vertices[a], _vertices[c] - _vertices[a]);
-                result[a] += face;
-                result[b] += face;
-                result[c] += face;
+                var face = NVector3.Cross(vertices[b] - vertices[a], vertices[c] - vertices[a]);
+                normals[a] += face;
+                normals[b] += face;
+                normals[c] += face;
             }
         }
-        for (var i = 0; i < result.Length; i++)
+        foreach (ref var normal in normals)
         {
-            result[i] = result[i].normalized;
+            var length = normal.Length();
+            normal = length > 1e-5f ? normal / length : NVector3.Zero;
         }
         _normals = result;
         normalVersion++;
@@ -245,14 +255,15 @@ public sealed class Mesh : EngineObject, IDestroyable
             bounds = new Bounds(Vector3.zero, Vector3.zero);
             return;
         }
-        var min = _vertices[0];
-        var max = _vertices[0];
-        foreach (var v in _vertices)
+        var vertices = MemoryMarshal.Cast<Vector3, NVector3>(_vertices.AsSpan());
+        var min = vertices[0];
+        var max = vertices[0];
+        foreach (var v in vertices)
         {
-            min = Vector3.Min(min, v);
-            max = Vector3.Max(max, v);
+            min = NVector3.Min(min, v);
+            max = NVector3.Max(max, v);
         }
-        bounds = new Bounds((min + max) * 0.5f, max - min);
+        bounds = new Bounds(new Vector3(min.X + max.X, min.Y + max.Y, min.Z + max.Z) * 0.5f, new Vector3(max.X - min.X, max.Y - min.Y, max.Z - min.Z));
     }
 
     /// <summary>A deep copy, named after the original.</summary>

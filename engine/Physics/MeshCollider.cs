@@ -6,7 +6,8 @@ namespace Orevale.Engine;
 /// <summary>
 /// A triangle mesh for static or kinematic ground and concave props. Front faces wind clockwise as seen by the
 /// viewer; ray casts hit front faces only. Setting <see cref="sharedMesh"/> or calling SetMesh replaces the
-/// triangles (clear and set again); the shapes are rebuilt at the next step or query.
+/// triangles (clear and set again); the shapes are rebuilt at the next step or query. An edit that only moves
+/// vertices refreshes the tiles under the moved ones, at once or spread over <see cref="refreshSpread"/> syncs.
 /// </summary>
 public sealed class MeshCollider : Collider
 {
@@ -18,6 +19,9 @@ public sealed class MeshCollider : Collider
     private readonly JVector[][] _pointBuffers = { Array.Empty<JVector>(), Array.Empty<JVector>() };
     private int _nextPointBuffer;
     private MeshTiles _built = new();
+    private bool _edited;
+    private int _refreshedSync = -1;
+    private int _refreshSpread = 1;
 
     private Mesh? _sharedMesh;
 
@@ -42,6 +46,23 @@ public sealed class MeshCollider : Collider
             }
         }
     }
+
+    /// <summary>
+    /// How many physics syncs (steps, and the first query of a frame) a refresh after an edit that only moves vertices
+    /// is spread over; 1, the default, refreshes at once. Until a tile's turn comes it keeps its last built ground, so a
+    /// query sees the whole edit once <see cref="refreshing"/> is false.
+    /// </summary>
+    public int refreshSpread
+    {
+        get => _refreshSpread;
+        set => _refreshSpread = Math.Max(1, value);
+    }
+
+    /// <summary>An edit is not wholly in the physics world yet: it waits for the next sync, or tiles of it wait for their turn.</summary>
+    public bool refreshing => _link is not null && (_shapesDirty || _built.pending);
+
+    /// <summary>Tiles of the last edit wait for their turn.</summary>
+    internal bool tilesPending => _built.pending;
 
     public int vertexCount => _vertices.Length;
 
@@ -83,18 +104,42 @@ public sealed class MeshCollider : Collider
         // Same-sized arrays are refilled: a terrain dug every frame would otherwise churn large arrays.
         _vertices = Refill(_vertices, vertices);
         _uv = uv.Length == vertices.Length && uv.Length > 0 ? Refill(_uv, uv) : null;
+        _edited = true;
         MarkShapesDirty();
     }
 
     /// <summary>Bounds stand in for the surface: a concave mesh has no single nearest point to search for cheaply.</summary>
     public override Vector3 ClosestPoint(Vector3 position) => bounds.ClosestPoint(position);
 
-    internal override void BuildShapes(List<RigidBodyShape> shapes, Vector3 relativePosition, Quaternion relativeRotation, Vector3 scale) =>
+    internal override void BuildShapes(List<RigidBodyShape> shapes, Vector3 relativePosition, Quaternion relativeRotation, Vector3 scale)
+    {
+        _edited = false;
         _built.Build(Points(relativePosition, relativeRotation, scale), _triangles, scale.x * scale.y * scale.z < 0f, shapes, name);
+    }
 
-    /// <summary>After an edit at an unchanged pose and scale: rebuilds only the tiles whose vertices moved.</summary>
-    internal bool TryPatchShapes(Vector3 relativePosition, Quaternion relativeRotation, Vector3 scale, List<RigidBodyShape> removed, List<RigidBodyShape> added) =>
-        _built.TryPatch(Points(relativePosition, relativeRotation, scale), _triangles, removed, added, name);
+    /// <summary>
+    /// At an unchanged pose and scale: after an edit, queues the tiles whose vertices moved and refreshes the first share
+    /// of the queue; else refreshes the next share, once per sync. False when the triangles changed and everything
+    /// must be built.
+    /// </summary>
+    internal bool TryPatchShapes(Vector3 relativePosition, Quaternion relativeRotation, Vector3 scale, int sync, List<RigidBodyShape> removed, List<RigidBodyShape> added)
+    {
+        if (!_edited)
+        {
+            if (sync != _refreshedSync)
+            {
+                _refreshedSync = sync;
+                _built.Continue(removed, added, name);
+            }
+            return true;
+        }
+        _edited = false;
+        _refreshedSync = sync;
+        return _built.TryPatch(Points(relativePosition, relativeRotation, scale), _triangles, _refreshSpread, removed, added, name);
+    }
+
+    /// <summary>The tiles the last edit touched.</summary>
+    internal IReadOnlyList<MeshTile> touchedTiles => _built.touched;
 
     /// <summary>Every shape built for the mesh, tile by tile.</summary>
     internal void CollectShapes(List<RigidBodyShape> into) => _built.CollectShapes(into);
@@ -103,6 +148,7 @@ public sealed class MeshCollider : Collider
     {
         base.ResetWorldState();
         _built = new MeshTiles();
+        _edited = false;
     }
 
     /// <summary>The index of a built triangle in the mesh as given.</summary>

@@ -1,4 +1,5 @@
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace Orevale.Engine;
@@ -6,26 +7,41 @@ namespace Orevale.Engine;
 /// <summary>
 /// The built triangles of a mesh collider, in spatial tiles: a grid over the two widest axes of the mesh's box, each
 /// square holding the triangles whose centres lie in it. An edit that keeps the triangles and moves some vertices
-/// rebuilds only the tiles that use them, so a local dig on a terrain refreshes a few small tiles, not the whole mesh.
-/// Each tile's mesh also holds its ring of neighbouring triangles (as they were when the tile was last built), so the
-/// library can smooth contacts over the edges on its border.
+/// touches only the tiles that use them, so a local dig on a terrain refreshes a few small tiles, not the whole mesh.
+/// Each tile's mesh also holds its ring of neighbouring triangles, so the library can smooth contacts over the edges on
+/// its border. A touched tile is moved in place: its mesh's corners and normals are rewritten and the shapes whose
+/// triangle moved are refitted in the library's tree; only a tile whose triangles turn degenerate (or stop being so)
+/// is built again with new shapes. Touched tiles wait in a queue, so a refresh can be spread over several calls; a
+/// tile keeps its last built ground until its turn.
 /// </summary>
 internal sealed class MeshTiles
 {
-    /// <summary>About this many triangles share a tile: a heightfield gets 2 × 2-cell tiles, so a small dig swaps few shapes.</summary>
-    public const int TileTriangles = 8;
-
     private readonly List<MeshTile> _tiles = new();
-    private readonly Dictionary<TriangleMesh, int[]> _sourceByMesh = new();
+    private readonly Dictionary<TriangleMesh, MeshTile> _tileByMesh = new();
+    private readonly MeshTileBuilder _builder = new();
     private JVector[] _points = Array.Empty<JVector>();
     private int[] _triangles = Array.Empty<int>();
     private bool _mirrored;
-    private int[] _localIndex = Array.Empty<int>();
-    private bool[] _moved = Array.Empty<bool>();
+
+    /// <summary>For each vertex, the tiles whose mesh holds it: a run of <see cref="_tilesOfVertex"/>.</summary>
+    private int[] _tilesOfVertexStart = Array.Empty<int>();
+    private int[] _tilesOfVertex = Array.Empty<int>();
+    private int[] _touchedStamp = Array.Empty<int>();
+    private int _stamp;
+    private readonly List<MeshTile> _touched = new();
+    private readonly Queue<MeshTile> _queue = new();
+    private int _tilesPerCall = 1;
+    private readonly List<RigidBodyShape> _refitted = new();
+    private readonly HashSet<ulong> _refittedIds = new();
+    private readonly List<RigidBody> _refittedBodies = new();
 
     public bool mirrored => _mirrored;
 
-    public int tileCount => _tiles.Count;
+    /// <summary>The tiles the last edit touched.</summary>
+    public IReadOnlyList<MeshTile> touched => _touched;
+
+    /// <summary>Touched tiles still wait for their turn.</summary>
+    public bool pending => _queue.Count > 0;
 
     /// <summary>Builds every tile; points are in the body's frame, triangles three source indices each.</summary>
     public void Build(JVector[] points, int[] triangles, bool mirrored, List<RigidBodyShape> shapes, string owner)
@@ -34,45 +50,66 @@ internal sealed class MeshTiles
         _triangles = triangles;
         _mirrored = mirrored;
         _tiles.Clear();
-        _sourceByMesh.Clear();
-        var tiles = Partition();
-        FindRings(tiles);
-        foreach (var tile in tiles)
+        _tileByMesh.Clear();
+        _touched.Clear();
+        _queue.Clear();
+        _builder.Use(points, triangles, mirrored);
+        _tiles.AddRange(MeshTileGrid.Tiles(points, triangles));
+        foreach (var tile in _tiles)
         {
             BuildTile(tile, owner);
-            _tiles.Add(tile);
             shapes.AddRange(tile.shapes);
         }
+        (_tilesOfVertexStart, _tilesOfVertex) = MeshTileGrid.TilesOfVertices(_tiles, triangles, points.Length);
+        _touchedStamp = new int[_tiles.Count];
+        _stamp = 0;
     }
 
     /// <summary>
-    /// Rebuilds the tiles whose vertices moved; false when the triangles changed and everything must be built. The tiles
-    /// stay as built, so a triangle keeps its tile however far its vertices move.
+    /// Queues the tiles whose vertices moved and brings the first share of the queue up to date (all of it when
+    /// <paramref name="spread"/> is 1, else about a <paramref name="spread"/>th, the rest at the next calls of
+    /// <see cref="Continue"/>); false when the triangles changed and everything must be built. Tiles moved in place keep
+    /// their shapes; the shapes of tiles built again are listed as removed and added. The tiles stay as built, so a
+    /// triangle keeps its tile however far its vertices move.
     /// </summary>
-    public bool TryPatch(JVector[] points, int[] triangles, List<RigidBodyShape> removed, List<RigidBodyShape> added, string owner)
+    public bool TryPatch(JVector[] points, int[] triangles, int spread, List<RigidBodyShape> removed, List<RigidBodyShape> added, string owner)
     {
         if (points.Length != _points.Length || !triangles.AsSpan().SequenceEqual(_triangles))
         {
             return false;
         }
-        MarkMoved(_points, points);
+        var old = _points;
         _points = points;
         _triangles = triangles;
-        foreach (var tile in _tiles)
+        _builder.Use(points, triangles, _mirrored);
+        if (TouchMoved(old))
         {
-            if (!Moved(tile))
+            _tilesPerCall = Math.Max(1, (_queue.Count + spread - 1) / Math.Max(1, spread));
+        }
+        Continue(removed, added, owner);
+        return true;
+    }
+
+    /// <summary>Brings the next share of the queued tiles up to the current points.</summary>
+    public void Continue(List<RigidBodyShape> removed, List<RigidBodyShape> added, string owner)
+    {
+        _refitted.Clear();
+        for (var n = 0; n < _tilesPerCall && _queue.TryDequeue(out var tile); n++)
+        {
+            tile.queued = false;
+            if (_builder.MoveInPlace(tile, _refitted))
             {
                 continue;
             }
             removed.AddRange(tile.shapes);
             if (tile.mesh is not null)
             {
-                _sourceByMesh.Remove(tile.mesh);
+                _tileByMesh.Remove(tile.mesh);
             }
             BuildTile(tile, owner);
             added.AddRange(tile.shapes);
         }
-        return true;
+        WakeRefittedContacts();
     }
 
     public void CollectShapes(List<RigidBodyShape> into)
@@ -85,223 +122,89 @@ internal sealed class MeshTiles
 
     /// <summary>The index of a built triangle in the mesh as given.</summary>
     public int SourceTriangle(TriangleShape triangle) =>
-        _sourceByMesh.TryGetValue(triangle.Mesh, out var source) && triangle.Index < source.Length ? source[triangle.Index] : triangle.Index;
+        _tileByMesh.TryGetValue(triangle.Mesh, out var tile) && triangle.Index < tile.built.Length ? tile.built[triangle.Index] : triangle.Index;
 
-    /// <summary>The triangles grouped by the grid square their centre falls in; empty squares make no tile.</summary>
-    private List<MeshTile> Partition()
+    private void BuildTile(MeshTile tile, string owner)
     {
-        var count = _triangles.Length / 3;
-        var tiles = new List<MeshTile>();
-        if (count == 0)
+        _builder.Build(tile, owner);
+        if (tile.mesh is not null)
         {
-            return tiles;
+            _tileByMesh[tile.mesh] = tile;
         }
-        var min = new JVector(float.MaxValue);
-        var max = new JVector(float.MinValue);
-        foreach (var i in _triangles)
-        {
-            min = JVector.Min(min, _points[i]);
-            max = JVector.Max(max, _points[i]);
-        }
-        var extent = max - min;
-        var (u, v) = WidestAxes(extent);
-        var (columns, rows) = GridSize(count, Axis(extent, u), Axis(extent, v));
-        var squares = new List<int>?[columns * rows];
-        for (var t = 0; t < count; t++)
-        {
-            var centre = (_points[_triangles[3 * t]] + _points[_triangles[3 * t + 1]] + _points[_triangles[3 * t + 2]]) * (1f / 3f);
-            var column = Cell(Axis(centre, u) - Axis(min, u), Axis(extent, u), columns);
-            var row = Cell(Axis(centre, v) - Axis(min, v), Axis(extent, v), rows);
-            (squares[row * columns + column] ??= new List<int>()).Add(t);
-        }
-        foreach (var square in squares)
-        {
-            if (square is not null)
-            {
-                tiles.Add(new MeshTile(square.ToArray()));
-            }
-        }
-        return tiles;
     }
 
-    /// <summary>For every tile, the triangles of other tiles that share an edge (two vertex indices) with one of its own.</summary>
-    private void FindRings(List<MeshTile> tiles)
+    /// <summary>Lists the tiles that hold a vertex moved since the last edit and queues those not waiting yet; true when any was queued.</summary>
+    private bool TouchMoved(JVector[] old)
     {
-        var count = _triangles.Length / 3;
-        var tileOf = new int[count];
-        for (var i = 0; i < tiles.Count; i++)
+        var queued = false;
+        _touched.Clear();
+        _stamp++;
+        for (var v = 0; v < _points.Length; v++)
         {
-            foreach (var t in tiles[i].triangles)
+            if (MeshTileBuilder.Same(old[v], _points[v]))
             {
-                tileOf[t] = i;
+                continue;
             }
-        }
-        // The first triangle seen on each edge; the second one met there is its neighbour.
-        var firstOnEdge = new Dictionary<(int, int), int>(3 * count);
-        var rings = new List<int>?[tiles.Count];
-        for (var t = 0; t < count; t++)
-        {
-            for (var corner = 0; corner < 3; corner++)
+            for (var k = _tilesOfVertexStart[v]; k < _tilesOfVertexStart[v + 1]; k++)
             {
-                var key = EdgeKey(_triangles[3 * t + corner], _triangles[3 * t + (corner + 1) % 3]);
-                if (!firstOnEdge.TryAdd(key, t))
+                var index = _tilesOfVertex[k];
+                if (_touchedStamp[index] == _stamp)
                 {
-                    var other = firstOnEdge[key];
-                    if (tileOf[other] != tileOf[t])
-                    {
-                        (rings[tileOf[t]] ??= new List<int>()).Add(other);
-                        (rings[tileOf[other]] ??= new List<int>()).Add(t);
-                    }
+                    continue;
+                }
+                _touchedStamp[index] = _stamp;
+                var tile = _tiles[index];
+                _touched.Add(tile);
+                if (!tile.queued)
+                {
+                    tile.queued = true;
+                    _queue.Enqueue(tile);
+                    queued = true;
                 }
             }
         }
-        for (var i = 0; i < tiles.Count; i++)
-        {
-            tiles[i].ring = rings[i] is { } ring ? ring.Distinct().ToArray() : Array.Empty<int>();
-        }
-    }
-
-    private static (int, int) EdgeKey(int a, int b) => a < b ? (a, b) : (b, a);
-
-    /// <summary>Columns and rows near-square on the ground, about <see cref="TileTriangles"/> triangles a tile.</summary>
-    private static (int Columns, int Rows) GridSize(int triangleCount, float width, float depth)
-    {
-        var wanted = Math.Max(1, triangleCount / TileTriangles);
-        if (depth <= 0f || width <= 0f)
-        {
-            return (width > 0f ? wanted : 1, 1);
-        }
-        var columns = Math.Clamp((int)MathF.Round(MathF.Sqrt(wanted * width / depth)), 1, wanted);
-        var rows = Math.Max(1, (int)MathF.Round((float)wanted / columns));
-        return (columns, rows);
-    }
-
-    private static int Cell(float offset, float extent, int cells) =>
-        extent <= 0f ? 0 : Math.Clamp((int)(offset / extent * cells), 0, cells - 1);
-
-    private static (int U, int V) WidestAxes(JVector extent)
-    {
-        var smallest = extent.X <= extent.Y && extent.X <= extent.Z ? 0 : extent.Y <= extent.Z ? 1 : 2;
-        return smallest switch
-        {
-            0 => (1, 2),
-            1 => (0, 2),
-            _ => (0, 1),
-        };
-    }
-
-    private static float Axis(JVector v, int axis) => axis switch
-    {
-        0 => v.X,
-        1 => v.Y,
-        _ => v.Z,
-    };
-
-    private void MarkMoved(JVector[] old, JVector[] now)
-    {
-        if (_moved.Length != now.Length)
-        {
-            _moved = new bool[now.Length];
-        }
-        for (var i = 0; i < now.Length; i++)
-        {
-            _moved[i] = old[i].X != now[i].X || old[i].Y != now[i].Y || old[i].Z != now[i].Z;
-        }
-    }
-
-    private bool Moved(MeshTile tile)
-    {
-        foreach (var t in tile.triangles)
-        {
-            if (_moved[_triangles[3 * t]] || _moved[_triangles[3 * t + 1]] || _moved[_triangles[3 * t + 2]])
-            {
-                return true;
-            }
-        }
-        return false;
+        return queued;
     }
 
     /// <summary>
-    /// One tile as its own small mesh over the vertices it uses, its own triangles first and then its ring; only its own
-    /// get shapes. Degenerate triangles are left out.
+    /// Wakes the bodies touching a refitted triangle: the library does not wake a sleeping body when a static shape
+    /// under it moves, so a piece resting on dug ground would hang over the pit.
     /// </summary>
-    private void BuildTile(MeshTile tile, string owner)
+    private void WakeRefittedContacts()
     {
-        tile.shapes.Clear();
-        tile.mesh = null;
-        if (_localIndex.Length < _points.Length)
-        {
-            _localIndex = new int[_points.Length];
-            Array.Fill(_localIndex, -1);
-        }
-        var local = new List<JVector>();
-        var used = new List<int>();
-        var indices = new List<int>(3 * (tile.triangles.Length + tile.ring.Length));
-        var source = new List<int>(tile.triangles.Length);
-        foreach (var t in tile.triangles)
-        {
-            if (AddTriangle(t, local, used, indices))
-            {
-                source.Add(t);
-            }
-        }
-        var ownIndices = indices.Count;
-        foreach (var t in tile.ring)
-        {
-            AddTriangle(t, local, used, indices);
-        }
-        foreach (var vertex in used)
-        {
-            _localIndex[vertex] = -1;
-        }
-        if (source.Count == 0)
+        if (_refitted.Count == 0)
         {
             return;
         }
-        var mesh = new TriangleMesh(local.ToArray(), indices.ToArray(), true);
-        var built = source.Count;
-        if (mesh.Indices.Length != indices.Count / 3)
+        _refittedIds.Clear();
+        _refittedBodies.Clear();
+        foreach (var shape in _refitted)
         {
-            // The library dropped triangles our test kept, so its indices no longer line up: build the tile alone.
-            mesh = new TriangleMesh(local.ToArray(), indices.GetRange(0, ownIndices).ToArray(), true);
-            built = mesh.Indices.Length;
+            _refittedIds.Add(shape.ShapeId);
+            if (!_refittedBodies.Contains(shape.RigidBody))
+            {
+                _refittedBodies.Add(shape.RigidBody);
+            }
         }
-        if (built != source.Count)
+        foreach (var body in _refittedBodies)
         {
-            Log.Warning($"[MeshCollider::BuildShapes] '{owner}': {source.Count - built} near-degenerate triangles dropped; triangle indices of hits may be off.");
-        }
-        tile.mesh = mesh;
-        _sourceByMesh[mesh] = source.ToArray();
-        for (var i = 0; i < built; i++)
-        {
-            tile.shapes.Add(new TriangleShape(mesh, i));
+            foreach (var arbiter in body.Contacts)
+            {
+                var key = arbiter.Handle.Data.Key;
+                if (_refittedIds.Contains(key.Key1) || _refittedIds.Contains(key.Key2))
+                {
+                    Wake(arbiter.Body1);
+                    Wake(arbiter.Body2);
+                }
+            }
         }
     }
 
-    /// <summary>Adds a triangle in the collider's winding unless it is degenerate.</summary>
-    private bool AddTriangle(int t, List<JVector> local, List<int> used, List<int> indices)
+    private static void Wake(RigidBody body)
     {
-        var a = _triangles[3 * t];
-        var b = _triangles[3 * t + (_mirrored ? 2 : 1)];
-        var c = _triangles[3 * t + (_mirrored ? 1 : 2)];
-        if (JVector.Cross(_points[b] - _points[a], _points[c] - _points[a]).LengthSquared() < 1e-14f)
+        if (body.MotionType == MotionType.Dynamic && !body.IsActive)
         {
-            return false;
+            body.SetActivationState(true);
         }
-        indices.Add(Local(a, local, used));
-        indices.Add(Local(b, local, used));
-        indices.Add(Local(c, local, used));
-        return true;
-    }
-
-    private int Local(int vertex, List<JVector> local, List<int> used)
-    {
-        if (_localIndex[vertex] < 0)
-        {
-            _localIndex[vertex] = local.Count;
-            local.Add(_points[vertex]);
-            used.Add(vertex);
-        }
-        return _localIndex[vertex];
     }
 }

@@ -21,6 +21,9 @@ internal sealed class PhysicsWorld : EngineSystem
     private readonly List<RigidBodyShape> _removedShapes = new();
     private int _preparedFrame = -1;
 
+    /// <summary>Counts the syncs (steps and transform syncs); a spread mesh refresh goes on once per sync.</summary>
+    private int _syncs;
+
     public PhysicsWorld()
     {
         jitter = new World();
@@ -53,6 +56,7 @@ internal sealed class PhysicsWorld : EngineSystem
 
     public void Step(float dt)
     {
+        _syncs++;
         Flush();
         SyncBeforeStep(dt);
         jitter.Step(dt, false);
@@ -76,10 +80,10 @@ internal sealed class PhysicsWorld : EngineSystem
     /// <summary>Before a query: joins pending colliders and, once a frame, pushes moved static and dynamic poses in.</summary>
     public void Prepare()
     {
-        Flush();
         var frame = EngineRuntime.Current.Clock.frameCount;
         if (frame == _preparedFrame)
         {
+            Flush();
             return;
         }
         SyncTransforms();
@@ -124,6 +128,7 @@ internal sealed class PhysicsWorld : EngineSystem
     /// <summary>Pushes poses moved by code into the world now; kinematic bodies follow at the next step.</summary>
     public void SyncTransforms()
     {
+        _syncs++;
         Flush();
         foreach (var link in _links)
         {
@@ -325,21 +330,27 @@ internal sealed class PhysicsWorld : EngineSystem
         return true;
     }
 
-    /// <summary>Replaces a collider's shapes; an edited mesh at the same pose and scale only swaps the tiles that moved.</summary>
+    /// <summary>Replaces a collider's shapes; an edited mesh at the same pose and scale only refreshes the tiles that moved.</summary>
     private void Rebuild(Collider collider)
     {
         var link = collider._link!;
         _scratchShapes.Clear();
         _removedShapes.Clear();
         if (collider is not MeshCollider mesh || PoseOrScaleChanged(collider, link, ChainStamp(collider.transform, link.follow))
-            || !mesh.TryPatchShapes(collider._builtPosition, collider._builtRotation, collider._builtScale, _removedShapes, _scratchShapes))
+            || !mesh.TryPatchShapes(collider._builtPosition, collider._builtRotation, collider._builtScale, _syncs, _removedShapes, _scratchShapes))
         {
             RemoveShapes(collider);
             BuildShapes(collider);
             return;
         }
-        collider._shapesDirty = false;
+        // A refresh spread over several syncs goes on at the next one.
+        collider._shapesDirty = mesh.tilesPending;
         collider._poseStamp = Transform.currentStamp;
+        if (_removedShapes.Count == 0 && _scratchShapes.Count == 0)
+        {
+            // Every touched tile was moved in place: the shapes stay.
+            return;
+        }
         if (_removedShapes.Count > 0)
         {
             foreach (var shape in _removedShapes)

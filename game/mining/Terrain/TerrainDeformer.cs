@@ -16,6 +16,12 @@ public class TerrainDeformer : Component
 {
     private const float PlacementTolerance = 1e-4f;
 
+    /// <summary>
+    /// A collider refresh is spread over this many physics syncs (steps, at least 50 a second, and each frame's first
+    /// query), so no frame takes a whole interval's dig at once; it is done well inside the collider interval.
+    /// </summary>
+    public const int ColliderRefreshSpread = 4;
+
     public DigParameters? digParameters;
 
     /// <summary>When set, the point whose height sets the floor; else the reference point of the parent's land.</summary>
@@ -76,6 +82,7 @@ public class TerrainDeformer : Component
         }
         _meshFilter = GetComponent<MeshFilter>() ?? throw new InvalidOperationException($"'{sceneObject.path}' has no mesh filter.");
         _meshCollider = GetComponent<MeshCollider>() ?? throw new InvalidOperationException($"'{sceneObject.path}' has no mesh collider.");
+        _meshCollider.refreshSpread = ColliderRefreshSpread;
         var parameters = digParameters ?? throw new InvalidOperationException($"'{sceneObject.path}' has no dig parameters.");
         _originalMesh = _meshFilter.mesh ?? throw new InvalidOperationException($"'{sceneObject.path}' has no mesh.");
         _deformedMesh = _originalMesh;
@@ -263,8 +270,10 @@ public class TerrainDeformer : Component
     }
 
     /// <summary>
-    /// Setting the mesh again rebuilds the collider from the current vertices at the next query or step, swapping only
-    /// the tiles whose vertices moved; clearing it first would make the collider check the unchanged triangles again.
+    /// Setting the mesh again refreshes the collider from the current vertices, only the tiles whose vertices moved,
+    /// spread over the next <see cref="ColliderRefreshSpread"/> physics syncs (the refresh is done when the collider's
+    /// <see cref="MeshCollider.refreshing"/> turns false); clearing it first would make the collider check the
+    /// unchanged triangles again.
     /// </summary>
     internal void RefreshCollider()
     {

@@ -203,7 +203,7 @@ public class QueryTests
     }
 
     [Fact]
-    public void ALocalEditOfABigMeshRebuildsOnlyWhatMoved_AndHitsStayExact()
+    public void ALocalEditOfABigMeshKeepsItsShapes_AndHitsStayExact()
     {
         using var host = new HeadlessHost();
         var ground = Bodies.Ground("terrain", 40, 1f);
@@ -219,9 +219,8 @@ public class QueryTests
         Assert.True(PhysicsApi.Raycast(new Vector3(2.25f, 10, 2.5f), Vector3.down, out var flat));
         Assert.Equal(10f, flat.distance, 3);
         Assert.Equal(2 * (2 * 40 + 2), flat.triangleIndex);
-        Assert.Equal(shapes.Length, ground._shapes.Count);
-        Assert.Contains(ground._shapes, s => Array.IndexOf(shapes, s) >= 0);
-        Assert.Contains(ground._shapes, s => Array.IndexOf(shapes, s) < 0);
+        // The moved tiles were moved in place: every shape stays.
+        Assert.Equal(shapes, ground._shapes);
     }
 }
 

@@ -85,6 +85,9 @@ public class TerrainDeformerTests
 
         Assert.Equal(-1f, ground.mesh.vertexSpan[centre].y, 4);
         Assert.True(ground.mesh.normalSpan[ground.Index(5, 4)].x < -0.1f, "the pit's wall faces into the pit");
+        // The collider's refresh is spread over a few physics syncs; once it is done, a ray sees the pit.
+        var collider = ground.deformer.GetComponent<MeshCollider>()!;
+        Assert.True(ground.host.RunUntil(() => !collider.refreshing, TerrainDeformer.ColliderRefreshSpread));
         Assert.True(Physics.Raycast(Centre + Vector3.up * 5f, Vector3.down, out var dug, 10f));
         Assert.Equal(-1f, dug.point.y, 4);
 
