@@ -34,6 +34,7 @@ internal sealed class MeshTiles
     private readonly List<RigidBodyShape> _refitted = new();
     private readonly HashSet<ulong> _refittedIds = new();
     private readonly List<RigidBody> _refittedBodies = new();
+    private readonly List<Arbiter> _dropped = new();
 
     public bool mirrored => _mirrored;
 
@@ -109,7 +110,7 @@ internal sealed class MeshTiles
             BuildTile(tile, owner);
             added.AddRange(tile.shapes);
         }
-        WakeRefittedContacts();
+        DropRefittedContacts();
     }
 
     public void CollectShapes(List<RigidBodyShape> into)
@@ -167,10 +168,11 @@ internal sealed class MeshTiles
     }
 
     /// <summary>
-    /// Wakes the bodies touching a refitted triangle: the library does not wake a sleeping body when a static shape
-    /// under it moves, so a piece resting on dug ground would hang over the pit.
+    /// Drops the contacts of the refitted triangles, which wakes the bodies on them; a new contact is found at the next
+    /// step if they still touch. Kept, a contact would hold a piece where the ground was (the library keeps a contact's
+    /// points relative to the bodies, and a static body does not move when its triangles do).
     /// </summary>
-    private void WakeRefittedContacts()
+    private void DropRefittedContacts()
     {
         if (_refitted.Count == 0)
         {
@@ -186,6 +188,7 @@ internal sealed class MeshTiles
                 _refittedBodies.Add(shape.RigidBody);
             }
         }
+        _dropped.Clear();
         foreach (var body in _refittedBodies)
         {
             foreach (var arbiter in body.Contacts)
@@ -193,18 +196,13 @@ internal sealed class MeshTiles
                 var key = arbiter.Handle.Data.Key;
                 if (_refittedIds.Contains(key.Key1) || _refittedIds.Contains(key.Key2))
                 {
-                    Wake(arbiter.Body1);
-                    Wake(arbiter.Body2);
+                    _dropped.Add(arbiter);
                 }
             }
         }
-    }
-
-    private static void Wake(RigidBody body)
-    {
-        if (body.MotionType == MotionType.Dynamic && !body.IsActive)
+        foreach (var arbiter in _dropped)
         {
-            body.SetActivationState(true);
+            arbiter.Body1.World.Remove(arbiter);
         }
     }
 }
