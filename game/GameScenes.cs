@@ -36,5 +36,6 @@ public static class GameScenes
         SceneLoader.Register(PrewashGallerySceneBuilder.SceneName, PrewashGallerySceneBuilder.Build);
         SceneLoader.Register(SieveGallerySceneBuilder.SceneName, SieveGallerySceneBuilder.Build);
         SceneLoader.Register(PrewashLevelGallerySceneBuilder.SceneName, PrewashLevelGallerySceneBuilder.Build);
+        SceneLoader.Register(UnlockGallerySceneBuilder.SceneName, UnlockGallerySceneBuilder.Build);
     }
 }

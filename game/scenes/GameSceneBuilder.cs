@@ -32,6 +32,7 @@ public static class GameSceneBuilder
             // Started on its own the run is already where a first start would take it, so the switcher does not
             // send it here again; it is there for the way back.
             SceneManagerObjects.Place(dataSO)._dataSO = null;
+            new SceneObject(nameof(TamrinAdsManager)).AddComponent<TamrinAdsManager>();
         }
         CanyonTerrains.registerAll();
         AudioObjects.PlaceManager(dataSO);
@@ -146,6 +147,7 @@ public static class GameSceneBuilder
         var (end, endPanel) = MenuCanvases.Add<UILevelCompleteMenuCanvas>(root, "EndGameMenu", UIMenuType.EndGame, new Color(0f, 0f, 0f, 0.35f));
         SellPanelBuilder.Build(end, endPanel);
         UnlockScreenBuilder.Build(end, endPanel);
+        EndMenuCamera.Attach(end);
         return manager;
     }
 }

@@ -30,6 +30,7 @@ public static class MainMenuSceneBuilder
         SceneManagerObjects.Place(dataSO);
         new SceneObject(nameof(BonusLevelManager)).AddComponent<BonusLevelManager>();
         new SceneObject(nameof(NotificationManager)).AddComponent<NotificationManager>();
+        new SceneObject(nameof(TamrinAdsManager)).AddComponent<TamrinAdsManager>();
         AudioObjects.PlacePlayer();
         AudioObjects.PlaceManager(dataSO);
         new SceneObject(nameof(ConfigManager)).AddComponent<ConfigManager>().urpSettings =

@@ -5,17 +5,23 @@ using Orevale.Meta;
 
 namespace Orevale.Scenes;
 
-/// <summary>The level-end menu's unlock screen: a sunburst, the mineral and tool bars, and the reveal with its close button.</summary>
+/// <summary>
+/// The level-end menu's unlock screen: a backdrop over the sold panel, a sunburst, the mineral and tool bars, and
+/// the reveal with its close button.
+/// </summary>
 public static class UnlockScreenBuilder
 {
     private static readonly Color Sun = new(1f, 0.86f, 0.35f, 0.85f);
     private static readonly Color Bar = new(0.98f, 0.76f, 0.22f, 1f);
+    private static readonly Color Backdrop = new(0.14f, 0.09f, 0.05f, 0.94f);
 
     public static void Build(UILevelCompleteMenuCanvas menu, Transform menuPanel)
     {
         var root = RectTransform.Create("UnlockScreen", menuPanel);
         root.Stretch();
         var screen = root.sceneObject.AddComponent<UIUnlockScreen>();
+        var backdrop = UIFactory.Image(root.transform, "Backdrop", Sprites.white, Backdrop, Vector2.zero);
+        backdrop.rectTransform.Stretch();
         screen.popSun = UIFactory.Image(root.transform, "Sun", Sprites.star, Sun, new Vector2(900f, 900f));
         screen.popSun.rectTransform.anchoredPosition = new Vector2(0f, 120f);
 

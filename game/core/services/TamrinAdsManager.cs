@@ -6,6 +6,8 @@ namespace Orevale.Core;
 /// <summary>
 /// The one way the game shows a rewarded video: the request's callbacks hear how the video ended, and only a
 /// finished video rewards. A request while a video is showing is refused, and a video that cannot show fails.
+/// Placed in the first scene, it starts the ad service with the settings' ad units, so videos load before the
+/// first offer.
 /// </summary>
 public class TamrinAdsManager : SingletonDontDestroy<TamrinAdsManager>
 {
@@ -14,6 +16,9 @@ public class TamrinAdsManager : SingletonDontDestroy<TamrinAdsManager>
     private Action<string>? onFailed;
     private bool _isShowing;
     private IAdsService? _ads;
+    private string[] _rewardedVideoAdUnits = [];
+    private string[] _bannerAdUnits = [];
+    private string[] _interstitialAdUnits = [];
 
     /// <summary>A video is showing and its result has not come yet.</summary>
     public bool isShowingRewarded => _isShowing;
@@ -41,12 +46,16 @@ public class TamrinAdsManager : SingletonDontDestroy<TamrinAdsManager>
 
     protected override void onAwake()
     {
+        var units = Services.settings.ads;
+        _rewardedVideoAdUnits = units.rewardedAdUnits?.ToArray() ?? [];
+        _bannerAdUnits = units.bannerAdUnits?.ToArray() ?? [];
+        _interstitialAdUnits = units.interstitialAdUnits?.ToArray() ?? [];
         _ads = Services.ads;
         _ads.RewardedVideoCompleted += RewardedAdResultCallback;
         if (!_ads.isInitialized)
         {
-            // The ad units come with the service's own settings.
-            _ads.Initialize(Array.Empty<string>(), Array.Empty<string>(), Array.Empty<string>());
+            Log.Info("[TamrinAdsManager::onAwake] Initialising the ad service");
+            _ads.Initialize(_rewardedVideoAdUnits, _bannerAdUnits, _interstitialAdUnits);
         }
     }
 

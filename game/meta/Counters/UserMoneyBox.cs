@@ -78,7 +78,8 @@ public class UserMoneyBox : Component
             bill.transform.position = start;
             var direction = new Vector3(GameRandom.Range(-1f, 1f), GameRandom.Range(-1f, 1f), 0f).normalized;
             var distance = GameRandom.Range(rangeOfScattering.x, rangeOfScattering.y);
-            bill.transform.TweenPosition(start + direction * distance, ScatterDuration).SetEase(Ease.OutCubic);
+            // The scatter is in the box's own units, whatever the canvas's scale.
+            bill.transform.TweenPosition(start + transform.TransformVector(direction * distance), ScatterDuration).SetEase(Ease.OutCubic);
             bills.Add(bill.transform);
         }
         yield return new WaitSeconds(FlightStart);

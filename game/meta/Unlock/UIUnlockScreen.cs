@@ -25,7 +25,8 @@ public class UIUnlockScreen : Component
     public Sequence? sunSequence;
 
     private const float Fade = 0.3f;
-    private const float ModelScale = 160f;
+    /// <summary>The revealed model's size across, in canvas units.</summary>
+    private const float ModelScale = 380f;
 
     private Action? onComplete;
     private SceneObject? unlockedGO;
@@ -68,14 +69,14 @@ public class UIUnlockScreen : Component
 
     public void showMineralUnlocked(MineralDataSO mineral)
     {
-        showUnlockedArea(MineralPieces.templates(mineral.mineralType)[0].sceneObject);
+        showUnlockedArea(revealTemplate(MineralPieces.templates(mineral.mineralType)[0].sceneObject));
         setName(Localization.localized(mineral.unlockName));
         AudioPlayer.PlaySFX(SoundFX.UnlockSuccess);
     }
 
     public void showToolUnlocked(ToolSO tool)
     {
-        showUnlockedArea(ToolSkins.build(tool.toolType, 0).sceneObject);
+        showUnlockedArea(revealTemplate(ToolSkins.build(tool.toolType, 0).sceneObject));
         setName(Localization.localized(tool.unlockName).ToUpperInvariant());
         AudioPlayer.PlaySFX(SoundFX.UnlockSuccess);
     }
@@ -153,6 +154,35 @@ public class UIUnlockScreen : Component
         sunSequence.Join(popSun.TweenFade(0.5f, 1f).SetLoops(-1, LoopType.Yoyo));
         sunSequence.Join(sun.TweenScale(1.05f, 1f).SetLoops(-1, LoopType.Yoyo));
         sunSequence.SetTarget(popSun);
+    }
+
+    /// <summary>
+    /// A reveal template: the model posed as the workshop shows it, centred and one unit across, under the child
+    /// that spins, so the whole model turns about the upright.
+    /// </summary>
+    private static SceneObject revealTemplate(SceneObject model)
+    {
+        var holder = SceneObject.CreateTemplate(model.name + "_Unlock");
+        var spin = new SceneObject("Spin", holder.transform);
+        var shown = Objects.Instantiate(model, spin.transform);
+        shown.GetComponent<ItemComponent>()?.setContext(ItemContext.Menu);
+        var renderers = shown.GetComponentsInChildren<MeshRenderer>();
+        if (renderers.Length == 0)
+        {
+            return holder;
+        }
+        var bounds = renderers[0].bounds;
+        foreach (var renderer in renderers)
+        {
+            bounds.Encapsulate(renderer.bounds);
+        }
+        shown.transform.position -= bounds.center;
+        var across = MathF.Max(bounds.size.x, MathF.Max(bounds.size.y, bounds.size.z));
+        if (across > 0f)
+        {
+            spin.transform.localScale = Vector3.one / across;
+        }
+        return holder;
     }
 
     private void showBar(UIUnlockMineral? bar, bool ticks, bool shown, int start, int end)

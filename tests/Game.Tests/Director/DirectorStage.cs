@@ -17,10 +17,12 @@ public sealed class DirectorStage : IDisposable
 {
     private static readonly ToolType[] OfferedTools = [ToolType.Detector, ToolType.Shovel, ToolType.Sieve, ToolType.Breaker, ToolType.Prewash];
 
-    public DirectorStage(int level = 1, Action<LevelManager>? adjust = null)
+    /// <param name="installServices">Replaces outside services after the recorders are installed, before any scene wakes.</param>
+    public DirectorStage(int level = 1, Action<LevelManager>? adjust = null, Action? installServices = null)
     {
         host = new HeadlessHost();
         Services.InstallRecorders();
+        installServices?.Invoke();
         ScriptedEvents.Register(nameof(PlaceholderSE), () => new PlaceholderSE());
         SceneLoader.Register(SceneNames.Menu, MainMenuSceneBuilder.Build);
         var menu = SceneLoader.LoadAsync(SceneNames.Menu);

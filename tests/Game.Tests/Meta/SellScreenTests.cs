@@ -9,16 +9,20 @@ namespace Orevale.Tests.Game.Meta;
 public class SellScreenTests
 {
     /// <summary>The level played to its sell panel, with the market's rows priced.</summary>
-    private static (DirectorStage Stage, UIMarketValueManager Market) Market()
+    private static (DirectorStage Stage, UIMarketValueManager Market) Market(Action? installServices = null, int level = 1)
     {
-        var stage = new DirectorStage();
+        var stage = new DirectorStage(level, installServices: installServices);
         try
         {
-            for (var phase = 0; phase < 3; phase++)
+            // Each phase's tool is completed as soon as it is unlocked, however many phases the level has.
+            Assert.True(stage.host.RunUntil(() =>
             {
-                stage.WaitForUnlockedTool().complete();
-            }
-            Assert.True(stage.host.RunUntil(() => Market(stage) is { currentItems.Count: > 0 }, 900), "the sell panel opens with rows");
+                if (stage.active is { isLocked: false } tool)
+                {
+                    tool.complete();
+                }
+                return Market(stage) is { currentItems.Count: > 0 };
+            }, 3000), "the sell panel opens with rows");
             return (stage, Market(stage)!);
         }
         catch
@@ -108,6 +112,23 @@ public class SellScreenTests
     }
 
     [Fact]
+    public void TheFirstTriplePressOfTheRun_FindsAVideoLoaded_AndPaysThreeTimesTheMaximum()
+    {
+        var settings = new AdsSettings { rewardedOutcome = AdOutcome.Finished };
+        var (stage, market) = Market(() => Services.ads = new SimulatedAds(settings));
+        using var _ = stage;
+        var inventory = InventoryManager.instance!;
+        var before = inventory.Money;
+        var tripled = market.maxValue * 3f;
+
+        market.sellX3Pressed();
+        stage.host.StepSeconds(settings.rewardedVideoSeconds + 1f);
+
+        Assert.True(market.isSold, "the first video paid nothing");
+        Assert.Equal(before + tripled, inventory.Money);
+    }
+
+    [Fact]
     public void AFailedVideo_LeavesBothButtonsAndTheCountdown_AndNextDoesNothingBeforeTheSale()
     {
         var (stage, market) = Market();
@@ -147,5 +168,41 @@ public class SellScreenTests
 
         Assert.Equal(new[] { "SELL_COMPLETED", "LEVEL_COMPLETED" }, ended);
         Assert.All(rows, row => Assert.True(row == null));
+    }
+
+    [Theory]
+    [InlineData("completes the breaker", 1, true)]
+    [InlineData("unlocks nothing", 1, false)]
+    [InlineData("is replayed", 31, false)]
+    public void Next_RevealsTheToolTheSoldLevelCompletes_ElseGoesStraightToTheLevelsEnd(string level, int played, bool reveals)
+    {
+        var (stage, market) = Market(level: played);
+        using var _ = stage;
+        var ended = new List<string>();
+        Dispatcher.instance!.add<object>(Events.SELL_COMPLETED, (_, _) => ended.Add("SELL_COMPLETED"));
+        Dispatcher.instance!.add<object>(Events.LEVEL_COMPLETED, (_, _) => ended.Add("LEVEL_COMPLETED"));
+        market.sellPressed();
+        stage.host.StepSeconds(1.6f);
+        var sold = LevelManager.instance!.previousLevel;
+        sold.unlocksMineral = null;
+        sold.unlocksTool = level == "unlocks nothing" ? null : new ToolSO { toolType = ToolType.Breaker, unlockName = "Breaker" };
+        (sold.unlockToolStart, sold.unlockToolEnd) = (80, 100);
+        Assert.Equal(played > 30, sold.replaying);
+
+        var canvas = Objects.FindFirst<UILevelCompleteMenuCanvas>()!;
+        var screen = canvas._uiUnlockScreen!;
+        canvas.onNextLevel();
+        stage.host.Step();
+
+        Assert.Equal(reveals, screen.sceneObject.activeSelf);
+        Assert.Equal(reveals ? ["SELL_COMPLETED"] : ["SELL_COMPLETED", "LEVEL_COMPLETED"], ended);
+        if (reveals)
+        {
+            stage.host.StepSeconds(screen.screenTime + 1f);
+            Assert.Equal("BREAKER", screen.unlockedName!.text);
+            Assert.NotNull(screen.revealedModel);
+            screen.onCloseClicked();
+            Assert.Equal(["SELL_COMPLETED", "LEVEL_COMPLETED"], ended);
+        }
     }
 }

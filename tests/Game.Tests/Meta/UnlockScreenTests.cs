@@ -82,4 +82,43 @@ public class UnlockScreenTests
 
         Assert.Equal(20f, model.currentRotationSpeed, 0.01f);
     }
+
+    [Fact]
+    public void InTheLevelEndMenu_TheRevealedToolDrawsWholeOverTheSunburst_FarFromTheLevel_AndCloseTakesATouch()
+    {
+        using var host = new HeadlessHost();
+        UIFactory.EventSystem();
+        var canvas = UIFactory.Canvas("EndGameMenu");
+        var menu = canvas.sceneObject.AddComponent<UILevelCompleteMenuCanvas>();
+        UnlockScreenBuilder.Build(menu, canvas.transform);
+        EndMenuCamera.Attach(menu);
+        var screen = menu._uiUnlockScreen!;
+        var completed = 0;
+
+        screen.show(null, 0, 0, new ToolSO { toolType = ToolType.Detector, unlockName = "Detector" }, 80, 100, () => completed++);
+        host.StepSeconds(screen.screenTime + 1f);
+
+        var model = screen.revealedModel!;
+        var elements = UISystem.instance.CollectElements();
+        var drawn = elements.Select((element, index) => (element, index))
+            .Where(e => e.element.model is { } renderer && renderer.transform.IsChildOf(model.transform)).ToList();
+        var sun = elements.Select((element, index) => (element, index)).Single(e => e.element.graphic == screen.popSun).index;
+        Assert.Equal(model.GetComponentsInChildren<MeshRenderer>().Length, drawn.Count);
+        Assert.All(drawn, e => Assert.True(e.index > sun, "the model draws under the sunburst"));
+        Assert.True(model.transform.position.y < -1000f, $"the model stands at {model.transform.position}, within a level camera's reach");
+        // The whole model turns: the spinning child holds every part, the workshop pose hides the level-only ring.
+        var spin = model.transform.GetChild(0);
+        Assert.NotNull(spin.GetComponent<UIUnlockRotation>());
+        Assert.Equal(drawn.Count, spin.GetComponentsInChildren<MeshRenderer>().Length);
+        Assert.False(model.GetComponentInChildren<DetectorItemComponent>()!._torus!.sceneObject.activeInHierarchy);
+
+        var close = screen.unlockedAreaCG!.GetComponentsInChildren<Button>().Single().GetComponent<RectTransform>()!;
+        var at = canvas.screenFromWorld.MultiplyPoint(close.transform.position);
+        InputSimulator.TouchDown(0, new Vector2(at.x, at.y));
+        host.Step();
+        InputSimulator.TouchUp(0, new Vector2(at.x, at.y));
+        host.Step(2);
+
+        Assert.Equal(1, completed);
+    }
 }
