@@ -141,6 +141,16 @@ public sealed class RectTransform : Component
         corners[3] = new Vector3(r.xMax, r.yMin, 0f);
     }
 
+    /// <summary>Where the element's pivot shows on the screen (pixels, y up), through its canvas (and the canvas's camera).</summary>
+    public Vector2 screenPosition
+    {
+        get
+        {
+            var p = ScreenMapping().MultiplyPoint(transform.position);
+            return new Vector2(p.x, p.y);
+        }
+    }
+
     /// <summary>A screen point (pixels, y up) in this element's own space, through its canvas (and the canvas's camera).</summary>
     public Vector2 ScreenToLocal(Vector2 screenPoint) => ScreenToLocal(screenPoint, ScreenMapping());
 

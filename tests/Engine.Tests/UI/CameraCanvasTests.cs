@@ -30,6 +30,7 @@ public class CameraCanvasTests
         Assert.Equal(12f, camera.WorldToScreenPoint(corners[2]).z, 3);
         var screen = RectTransformUtility.WorldToScreenPoint(camera, button.transform.position);
         Near(new Vector2(175f, 967f), screen);
+        Near(screen, button.GetComponent<RectTransform>()!.screenPosition);
         Assert.True(RectTransformUtility.ScreenPointToWorldPointInRectangle(button.GetComponent<RectTransform>()!, screen, camera, out var world));
         Assert.True(Vector3.Distance(button.transform.position, world) < 1e-3f);
 

@@ -31,7 +31,7 @@ public class FirstStartTests
         Assert.True(host.RunUntil(() => Objects.FindAll<Button>().Any(b => b.name == "Next" && b.isActiveAndEnabled), 300), "Next follows the sale");
         host.StepSeconds(0.5f);
         var button = Objects.FindAll<Button>().Single(b => b.name == "Next");
-        var centre = (Vector2)button.transform.position;
+        var centre = UIClicks.ScreenPoint(button);
         InputSimulator.PointerDown(centre);
         host.Step();
         InputSimulator.PointerUp(centre);

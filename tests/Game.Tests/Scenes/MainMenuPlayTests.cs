@@ -13,7 +13,7 @@ public class MainMenuPlayTests
     private static void Click(HeadlessHost host, string buttonName)
     {
         var button = Objects.FindAll<Button>().Single(b => b.name == buttonName);
-        var centre = (Vector2)button.transform.position;
+        var centre = UIClicks.ScreenPoint(button);
         InputSimulator.PointerDown(centre);
         host.Step();
         InputSimulator.PointerUp(centre);

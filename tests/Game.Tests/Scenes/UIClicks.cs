@@ -1,4 +1,5 @@
 using Orevale.Engine;
+using Orevale.Engine.UI;
 
 namespace Orevale.Tests.Game.Scenes;
 
@@ -8,10 +9,14 @@ public static class UIClicks
     public static T Named<T>(string name) where T : Component =>
         Objects.FindAll<T>().Single(c => c.name == name);
 
+    /// <summary>The element's centre on the screen, through its canvas, whether an overlay or one before a camera.</summary>
+    public static Vector2 ScreenPoint(Component element) =>
+        element.GetComponent<RectTransform>()?.screenPosition ?? (Vector2)element.transform.position;
+
     /// <summary>Presses and releases at the centre of the element, in screen pixels.</summary>
     public static void Click(HeadlessHost host, Component element)
     {
-        var centre = (Vector2)element.transform.position;
+        var centre = ScreenPoint(element);
         InputSimulator.PointerDown(centre);
         host.Step();
         InputSimulator.PointerUp(centre);
