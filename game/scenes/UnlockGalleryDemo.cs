@@ -20,6 +20,8 @@ public class UnlockGalleryDemo : Component
     {
         if (_step == 0 && Time.unscaledTime >= OpenAt)
         {
+            // The search's hint would stay up: the level's phases are not played here.
+            TutorialManager.instance?.setCompletePrevious();
             // The menu is found once it is shown.
             UIManager.instance!.push(UIMenuType.EndGame, 0f);
             Objects.FindFirst<UILevelCompleteMenuCanvas>()!.showMainPanel();
