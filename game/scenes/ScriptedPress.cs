@@ -54,7 +54,8 @@ public sealed class ScriptedPress(string buttonName)
             finger.lift();
             return true;
         }
-        finger.press((Vector2)button.transform.position);
+        // Through the button's canvas: the level-end menu stands before a camera, where positions are not pixels.
+        finger.press(button.GetComponent<RectTransform>()?.screenPosition ?? (Vector2)button.transform.position);
         Log.Info($"[ScriptedPress::play] Tapped '{buttonName}' at {Time.time:0.00} s");
         _tapped = button;
         _down = true;
