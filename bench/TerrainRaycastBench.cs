@@ -5,7 +5,7 @@ namespace Orevale.Bench;
 
 /// <summary>
 /// 1,000 downward rays a frame on a deformed 128 × 128 heightfield mesh collider, the cost of building it, and the
-/// collider refresh after a local dig (the median and range of several digs, each after a warm-up dig).
+/// collider refresh after a local dig (the median and range of several digs, after warm-up digs).
 /// </summary>
 internal static class TerrainRaycastBench
 {
@@ -25,19 +25,17 @@ internal static class TerrainRaycastBench
         Orevale.Engine.Physics.SyncTransforms();
         var buildMs = build.Elapsed.TotalMilliseconds;
 
-        // The first dig pays for compiling the refresh path and is not counted; each later one digs deeper.
-        var digMs = new List<double>();
-        for (var i = 0; i <= Digs; i++)
+        // Warm-up digs (at least 40, and a second) carry the refresh path past the runtime's tiered recompilation;
+        // then each timed dig digs deeper than the one before.
+        var warm = Stopwatch.StartNew();
+        for (var i = 0; i < 40 || warm.Elapsed.TotalSeconds < 1.0; i++)
         {
-            var dug = Heightfield(0.5f + 0.25f * i).vertices;
-            var dig = Stopwatch.StartNew();
-            mesh.vertices = dug;
-            terrain.sharedMesh = mesh;
-            Orevale.Engine.Physics.SyncTransforms();
-            if (i > 0)
-            {
-                digMs.Add(dig.Elapsed.TotalMilliseconds);
-            }
+            Dig(terrain, mesh, Heightfield(0.25f + 0.25f * (i % 2)).vertices);
+        }
+        var digMs = new List<double>();
+        for (var i = 0; i < Digs; i++)
+        {
+            digMs.Add(Dig(terrain, mesh, Heightfield(0.75f + 0.25f * i).vertices));
         }
         digMs.Sort();
 
@@ -64,6 +62,16 @@ internal static class TerrainRaycastBench
         Console.WriteLine($"terrain rays: {perFrame:F2} ms per frame of {RaysPerFrame} rays ({perFrame * 1000 / RaysPerFrame:F2} us a ray), " +
                           $"{hits / Frames} hits a frame; {terrain.triangleCount} triangles built in {buildMs:F1} ms; " +
                           $"collider refresh after a local dig {digMs[Digs / 2]:F1} ms (median of {Digs}, {digMs[0]:F1}-{digMs[^1]:F1})");
+    }
+
+    /// <summary>Sets the dug vertices and the collider's mesh again, and syncs: the milliseconds the refresh took.</summary>
+    private static double Dig(MeshCollider terrain, Mesh mesh, Vector3[] dug)
+    {
+        var dig = Stopwatch.StartNew();
+        mesh.vertices = dug;
+        terrain.sharedMesh = mesh;
+        Orevale.Engine.Physics.SyncTransforms();
+        return dig.Elapsed.TotalMilliseconds;
     }
 
     /// <summary>The terrain as the game builds it: a rolling grid, with a pit of the given depth dug at its middle.</summary>
