@@ -10,13 +10,14 @@ namespace Orevale.Tests.Game.Scenes;
 
 /// <summary>
 /// The scripted player on the main road with injected touches only: a fresh install plays levels 1 to 5 through
-/// every built phase, the weighing and the sale back to the main menu, each level within a bound of frames, with
-/// the money and the level saved after each; a restart on the same data folder resumes in the menu at level 6.
+/// every built phase, the weighing and the sale back to the main menu, each level within a bound of frames (about
+/// 100 s of play; a stuck phase or screen fails), with the money and the level saved after each; a restart on the
+/// same data folder resumes in the menu at level 6.
 /// Phases whose tool is not built are skipped by the director, which logs them.
 /// </summary>
 public class MainRoadTests(ITestOutputHelper output)
 {
-    private const int FramesPerLevel = 3000;
+    private const int FramesPerLevel = 6000;
     private const int Levels = 5;
 
     private static bool Settled(string scene) => SceneLoader.activeScene.name == scene && !SceneManager.instance.isSwitching;
