@@ -15,6 +15,7 @@ public sealed class ScriptedPlayer : Component
     private readonly IScriptedHand[] _hands =
     [
         new ScriptedSearch(),
+        new ScriptedDig(),
         new ScriptedPrewash(),
     ];
 

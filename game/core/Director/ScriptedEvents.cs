@@ -14,6 +14,7 @@ public static class ScriptedEvents
         [nameof(PreWashingPhase_2SE)] = () => new PreWashingPhase_2SE(),
         [nameof(LevelCompleteSE)] = () => new LevelCompleteSE(),
         [nameof(SearchPhaseSE)] = () => new SearchPhaseSE(),
+        [nameof(DiggingPhaseSE)] = () => new DiggingPhaseSE(),
     };
 
     /// <summary>The table of the game scene, one row per phase event; the sell's event has no scripted start.</summary>

@@ -13,7 +13,7 @@ public class ToolManager : BaseSingleton<ToolManager>
     /// Phase tools not built yet: a level skips them, with one info line, while its land offers none. Each phase
     /// takes its own type out of this set when its tool is built.
     /// </summary>
-    private static readonly HashSet<ToolType> ToolsWithoutImplementation = [.. Enum.GetValues<ToolType>().Where(t => t != ToolType.Detector && t != ToolType.Prewash)];
+    private static readonly HashSet<ToolType> ToolsWithoutImplementation = [.. Enum.GetValues<ToolType>().Where(t => t != ToolType.Detector && t != ToolType.Shovel && t != ToolType.Prewash)];
 
     private OperativeTool? _activeTool;
     private ToolSO[] _tools = [];

@@ -103,7 +103,7 @@ public static class CanyonTerrains
             return spawn;
         }).ToArray();
         land.module = module;
-        module.tools = [DetectorToolTemplate.build(module, centre), PrewashToolTemplate.build(module, centre + PrewashPlace)];
+        module.tools = [DetectorToolTemplate.build(module, centre), DiggingToolTemplate.build(module, centre), PrewashToolTemplate.build(module, centre + PrewashPlace)];
 
         var level = root.AddComponent<CanyonLevelSystem>();
         level.land = land;

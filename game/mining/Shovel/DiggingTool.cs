@@ -1,0 +1,144 @@
+using Orevale.Core;
+using Orevale.Engine;
+using VeltoLib;
+
+namespace Orevale.Mining;
+
+/// <summary>
+/// The digging phase's tool: every frame the finger is held on the ground near the level area it sends a dig hit to
+/// the terrain deformer, with a dirt burst at the point. When the find, uncovered, has risen out of its pit and
+/// announced itself, the phase ends half a second later (unscaled), without the phase-complete effect.
+/// </summary>
+public class DiggingTool : OperativeTool
+{
+    /// <summary>How far outside the level area a hit still digs.</summary>
+    public const float AreaMargin = 2f;
+
+    /// <summary>From the find's announcement to the phase's end, in unscaled seconds.</summary>
+    public const float CompletionDelay = 0.5f;
+
+    public static readonly Vector3 DiggingVFXOffset = new(0.5f, 0.5f, 0.5f);
+
+    public DiggingToolInput? _input;
+    public ItemCreator? _itemCreator;
+    public ParticleSystem? _diggingVFX;
+    public VFXController? _vfxController;
+    public ShovelPlayerAssistance _playerAssistance = new();
+
+    private LevelManager? _levelManager;
+    private GameStateSO? _gameStateSO;
+    private ItemComponent? _item;
+    private Transform? _mineralClump;
+    private Tween? _delayCall;
+    private VFXComponent? _guidelineVFX;
+
+    public VFXComponent? guidelineVFX => _guidelineVFX;
+
+    /// <summary>Makes the shovel skin and drops it at once, so the phase shows no model.</summary>
+    public override void initialize()
+    {
+        var template = InventoryManager.instance!.bringSelectedItemPrefab(type);
+        _item = _itemCreator?.generateItem(template);
+        if (_item != null)
+        {
+            _input?.initialize(_item);
+            Objects.Destroy(_item.sceneObject);
+        }
+        _levelManager = LevelManager.instance;
+        _gameStateSO = _levelManager?.gameStateSO;
+        _mineralClump = _gameStateSO?.generatedMineralClump;
+        setLock(true);
+    }
+
+    /// <summary>Placing and unlocking happen in the phase's scripted start.</summary>
+    public override void activate()
+    {
+    }
+
+    /// <summary>
+    /// Locks the tool, stops the dig sound and vibration of a finger still held, removes every ground fixer, gives
+    /// the marker back and drops the pending end.
+    /// </summary>
+    public override void deactivate()
+    {
+        setLock(true);
+        _input?.stopFeedback();
+        this.dispatchEvent(new Event<object>(Events.DESTROY_ALL_GROUND_FIXER, this));
+        _delayCall?.Kill();
+        _delayCall = null;
+        _playerAssistance.stop();
+        _guidelineVFX?.release();
+        _guidelineVFX = null;
+    }
+
+    public override void runScriptedEvent(Action? onCallback) => ScriptedEventSystem.instance!.execute(ScriptedEventType.DigPhase, onCallback);
+
+    public override void setLock(bool state)
+    {
+        base.setLock(state);
+        _input?.setLock(state);
+    }
+
+    /// <summary>Moves the tool to a world point and brings its camera along.</summary>
+    public void updatePosition(Vector3 position)
+    {
+        transform.position = position;
+        updateCameraLocalPosition();
+    }
+
+    /// <summary>One dig at a ground point: the dirt burst always, the hit only near the level area.</summary>
+    public void touchUpdate(Vector3 impactPoint)
+    {
+        if (_diggingVFX != null)
+        {
+            _diggingVFX.transform.position = impactPoint + DiggingVFXOffset;
+            _diggingVFX.Play();
+        }
+        var area = LevelGenerator.instance?.currentLevel?.land.module?.referencePoint;
+        if (area != null && area.containsPoint(impactPoint, AreaMargin))
+        {
+            this.dispatchEvent(new Event<DigImpact>(Events.SHOVEL_HIT_TERRAIN, new DigImpact(impactPoint)));
+        }
+    }
+
+    /// <summary>Places the ground marker over the find and starts the assistance; the scripted start does both.</summary>
+    public void initializeGuideline()
+    {
+        generateGuidelineMarkerVFX();
+        _playerAssistance.initialize(this, _guidelineVFX, _levelManager?.gameLevel ?? 0);
+    }
+
+    protected override void OnEnabled() => this.addListener<MineralClump>(MineralReveledEvent.EventName, onMineralRevealed);
+
+    protected override void OnDisabled() => this.removeListener<MineralClump>(MineralReveledEvent.EventName, onMineralRevealed);
+
+    private void onMineralRevealed(object sender, Event<MineralClump> e)
+    {
+        setLock(true);
+        _input?.stopFeedback();
+        _gameStateSO?.updateProgress(1f);
+        _playerAssistance.stop();
+        this.dispatchEvent(new Event<GameStateSO?>(Events.UI_LEVEL_PROGRESS_UPDATE, _gameStateSO));
+        _delayCall = Tweens.DelayedCall(CompletionDelay, () =>
+        {
+            _delayCall = null;
+            this.dispatchEvent(new Event<object>(Events.GAME_STATE_COMPLETED, this));
+        }, unscaled: true, owner: this);
+    }
+
+    /// <summary>Puts a pooled marker 1 above the ground where the camera sees the buried find.</summary>
+    private void generateGuidelineMarkerVFX()
+    {
+        var camera = Camera.main;
+        if (_vfxController == null || _mineralClump == null || camera == null)
+        {
+            return;
+        }
+        _guidelineVFX = _vfxController.vfx(VFXType.GuidelineMarker);
+        var ray = camera.ScreenPointToRay(camera.WorldToScreenPoint(_mineralClump.position));
+        if (Physics.Raycast(ray, out var hit, 60f, LayerMasks.PLANE_MASK))
+        {
+            _guidelineVFX.transform.position = hit.point + Vector3.up;
+        }
+    }
+}
