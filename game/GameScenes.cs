@@ -28,6 +28,7 @@ public static class GameScenes
         SceneLoader.Register(GameSceneBuilder.SceneName, GameSceneBuilder.Build);
         SceneLoader.Register(HudGallerySceneBuilder.SceneName, HudGallerySceneBuilder.Build);
         SceneLoader.Register(DetectorGallerySceneBuilder.SceneName, DetectorGallerySceneBuilder.Build);
+        SceneLoader.Register(DigGallerySceneBuilder.SceneName, DigGallerySceneBuilder.Build);
         foreach (var (name, build) in ScaleGallerySceneBuilder.Scenes)
         {
             SceneLoader.Register(name, build);

@@ -40,7 +40,7 @@ public static class PooledEffectTemplates
         var ring = new SceneObject("Ring", template.transform);
         ring.transform.localScale = new Vector3(1f, 0.15f, 1f);
         ring.AddComponent<MeshFilter>().sharedMesh = MeshKit.Torus(0.45f, 0.05f, 32, 8);
-        var glow = new Material(Shader.Find("Unlit")!) { color = SkinModel.Hex("FFE45C") };
+        var glow = new Material(Shader.Find("Unlit/Transparent")!) { color = SkinModel.Hex("FFE45C") };
         ring.AddComponent<MeshRenderer>().sharedMaterial = glow;
         var system = Particles(template, "FFF3A0", "FFC629", additive: true);
         system.main.duration = 1.2f;

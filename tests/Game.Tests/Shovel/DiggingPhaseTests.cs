@@ -1,0 +1,114 @@
+using Orevale.Core;
+using Orevale.Engine;
+using Orevale.Mining;
+
+namespace Orevale.Tests.Game.Shovel;
+
+/// <summary>The digging phase in a generated level: the held finger's sound and vibration, the dig area, the end.</summary>
+public class DiggingPhaseTests
+{
+    private static Vector2 middle => new(Input.screenWidth / 2f, Input.screenHeight / 2f);
+
+    [Fact]
+    public void AFingerHeldFromBeforeTheUnlock_DigsWithSoundAndVibration_UntilReleasedOrThePhaseIsLeft()
+    {
+        using var level = new DigLevel();
+        InputSimulator.TouchDown(0, middle);
+        level.host.Step();
+        Assert.True(level.tool.isLocked);
+        Assert.False(level.digLoopPlaying);
+        Assert.Equal(0, level.VibrationsIn(0.3f));
+
+        level.WaitUnlocked();
+        level.host.Step();
+        Assert.True(level.digLoopPlaying, "the first unlocked frame of a held finger starts the loop");
+        Assert.InRange(level.VibrationsIn(1f), 3, 6);
+        Assert.True(level.hits > 0);
+        Assert.Equal(0f, level.state.progress);
+
+        InputSimulator.TouchUp(0, middle);
+        level.host.Step();
+        Assert.False(level.digLoopPlaying);
+        Assert.Equal(0, level.VibrationsIn(0.6f));
+
+        InputSimulator.TouchDown(0, middle);
+        level.host.Step();
+        Assert.True(level.digLoopPlaying, "pressing again starts the loop again");
+        Assert.InRange(level.VibrationsIn(1f), 3, 6);
+
+        GameManager.instance!.debug_targetPhase(ToolType.Shovel);
+        level.host.Step();
+        Assert.False(level.digLoopPlaying, "leaving the phase stops the loop of a finger still held");
+        Assert.Equal(0, level.VibrationsIn(0.6f));
+    }
+
+    [Fact]
+    public void AHitFartherThanTwoFromTheLevelArea_ThrowsDirtButDoesNotDig()
+    {
+        using var level = new DigLevel();
+        level.WaitUnlocked();
+        var area = LevelGenerator.instance!.currentLevel!.land.module!.referencePoint!;
+        var bottom = new Vector2(Input.screenWidth / 2f, 2f);
+        Assert.True(Physics.Raycast(Camera.main!.ScreenPointToRay(bottom), out var hit, 100f, LayerMasks.PLANE_MASK));
+        Assert.False(area.containsPoint(hit.point, DiggingTool.AreaMargin), $"the bottom of the screen shows {hit.point}, inside the area");
+
+        InputSimulator.TouchDown(0, bottom);
+        level.host.Step(10);
+
+        Assert.Equal(0, level.hits);
+        Assert.True(level.tool._diggingVFX!.isPlaying);
+
+        InputSimulator.TouchMove(0, middle);
+        level.host.Step(10);
+        Assert.InRange(level.hits, 9, 10);
+    }
+
+    [Fact]
+    public void TheFindsAnnouncement_SetsTheProgress_AndHalfAnUnscaledSecondLaterThePhaseEnds_WithoutTheCompletionBurst()
+    {
+        using var level = new DigLevel(scriptedPlayer: true);
+        Assert.True(level.host.RunUntil(() => level.announced.Count > 0, 2400));
+        Assert.Single(level.announced);
+        Assert.Equal(1f, level.state.progress);
+        Time.timeScale = 0.25f;
+
+        Assert.True(level.host.RunUntil(() => level.ends.Count == 2, 60));
+
+        Assert.IsType<DiggingTool>(level.ends[1].Sender);
+        Assert.Equal(DiggingTool.CompletionDelay, level.ends[1].Time - level.announced[0], 1);
+        Assert.True(level.tool.isLocked);
+        Assert.False(level.digLoopPlaying);
+        Assert.False(AudioPlayer.IsPlaying(SoundFX.PhaseCompleteSuccess));
+    }
+
+    [Fact]
+    public void ADiggingToolLeftBeforeItsDelayedEnd_SendsNoEnd()
+    {
+        using var level = new DigLevel(scriptedPlayer: true);
+        Assert.True(level.host.RunUntil(() => level.announced.Count > 0, 2400));
+
+        GameManager.instance!.debug_endGame();
+        level.host.StepSeconds(1f);
+
+        Assert.DoesNotContain(level.ends, end => end.Sender is DiggingTool);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(3, true)]
+    [InlineData(4, false)]
+    public void OnEarlyLevels_TheMarkerOverTheFindFadesInWhenThePlayerWaits(int number, bool shown)
+    {
+        using var level = new DigLevel(number);
+        level.WaitUnlocked();
+        var marker = Assert.IsAssignableFrom<VeltoLib.VFXComponent>(level.tool.guidelineVFX);
+        level.host.StepSeconds(DiggingToolTemplate.WaitForPlayerDuration - 1f);
+        Assert.False(marker.isPlaying());
+
+        level.host.StepSeconds(2.5f);
+
+        Assert.Equal(shown, marker.isPlaying());
+        var alpha = marker.GetComponentInChildren<Renderer>()!.material!.GetColor(ShovelPlayerAssistance.ColorProperty).a;
+        Assert.Equal(shown ? 1f : 0f, alpha, 3);
+    }
+}
