@@ -8,7 +8,9 @@ namespace Orevale.Mining;
 /// template array, spawn-point array or material list, a missing reference point or key, a buried item without
 /// anchors, a ground plane on the ground layer (buried items would be revealed at once), and a find or key whose
 /// anchors, wherever the find's draws may put it, would lie under the dig floor or outside the dig area; and dig
-/// ground without a terrain deformer, or one that cannot dig where it stands.
+/// ground without a terrain deformer, or one that cannot dig where it stands; and a bonus key whose anchors, seen
+/// from above, could lie outside a find's footprint (the outline of the find's anchors), where digging the find out
+/// need not uncover the key on the way down.
 /// </summary>
 public static class TerrainContentCheck
 {
@@ -16,6 +18,9 @@ public static class TerrainContentCheck
     public const float DigAreaMargin = 2f;
 
     private const float KeyHeight = 4f;
+
+    /// <summary>How far outside a find's footprint a key's anchor may still lie.</summary>
+    private const float FootprintTolerance = 1e-3f;
 
     /// <exception cref="InvalidOperationException">The first fault found, naming the template.</exception>
     public static void refuse(CanyonLevelSystem template)
@@ -84,7 +89,93 @@ public static class TerrainContentCheck
                 }
             }
         }
+        return KeyOutsideFootprint(template.land.mineralSpawnPoints, items);
+    }
+
+    /// <summary>
+    /// Names the first find, spawn point and key anchor where the key, placed 4 above the find and turned as
+    /// generation turns it, would have an anchor outside the find's footprint seen from above.
+    /// </summary>
+    private static string? KeyOutsideFootprint(Transform[] points, TerrainItemsSO items)
+    {
+        var key = items.bonusKeyPrefab!.transform;
+        var keyAnchors = key.GetComponentsInChildren<Transform>(true).Where(GroundFixer.IsAnchor).ToList();
+        foreach (var find in items.mineralPrefabs)
+        {
+            var findAnchors = find.GetComponentsInChildren<Transform>(true).Where(GroundFixer.IsAnchor).ToList();
+            foreach (var point in points)
+            {
+                var findTurn = Quaternion.Euler(point.eulerAngles + new Vector3(0f, 90f, 0f));
+                var keyTurn = Quaternion.Euler(point.eulerAngles);
+                var footprint = Hull(findAnchors.Select(anchor => Flat(findTurn * Offset(find, anchor))).ToList());
+                foreach (var anchor in keyAnchors)
+                {
+                    var at = Flat(keyTurn * Offset(key, anchor));
+                    if (!InHull(footprint, at))
+                    {
+                        return $"the bonus key's anchor '{anchor.name}' would lie outside the footprint of '{find.name}' buried from spawn point '{point.name}', so digging the find out need not uncover the key";
+                    }
+                }
+            }
+        }
         return null;
+    }
+
+    /// <summary>An anchor's offset from its item's origin, in the item's unturned but scaled frame.</summary>
+    private static Vector3 Offset(Transform item, Transform anchor) => Vector3.Scale(item.localScale, item.InverseTransformPoint(anchor.position));
+
+    private static Vector2 Flat(Vector3 v) => new(v.x, v.z);
+
+    /// <summary>The convex outline of the points, counter-clockwise (one or two points when they do not span an area).</summary>
+    private static List<Vector2> Hull(List<Vector2> points)
+    {
+        var sorted = points.OrderBy(p => p.x).ThenBy(p => p.y).ToList();
+        if (sorted.Count < 3)
+        {
+            return sorted;
+        }
+        var hull = new List<Vector2>();
+        foreach (var pass in new[] { sorted, Enumerable.Reverse(sorted).ToList() })
+        {
+            var start = hull.Count;
+            foreach (var p in pass)
+            {
+                while (hull.Count >= start + 2 && Cross(hull[^2], hull[^1], p) <= 0f)
+                {
+                    hull.RemoveAt(hull.Count - 1);
+                }
+                hull.Add(p);
+            }
+            hull.RemoveAt(hull.Count - 1);
+        }
+        return hull;
+    }
+
+    /// <summary>Whether the point lies in the outline, or within the tolerance of it.</summary>
+    private static bool InHull(List<Vector2> hull, Vector2 p)
+    {
+        if (hull.Count < 3)
+        {
+            return hull.Count > 0 && DistanceToSegment(p, hull[0], hull[^1]) <= FootprintTolerance;
+        }
+        for (var i = 0; i < hull.Count; i++)
+        {
+            var (a, b) = (hull[i], hull[(i + 1) % hull.Count]);
+            if (Cross(a, b, p) < 0f && DistanceToSegment(p, a, b) > FootprintTolerance)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private static float Cross(Vector2 o, Vector2 a, Vector2 b) => (a.x - o.x) * (b.y - o.y) - (a.y - o.y) * (b.x - o.x);
+
+    private static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        var t = ab.sqrMagnitude > 0f ? MathUtil.Clamp01(Vector2.Dot(p - a, ab) / ab.sqrMagnitude) : 0f;
+        return (p - (a + ab * t)).magnitude;
     }
 
     private static bool OnGroundLayer(Renderer? plane) =>

@@ -36,6 +36,7 @@ public sealed class TerrainContentCheckTests : IDisposable
         { "too shallow to dig", "not above the dig floor" },
         { "spawn point off the area", "outside the dig area" },
         { "no deformer", "no terrain deformer" },
+        { "key beside the find", "anchor 'Anchor_Top' would lie outside the footprint of 'MineralClump_Nugget'" },
     };
 
     [Theory]
@@ -64,6 +65,9 @@ public sealed class TerrainContentCheckTests : IDisposable
                 break;
             case "too shallow to dig":
                 template.land.GetComponentInChildren<TerrainDeformer>(true)!.digParameters = new DigParameters { maxDeep = 1.2f };
+                break;
+            case "key beside the find":
+                items.bonusKeyPrefab!.transform.Find("Anchor_Top")!.localPosition = new Vector3(0.6f, 0.7f, 0.6f);
                 break;
             case "no deformer":
                 Objects.DestroyImmediate(template.land.GetComponentInChildren<TerrainDeformer>(true));
