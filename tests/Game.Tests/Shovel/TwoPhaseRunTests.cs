@@ -1,8 +1,6 @@
 using Orevale.Core;
 using Orevale.Engine;
 using Orevale.Mining;
-using Orevale.Scenes;
-using VeltoLib;
 using Xunit.Abstractions;
 
 namespace Orevale.Tests.Game.Shovel;
@@ -20,34 +18,18 @@ public class TwoPhaseRunTests
     [Fact]
     public void TheScriptedFingerSearchesAndDigsOutTheFindOnLevelsOneToTen()
     {
-        for (var level = 1; level <= 10; level++)
+        for (var number = 1; number <= 10; number++)
         {
-            using var host = new HeadlessHost();
-            Services.InstallRecorders();
-            SceneLoader.Register(SceneNames.Menu, MainMenuSceneBuilder.Build);
-            var menu = SceneLoader.LoadAsync(SceneNames.Menu);
-            host.RunUntil(() => menu.isDone);
-            DataAssets.Load<DataSO>(DB.DataSO).level = level;
-            SceneLoader.Register(SceneNames.Game, scene =>
-            {
-                GameSceneBuilder.Build(scene);
-                new SceneObject(nameof(ScriptedPlayer)).AddComponent<ScriptedPlayer>();
-            });
-            var ends = new List<(object Tool, int Frame, float Progress)>();
-            var revealed = new List<float>();
-            Dispatcher.instance.add<object>(Events.GAME_STATE_COMPLETED, (sender, _) => ends.Add((sender, Time.frameCount, LevelManager.instance!.gameStateSO.progress)));
-            Dispatcher.instance.add<MineralClump>(MineralReveledEvent.EventName, (_, _) => revealed.Add(Time.unscaledTime));
-            var game = SceneLoader.LoadAsync(SceneNames.Game);
-            host.RunUntil(() => game.isDone);
+            using var level = new DigLevel(number, scriptedPlayer: true);
             var start = Time.frameCount;
 
-            Assert.True(host.RunUntil(() => ends.Count >= 2, FrameBudget), $"level {level}: {ends.Count} phase ends in {FrameBudget} frames");
+            Assert.True(level.host.RunUntil(() => level.ends.Count >= 2, FrameBudget), $"level {number}: {level.ends.Count} phase ends in {FrameBudget} frames");
 
-            Assert.IsType<DetectorTool>(ends[0].Tool);
-            Assert.IsType<DiggingTool>(ends[1].Tool);
-            Assert.Equal(1f, ends[1].Progress);
-            Assert.Single(revealed);
-            _output.WriteLine($"level {level}: search ended at frame {ends[0].Frame - start}, dig at {ends[1].Frame - start}");
+            Assert.IsType<DetectorTool>(level.ends[0].Sender);
+            Assert.IsType<DiggingTool>(level.ends[1].Sender);
+            Assert.Single(level.announced);
+            Assert.Equal(1f, level.state.progress);
+            _output.WriteLine($"level {number}: both phases ended after {Time.frameCount - start} frames ({level.hits} dig hits)");
         }
     }
 }
