@@ -9,7 +9,7 @@ namespace Orevale.Tests.Game.Shovel;
 /// <summary>
 /// A generated level in "GameScene", entered from the main menu, with the vibration manager the game scene lacks
 /// and a recording vibrator. Either the scripted player plays it, or it jumps straight into the digging phase and
-/// waits there, still locked, for the test's own touches. Records the phase ends and the find's announcement with
+/// waits there, still locked, for the test's own touches. Records the phase ends (with the progress then) and the find's announcement with
 /// their unscaled times, and the dig hits sent. Frames are 1/60 s.
 /// </summary>
 internal sealed class DigLevel : IDisposable
@@ -34,7 +34,7 @@ internal sealed class DigLevel : IDisposable
             }
         });
         var dispatcher = Dispatcher.instance;
-        dispatcher.add<object>(Events.GAME_STATE_COMPLETED, (sender, _) => ends.Add((sender, Time.unscaledTime)));
+        dispatcher.add<object>(Events.GAME_STATE_COMPLETED, (sender, _) => ends.Add((sender, Time.unscaledTime, state.progress)));
         dispatcher.add<MineralClump>(MineralReveledEvent.EventName, (_, _) => announced.Add(Time.unscaledTime));
         dispatcher.add<DigImpact>(Events.SHOVEL_HIT_TERRAIN, (_, _) => hits++);
         var game = SceneLoader.LoadAsync(SceneNames.Game);
@@ -53,7 +53,8 @@ internal sealed class DigLevel : IDisposable
 
     public DiggingTool tool { get; }
 
-    public List<(object Sender, float Time)> ends { get; } = new();
+    /// <summary>The phase ends with their unscaled times and the level progress at that moment.</summary>
+    public List<(object Sender, float Time, float Progress)> ends { get; } = new();
 
     public List<float> announced { get; } = new();
 

@@ -28,7 +28,7 @@ public class TwoPhaseRunTests
             Assert.IsType<DetectorTool>(level.ends[0].Sender);
             Assert.IsType<DiggingTool>(level.ends[1].Sender);
             Assert.Single(level.announced);
-            Assert.Equal(1f, level.state.progress);
+            Assert.Equal(1f, level.ends[1].Progress);
             _output.WriteLine($"level {number}: both phases ended after {Time.frameCount - start} frames ({level.hits} dig hits)");
         }
     }
