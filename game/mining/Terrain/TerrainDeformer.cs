@@ -1,7 +1,9 @@
 using System.Collections;
+using System.Runtime.InteropServices;
 using Orevale.Core;
 using Orevale.Engine;
 using VeltoLib;
+using NVector3 = System.Numerics.Vector3;
 
 namespace Orevale.Mining;
 
@@ -178,10 +180,17 @@ public class TerrainDeformer : Component
         }
         var p = transform.InverseTransformPoint(impactPoint);
         var outward = digParameters!.deformationDirection != DeformationDirection.NormalizedValue;
+        var reach = radius * radius;
         for (var i = 0; i < _deformedVertices.Length; i++)
         {
             var v = _deformedVertices[i];
-            var horizontal = new Vector3(v.x - p.x, 0f, v.z - p.z);
+            var (dx, dz) = (v.x - p.x, v.z - p.z);
+            // Most of the ground lies beyond the radius: it is passed by before a square root is taken.
+            if (dx * dx + dz * dz > reach)
+            {
+                continue;
+            }
+            var horizontal = new Vector3(dx, 0f, dz);
             var d = horizontal.magnitude;
             if (d > radius)
             {
@@ -257,9 +266,12 @@ public class TerrainDeformer : Component
             return;
         }
         var step = MathF.Min(1f, Time.deltaTime * parameters.deformSpeed);
-        for (var i = 0; i < _deformedVertices.Length; i++)
+        // As System.Numerics vectors (the same three floats), which the runtime steps in SIMD: every vertex, every frame.
+        var deformed = MemoryMarshal.Cast<Vector3, NVector3>(_deformedVertices.AsSpan());
+        var targets = MemoryMarshal.Cast<Vector3, NVector3>(_targetVertices.AsSpan());
+        for (var i = 0; i < deformed.Length; i++)
         {
-            _deformedVertices[i] += (_targetVertices[i] - _deformedVertices[i]) * step;
+            deformed[i] += (targets[i] - deformed[i]) * step;
         }
     }
 
