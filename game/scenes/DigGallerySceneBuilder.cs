@@ -1,12 +1,11 @@
-using Orevale.Core;
 using Orevale.Engine;
 
 namespace Orevale.Scenes;
 
 /// <summary>
-/// "DigGallery": the mining level as "GameScene" builds it, searched and dug by the scripted finger; with the
+/// "DigGallery": the saved level as "GameScene" builds it, searched and dug by the scripted finger; with the
 /// environment variable OREVALE_GALLERY_SHOTS naming a folder, it writes a screenshot of the search, of the pit
-/// half dug and of the find rising (OREVALE_GALLERY_LEVEL picks the level).
+/// half dug and of the find rising.
 /// </summary>
 public static class DigGallerySceneBuilder
 {
@@ -15,10 +14,6 @@ public static class DigGallerySceneBuilder
 
     public static void Build(Scene scene)
     {
-        if (int.TryParse(Environment.GetEnvironmentVariable(LevelGallerySceneBuilder.LevelVariable), out var level) && level > 0)
-        {
-            DataAssets.Load<DataSO>(DB.DataSO).level = level;
-        }
         GameSceneBuilder.Build(scene);
         new SceneObject(nameof(ScriptedPlayer)).AddComponent<ScriptedPlayer>();
         if (Environment.GetEnvironmentVariable(ShotsVariable) is { Length: > 0 } folder)

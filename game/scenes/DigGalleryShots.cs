@@ -6,12 +6,12 @@ using VeltoLib;
 namespace Orevale.Scenes;
 
 /// <summary>
-/// Writes "search.png" a second into the unlocked search, "dig.png" three seconds into the unlocked dig and
+/// Writes "search.png" half a second into the unlocked search, "dig.png" three seconds into the unlocked dig and
 /// "rising.png" 0.7 s after the find is uncovered, into <see cref="folder"/>.
 /// </summary>
 public sealed class DigGalleryShots : Component
 {
-    public const float SearchDelay = 1f;
+    public const float SearchDelay = 0.5f;
     public const float DigDelay = 3f;
     public const float RiseDelay = 0.7f;
 

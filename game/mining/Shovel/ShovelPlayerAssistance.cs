@@ -29,7 +29,7 @@ public class ShovelPlayerAssistance
         _owner = owner;
         _guidelineVFX = guidelineVFX;
         _currentLevel = level;
-        _material = guidelineVFX?.GetComponentInChildren<Renderer>()?.material;
+        _material = guidelineVFX?.GetComponentInChildren<MeshRenderer>()?.material;
         setAlpha(0f);
         _beginTime = Time.time;
         _updateCoroutine = owner.StartRoutine(C_Update());

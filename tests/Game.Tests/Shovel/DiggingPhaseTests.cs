@@ -108,7 +108,7 @@ public class DiggingPhaseTests
         level.host.StepSeconds(2.5f);
 
         Assert.Equal(shown, marker.isPlaying());
-        var alpha = marker.GetComponentInChildren<Renderer>()!.material!.GetColor(ShovelPlayerAssistance.ColorProperty).a;
+        var alpha = marker.GetComponentInChildren<MeshRenderer>()!.material!.GetColor(ShovelPlayerAssistance.ColorProperty).a;
         Assert.Equal(shown ? 1f : 0f, alpha, 3);
     }
 }
