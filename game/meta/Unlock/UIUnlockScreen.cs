@@ -157,8 +157,8 @@ public class UIUnlockScreen : Component
     }
 
     /// <summary>
-    /// A reveal template: the model posed as the workshop shows it, centred and one unit across, under the child
-    /// that spins, so the whole model turns about the upright.
+    /// A reveal template: the model's look (meshes only) posed as the workshop shows it, centred and one unit across,
+    /// under the child that spins, so the whole model turns about the upright.
     /// </summary>
     private static SceneObject revealTemplate(SceneObject model)
     {
@@ -166,6 +166,14 @@ public class UIUnlockScreen : Component
         var spin = new SceneObject("Spin", holder.transform);
         var shown = Objects.Instantiate(model, spin.transform);
         shown.GetComponent<ItemComponent>()?.setContext(ItemContext.Menu);
+        // Only the look is shown: a mineral piece's body would fall, its behaviour would join the level.
+        foreach (var part in shown.GetComponentsInChildren<Component>(true))
+        {
+            if (part is not (Transform or MeshFilter or MeshRenderer))
+            {
+                Objects.DestroyImmediate(part);
+            }
+        }
         var renderers = shown.GetComponentsInChildren<MeshRenderer>();
         if (renderers.Length == 0)
         {

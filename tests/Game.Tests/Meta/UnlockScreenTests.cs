@@ -83,8 +83,10 @@ public class UnlockScreenTests
         Assert.Equal(20f, model.currentRotationSpeed, 0.01f);
     }
 
-    [Fact]
-    public void InTheLevelEndMenu_TheRevealedToolDrawsWholeOverTheSunburst_FarFromTheLevel_AndCloseTakesATouch()
+    [Theory]
+    [InlineData("tool")]
+    [InlineData("mineral")]
+    public void InTheLevelEndMenu_TheRevealedModelDrawsWholeOverTheSunburst_StillFarFromTheLevel_AndCloseTakesATouch(string reveal)
     {
         using var host = new HeadlessHost();
         UIFactory.EventSystem();
@@ -95,7 +97,14 @@ public class UnlockScreenTests
         var screen = menu._uiUnlockScreen!;
         var completed = 0;
 
-        screen.show(null, 0, 0, new ToolSO { toolType = ToolType.Detector, unlockName = "Detector" }, 80, 100, () => completed++);
+        if (reveal == "tool")
+        {
+            screen.show(null, 0, 0, new ToolSO { toolType = ToolType.Detector, unlockName = "Detector" }, 80, 100, () => completed++);
+        }
+        else
+        {
+            screen.show(Minerals.Make(MineralType.Copper), 60, 100, null, 0, 0, () => completed++);
+        }
         host.StepSeconds(screen.screenTime + 1f);
 
         var model = screen.revealedModel!;
@@ -106,14 +115,19 @@ public class UnlockScreenTests
         Assert.Equal(model.GetComponentsInChildren<MeshRenderer>().Length, drawn.Count);
         Assert.All(drawn, e => Assert.True(e.index > sun, "the model draws under the sunburst"));
         Assert.True(model.transform.position.y < -1000f, $"the model stands at {model.transform.position}, within a level camera's reach");
-        // The whole model turns: the spinning child holds every part, the workshop pose hides the level-only ring.
+        // The whole model turns: the spinning child holds every part; the workshop pose hides the detector's ring.
         var spin = model.transform.GetChild(0);
         Assert.NotNull(spin.GetComponent<UIUnlockRotation>());
         Assert.Equal(drawn.Count, spin.GetComponentsInChildren<MeshRenderer>().Length);
-        Assert.False(model.GetComponentInChildren<DetectorItemComponent>()!._torus!.sceneObject.activeInHierarchy);
+        Assert.DoesNotContain(drawn, e => e.element.model!.name == "Torus");
+        // Only the look: nothing of it falls or plays.
+        Assert.Empty(model.GetComponentsInChildren<PhysicsBody>(true));
+        var at0 = drawn[0].element.model!.transform.position;
+        host.StepSeconds(1f);
+        Assert.True(Vector3.Distance(at0, drawn[0].element.model!.transform.position) < 0.5f, "the model moved away");
 
         var close = screen.unlockedAreaCG!.GetComponentsInChildren<Button>().Single().GetComponent<RectTransform>()!;
-        var at = canvas.screenFromWorld.MultiplyPoint(close.transform.position);
+        var at = close.screenPosition;
         InputSimulator.TouchDown(0, new Vector2(at.x, at.y));
         host.Step();
         InputSimulator.TouchUp(0, new Vector2(at.x, at.y));
