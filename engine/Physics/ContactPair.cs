@@ -2,20 +2,33 @@ using Jitter2.Dynamics;
 
 namespace Orevale.Engine;
 
-/// <summary>Two colliders in solid contact, with the points of the latest step (first = the physics library's first body).</summary>
+/// <summary>
+/// Two colliders in solid contact, with the points of the latest step (first = the physics library's first body).
+/// A pair that ended is reused for a later one.
+/// </summary>
 internal sealed class ContactPair
 {
-    public readonly Collider first;
-    public readonly Collider second;
     public readonly List<(Vector3 Point, Vector3 Normal, float Separation)> points = new();
     public int seenStep = -1;
     public bool isNew;
     public ContactHooks hooks;
 
-    public ContactPair(Collider first, Collider second)
+    public Collider first { get; private set; } = null!;
+
+    public Collider second { get; private set; } = null!;
+
+    public ContactPair Begin(Collider firstCollider, Collider secondCollider)
     {
-        this.first = first;
-        this.second = second;
+        first = firstCollider;
+        second = secondCollider;
+        return this;
+    }
+
+    /// <summary>Lets go of the colliders; the points are cleared when the pair is next seen.</summary>
+    public void End()
+    {
+        first = null!;
+        second = null!;
     }
 
     public void AddPoints(ref ContactData data, BodyLink firstLink, BodyLink secondLink)

@@ -14,6 +14,10 @@ internal sealed class ContactReporter
     private readonly Dictionary<long, ContactPair> _pairs = new();
     private readonly List<(ContactPhase Phase, ContactPair Pair)> _events = new();
     private readonly List<long> _ended = new();
+
+    // Pairs that ended wait here until the next collection (their exits may still be delivered), then are reused.
+    private readonly List<ContactPair> _released = new();
+    private readonly Stack<ContactPair> _spare = new();
     private readonly List<ArbiterKey> _excluded = new();
 
     public ContactReporter(PhysicsWorld world)
@@ -24,6 +28,12 @@ internal sealed class ContactReporter
     public void Collect()
     {
         var step = _world.stepCount;
+        foreach (var released in _released)
+        {
+            released.End();
+            _spare.Push(released);
+        }
+        _released.Clear();
         foreach (ref var data in _world.jitter.RawData.Contacts)
         {
             if ((data.UsageMask & ContactData.MaskContactAll) == 0
@@ -48,7 +58,7 @@ internal sealed class ContactReporter
             ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, key, out var existed);
             if (!existed)
             {
-                pair = new ContactPair(first, second);
+                pair = (_spare.Count > 0 ? _spare.Pop() : new ContactPair()).Begin(first, second);
             }
             if (pair!.seenStep != step)
             {
@@ -83,7 +93,8 @@ internal sealed class ContactReporter
         }
         foreach (var key in _ended)
         {
-            _pairs.Remove(key);
+            _pairs.Remove(key, out var ended);
+            _released.Add(ended!);
         }
     }
 
@@ -138,7 +149,8 @@ internal sealed class ContactReporter
         }
         foreach (var key in _ended)
         {
-            _pairs.Remove(key);
+            _pairs.Remove(key, out var forgotten);
+            _released.Add(forgotten!);
         }
     }
 }

@@ -106,6 +106,34 @@ public class ChangeTrackingTests
         Assert.Equal(new[] { "CollisionStay:ball" }, onGround.events);
     }
 
+    /// <summary>A contact pair that ended is kept for the next one: the next pair reports as new, with its own points.</summary>
+    [Fact]
+    public void AnEndedContactLeavesNothingToTheNextPair()
+    {
+        using var host = new HeadlessHost(0.02f);
+        Bodies.Box("ground", new Vector3(0, -0.5f, 0), BodyKind.Static, new Vector3(10, 1, 10));
+        var first = Bodies.Ball("first", new Vector3(-2f, 0.5f, 0));
+        var onFirst = first.sceneObject.AddComponent<ContactRecorder>();
+        host.Step(5);
+        first.transform.position = new Vector3(-2f, 5f, 0);
+        first.attachedBody!.useGravity = false;
+        host.Step(2);
+        var second = Bodies.Ball("second", new Vector3(3f, 0.6f, 0));
+        var onSecond = second.sceneObject.AddComponent<ContactRecorder>();
+        host.Step(10);
+
+        Assert.Equal(1, onFirst.Count("CollisionExit:ground"));
+        Assert.Equal("CollisionExit:ground", onFirst.events[^1]);
+        var enter = Assert.Single(onSecond.collisions);
+        Assert.Equal("ground", enter.sceneObject.name);
+        Assert.True(enter.contactCount > 0);
+        Assert.All(enter.contacts, c =>
+        {
+            Assert.Same(second, c.thisCollider);
+            Assert.InRange(c.point.x, 2.8f, 3.2f);
+        });
+    }
+
     private static Bounds WorldBox(Transform transform, Vector3 size)
     {
         var matrix = transform.localToWorldMatrix;
