@@ -14,14 +14,15 @@ namespace Orevale.Bench;
 /// The largest haul the levels bury poured into the washing pan at its sorting height, then tilted one way and
 /// the other by a steady drag for 10 simulated seconds while the pan pushes its pieces downhill and the tub washes
 /// out what falls: the engine's frames (pan, pieces, tub and water components) against the physics library stepping
-/// the same shapes, masses, pushes and pan motion directly. Both run side by side, timed in alternating blocks of ten
-/// steps so a change in the machine's load weighs on both alike; three untimed rounds, then the median of seven.
+/// the same shapes, masses, pushes and pan motion directly. A round runs the engine's steps, then the library's, each
+/// timed whole (alternating finer would leave each side's caches cold at every switch, which costs the small direct
+/// world the most); three untimed rounds, then the round with the median ratio of seven, so a round that the machine's
+/// load hit on one side only does not decide.
 /// </summary>
 internal static class SieveBench
 {
     private const float Step = 0.02f;
     private const int Steps = 500;
-    private const int Block = 10;
     private const int WarmUpRounds = 3;
     private const int Rounds = 7;
 
@@ -53,20 +54,13 @@ internal static class SieveBench
     {
         using var engine = new EngineSide();
         using var raw = new RawSide(engine.shapes, pan);
-        var watch = new Stopwatch();
-        var engineTicks = 0L;
-        var rawTicks = 0L;
-        for (var first = 0; first < Steps; first += Block)
-        {
-            watch.Restart();
-            engine.Run(first, Block);
-            engineTicks += watch.ElapsedTicks;
-            watch.Restart();
-            raw.Run(first, Block);
-            rawTicks += watch.ElapsedTicks;
-        }
-        return ((double)engineTicks / Stopwatch.Frequency, (double)rawTicks / Stopwatch.Frequency, engine.librarySeconds,
-            engine.pieces, engine.washed, raw.washed);
+        var watch = Stopwatch.StartNew();
+        engine.Run();
+        var engineSeconds = watch.Elapsed.TotalSeconds;
+        watch.Restart();
+        raw.Run();
+        var rawSeconds = watch.Elapsed.TotalSeconds;
+        return (engineSeconds, rawSeconds, engine.librarySeconds, engine.pieces, engine.washed, raw.washed);
     }
 
     /// <summary>The washing place built by the game's model, the haul poured, ready to be dragged frame by frame.</summary>
@@ -110,9 +104,9 @@ internal static class SieveBench
 
         public int washed => pieces - _stieve.activeChilds.Count;
 
-        public void Run(int first, int frames)
+        public void Run()
         {
-            for (var frame = first; frame < first + frames; frame++)
+            for (var frame = 0; frame < Steps; frame++)
             {
                 _stieve.input(DragAt(frame));
                 _host.Step();
@@ -165,9 +159,9 @@ internal static class SieveBench
 
         public int washed { get; private set; }
 
-        public void Run(int first, int steps)
+        public void Run()
         {
-            for (var s = first; s < first + steps; s++)
+            for (var s = 0; s < Steps; s++)
             {
                 StepOnce(s);
             }
