@@ -20,13 +20,13 @@ namespace Orevale.Bench;
 /// seconds, in a window (run under Xvfb): the engine's share of each frame (the hit setting targets, the smooth vertex
 /// step, normals, the GPU upload, and every collider interval the collider refresh) against the same work written
 /// directly on raylib and Jitter2 (the same 2 × 2-cell collider tiles on static bodies of about 1,024 shapes, moved in
-/// place), alternating rounds; and the bytes the engine's timed frames allocate (the hit event included).
+/// place), in alternating rounds after a second of untimed ones; and the bytes the engine's timed frames allocate (the hit event included).
 /// </summary>
 internal static class TerrainDeformBench
 {
     private const int HitsPerSecond = 60;
     private const int Frames = HitsPerSecond * 10;
-    private const int Rounds = 5;
+    private const int Rounds = 4;
     private const float FrameTime = 1f / HitsPerSecond;
 
     public static void Run()
@@ -38,22 +38,24 @@ internal static class TerrainDeformBench
         var engine = new List<double>();
         var direct = new List<double>();
         long bytes = 0;
+        // Untimed rounds for at least a second carry both paths past the runtime's tiered recompilation.
+        var warm = Stopwatch.StartNew();
+        while (warm.Elapsed.TotalSeconds < 1.0)
+        {
+            RunEngine(host, ground, parameters, colliderEvery);
+            RunDirect(ground, parameters, colliderEvery);
+        }
         for (var round = 0; round < Rounds; round++)
         {
             var (e, allocated) = RunEngine(host, ground, parameters, colliderEvery);
-            var d = RunDirect(ground, parameters, colliderEvery);
-            if (round > 0)
-            {
-                // The first round pays for compiling both paths.
-                engine.AddRange(e);
-                direct.AddRange(d);
-                bytes += allocated;
-            }
+            engine.AddRange(e);
+            direct.AddRange(RunDirect(ground, parameters, colliderEvery));
+            bytes += allocated;
         }
         var (em, ew, es, ec, ep) = Stats(engine, colliderEvery);
         var (dm, dw, ds, dc, dp) = Stats(direct, colliderEvery);
         Console.WriteLine($"terrain dig: {CanyonTerrains.GroundCells}x{CanyonTerrains.GroundCells} canyon ground, {HitsPerSecond} hits/s for {Frames / HitsPerSecond} s, " +
-                          $"collider every {colliderEvery} frames, {Rounds - 1} rounds; engine mean {em:F3} ms (sd {es:F3}), collider frames {ec:F3} ms, 99th {ep:F3} ms, " +
+                          $"collider every {colliderEvery} frames, {Rounds} rounds; engine mean {em:F3} ms (sd {es:F3}), collider frames {ec:F3} ms, 99th {ep:F3} ms, " +
                           $"worst {ew:F3} ms, {bytes / engine.Count} B/frame; direct mean {dm:F3} ms (sd {ds:F3}), collider frames {dc:F3} ms, 99th {dp:F3} ms, worst {dw:F3} ms; " +
                           $"engine/direct {em / dm:F2} (target <= 1.3), engine worst/mean {ew / em:F1} (target <= 4)");
     }
