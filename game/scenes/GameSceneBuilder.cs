@@ -9,8 +9,8 @@ namespace Orevale.Scenes;
 
 /// <summary>
 /// Builds "GameScene", the mining level: the director's five managers, the cameras, the render configuration,
-/// the map, inventory and playable-ad managers, the level's menus, and the terrain templates the map names.
-/// Started on its own (--scene GameScene) it also places the run's persistent managers.
+/// the map, inventory and playable-ad managers, the level's menus, the phases' vibrations, and the terrain
+/// templates the map names. Started on its own (--scene GameScene) it also places the run's persistent managers.
 /// </summary>
 public static class GameSceneBuilder
 {
@@ -57,6 +57,7 @@ public static class GameSceneBuilder
         var scripted = new SceneObject(nameof(ScriptedEventSystem)).AddComponent<ScriptedEventSystem>();
         EndGameObjects.Place(levels._gameStateSO, EndGameStagePosition);
         var menus = Menus();
+        HapticObjects.Place(UIFactory.Canvas("HapticCanvas").transform);
         TutorialObjects.Place(DataAssets.Load<TutorialSO>(DB.TutorialSO));
         var game = new SceneObject(nameof(GameManager)).AddComponent<GameManager>();
         game.levelManager = levels;

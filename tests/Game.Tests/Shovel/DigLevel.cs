@@ -7,8 +7,7 @@ using VeltoLib;
 namespace Orevale.Tests.Game.Shovel;
 
 /// <summary>
-/// A generated level in "GameScene", entered from the main menu, with the vibration manager the game scene lacks
-/// and a recording vibrator. Either the scripted player plays it, or it jumps straight into the digging phase and
+/// A generated level in "GameScene", entered from the main menu, with a recording vibrator. Either the scripted player plays it, or it jumps straight into the digging phase and
 /// waits there, still locked, for the test's own touches. Records the phase ends (with the progress then) and the find's announcement with
 /// their unscaled times, and the dig hits sent. Frames are 1/60 s.
 /// </summary>
@@ -27,7 +26,6 @@ internal sealed class DigLevel : IDisposable
         SceneLoader.Register(SceneNames.Game, scene =>
         {
             GameSceneBuilder.Build(scene);
-            HapticObjects.Place(new SceneObject("Canvas").transform);
             if (scriptedPlayer)
             {
                 new SceneObject(nameof(ScriptedPlayer)).AddComponent<ScriptedPlayer>();
