@@ -25,7 +25,7 @@ public class DetectorPlayerAssistance
         _guidelineVFX = guidelineVFX;
         _currentLevel = level;
         _isCompleted = false;
-        _material = guidelineVFX?.GetComponentInChildren<Renderer>()?.material;
+        _material = guidelineVFX?.GetComponentInChildren<MeshRenderer>()?.material;
         if (_material is not null)
         {
             var color = _material.GetColor(ColorProperty);

@@ -23,6 +23,10 @@ public class DetectorAssistanceTests
         Assert.False(MarkerShows);
         stage.host.StepSeconds(Wait);
         Assert.Equal(shows, MarkerShows);
+
+        stage.host.StepSeconds(1.5f);
+        var ring = Objects.FindAll<GuidelineMarkerVFX>().Single().GetComponentInChildren<MeshRenderer>()!.material!;
+        Assert.Equal(shows ? 1f : 0f, ring.GetColor(ShovelPlayerAssistance.ColorProperty).a, 3);
     }
 
     [Fact]
