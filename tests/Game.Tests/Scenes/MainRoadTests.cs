@@ -36,9 +36,18 @@ public class MainRoadTests(ITestOutputHelper output)
         var money = SavedMoney();
 
         var frames = 0;
-        Assert.True(host.RunUntil(() => ++frames > 0 && Settled(SceneNames.Menu), FramesPerLevel), $"level {level} did not reach the menu in {FramesPerLevel} frames");
+        var sold = false;
+        bool BackInTheMenu()
+        {
+            frames++;
+            sold |= Objects.FindFirst<UIMarketValueManager>() is { soldButton.activeInHierarchy: true };
+            return Settled(SceneNames.Menu);
+        }
+        Assert.True(host.RunUntil(BackInTheMenu, FramesPerLevel), $"level {level} did not reach the menu in {FramesPerLevel} frames");
         output.WriteLine($"level {level}: back in the menu after {frames} frames, money {money} -> {SavedMoney()}");
-        Assert.True(SavedMoney() > money, $"level {level} paid nothing");
+        // What a level pays depends on what its wash collected; the sale itself must have happened.
+        Assert.True(sold, $"level {level} was not sold");
+        Assert.True(SavedMoney() >= money, $"level {level} lost money");
         Assert.Equal(level + 1, DataAssets.Load<DataSO>(DB.DataSO).level);
         host.Step(2);
         Assert.Equal("Level " + (level + 1), Objects.FindAll<Text>().Single(t => t.name == "Level").text);
@@ -60,6 +69,7 @@ public class MainRoadTests(ITestOutputHelper output)
                     PlayLevelToTheMenu(host, level);
                 }
                 money = SavedMoney();
+                Assert.True(money > 0f, "five levels paid nothing");
             }
             using (var host = new HeadlessHost(dataRoot: dataRoot))
             {
