@@ -25,6 +25,7 @@ internal static class SieveBench
     private const int Steps = 500;
     private const int WarmUpRounds = 3;
     private const int Rounds = 7;
+    private const int SettleFrames = 25;
 
     public static void Run()
     {
@@ -75,6 +76,12 @@ internal static class SieveBench
             var root = new SceneObject("Wash").transform;
             _stieve = StieveModel.Build(root);
             _stieve.transform.localPosition = new Vector3(0f, 2.15f, 0f);
+            _stieve.transform.localRotation = Quaternion.Euler(0f, Stieve.Heading, 0f);
+            // The pan's body was made where the model put it and eases to the new pose: let it arrive before the pour.
+            for (var frame = 0; frame < SettleFrames; frame++)
+            {
+                _host.Step();
+            }
             var level = SieveGalleryWash.largestHaul();
             var state = new GameStateSO();
             state.setInitialMineralStock(SieveGalleryWash.stockOf(level));
@@ -116,25 +123,33 @@ internal static class SieveBench
         public void Dispose() => _host.Dispose();
     }
 
-    /// <summary>The same tub, pan and pieces kept by hand in a library world: pushes, speed clamps and washing out by height.</summary>
+    /// <summary>The same tub, pan and pieces kept by hand in a library world: pan follow, pushes, speed clamps and washing out on touch.</summary>
     private sealed class RawSide : IDisposable
     {
         private readonly World _world = new();
         private readonly RigidBody _pan;
+        private readonly RigidBody _tub;
         private readonly List<RigidBody> _bodies = new();
         private Vector2 _tilt;
+        private Quaternion _target = Quaternion.Euler(0f, Stieve.Heading, 0f);
 
         public RawSide(List<(Vector3[] Points, Vector3 Position, float Mass)> shapes, PanParts parts)
         {
-            var tub = _world.CreateRigidBody();
-            tub.AddShape(new TransformedShape(new BoxShape(new JVector(8.4f, 0.2f, 8.4f)), new JVector(0f, -0.1f, 0f)), MassInertiaUpdateMode.Preserve);
+            // The floor washes out what touches it; the walls are a body of their own, as in the model.
+            _tub = _world.CreateRigidBody();
+            _tub.AddShape(new TransformedShape(new BoxShape(new JVector(8.4f, 0.2f, 8.4f)), new JVector(0f, -0.1f, 0f)), MassInertiaUpdateMode.Preserve);
+            var walls = _world.CreateRigidBody();
             for (var i = 0; i < 4; i++)
             {
                 var rotation = Quaternion.Euler(0f, 90f * i, 0f);
                 var center = rotation * new Vector3(0f, 0.75f, 4.3f);
-                tub.AddShape(new TransformedShape(new BoxShape(new JVector(8.8f, 1.5f, 0.2f)), center.ToJitter(), JMatrix.CreateFromQuaternion(rotation.ToJitter())), MassInertiaUpdateMode.Preserve);
+                walls.AddShape(new TransformedShape(new BoxShape(new JVector(8.8f, 1.5f, 0.2f)), center.ToJitter(), JMatrix.CreateFromQuaternion(rotation.ToJitter())), MassInertiaUpdateMode.Preserve);
             }
-            tub.MotionType = MotionType.Static;
+            foreach (var still in new[] { _tub, walls })
+            {
+                still.MotionType = MotionType.Static;
+                still.Friction = PhysicsMaterial.DefaultFriction;
+            }
             _pan = _world.CreateRigidBody();
             _pan.AddShape(new PointCloudShape(parts.Floor.Select(p => p.ToJitter()).ToArray()), MassInertiaUpdateMode.Preserve);
             foreach (var (center, rotation, size) in parts.Boxes)
@@ -143,6 +158,7 @@ internal static class SieveBench
             }
             _pan.MotionType = MotionType.Kinematic;
             _pan.Position = new JVector(0f, 2.15f, 0f);
+            _pan.Orientation = _target.ToJitter();
             _pan.Friction = PhysicsMaterial.DefaultFriction;
             foreach (var (points, position, mass) in shapes)
             {
@@ -174,27 +190,51 @@ internal static class SieveBench
             var drag = DragAt(s);
             _tilt = new Vector2(Math.Clamp(_tilt.x + drag.y * Stieve.TiltFactor, -25f, 25f), Math.Clamp(_tilt.y - drag.x * Stieve.TiltFactor, -25f, 25f));
             var target = Quaternion.Euler(_tilt.x, Stieve.Heading, _tilt.y);
-            var turn = target * Quaternion.Inverse(_pan.Orientation.ToQuaternion());
-            turn.ToAngleAxis(out var angle, out var axis);
-            angle = angle > 180f ? angle - 360f : angle;
-            _pan.AngularVelocity = MathF.Abs(angle) > 1e-3f ? (axis * (angle * MathF.PI / 180f / Step)).ToJitter() : JVector.Zero;
+            // As the engine's kinematic pan: the rate the target turned at since the last step plus a pull toward it.
+            var spin = BodyLink.RotationVector(_target, target) / Step;
+            _target = target;
+            var turn = BodyLink.RotationVector(_pan.Orientation.ToQuaternion(), target);
+            var angular = spin + turn / BodyLink.CatchUpTime;
+            if (spin.sqrMagnitude == 0f && turn.sqrMagnitude < BodyLink.RestingAngle * BodyLink.RestingAngle)
+            {
+                angular = Vector3.zero;
+            }
+            if (!_pan.AngularVelocity.ToVector3().Equals(angular))
+            {
+                _pan.AngularVelocity = angular.ToJitter();
+            }
             var up = target * Vector3.up;
             var push = new JVector(up.x, 0f, up.z) * (6f * Step);
-            for (var i = _bodies.Count - 1; i >= 0; i--)
+            foreach (var body in _bodies)
             {
-                var body = _bodies[i];
-                if (body.Position.Y < 0.25f)
-                {
-                    _world.Remove(body);
-                    _bodies.RemoveAt(i);
-                    washed++;
-                    continue;
-                }
                 var v = body.Velocity + push * (1f / body.Mass);
                 var max = MineralPieces.MaxVelocity;
                 body.Velocity = new JVector(Math.Clamp(v.X, -max.x, max.x), Math.Clamp(v.Y, -max.y, max.y), Math.Clamp(v.Z, -max.z, max.z));
             }
             _world.Step(Step, false);
+            // As the tub's contact listener: a piece is washed out at the step it first touches the tub.
+            for (var i = _bodies.Count - 1; i >= 0; i--)
+            {
+                if (TouchesTub(_bodies[i]))
+                {
+                    _world.Remove(_bodies[i]);
+                    _bodies.RemoveAt(i);
+                    washed++;
+                }
+            }
+        }
+
+        private bool TouchesTub(RigidBody body)
+        {
+            foreach (var arbiter in body.Contacts)
+            {
+                if ((ReferenceEquals(arbiter.Body1, _tub) || ReferenceEquals(arbiter.Body2, _tub))
+                    && (arbiter.Handle.Data.UsageMask & ContactData.MaskContactAll) != 0)
+                {
+                    return true;
+                }
+            }
+            return false;
         }
     }
 

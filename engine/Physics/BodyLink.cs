@@ -13,8 +13,8 @@ namespace Orevale.Engine;
 internal sealed class BodyLink
 {
     private const float RestingDistance = 1e-5f;
-    private const float RestingAngle = 1e-5f;
-    private const float CatchUpTime = 0.06f;
+    internal const float RestingAngle = 1e-5f;
+    internal const float CatchUpTime = 0.06f;
     private const float TeleportDistance = 2f;
 
     /// <summary>Shapes a static body takes before the link starts another one.</summary>
@@ -310,7 +310,7 @@ internal sealed class BodyLink
     }
 
     /// <summary>The world-axis rotation (axis times angle in radians) that turns one orientation into another.</summary>
-    private static Vector3 RotationVector(Quaternion from, Quaternion to)
+    internal static Vector3 RotationVector(Quaternion from, Quaternion to)
     {
         var turn = to * Quaternion.Inverse(from);
         if (turn.w < 0f)
