@@ -38,5 +38,9 @@ public static class GameScenes
         SceneLoader.Register(SieveGallerySceneBuilder.SceneName, SieveGallerySceneBuilder.Build);
         SceneLoader.Register(PrewashLevelGallerySceneBuilder.SceneName, PrewashLevelGallerySceneBuilder.Build);
         SceneLoader.Register(UnlockGallerySceneBuilder.SceneName, UnlockGallerySceneBuilder.Build);
+        foreach (var (name, build) in WashGallerySceneBuilder.Scenes)
+        {
+            SceneLoader.Register(name, build);
+        }
     }
 }

@@ -17,6 +17,7 @@ public sealed class ScriptedPlayer : Component
         new ScriptedSearch(),
         new ScriptedDig(),
         new ScriptedPrewash(),
+        new ScriptedWash(),
     ];
 
     private readonly ScriptedPress[] _screens =

@@ -15,6 +15,8 @@ public static class ScriptedEvents
         [nameof(LevelCompleteSE)] = () => new LevelCompleteSE(),
         [nameof(SearchPhaseSE)] = () => new SearchPhaseSE(),
         [nameof(DiggingPhaseSE)] = () => new DiggingPhaseSE(),
+        [nameof(WashPhaseSE)] = () => new WashPhaseSE(),
+        [nameof(WashPhase_2SE)] = () => new WashPhase_2SE(),
     };
 
     /// <summary>The table of the game scene, one row per phase event; the sell's event has no scripted start.</summary>

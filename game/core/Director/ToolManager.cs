@@ -13,7 +13,7 @@ public class ToolManager : BaseSingleton<ToolManager>
     /// Phase tools not built yet: a level skips them, with one info line, while its land offers none. Each phase
     /// takes its own type out of this set when its tool is built.
     /// </summary>
-    private static readonly HashSet<ToolType> ToolsWithoutImplementation = [.. Enum.GetValues<ToolType>().Where(t => t != ToolType.Detector && t != ToolType.Shovel && t != ToolType.Prewash)];
+    private static readonly HashSet<ToolType> ToolsWithoutImplementation = [.. Enum.GetValues<ToolType>().Where(t => t is not (ToolType.Detector or ToolType.Shovel or ToolType.Prewash or ToolType.Sieve))];
 
     private OperativeTool? _activeTool;
     private ToolSO[] _tools = [];
@@ -41,7 +41,7 @@ public class ToolManager : BaseSingleton<ToolManager>
         }
     }
 
-    /// <summary>Sets up the played tools and returns their cameras in play order.</summary>
+    /// <summary>Sets up the played tools and returns all their cameras in play order.</summary>
     /// <exception cref="InvalidOperationException">A built tool type of the play list has no tool on the land, or a tool no camera.</exception>
     public List<BaseCamera> initialize(ToolSO[] tools, OperativeTool[] toolEntities)
     {
@@ -178,5 +178,5 @@ public class ToolManager : BaseSingleton<ToolManager>
 
     private OperativeTool? bringToolEntity(ToolType type) => Array.Find(_toolEntities, t => t != null && t.type == type);
 
-    private List<BaseCamera> pickCamerasFromTools() => _selectedTools.Select(t => t.bringCamera[0]).ToList();
+    private List<BaseCamera> pickCamerasFromTools() => _selectedTools.SelectMany(t => t.bringCamera).ToList();
 }

@@ -66,6 +66,14 @@ public class LevelSO : BaseScriptableObject
             Log.Error($"[LevelSO::OnEnabled] '{name}' lists {string.Join(", ", repeated)} more than once; only the first entry of each is kept.");
             mineralList = mineralList.DistinctBy(entry => entry.mineralSO!.mineralType).ToArray();
         }
+        var rock = Array.FindIndex(mineralList, entry => entry.mineralSO!.mineralType == MineralType.Rock);
+        if (rock > 0)
+        {
+            // The wash phase gives the pieces of list position k the layer that cup k - 1 collects, which holds only
+            // with the rock first: a later rock entry is moved to the front.
+            Log.Error($"[LevelSO::OnEnabled] '{name}' does not list Rock first; its Rock entry is moved to the front.");
+            mineralList = [mineralList[rock], .. mineralList.Where((_, i) => i != rock)];
+        }
     }
 
     /// <summary>The authored tools in play order, before the remote filter.</summary>

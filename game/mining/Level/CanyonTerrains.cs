@@ -18,6 +18,9 @@ public static class CanyonTerrains
 
     public static readonly Vector3 AreaSize = new(8f, 0f, 8f);
 
+    /// <summary>The washing place stands on the dig ground beyond the dig area, away from the search and dig views.</summary>
+    public static readonly Vector3 WashPlaceOffset = new(0f, 0f, 7.5f);
+
     /// <summary>The find spawn points round the middle of the dig ground, with the way each faces.</summary>
     public static readonly (Vector3 Position, float Turn)[] SpawnPoints =
     [
@@ -103,7 +106,11 @@ public static class CanyonTerrains
             return spawn;
         }).ToArray();
         land.module = module;
-        module.tools = [DetectorToolTemplate.build(module, centre), DiggingToolTemplate.build(module, centre), PrewashToolTemplate.build(module, centre + PrewashPlace)];
+        module.tools =
+        [
+            DetectorToolTemplate.build(module, centre), DiggingToolTemplate.build(module, centre), PrewashToolTemplate.build(module, centre + PrewashPlace),
+            WashToolTemplate.build(module, centre + WashPlaceOffset),
+        ];
 
         var level = root.AddComponent<CanyonLevelSystem>();
         level.land = land;

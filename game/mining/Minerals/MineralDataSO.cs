@@ -45,6 +45,9 @@ public class MineralDataSO : BaseScriptableObject
     /// <summary>The piece templates of this mineral, one per shape variant; the maker of a piece draws one.</summary>
     public BaseMineral[] mineralPrefab => MineralPieces.templates(_mineralType);
 
+    /// <summary>The collector cup of this mineral in the wash phase's collecting stage.</summary>
+    public CollectorCup collectorCupPrefab => CollectorCupTemplates.template(_mineralType);
+
     /// <summary>The weighing scale of this mineral at the level end.</summary>
     public Scale scalePrefab => ScaleTemplates.template(_mineralType);
 

@@ -13,6 +13,8 @@ public static class StieveModel
     public const float PanRadius = 2.2f;
     public const float TubHalfWidth = 4.2f;
     public const float WaterLevel = 1.15f;
+    public const string TubName = "Tub";
+    public const string TubWaterName = "Tub Water";
 
     private const int RimSegments = 12;
     private const float RimHeight = 0.035f;
@@ -25,8 +27,8 @@ public static class StieveModel
         var pan = new SceneObject("Stieve", root) { layer = Layers.SIEVE_LAYER };
         pan.transform.localPosition = new Vector3(0f, 3.35f, 0f);
         pan.AddComponent<PhysicsBody>().isKinematic = true;
-        Visual(pan.transform, "Pan Floor", MeshKit.Cylinder(PanRadius, 0.1f, 40), new Vector3(0f, -0.05f, 0f), Lit("Wash/Pan", SkinModel.Hex("6E6A66")));
-        Visual(pan.transform, "Pan Rim", MeshKit.Torus(PanRadius, 0.09f, 48, 10), new Vector3(0f, RimHeight, 0f), Lit("Wash/Rim", SkinModel.Hex("8C7A5B")));
+        WashModelKit.Visual(pan.transform, "Pan Floor", MeshKit.Cylinder(PanRadius, 0.1f, 40), new Vector3(0f, -0.05f, 0f), WashModelKit.Lit("Wash/Pan", SkinModel.Hex("6E6A66")));
+        WashModelKit.Visual(pan.transform, "Pan Rim", MeshKit.Torus(PanRadius, 0.09f, 48, 10), new Vector3(0f, RimHeight, 0f), WashModelKit.Lit("Wash/Rim", SkinModel.Hex("8C7A5B")));
         var bottom = new SceneObject("Pan Bottom", pan.transform) { layer = Layers.SIEVE_LAYER };
         bottom.AddComponent<HullCollider>().points = FloorPoints();
         var segment = 2f * MathF.PI * PanRadius / RimSegments * 1.08f;
@@ -37,8 +39,8 @@ public static class StieveModel
             Solid(pan.transform, $"Rim {i}", rotation * new Vector3(0f, RimHeight * 0.5f, PanRadius), rotation, new Vector3(segment, RimHeight, 0.12f));
         }
 
-        var water = Visual(pan.transform, "Pan Water", MeshKit.Cylinder(PanRadius * 0.95f, 0.06f, 40), new Vector3(0f, -0.3f, 0f), Lit("Wash/PanWater", SkinModel.Hex("4FA3D9")));
-        var dirt = Visual(pan.transform, "Dirt", MeshKit.Dome(1f, 24, 8), new Vector3(0f, 0.02f, 0f), Lit("Wash/Dirt", SkinModel.Hex("6B4A2B")));
+        var water = WashModelKit.Visual(pan.transform, "Pan Water", MeshKit.Cylinder(PanRadius * 0.95f, 0.06f, 40), new Vector3(0f, -0.3f, 0f), WashModelKit.Lit("Wash/PanWater", SkinModel.Hex("4FA3D9")));
+        var dirt = WashModelKit.Visual(pan.transform, "Dirt", MeshKit.Dome(1f, 24, 8), new Vector3(0f, 0.02f, 0f), WashModelKit.Lit("Wash/Dirt", SkinModel.Hex("6B4A2B")));
         dirt.localScale = new Vector3(1.7f, 0.55f, 1.7f);
         var spawn = new SceneObject("Spawn Point", pan.transform).transform;
         spawn.localPosition = new Vector3(0f, 0.5f, 0f);
@@ -57,22 +59,24 @@ public static class StieveModel
         return stieve;
     }
 
+    /// <summary>The tub (floor and walls) and its water surface, which slide away on their own.</summary>
     private static void BuildTub(Transform root)
     {
-        var wood = Lit("Wash/Tub", SkinModel.Hex("9A6B3F"));
-        var floor = Visual(root, "Tub Floor", MeshKit.Box(new Vector3(TubHalfWidth * 2f, 0.2f, TubHalfWidth * 2f)), new Vector3(0f, -0.1f, 0f), wood);
+        var wood = WashModelKit.Lit("Wash/Tub", SkinModel.Hex("9A6B3F"));
+        var tub = new SceneObject(TubName, root).transform;
+        var floor = WashModelKit.Visual(tub, "Tub Floor", MeshKit.Box(new Vector3(TubHalfWidth * 2f, 0.2f, TubHalfWidth * 2f)), new Vector3(0f, -0.1f, 0f), wood);
         floor.sceneObject.AddComponent<BoxCollider>().size = new Vector3(TubHalfWidth * 2f, 0.2f, TubHalfWidth * 2f);
         floor.sceneObject.AddComponent<Watertub>();
         for (var i = 0; i < 4; i++)
         {
             var rotation = Quaternion.Euler(0f, 90f * i, 0f);
-            var wall = Visual(root, $"Tub Wall {i}", MeshKit.Box(new Vector3(TubHalfWidth * 2f + 0.4f, TubWallHeight, 0.2f)),
+            var wall = WashModelKit.Visual(tub, $"Tub Wall {i}", MeshKit.Box(new Vector3(TubHalfWidth * 2f + 0.4f, TubWallHeight, 0.2f)),
                 rotation * new Vector3(0f, TubWallHeight * 0.5f, TubHalfWidth + 0.1f), wood);
             wall.localRotation = rotation;
             wall.sceneObject.AddComponent<BoxCollider>().size = new Vector3(TubHalfWidth * 2f + 0.4f, TubWallHeight, 0.2f);
         }
-        var surface = Visual(root, "Tub Water", MeshKit.Box(new Vector3(TubHalfWidth * 2f, 0.04f, TubHalfWidth * 2f)), new Vector3(0f, WaterLevel, 0f),
-            Lit("Wash/TubWater", new Color(0.25f, 0.55f, 0.8f, 1f)));
+        var surface = WashModelKit.Visual(root, TubWaterName, MeshKit.Box(new Vector3(TubHalfWidth * 2f, 0.04f, TubHalfWidth * 2f)), new Vector3(0f, WaterLevel, 0f),
+            WashModelKit.Lit("Wash/TubWater", new Color(0.25f, 0.55f, 0.8f, 1f)));
         // A thin trigger inside the walls, below the tilted pan's lowest edge, meets only what falls through it.
         var trigger = surface.sceneObject.AddComponent<BoxCollider>();
         trigger.size = new Vector3(TubHalfWidth * 2f - 0.4f, 0.06f, TubHalfWidth * 2f - 0.4f);
@@ -96,14 +100,6 @@ public static class StieveModel
         return points;
     }
 
-    private static Transform Visual(Transform parent, string name, Mesh mesh, Vector3 position, Material material)
-    {
-        var part = new SceneObject(name, parent) { layer = parent.sceneObject.layer };
-        part.transform.localPosition = position;
-        part.AddComponent<MeshFilter>().sharedMesh = mesh;
-        part.AddComponent<MeshRenderer>().sharedMaterial = material;
-        return part.transform;
-    }
 
     private static void Solid(Transform parent, string name, Vector3 position, Quaternion rotation, Vector3 size)
     {
@@ -112,7 +108,4 @@ public static class StieveModel
         part.transform.localRotation = rotation;
         part.AddComponent<BoxCollider>().size = size;
     }
-
-    private static Material Lit(string name, Color colour) =>
-        SharedMaterials.GetOrCreate(name, () => new Material(Shader.Find("Lit")!) { color = colour });
 }

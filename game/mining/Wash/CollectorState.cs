@@ -1,0 +1,8 @@
+namespace Orevale.Mining;
+
+public enum CollectorState
+{
+    IDLE = 0,
+    SELECTED = 1,
+    RETURNING = 2,
+}

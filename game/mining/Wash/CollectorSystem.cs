@@ -1,0 +1,211 @@
+using Orevale.Core;
+using Orevale.Engine;
+using VeltoLib;
+
+namespace Orevale.Mining;
+
+/// <summary>
+/// The collecting stage's cups: one per mineral of the level after its rock, set out in the layout for their number.
+/// A press selects the cup under it, the held pointer drags its collector and the release sends it back. Each time
+/// a cup receives pieces, the stage is complete when every cup holds what the current stock still has of its
+/// mineral, less the allowed misses. When no cup can receive another piece any more (no collector is out and no
+/// piece of the cups' minerals is left outside them), the stage completes without waiting, so it never stalls.
+/// </summary>
+public class CollectorSystem : Component
+{
+    public const float TouchRayLength = 20f;
+
+    public Stieve? _stieve;
+    public List<CupLayoutInfo> _cupLayoutInfoList = new();
+    public int _targetLayer;
+    public LayerInfo _layerInfo = new(new List<int>(), new List<int>());
+    public Transform? _cupsParent;
+    public int completeMissCount;
+
+    /// <summary>Raised once per setting out, when every cup holds enough.</summary>
+    public List<Action> onLevelCompleteCallback = new();
+
+    private readonly List<CollectorCup> _runtimeGeneratedCups = new();
+    private Action? _onCallback;
+    private LevelSO? _levelSO;
+    private GameStateSO? _gameStateSO;
+    private MineralStock _currentStock = new();
+    private CupLayoutInfo _cupLayoutInfo = new(CupLayoutType.One, new List<Transform>());
+    private CollectorCup? _selectedCollectorCup;
+    private bool _completed;
+
+    public IReadOnlyList<CollectorCup> cups => _runtimeGeneratedCups;
+
+    public CollectorCup? selectedCollectorCup => _selectedCollectorCup;
+
+    public bool completed => _completed;
+
+    public void initialize()
+    {
+        _runtimeGeneratedCups.Clear();
+        _completed = false;
+    }
+
+    /// <summary>Sets out the cups, then calls <paramref name="onCallback"/> before it returns.</summary>
+    public void activate(LevelSO levelSO, GameStateSO gameStateSO, Action? onCallback)
+    {
+        _onCallback = onCallback;
+        _levelSO = levelSO;
+        _gameStateSO = gameStateSO;
+        _completed = false;
+        var cupMinerals = levelSO.mineralList.Where(entry => entry.mineralSO is { mineralType: not MineralType.Rock }).ToList();
+        _cupLayoutInfo = bringCupLayoutInfo((CupLayoutType)(cupMinerals.Count - 1));
+        generateLayout(_cupLayoutInfo, levelSO.mineralList);
+        _currentStock = gameStateSO.currentMineralStock;
+    }
+
+    public void deactivate()
+    {
+        foreach (var cup in _runtimeGeneratedCups)
+        {
+            cup.deactivate();
+        }
+        destroyCups();
+        _selectedCollectorCup = null;
+    }
+
+    /// <summary>A press: the cup under the pointer, if any and none is selected yet, is selected.</summary>
+    public void inputTouchDown(Vector2 screenPos)
+    {
+        if (_selectedCollectorCup != null || Camera.main is not { } camera)
+        {
+            return;
+        }
+        var ray = camera.ScreenPointToRay(new Vector3(screenPos.x, screenPos.y, 0f));
+        if (!Physics.Raycast(ray, out var hit, TouchRayLength, _targetLayer))
+        {
+            return;
+        }
+        var cup = hit.collider.GetComponentInParent<CollectorCup>();
+        if (cup == null)
+        {
+            return;
+        }
+        _selectedCollectorCup = cup;
+        cup.select(screenPos, null);
+    }
+
+    /// <summary>The held pointer, every frame from the press on.</summary>
+    public void input(Vector2 mousePosition) => _selectedCollectorCup?.moveCollectorToMousePosition(mousePosition);
+
+    public void inputTouchUp(Vector2 screenPos) => bringSelectorBack(1f, 0f);
+
+    /// <summary>The selected cup's collector goes back, and no cup is selected any more.</summary>
+    public void bringSelectorBack(float speedFactor, float delay)
+    {
+        _selectedCollectorCup?.bringSelectorBack(null, true, speedFactor, delay);
+        _selectedCollectorCup = null;
+    }
+
+    /// <summary>Whether every cup holds at least what the current stock has of its mineral, less the misses.</summary>
+    public bool checkIfPhaseCompleted()
+    {
+        Log.Info("Phase Complete check");
+        return _runtimeGeneratedCups.All(satisfied);
+    }
+
+    /// <summary>The layout of cups for a mineral list of <paramref name="mineralCount"/> entries, its rock included.</summary>
+    public CupLayoutType bringLayoutType(int mineralCount) => (CupLayoutType)(mineralCount - 2);
+
+    public CupLayoutInfo bringCupLayoutInfo(CupLayoutType type) =>
+        _cupLayoutInfoList.FirstOrDefault(layout => layout.type == type) ?? new CupLayoutInfo(type, new List<Transform>());
+
+    /// <summary>
+    /// One cup per mineral after the rock, in list order, each in its slot and on its slot's layers. A mineral
+    /// without a slot or layers gets no cup, with an error line; its pieces then hold up nothing.
+    /// </summary>
+    public void generateLayout(CupLayoutInfo layout, IEnumerable<MineralSpawnInfo> minealInfoList)
+    {
+        var slot = 0;
+        foreach (var entry in minealInfoList)
+        {
+            if (entry.mineralSO is not { } mineral || mineral.mineralType == MineralType.Rock)
+            {
+                continue;
+            }
+            if (slot >= layout.spawnPoints.Count || slot >= _layerInfo.collectableLayers.Count || slot >= _layerInfo.mineralLayers.Count)
+            {
+                Log.Error($"[CollectorSystem::generateLayout] No cup slot {slot} for {mineral.mineralType} in the {layout.type} layout; its pieces are not collected.");
+                slot++;
+                continue;
+            }
+            var cup = Objects.Instantiate(mineral.collectorCupPrefab, _cupsParent);
+            cup.setLayer(_layerInfo.collectableLayers[slot].convertToLayer(), _layerInfo.mineralLayers[slot].convertToLayer());
+            cup.transform.localPosition = layout.spawnPoints[slot].localPosition;
+            cup.initialize();
+            _runtimeGeneratedCups.Add(cup);
+            slot++;
+        }
+        var callback = _onCallback;
+        _onCallback = null;
+        callback?.Invoke();
+    }
+
+    public void destroyCups()
+    {
+        foreach (var cup in _runtimeGeneratedCups)
+        {
+            if (cup != null)
+            {
+                Objects.Destroy(cup.sceneObject);
+            }
+        }
+        _runtimeGeneratedCups.Clear();
+    }
+
+    protected override void OnEnabled() => this.addListener<CollectorCup>(Events.CUP_MINERAL_COUNT_UPDATED, onCupMineralCountUpdated);
+
+    protected override void OnDisabled() => this.removeListener<CollectorCup>(Events.CUP_MINERAL_COUNT_UPDATED, onCupMineralCountUpdated);
+
+    protected override void OnUpdate()
+    {
+        if (_completed || _runtimeGeneratedCups.Count == 0 || _runtimeGeneratedCups.Any(canStillReceive))
+        {
+            return;
+        }
+        Log.Warning($"[CollectorSystem::Update] No cup can receive another piece: the collecting is complete{(_runtimeGeneratedCups.All(satisfied) ? "" : ", some cups short")}.");
+        complete();
+    }
+
+    private void onCupMineralCountUpdated(object? sender, Event<CollectorCup> e)
+    {
+        if (!_completed && checkIfPhaseCompleted())
+        {
+            complete();
+        }
+    }
+
+    private void complete()
+    {
+        _completed = true;
+        foreach (var callback in onLevelCompleteCallback.ToArray())
+        {
+            callback();
+        }
+        bringSelectorBack(0.1f, 0.5f);
+    }
+
+    private bool satisfied(CollectorCup cup) => cup.mineralCount >= stockCount(cup.type) - completeMissCount;
+
+    private int stockCount(MineralType type) => _currentStock.stockDict.TryGetValue(type, out var data) ? data.count : 0;
+
+    /// <summary>A cup can still receive pieces while its collector is out or a piece of its mineral lies on its collector's layer.</summary>
+    private bool canStillReceive(CollectorCup cup)
+    {
+        if (cup.collector is not { } collector)
+        {
+            return false;
+        }
+        if (collector.mineralCount > 0 || cup.collectorState != CollectorState.IDLE)
+        {
+            return true;
+        }
+        return _stieve != null && _stieve.runtimeGeneratedMinerals.TryGetValue(cup.type, out var pieces)
+            && pieces.Any(piece => piece != null && piece.sceneObject.layer == collector.targetLayer);
+    }
+}

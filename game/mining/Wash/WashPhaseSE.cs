@@ -1,0 +1,35 @@
+using Orevale.Core;
+using Orevale.Engine;
+using VeltoLib;
+
+namespace Orevale.Mining;
+
+/// <summary>
+/// The wash phase's start: the previous hint done, fog and the wash light, and the sorting camera; the tool's own
+/// intro unlocks it.
+/// </summary>
+public class WashPhaseSE : ScriptedEvent
+{
+    public const float CameraDuration = 1f;
+    public const float ShadowDistance = 10f;
+
+    private ToolManager? _toolManager;
+    private LevelManager? _levelManager;
+    private Action? _onComplete;
+
+    public override void runScriptedEvent(Action? onComplete)
+    {
+        _onComplete = onComplete;
+        _toolManager = ToolManager.instance;
+        _levelManager = LevelManager.instance;
+        TutorialManager.instance?.setCompletePrevious();
+        var config = ConfigManager.instance!;
+        config.showFog();
+        config.setLight(GamePhase.Wash, 1f, Ease.OutCubic);
+        config.setHDR(true);
+        config.setCameraDepthTexture(true);
+        config.setCameraOpaqueTexture(false);
+        config.setShadowDistance(ShadowDistance);
+        CameraManager.instance!.switchCamera(CameraType.SieveSort, CameraDuration, Ease.OutCubic, () => _onComplete?.Invoke());
+    }
+}

@@ -1,0 +1,33 @@
+using Orevale.Core;
+using Orevale.Engine;
+using Orevale.Mining;
+
+namespace Orevale.Scenes;
+
+/// <summary>
+/// Runs the game at a slow-motion time scale (a slow window then still steps the physics finely) and stops it a
+/// short while after the running wash tool first shows the moment.
+/// </summary>
+public sealed class WashGalleryMoment : Component
+{
+    /// <summary>Game time from the moment to the stop, so the view settles.</summary>
+    public const float Settle = 0.3f;
+
+    public Func<WashTool, bool>? moment;
+    public float timeScale = 0.25f;
+
+    private float _seen = -1f;
+
+    protected override void OnUpdate()
+    {
+        Time.timeScale = _seen >= 0f && Time.time - _seen >= Settle ? 0f : timeScale;
+        if (_seen < 0f)
+        {
+            if (ToolManager.instance?.activeTool is WashTool tool && moment?.Invoke(tool) == true)
+            {
+                _seen = Time.time;
+                Log.Info($"[WashGalleryMoment::Update] The moment came at {Time.time:0.00} s, frame {Time.frameCount}");
+            }
+        }
+    }
+}

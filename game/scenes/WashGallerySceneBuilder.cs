@@ -1,0 +1,34 @@
+using Orevale.Core;
+using Orevale.Engine;
+using Orevale.Mining;
+
+namespace Orevale.Scenes;
+
+/// <summary>
+/// Builds "WashGallerySort", "WashGalleryScoop" and "WashGalleryCups": the first level as "GameScene" plays it with
+/// the scripted finger, its game time stopped at one moment of the wash phase, so that a screenshot after enough
+/// frames shows it: the sorting with pieces washing over the rim, a scoop holding pieces over the pan, pieces in a
+/// cup. Run with --scene WashGalleryScoop --frames 1500.
+/// </summary>
+public static class WashGallerySceneBuilder
+{
+    public const string SceneName = "WashGallery";
+
+    private static readonly (string Name, Func<WashTool, bool> Moment)[] Moments =
+    [
+        ("Sort", tool => tool.stieve is { destroyedRockCount: >= 1 }),
+        ("Scoop", tool => tool.collectorSystem?.cups.Any(cup => cup.collector is { mineralCount: >= 2 }) == true),
+        ("Cups", tool => tool.collectorSystem?.cups.Any(cup => cup.mineralCount > 0) == true),
+    ];
+
+    public static IEnumerable<(string Name, Action<Scene> Build)> Scenes =>
+        Moments.Select(moment => (SceneName + moment.Name, (Action<Scene>)(scene => Build(scene, moment.Moment))));
+
+    private static void Build(Scene scene, Func<WashTool, bool> moment)
+    {
+        DataAssets.Load<DataSO>(DB.DataSO).level = 1;
+        GameSceneBuilder.Build(scene);
+        new SceneObject(nameof(ScriptedPlayer)).AddComponent<ScriptedPlayer>();
+        new SceneObject(nameof(WashGalleryMoment)).AddComponent<WashGalleryMoment>().moment = moment;
+    }
+}
