@@ -14,7 +14,7 @@ public sealed class WashGalleryMoment : Component
     public const float Settle = 0.3f;
 
     public Func<WashTool, bool>? moment;
-    public float timeScale = 0.25f;
+    public float timeScale = 0.2f;
 
     private float _seen = -1f;
 

@@ -5,14 +5,15 @@ using Orevale.Mining;
 namespace Orevale.Scenes;
 
 /// <summary>
-/// Builds "WashGallerySort", "WashGalleryScoop" and "WashGalleryCups": the first level as "GameScene" plays it with
-/// the scripted finger, its game time stopped at one moment of the wash phase, so that a screenshot after enough
-/// frames shows it: the sorting with pieces washing over the rim, a scoop holding pieces over the pan, pieces in a
-/// cup. Run with --scene WashGalleryScoop --frames 1500.
+/// Builds "WashGallerySort", "WashGalleryScoop" and "WashGalleryCups": the second level (copper and gold, two cups)
+/// as "GameScene" plays it with the scripted finger in slow motion, its game time stopped at one moment of the wash
+/// phase, so that a screenshot after enough frames shows it: the sorting with a rock washed out, a scoop holding
+/// pieces over the pan, pieces in a cup while the other cup still waits. Run with --scene WashGalleryScoop --frames 1500.
 /// </summary>
 public static class WashGallerySceneBuilder
 {
     public const string SceneName = "WashGallery";
+    public const int Level = 2;
 
     private static readonly (string Name, Func<WashTool, bool> Moment)[] Moments =
     [
@@ -26,7 +27,7 @@ public static class WashGallerySceneBuilder
 
     private static void Build(Scene scene, Func<WashTool, bool> moment)
     {
-        DataAssets.Load<DataSO>(DB.DataSO).level = 1;
+        DataAssets.Load<DataSO>(DB.DataSO).level = Level;
         GameSceneBuilder.Build(scene);
         new SceneObject(nameof(ScriptedPlayer)).AddComponent<ScriptedPlayer>();
         new SceneObject(nameof(WashGalleryMoment)).AddComponent<WashGalleryMoment>().moment = moment;

@@ -92,8 +92,7 @@ public class Collector : Component, ITriggerListener
         {
             return;
         }
-        var body = other.attachedBody;
-        if (body == null || _minerals.Contains(body) || body.GetComponent<BaseMineral>() is not { } mineral)
+        if (other.GetComponentInParent<BaseMineral>() is not { rb: { } body } mineral || _minerals.Contains(body))
         {
             return;
         }

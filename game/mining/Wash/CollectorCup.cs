@@ -48,7 +48,7 @@ public class CollectorCup : Component, ITriggerListener
     public MineralType type => _type;
 
     /// <summary>The pieces emptied into the cup that are still there (one that bounced out and was washed out no longer counts).</summary>
-    public int mineralCount => _minerals.Count(body => body != null);
+    public int mineralCount => _minerals.Count(body => body != null && !body.sceneObject.isDestroying);
 
     public CollectorState collectorState => _collectorState;
 

@@ -17,8 +17,14 @@ public static class CollectorCupTemplates
     /// <summary>How far the cup's post reaches down to the ground.</summary>
     public const float PostLength = 1.9f;
 
-    /// <summary>Where the scoop rests, over the cup's mouth.</summary>
-    public static readonly Vector3 CollectorRest = new(0f, 1.25f, 0f);
+    /// <summary>Where the scoop rests: in the glass, its handle standing out.</summary>
+    public static readonly Vector3 CollectorRest = new(0f, 0.5f, 0f);
+
+    /// <summary>
+    /// The drag plane's height over the cup's foot (level with the pan's floor in its collecting pose, so the scoop
+    /// skims it), and the emptying point's height over the scoop's rest (just over the glass).
+    /// </summary>
+    public const float SelectedUpDistance = 1f;
 
     private const int Segments = 24;
     private const int WallCount = 10;
@@ -65,7 +71,7 @@ public static class CollectorCupTemplates
         cup._collector = Scoop(root.transform, type, tint);
         cup._collectedVFX = WashModelKit.Particles(root.transform, "CollectedVFX", new Vector3(0f, Height, 0f), "FFF3A0", "FFE236", 2.5f, 0.09f, -0.1f, count: 24, additive: true);
         cup.upDownDuration = 0.25f;
-        cup.selectedUpDistance = CollectorRest.y;
+        cup.selectedUpDistance = SelectedUpDistance;
         cup._returnSpeed = 9f;
         cup._minCollectorSpeed = 5f;
         cup._maxCollectorSpeed = 16f;

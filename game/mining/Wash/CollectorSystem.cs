@@ -15,6 +15,9 @@ public class CollectorSystem : Component
 {
     public const float TouchRayLength = 20f;
 
+    /// <summary>How far below the cups a piece counts as out of reach.</summary>
+    public const float LostDepth = 6f;
+
     public Stieve? _stieve;
     public List<CupLayoutInfo> _cupLayoutInfoList = new();
     public int _targetLayer;
@@ -33,6 +36,7 @@ public class CollectorSystem : Component
     private CupLayoutInfo _cupLayoutInfo = new(CupLayoutType.One, new List<Transform>());
     private CollectorCup? _selectedCollectorCup;
     private bool _completed;
+    private bool _setOut;
 
     public IReadOnlyList<CollectorCup> cups => _runtimeGeneratedCups;
 
@@ -53,6 +57,7 @@ public class CollectorSystem : Component
         _levelSO = levelSO;
         _gameStateSO = gameStateSO;
         _completed = false;
+        _setOut = true;
         var cupMinerals = levelSO.mineralList.Where(entry => entry.mineralSO is { mineralType: not MineralType.Rock }).ToList();
         _cupLayoutInfo = bringCupLayoutInfo((CupLayoutType)(cupMinerals.Count - 1));
         generateLayout(_cupLayoutInfo, levelSO.mineralList);
@@ -67,6 +72,7 @@ public class CollectorSystem : Component
         }
         destroyCups();
         _selectedCollectorCup = null;
+        _setOut = false;
     }
 
     /// <summary>A press: the cup under the pointer, if any and none is selected yet, is selected.</summary>
@@ -164,7 +170,8 @@ public class CollectorSystem : Component
 
     protected override void OnUpdate()
     {
-        if (_completed || _runtimeGeneratedCups.Count == 0 || _runtimeGeneratedCups.Any(canStillReceive))
+        // With no cup set out at all, nothing can be collected either.
+        if (_completed || !_setOut || _runtimeGeneratedCups.Any(canStillReceive))
         {
             return;
         }
@@ -194,7 +201,7 @@ public class CollectorSystem : Component
 
     private int stockCount(MineralType type) => _currentStock.stockDict.TryGetValue(type, out var data) ? data.count : 0;
 
-    /// <summary>A cup can still receive pieces while its collector is out or a piece of its mineral lies on its collector's layer.</summary>
+    /// <summary>A cup can still receive pieces while its collector is out or a piece of its mineral lies within reach on its collector's layer.</summary>
     private bool canStillReceive(CollectorCup cup)
     {
         if (cup.collector is not { } collector)
@@ -205,7 +212,9 @@ public class CollectorSystem : Component
         {
             return true;
         }
+        // A piece that fell far below the cups (out of the washing place) is out of reach.
+        var floor = transform.position.y - LostDepth;
         return _stieve != null && _stieve.runtimeGeneratedMinerals.TryGetValue(cup.type, out var pieces)
-            && pieces.Any(piece => piece != null && piece.sceneObject.layer == collector.targetLayer);
+            && pieces.Any(piece => piece != null && piece.sceneObject.layer == collector.targetLayer && piece.transform.position.y > floor);
     }
 }

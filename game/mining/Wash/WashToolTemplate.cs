@@ -15,7 +15,7 @@ public static class WashToolTemplate
     public static readonly int[] CupLayers = [16, 17, 18, 19];
 
     /// <summary>The cup system's place: in front of the pan (toward the cameras), cups standing at this height.</summary>
-    public static readonly Vector3 CupsPlace = new(0f, 1.9f, -3.1f);
+    public static readonly Vector3 CupsPlace = new(0f, 1.95f, -3.1f);
 
     public static readonly Vector3 BucketMount = new(2f, 4.6f, 0.4f);
 
@@ -97,12 +97,15 @@ public static class WashToolTemplate
         return system;
     }
 
-    /// <summary>A slab round the tub, just above the ground, that washes out every piece that falls off the washing place.</summary>
+    /// <summary>
+    /// A slab round the tub, its top just above the ground, that washes out every piece that falls off the washing
+    /// place; it is deep, so that no falling piece passes through it in one step.
+    /// </summary>
     private static Transform Destroyer(Transform root)
     {
         var obj = new SceneObject("Destroyer", root);
-        obj.transform.localPosition = new Vector3(0f, 0.05f, 0f);
-        obj.AddComponent<BoxCollider>().size = new Vector3(24f, 0.1f, 24f);
+        obj.transform.localPosition = new Vector3(0f, -0.9f, 0f);
+        obj.AddComponent<BoxCollider>().size = new Vector3(24f, 2f, 24f);
         obj.AddComponent<Watertub>();
         return obj.transform;
     }

@@ -167,10 +167,10 @@ public sealed class LevelTablesTests : IDisposable
     [Fact]
     public void UnknownToolAndMineralNamesAreReportedAndLeftOut()
     {
-        var progress = Levels(("Detector Shoevl Sieve Rock", "Gold Golden Rock"));
+        var progress = Levels(("Detector Shoevl Sieve Rock", "Rock Gold Golden"));
 
         Assert.Equal("Detector Sieve", string.Join(" ", progress.levels[0].getRawToolList().Select(t => t.toolType)));
-        Assert.Equal(new[] { MineralType.Gold, MineralType.Rock }, progress.levels[0].mineralList.Select(m => m.mineralSO!.mineralType));
+        Assert.Equal(new[] { MineralType.Rock, MineralType.Gold }, progress.levels[0].mineralList.Select(m => m.mineralSO!.mineralType));
         Assert.Equal(2, _log.Count(LogLevel.Error, "is no tool type."));
         Assert.Equal(1, _log.Count(LogLevel.Error, "'Golden' is no mineral type."));
     }

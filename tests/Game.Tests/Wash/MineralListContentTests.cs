@@ -36,11 +36,30 @@ public sealed class MineralListContentTests : IDisposable
     }
 
     [Fact]
-    public void NoShippedLevelRepeatsAType()
+    public void ALaterRockEntryIsMovedToTheFrontAtLoad()
+    {
+        using var content = new ContentRoot();
+        content.Write("MineralDataSO", "Gold", """{ "_mineralType": 1 }""");
+        content.Write("MineralDataSO", "Silver", """{ "_mineralType": 3 }""");
+        content.Write("MineralDataSO", "Rock", """{ "_mineralType": 0 }""");
+        content.Write("LevelSO", "RockLast", """
+            { "_tools": [], "mineralList": [ { "mineral": "Gold", "count": 2 }, { "mineral": "Silver", "count": 3 }, { "mineral": "Rock", "count": 4 } ] }
+            """);
+
+        var level = DataAssets.Load<LevelSO>("RockLast");
+
+        Assert.Equal([MineralType.Rock, MineralType.Gold, MineralType.Silver], level.mineralList.Select(entry => entry.mineralSO!.mineralType));
+        Assert.Equal(1, _log.Count(LogLevel.Error, "[LevelSO::OnEnabled] 'RockLast' does not list Rock first"));
+    }
+
+    [Fact]
+    public void NoShippedLevelRepeatsAType_AndEachListsItsRockFirst()
     {
         var levels = DataAssets.Load<LevelProgressSO>(LevelProgressSO.AssetName).levels;
 
         Assert.All(levels, level => Assert.Equal(level.mineralList.Length, level.mineralList.Select(entry => entry.mineralSO!.mineralType).Distinct().Count()));
+        Assert.All(levels, level => Assert.Equal(MineralType.Rock, level.mineralList[0].mineralSO!.mineralType));
         Assert.Equal(0, _log.Count(LogLevel.Error, "more than once"));
+        Assert.Equal(0, _log.Count(LogLevel.Error, "does not list Rock first"));
     }
 }

@@ -11,6 +11,9 @@ public class WashPhaseTests
     public void OneWashRun_SendsItsEventsInOrder_AndEndsTwoSecondsAfterFullProgressEvenWhenPaused()
     {
         using var stage = new WashStage();
+        // With no rock in the haul the sorting is over on arrival at the sorting height, so no piece leaves the pan
+        // before the finger scoops the gold.
+        stage.state.initialStock[MineralType.Rock].count = 0;
         stage.AddScriptedPlayer();
         var start = Time.time;
         stage.StartPhase();
@@ -29,6 +32,24 @@ public class WashPhaseTests
         Assert.InRange(stage.timeOf("READY") - start, BucketTemplate.PourLength + 3f - 0.1f, BucketTemplate.PourLength + 3f + 0.2f);
         Assert.Equal(WashTool.CompletionDelay, stage.unscaled["COMPLETED"] - stage.unscaled["PROGRESS"], 1);
         Assert.True(stage.tool.isLocked);
+    }
+
+    [Fact]
+    public void ADragOfAHundredPixelsOnA1218PixelScreen_IsClampedTo26AndDoubled_TiltingThePan0_832Degrees()
+    {
+        using var stage = new WashStage();
+        InputSimulator.SetScreenSize(563, 1218);
+        stage.tool.setLock(false);
+        var at = new Vector2(280f, 500f);
+
+        InputSimulator.TouchDown(0, at);
+        stage.host.Step();
+        InputSimulator.TouchMove(0, at + new Vector2(0f, 100f));
+        stage.host.Step();
+
+        Assert.Equal(new Vector2(0f, 52f), stage.tool._input!.stieveRotation);
+        Assert.Equal(0.832f, stage.pan.transform.localEulerAngles.x, 3);
+        Assert.Equal(Stieve.Heading, MathUtil.DeltaAngle(0f, stage.pan.transform.localEulerAngles.y), 3);
     }
 
     [Theory]

@@ -53,6 +53,9 @@ public sealed class WashStage : PhaseStage<WashTool>
         tool.runScriptedEvent(null);
     }
 
+    /// <summary>Shows the washing place without starting the phase, as for a stage of it on its own.</summary>
+    public void ShowPlace() => tool._washPlace!.sceneObject.SetActive(true);
+
     /// <summary>Lets the scripted finger play the phase from here.</summary>
     public void AddScriptedPlayer() => new SceneObject(nameof(ScriptedPlayer)).AddComponent<ScriptedPlayer>();
 
