@@ -105,7 +105,7 @@ public static class WashToolTemplate
     {
         var obj = new SceneObject("Destroyer", root);
         obj.transform.localPosition = new Vector3(0f, -0.9f, 0f);
-        obj.AddComponent<BoxCollider>().size = new Vector3(24f, 2f, 24f);
+        obj.AddComponent<BoxCollider>().size = new Vector3(16f, 2f, 16f);
         obj.AddComponent<Watertub>();
         return obj.transform;
     }
