@@ -5,26 +5,34 @@ using Orevale.Mining;
 namespace Orevale.Scenes;
 
 /// <summary>
-/// Plays the wash phase with the finger: while sorting it holds the pan tilted to its limit and walks the tilt round,
-/// so pieces wash over the rim; while collecting it presses each cup that still lacks pieces, drags its collector
+/// Plays the wash phase with the finger: while sorting it leans the pan toward the rock farthest from the valuables,
+/// one rock after another, so rocks wash over the rim first; while collecting it presses each cup that still lacks pieces, drags its collector
 /// over the nearest piece of its mineral on the pan, and lifts once the collector holds what the cup needs (or has
 /// picked for a while), then waits for the collector to come home before the next cup.
 /// </summary>
 public sealed class ScriptedWash : IScriptedHand
 {
-    /// <summary>The drag per frame while tilting, in pixels, and how many frames one way lasts before it turns.</summary>
+    /// <summary>
+    /// The longest drag step a frame while tilting, in pixels; the hand leans the pan gently at first (a steep pan
+    /// flings the valuables when it levels out) and steeper each second no rock has washed out, up to the limit.
+    /// </summary>
     private const float TiltStep = 10f;
-    private const int FramesPerTurn = 45;
+    private const float LeanAngle = 12f;
+    private const float LeanPerSecond = 2f;
+    private const float MaxLean = 25f;
 
     /// <summary>The longest drag step a frame while scooping.</summary>
     private const float ScoopStep = 24f;
 
-    /// <summary>How long the hand scoops after the first pick before it lifts anyway.</summary>
+    /// <summary>How long the hand scoops after the first pick, and after the press, before it lifts anyway.</summary>
     private const float ScoopSeconds = 1.2f;
+    private const float PressSeconds = 4f;
 
-    private int _frame;
     private CollectorCup? _cup;
+    private int _rocksOut = -1;
+    private float _lastRockOut;
     private float _firstPick = -1f;
+    private float _pressed;
 
     public GamePhase phase => GamePhase.Wash;
 
@@ -38,7 +46,7 @@ public sealed class ScriptedWash : IScriptedHand
         }
         if (tool.inputMode == WashInputMode.StieveControl)
         {
-            sort(finger);
+            sort(finger, tool);
         }
         else
         {
@@ -46,19 +54,57 @@ public sealed class ScriptedWash : IScriptedHand
         }
     }
 
-    private void sort(ScriptedFinger finger)
+    /// <summary>
+    /// Leans the pan down toward the rock farthest from the other pieces' middle, so that rock slides over the rim
+    /// first and the valuables, uphill of it, stay: the finger drags the tilt toward the lean that points there.
+    /// </summary>
+    private void sort(ScriptedFinger finger, WashTool tool)
     {
+        if (tool.stieve is not { } pan || target(pan) is not { } way)
+        {
+            finger.lift();
+            return;
+        }
         if (!finger.touching)
         {
             finger.press(new Vector2(Input.screenWidth / 2f, Input.screenHeight / 2f));
-            _frame = 0;
             return;
         }
-        // Up first (the pan leans back to its limit), then round the four ways, a quarter turn each time.
-        var turn = _frame++ / FramesPerTurn % 4;
-        var way = turn switch { 0 => new Vector2(0f, 1f), 1 => new Vector2(1f, 0f), 2 => new Vector2(0f, -1f), _ => new Vector2(-1f, 0f) };
-        finger.drag(way * TiltStep);
+        if (pan.destroyedRockCount != _rocksOut)
+        {
+            _rocksOut = pan.destroyedRockCount;
+            _lastRockOut = Time.time;
+        }
+        var lean = Math.Min(MaxLean, LeanAngle + LeanPerSecond * (Time.time - _lastRockOut));
+        // The pan turns z, then x, then its heading: leaning toward (lx, lz) before the heading takes x = asin(lz), z = -asin(lx).
+        var local = Quaternion.Euler(0f, -Stieve.Heading, 0f) * way * MathF.Sin(lean * MathF.PI / 180f);
+        var wanted = new Vector2(MathF.Asin(local.z), -MathF.Asin(local.x)) * (180f / MathF.PI);
+        var euler = pan.transform.localEulerAngles;
+        var now = new Vector2(MathUtil.DeltaAngle(0f, euler.x), MathUtil.DeltaAngle(0f, euler.z));
+        var pixels = Stieve.TiltFactor * AppConstants.ReferencePhoneHeight / Math.Max(1, Input.screenHeight);
+        var turn = wanted - now;
+        finger.drag(new Vector2(-turn.y, turn.x) / pixels, TiltStep);
     }
+
+    /// <summary>The horizontal way from the pan's middle to the rock farthest from the other pieces, if any rock is on it.</summary>
+    private static Vector3? target(Stieve pan)
+    {
+        var centre = pan.transform.position;
+        bool onPan(BaseMineral piece) => piece != null && Horizontal(piece.transform.position - centre).magnitude < pan.dropRadius;
+        var all = pan.runtimeGeneratedMinerals.SelectMany(kv => kv.Value.Where(onPan).Select(piece => (kv.Key, piece.transform.position))).ToList();
+        var rocks = all.Where(p => p.Key == MineralType.Rock).Select(p => p.position).ToList();
+        if (rocks.Count == 0)
+        {
+            return null;
+        }
+        var others = all.Where(p => p.Key != MineralType.Rock).Select(p => p.position).ToList();
+        var middle = others.Count > 0 ? others.Aggregate(Vector3.zero, (sum, p) => sum + p) / others.Count : centre;
+        var far = rocks.MaxBy(p => Horizontal(p - middle).magnitude);
+        var way = Horizontal(far - centre);
+        return way.magnitude > 1e-3f ? way.normalized : Horizontal(far - middle).normalized;
+    }
+
+    private static Vector3 Horizontal(Vector3 v) => new(v.x, 0f, v.z);
 
     private void collect(ScriptedFinger finger, WashTool tool, Camera camera)
     {
@@ -82,6 +128,7 @@ public sealed class ScriptedWash : IScriptedHand
             var at = camera.WorldToScreenPoint(collector.transform.position);
             finger.press(new Vector2(at.x, at.y));
             _firstPick = -1f;
+            _pressed = Time.time;
             return;
         }
         var held = _cup.collector!.mineralCount;
@@ -90,7 +137,8 @@ public sealed class ScriptedWash : IScriptedHand
             _firstPick = Time.time;
         }
         var target = nearestPiece(tool, _cup);
-        if (target is null || held >= needed(_cup) || held > _cup.collector._maxMineralCount || _firstPick >= 0f && Time.time - _firstPick > ScoopSeconds)
+        if (target is null || held >= needed(_cup) || held > _cup.collector._maxMineralCount || _firstPick >= 0f && Time.time - _firstPick > ScoopSeconds
+            || Time.time - _pressed > PressSeconds)
         {
             finger.lift();
             _cup = null;
@@ -120,7 +168,8 @@ public sealed class ScriptedWash : IScriptedHand
         }
         var from = collector.transform.position;
         return pieces
-            .Where(piece => piece != null && piece.sceneObject.layer == collector.targetLayer && piece.transform.parent != collector.transform)
+            .Where(piece => piece != null && piece.sceneObject.layer == collector.targetLayer && piece.transform.parent != collector.transform
+                && tool.collectorSystem!.reachable(piece))
             .Select(piece => (Vector3?)piece.transform.position)
             .MinBy(p => Vector3.Distance(p!.Value, from));
     }

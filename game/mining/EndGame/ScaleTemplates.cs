@@ -15,23 +15,9 @@ public static class ScaleTemplates
     public const float PanHeight = 0.9f;
 
     private static readonly Vector3 TraySize = new(1.5f, 0.22f, 1.3f);
-    private static EngineRuntime? _runtime;
-    private static readonly Dictionary<MineralType, Scale> Templates = new();
+    private static readonly RunTemplates<MineralType, Scale> Templates = new(Make);
 
-    public static Scale template(MineralType type)
-    {
-        if (!ReferenceEquals(_runtime, EngineRuntime.Current))
-        {
-            _runtime = EngineRuntime.Current;
-            Templates.Clear();
-        }
-        if (!Templates.TryGetValue(type, out var made))
-        {
-            made = Make(type);
-            Templates[type] = made;
-        }
-        return made;
-    }
+    public static Scale template(MineralType type) => Templates.get(type);
 
     private static Scale Make(MineralType type)
     {

@@ -16,24 +16,11 @@ public static class MineralPieces
     /// <summary>The speed bound of every piece template, units per second along each axis.</summary>
     public static readonly Vector3 MaxVelocity = new(4f, 8f, 4f);
 
-    private static EngineRuntime? _runtime;
-    private static readonly Dictionary<MineralType, BaseMineral[]> Templates = new();
+    private static readonly RunTemplates<MineralType, BaseMineral[]> Templates =
+        new(type => Enumerable.Range(0, VariantCount).Select(variant => Make(type, variant)).ToArray());
 
     /// <summary>The piece templates of a mineral type, one per shape variant.</summary>
-    public static BaseMineral[] templates(MineralType type)
-    {
-        if (!ReferenceEquals(_runtime, EngineRuntime.Current))
-        {
-            _runtime = EngineRuntime.Current;
-            Templates.Clear();
-        }
-        if (!Templates.TryGetValue(type, out var made))
-        {
-            made = Enumerable.Range(0, VariantCount).Select(variant => Make(type, variant)).ToArray();
-            Templates[type] = made;
-        }
-        return made;
-    }
+    public static BaseMineral[] templates(MineralType type) => Templates.get(type);
 
     /// <summary>How the pieces of a type look: their colour, how much of it glows, and their shape by variant.</summary>
     public static (Color Colour, float Glow, Mesh Mesh) Look(MineralType type, int variant) => type switch

@@ -15,7 +15,6 @@ public class Collector : Component, ITriggerListener
     public const float HitSoundInterval = 0.05f;
     public const string CollectingHaptic = "collecting";
 
-    public MineralType _type;
     public float _force = 1500f;
     public int _maxMineralCount = 5;
     public Transform? forceCenter;
@@ -37,12 +36,6 @@ public class Collector : Component, ITriggerListener
         _minerals.Clear();
         _taskInterval = new TaskInterval(this, HitSoundInterval, () => AudioPlayer.PlaySFX(SoundFX.CollectorRockHit));
     }
-
-    public void activate()
-    {
-    }
-
-    public void deactivate() => destroyMinerals();
 
     public void destroyMinerals()
     {

@@ -73,10 +73,6 @@ public class CollectorCup : Component, ITriggerListener
         sendEventToTutorial();
     }
 
-    public void activate()
-    {
-    }
-
     public void deactivate()
     {
         _moveTween?.Kill();

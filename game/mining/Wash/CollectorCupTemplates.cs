@@ -27,24 +27,11 @@ public static class CollectorCupTemplates
     public const float SelectedUpDistance = 1f;
 
     private const int Segments = 24;
-    private const int WallCount = 10;
-    private static EngineRuntime? _runtime;
-    private static readonly Dictionary<MineralType, CollectorCup> Templates = new();
+    private const int WallCount = 12;
+    private const float WallThickness = 0.08f;
+    private static readonly RunTemplates<MineralType, CollectorCup> Templates = new(Make);
 
-    public static CollectorCup template(MineralType type)
-    {
-        if (!ReferenceEquals(_runtime, EngineRuntime.Current))
-        {
-            _runtime = EngineRuntime.Current;
-            Templates.Clear();
-        }
-        if (!Templates.TryGetValue(type, out var made))
-        {
-            made = Make(type);
-            Templates[type] = made;
-        }
-        return made;
-    }
+    public static CollectorCup template(MineralType type) => Templates.get(type);
 
     private static CollectorCup Make(MineralType type)
     {
@@ -102,7 +89,6 @@ public static class CollectorCupTemplates
         var centre = new SceneObject("ForceCenter", obj.transform).transform;
         centre.localPosition = new Vector3(0f, -0.2f, 0f);
         var collector = obj.AddComponent<Collector>();
-        collector._type = type;
         collector._force = 1500f;
         collector._maxMineralCount = 5;
         collector.forceCenter = centre;
@@ -110,21 +96,24 @@ public static class CollectorCupTemplates
         return collector;
     }
 
-    /// <summary>The floor and a ring of wall boxes on the cup's own object, so that a touch ray finds the cup.</summary>
+    /// <summary>
+    /// The floor on the cup's own object (with the trigger, what a touch ray finds), and a ring of thin wall boxes
+    /// turned along the glass on objects of their own.
+    /// </summary>
     private static void Walls(SceneObject root)
     {
         var floor = root.AddComponent<BoxCollider>();
         // Deep below the base, so that a piece dropped in fast cannot pass through it in one step.
         floor.center = new Vector3(0f, BaseHeight - 0.25f, 0f);
-        floor.size = new Vector3(Radius * 1.8f, 0.5f, Radius * 1.8f);
-        var width = 2f * MathF.PI * Radius / WallCount * 1.15f;
+        floor.size = new Vector3(Radius * 2f, 0.5f, Radius * 2f);
+        var width = 2f * MathF.PI * Radius / WallCount * 1.1f;
         for (var i = 0; i < WallCount; i++)
         {
-            var angle = 2f * MathF.PI * i / WallCount;
-            var wall = root.AddComponent<BoxCollider>();
-            wall.center = new Vector3(MathF.Sin(angle) * Radius, Height * 0.5f, MathF.Cos(angle) * Radius);
-            // Box colliders do not turn on their own object, so each wall stands square; the ring still holds.
-            wall.size = new Vector3(width, Height, width);
+            var turn = Quaternion.Euler(0f, 360f / WallCount * i, 0f);
+            var wall = new SceneObject($"Wall {i}", root.transform);
+            wall.transform.localPosition = turn * new Vector3(0f, Height * 0.5f, Radius + WallThickness * 0.5f);
+            wall.transform.localRotation = turn;
+            wall.AddComponent<BoxCollider>().size = new Vector3(width, Height, WallThickness);
         }
     }
 

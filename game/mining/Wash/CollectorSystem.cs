@@ -9,14 +9,14 @@ namespace Orevale.Mining;
 /// A press selects the cup under it, the held pointer drags its collector and the release sends it back. Each time
 /// a cup receives pieces, the stage is complete when every cup holds what the current stock still has of its
 /// mineral, less the allowed misses. When no cup can receive another piece any more (no collector is out and no
-/// piece of the cups' minerals is left outside them), the stage completes without waiting, so it never stalls.
+/// piece of the cups' minerals is left on the pan), the stage completes without waiting, so it never stalls.
 /// </summary>
 public class CollectorSystem : Component
 {
     public const float TouchRayLength = 20f;
 
-    /// <summary>How far below the cups a piece counts as out of reach.</summary>
-    public const float LostDepth = 6f;
+    /// <summary>How far beyond the pan's drop radius, and below its floor, a piece still counts as on the pan.</summary>
+    public const float ReachMargin = 0.5f;
 
     public Stieve? _stieve;
     public List<CupLayoutInfo> _cupLayoutInfoList = new();
@@ -115,9 +115,6 @@ public class CollectorSystem : Component
         return _runtimeGeneratedCups.All(satisfied);
     }
 
-    /// <summary>The layout of cups for a mineral list of <paramref name="mineralCount"/> entries, its rock included.</summary>
-    public CupLayoutType bringLayoutType(int mineralCount) => (CupLayoutType)(mineralCount - 2);
-
     public CupLayoutInfo bringCupLayoutInfo(CupLayoutType type) =>
         _cupLayoutInfoList.FirstOrDefault(layout => layout.type == type) ?? new CupLayoutInfo(type, new List<Transform>());
 
@@ -197,11 +194,23 @@ public class CollectorSystem : Component
         bringSelectorBack(0.1f, 0.5f);
     }
 
+    /// <summary>Whether a collector skimming the pan can reach the piece: it lies on the pan, or is held by a collector.</summary>
+    public bool reachable(BaseMineral piece)
+    {
+        if (_stieve is not { } pan)
+        {
+            return false;
+        }
+        var offset = piece.transform.position - pan.transform.position;
+        return piece.transform.parent?.GetComponent<Collector>() is not null
+            || offset.y > -ReachMargin && offset.x * offset.x + offset.z * offset.z < (pan.dropRadius + ReachMargin) * (pan.dropRadius + ReachMargin);
+    }
+
     private bool satisfied(CollectorCup cup) => cup.mineralCount >= stockCount(cup.type) - completeMissCount;
 
     private int stockCount(MineralType type) => _currentStock.stockDict.TryGetValue(type, out var data) ? data.count : 0;
 
-    /// <summary>A cup can still receive pieces while its collector is out or a piece of its mineral lies within reach on its collector's layer.</summary>
+    /// <summary>A cup can still receive pieces while its collector is out or a piece of its mineral lies on the pan on its collector's layer.</summary>
     private bool canStillReceive(CollectorCup cup)
     {
         if (cup.collector is not { } collector)
@@ -212,9 +221,7 @@ public class CollectorSystem : Component
         {
             return true;
         }
-        // A piece that fell far below the cups (out of the washing place) is out of reach.
-        var floor = transform.position.y - LostDepth;
         return _stieve != null && _stieve.runtimeGeneratedMinerals.TryGetValue(cup.type, out var pieces)
-            && pieces.Any(piece => piece != null && piece.sceneObject.layer == collector.targetLayer && piece.transform.position.y > floor);
+            && pieces.Any(piece => piece != null && piece.sceneObject.layer == collector.targetLayer && reachable(piece));
     }
 }

@@ -16,6 +16,7 @@ public class Stieve : Component
     public const float BatchPause = 0.05f;
     public const float TiltFactor = 0.016f;
     public const float Heading = -36f;
+    public const float ReturnRotationDuration = 1.5f;
 
     public Transform? _stieveDirt;
     public Transform? _droppedMineralsParent;
@@ -216,7 +217,11 @@ public class Stieve : Component
         dirt.TweenScale(Vector3.zero, 0.5f).SetEase(Ease.Linear).OnComplete(() => dirt.sceneObject.SetActive(false));
     }
 
-    public void returnOriginalRotation() => transform.TweenLocalRotation(_sieveInitialRotation, 0.5f).SetEase(Ease.OutCubic);
+    /// <summary>
+    /// Levels the pan again. It eases in and out over 1.5 s: a fast start (0.5 s out-cubic) lifts the low rim at
+    /// several units a second and flings the pieces resting there off the pan, out of the haul.
+    /// </summary>
+    public void returnOriginalRotation() => transform.TweenLocalRotation(_sieveInitialRotation, ReturnRotationDuration).SetEase(Ease.InOutSine);
 
     public void playCelebrationVFX()
     {
@@ -247,6 +252,11 @@ public class Stieve : Component
     /// <summary>A piece washed out: it leaves the registry and the stock with its own grams, and is destroyed.</summary>
     public void onMineralDestroyed(BaseMineral mineral)
     {
+        if (mineral.sceneObject.isDestroying)
+        {
+            // Touching two washing colliders in one step reports it twice; it leaves the stock once.
+            return;
+        }
         if (_runtimeGeneratedMineralDict.TryGetValue(mineral.type, out var list))
         {
             list.Remove(mineral);

@@ -26,6 +26,8 @@ public static class StieveModel
         BuildTub(root);
         var pan = new SceneObject("Stieve", root) { layer = Layers.SIEVE_LAYER };
         pan.transform.localPosition = new Vector3(0f, 3.35f, 0f);
+        // Authored at the tilt's fixed heading, so that levelling the pan out again turns it about its tilt axes only.
+        pan.transform.localRotation = Quaternion.Euler(0f, Stieve.Heading, 0f);
         pan.AddComponent<PhysicsBody>().isKinematic = true;
         WashModelKit.Visual(pan.transform, "Pan Floor", MeshKit.Cylinder(PanRadius, 0.1f, 40), new Vector3(0f, -0.05f, 0f), WashModelKit.Lit("Wash/Pan", SkinModel.Hex("6E6A66")));
         WashModelKit.Visual(pan.transform, "Pan Rim", MeshKit.Torus(PanRadius, 0.09f, 48, 10), new Vector3(0f, RimHeight, 0f), WashModelKit.Lit("Wash/Rim", SkinModel.Hex("8C7A5B")));

@@ -13,15 +13,11 @@ public class WashPhaseSE : ScriptedEvent
     public const float CameraDuration = 1f;
     public const float ShadowDistance = 10f;
 
-    private ToolManager? _toolManager;
-    private LevelManager? _levelManager;
     private Action? _onComplete;
 
     public override void runScriptedEvent(Action? onComplete)
     {
         _onComplete = onComplete;
-        _toolManager = ToolManager.instance;
-        _levelManager = LevelManager.instance;
         TutorialManager.instance?.setCompletePrevious();
         var config = ConfigManager.instance!;
         config.showFog();

@@ -30,8 +30,10 @@ public class ScriptedPrewashTests
             GameSceneBuilder.Build(scene);
             new SceneObject(nameof(ScriptedPlayer)).AddComponent<ScriptedPlayer>();
         });
-        var ends = new List<(object? Sender, float Progress)>();
-        Dispatcher.instance.add<object>(Events.GAME_STATE_COMPLETED, (sender, _) => ends.Add((sender, LevelManager.instance!.gameStateSO.progress)));
+        // Taken as the phase ends: the wash phase starts at once and the machine is deactivated.
+        var ends = new List<(object? Sender, float Progress, float Fill)>();
+        Dispatcher.instance.add<object>(Events.GAME_STATE_COMPLETED, (sender, _) =>
+            ends.Add((sender, LevelManager.instance!.gameStateSO.progress, (sender as PrewashTool)?.waterFillRatio ?? 0f)));
         var game = SceneLoader.LoadAsync(SceneNames.Game);
         host.RunUntil(() => game.isDone);
 
@@ -54,11 +56,11 @@ public class ScriptedPrewashTests
         }, FrameBudget), "the prewash phase never ended");
 
         Assert.Equal(1f, ends.Single(end => end.Sender is PrewashTool).Progress);
-        Assert.Equal(1f, machine!.waterFillRatio);
+        Assert.Equal(1f, ends.Single(end => end.Sender is PrewashTool).Fill);
         Assert.True(dented, "the dent ray never hit the find's clump");
         Assert.True(hintShown, "the hold hint was never shown");
         Assert.True(dirtRose, "the dirt in the level's own bucket never rose");
-        Assert.Null(machine.mineralClump);
+        Assert.Null(machine!.mineralClump);
         var dot = Objects.FindAll<UIPhaseElement>().Single(e => e.toolType == ToolType.Prewash);
         host.StepSeconds(0.6f);
         Assert.Equal(1f, dot._innerImage!.fillAmount);

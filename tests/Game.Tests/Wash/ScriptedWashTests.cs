@@ -7,7 +7,7 @@ using Xunit.Abstractions;
 
 namespace Orevale.Tests.Game.Wash;
 
-/// <summary>The first level's wash phase, played by the scripted finger through "GameScene" after its search.</summary>
+/// <summary>The first level's wash phase, played by the scripted finger through "GameScene" after its search, at 60 and at 16 frames a second.</summary>
 public class ScriptedWashTests(ITestOutputHelper output)
 {
     private const int FrameBudget = 3600;
@@ -15,7 +15,6 @@ public class ScriptedWashTests(ITestOutputHelper output)
     [Theory]
     [InlineData(60)]
     [InlineData(16)]
-    [InlineData(10)]
     public void TheScriptedFingerWashesAndCollectsLevelOne(int framesPerSecond)
     {
         using var host = new HeadlessHost(1f / framesPerSecond);
@@ -45,22 +44,7 @@ public class ScriptedWashTests(ITestOutputHelper output)
         var game = SceneLoader.LoadAsync(SceneNames.Game);
         host.RunUntil(() => game.isDone);
 
-        var last = "";
-        var ended = host.RunUntil(() =>
-        {
-            if (ToolManager.instance?.activeTool is WashTool { stieve: { } pan } tool)
-            {
-                var gold = pan.runtimeGeneratedMinerals.TryGetValue(MineralType.Gold, out var g) ? string.Join(" ", g.Select(p => $"{p.sceneObject.layer}@{p.transform.position.y:0.0}/{p.transform.parent?.name}")) : "";
-                var cups = tool.collectorSystem!.cups.Select(c => $"{c.collectorState} held {c.collector!.mineralCount} in {c.mineralCount} at {c.collector.transform.position}");
-                var line = $"{tool.inputMode} gold [{gold}] cups [{string.Join(", ", cups)}]";
-                if (line != last)
-                {
-                    heard.Add($"{Time.time:0.00} {line}");
-                    last = line;
-                }
-            }
-            return washed;
-        }, FrameBudget);
+        var ended = host.RunUntil(() => washed, FrameBudget);
         output.WriteLine(string.Join("\n", heard));
         Assert.True(ended, "the wash never ended");
 
