@@ -27,8 +27,9 @@ public static class WashGallerySceneBuilder
 
     private static void Build(Scene scene, Func<WashTool, bool> moment)
     {
-        DataAssets.Load<DataSO>(DB.DataSO).level = Level;
         GameSceneBuilder.Build(scene);
+        // After the build, whose first-start records reset the saved level; the level manager reads it at its start.
+        DataAssets.Load<DataSO>(DB.DataSO).level = Level;
         new SceneObject(nameof(ScriptedPlayer)).AddComponent<ScriptedPlayer>();
         new SceneObject(nameof(WashGalleryMoment)).AddComponent<WashGalleryMoment>().moment = moment;
     }
