@@ -14,6 +14,9 @@ public sealed class WashGalleryMoment : Component
     public const float Settle = 0.3f;
 
     public Func<WashTool, bool>? moment;
+
+    /// <summary>The cups then want one piece more than there is, so that the phase does not end under the shot.</summary>
+    public bool holdPhase;
     public float timeScale = 0.2f;
 
     private float _seen = -1f;
@@ -23,6 +26,10 @@ public sealed class WashGalleryMoment : Component
         Time.timeScale = _seen >= 0f && Time.time - _seen >= Settle ? 0f : timeScale;
         if (_seen < 0f)
         {
+            if (holdPhase && ToolManager.instance?.activeTool is WashTool { collectorSystem: { } cups })
+            {
+                cups.completeMissCount = -1;
+            }
             if (ToolManager.instance?.activeTool is WashTool tool && moment?.Invoke(tool) == true)
             {
                 _seen = Time.time;
