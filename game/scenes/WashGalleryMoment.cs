@@ -5,8 +5,8 @@ using Orevale.Mining;
 namespace Orevale.Scenes;
 
 /// <summary>
-/// Runs the game at a slow-motion time scale (a slow window then still steps the physics finely) and stops it a
-/// short while after the running wash tool first shows the moment.
+/// Runs the wash phase at a slow-motion time scale (a slow window then still steps the physics finely) and stops the
+/// game a short while after the running wash tool first shows the moment.
 /// </summary>
 public sealed class WashGalleryMoment : Component
 {
@@ -23,7 +23,8 @@ public sealed class WashGalleryMoment : Component
 
     protected override void OnUpdate()
     {
-        Time.timeScale = _seen >= 0f && Time.time - _seen >= Settle ? 0f : timeScale;
+        var washing = ToolManager.instance?.activeTool is WashTool;
+        Time.timeScale = _seen >= 0f && Time.time - _seen >= Settle ? 0f : washing ? timeScale : 1f;
         if (_seen < 0f)
         {
             if (holdPhase && ToolManager.instance?.activeTool is WashTool { collectorSystem: { } cups })

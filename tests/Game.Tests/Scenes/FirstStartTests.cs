@@ -25,7 +25,7 @@ public class FirstStartTests
 
         // The level's search phase waits for a finger.
         new SceneObject(nameof(ScriptedPlayer)).AddComponent<ScriptedPlayer>();
-        Assert.True(host.RunUntil(() => Objects.FindFirst<Orevale.Meta.UILevelCompleteMenuCanvas>() is { _marketValueManager.priceCountdown: not null }, 6000), "the search, the wash and the weighing end and opens the sell panel");
+        Assert.True(host.RunUntil(() => Objects.FindFirst<Orevale.Meta.UILevelCompleteMenuCanvas>() is { _marketValueManager.priceCountdown: not null }, 12000), "the search, the dig, the wash and the weighing end and open the sell panel");
         host.StepSeconds(0.6f);
         UIClicks.Click(host, Objects.FindAll<Button>().Single(b => b.name == "Sell"));
         Assert.True(host.RunUntil(() => Objects.FindAll<Button>().Any(b => b.name == "Next" && b.isActiveAndEnabled), 300), "Next follows the sale");

@@ -27,17 +27,9 @@ public class MainMenuPlayTests
 
         Click(host, "PlayButton");
         Assert.True(host.RunUntil(() => SceneLoader.activeScene.name == SceneNames.Game && !SceneManager.instance.isSwitching, 300));
-        // The level's search phase waits for a finger.
+        // The scripted finger plays the phases and presses Sell, Next and the reveal's Close.
         new SceneObject(nameof(ScriptedPlayer)).AddComponent<ScriptedPlayer>();
-        Assert.True(host.RunUntil(() => Objects.FindFirst<Orevale.Meta.UILevelCompleteMenuCanvas>() is { _marketValueManager.priceCountdown: not null }, 6000), "the search, the wash and the weighing end and open the sell panel");
-        host.StepSeconds(0.6f);
-        UIClicks.Click(host, Objects.FindAll<Button>().Single(b => b.name == "Sell"));
-        Assert.True(host.RunUntil(() => Objects.FindAll<Button>().Any(b => b.name == "Next" && b.isActiveAndEnabled), 300), "Next follows the sale");
-        host.StepSeconds(0.5f);
-        Click(host, "Next");
-        Orevale.Tests.Game.Director.DirectorStage.CloseUnlockReveal(host);
-
-        Assert.True(host.RunUntil(() => SceneLoader.activeScene.name == SceneNames.Menu && !SceneManager.instance.isSwitching, 300));
+        Assert.True(host.RunUntil(() => SceneLoader.activeScene.name == SceneNames.Menu && !SceneManager.instance.isSwitching, 12000), "the level did not lead back to the menu");
         Assert.Equal(5, DataAssets.Load<DataSO>(DB.DataSO).level);
         Assert.Contains("\"level\":5", RecordFixtures.Read(RecordFixtures.DataPath), StringComparison.Ordinal);
     }

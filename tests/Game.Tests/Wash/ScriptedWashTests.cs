@@ -10,7 +10,7 @@ namespace Orevale.Tests.Game.Wash;
 /// <summary>The first level's wash phase, played by the scripted finger through "GameScene" after its search, at 60 and at 16 frames a second.</summary>
 public class ScriptedWashTests(ITestOutputHelper output)
 {
-    private const int FrameBudget = 3600;
+    private const int FrameBudget = 9000;
 
     [Theory]
     [InlineData(60)]
