@@ -2,6 +2,7 @@ using Orevale.Core;
 using Orevale.Engine;
 using Orevale.Engine.UI;
 using Orevale.Meta;
+using Orevale.Mining;
 using Orevale.Scenes;
 using VeltoLib;
 using Xunit.Abstractions;
@@ -22,6 +23,9 @@ public class MainRoadTests(ITestOutputHelper output)
 
     private static bool Settled(string scene) => SceneLoader.activeScene.name == scene && !SceneManager.instance.isSwitching;
 
+    /// <summary>The pieces in the cups when the last wash ended, or null before any wash ended.</summary>
+    private int? _washHaul;
+
     private static float SavedMoney() => DataAssets.Load<InventorySO>(DB.InventorySO).money;
 
     private void PlayLevelToTheMenu(HeadlessHost host, int level)
@@ -34,6 +38,7 @@ public class MainRoadTests(ITestOutputHelper output)
         var played = ToolManager.instance!.selectedTools.Select(t => t.type).ToArray();
         output.WriteLine($"level {level}: phases {string.Join(", ", tools)}; skipped (no tool yet): {string.Join(", ", tools.Except(played))}");
         var money = SavedMoney();
+        _washHaul = null;
 
         var frames = 0;
         var sold = false;
@@ -44,7 +49,8 @@ public class MainRoadTests(ITestOutputHelper output)
             return Settled(SceneNames.Menu);
         }
         Assert.True(host.RunUntil(BackInTheMenu, FramesPerLevel), $"level {level} did not reach the menu in {FramesPerLevel} frames");
-        output.WriteLine($"level {level}: back in the menu after {frames} frames, money {money} -> {SavedMoney()}");
+        output.WriteLine($"level {level}: back in the menu after {frames} frames, {_washHaul} pieces in the cups, money {money} -> {SavedMoney()}");
+        Assert.True(_washHaul > 0, $"level {level}'s cups held {_washHaul?.ToString() ?? "nothing, the wash never ended"} at the wash's end");
         // What a level pays depends on what its wash collected; the sale itself must have happened.
         Assert.True(sold, $"level {level} was not sold");
         Assert.True(SavedMoney() >= money, $"level {level} lost money");
@@ -63,6 +69,13 @@ public class MainRoadTests(ITestOutputHelper output)
             using (var host = new HeadlessHost(dataRoot: dataRoot))
             {
                 MenuStart.Load(host);
+                Dispatcher.instance.add<object>(Events.GAME_STATE_COMPLETED, (sender, _) =>
+                {
+                    if (sender is WashTool { collectorSystem: { } cups })
+                    {
+                        _washHaul = cups.cups.Sum(cup => cup.mineralCount);
+                    }
+                });
                 ScriptedPlayer.Place();
                 for (var level = 1; level <= Levels; level++)
                 {
