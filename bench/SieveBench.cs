@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Jitter2;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
@@ -16,36 +17,50 @@ namespace Orevale.Bench;
 /// out what falls: the engine's frames (pan, pieces, tub and water components) against the physics library stepping
 /// the same shapes, masses, pushes and pan motion directly. A round runs the engine's steps, then the library's, each
 /// timed whole (alternating finer would leave each side's caches cold at every switch, which costs the small direct
-/// world the most); three untimed rounds, then the round with the median ratio of seven, so a round that the machine's
-/// load hit on one side only does not decide.
+/// world the most). Untimed rounds run until the runtime has compiled nothing new for three rounds (it keeps promoting
+/// methods to its optimised tier for dozens of rounds, and a timed round in the middle of that measures the compiler);
+/// then the round with the median ratio of seven is printed, so a round that the machine's load hit on one side only
+/// does not decide.
 /// </summary>
 internal static class SieveBench
 {
     private const float Step = 0.02f;
     private const int Steps = 500;
-    private const int WarmUpRounds = 3;
+    private const int MinWarmUpRounds = 3;
+    private const int MaxWarmUpRounds = 80;
+    private const int SettledRounds = 3;
     private const int Rounds = 7;
     private const int SettleFrames = 25;
 
     public static void Run()
     {
         var pan = PanShapes();
+        var warmUpRounds = WarmUp(pan);
         var results = new List<(double Engine, double Raw, double Library, int Pieces, int Washed, int RawWashed)>();
-        // Untimed rounds first, so the compiler's later tiers do not land inside the timing.
-        for (var round = -WarmUpRounds; round < Rounds; round++)
+        for (var round = 0; round < Rounds; round++)
         {
-            var result = RunRound(pan);
-            if (round >= 0)
-            {
-                results.Add(result);
-            }
+            results.Add(RunRound(pan));
         }
         var median = results.OrderBy(r => r.Engine / r.Raw).ElementAt(Rounds / 2);
         var (lowest, highest) = (results.Min(r => r.Engine / r.Raw), results.Max(r => r.Engine / r.Raw));
         Console.WriteLine($"sieve: engine {median.Engine * 1000:F0} ms, raw physics {median.Raw * 1000:F0} ms for {Steps} steps of {median.Pieces} pieces, " +
-                          $"ratio {median.Engine / median.Raw:F2} (target <= 1.25; rounds {lowest:F2}-{highest:F2}), real-time factor {Steps * Step / median.Engine:F1} (target >= 12); " +
+                          $"ratio {median.Engine / median.Raw:F2} (target <= 1.25; rounds {lowest:F2}-{highest:F2}), real-time factor {Steps * Step / median.Engine:F1} (target >= 12), after {warmUpRounds} untimed rounds; " +
                           $"within the engine run the library's steps took {median.Library * 1000:F0} ms (engine work on top: {(median.Engine - median.Library) / median.Library:P0}); " +
                           $"washed out: engine {median.Washed}, raw {median.RawWashed}");
+    }
+
+    /// <summary>Untimed rounds until the runtime's count of compiled methods has stood still for a few rounds; returns how many ran.</summary>
+    private static int WarmUp(PanParts pan)
+    {
+        var (rounds, still) = (0, 0);
+        while (rounds < MaxWarmUpRounds && (rounds < MinWarmUpRounds || still < SettledRounds))
+        {
+            var compiled = JitInfo.GetCompiledMethodCount();
+            RunRound(pan);
+            still = JitInfo.GetCompiledMethodCount() == compiled ? still + 1 : 0;
+            rounds++;
+        }
+        return rounds;
     }
 
     /// <summary>The drag of a frame: none while the pieces settle, then down-left, then up-right.</summary>
