@@ -16,6 +16,9 @@ public abstract class Component : EngineObject
     internal List<Routine>? _routines;
     internal int _order;
 
+    /// <summary>The contact callbacks this component's class implements, once looked up.</summary>
+    internal ContactHooks? _contactHooks;
+
     public override bool IsAlive => !Has(ComponentState.Destroyed) && _owner is not null && _owner.IsAlive;
 
     public SceneObject sceneObject => Alive()._owner;

@@ -21,6 +21,9 @@ public sealed class SceneObject : EngineObject
     private int _layer;
     private bool _activeSelf = true;
 
+    /// <summary>Moves on whenever any object's layer changes, so what is cached about layers can tell it may be stale.</summary>
+    private static long _layerStamp;
+
     /// <summary>Creates an active, empty object at the root of the scene being built, else of the active scene.</summary>
     public SceneObject(string name = "New Object")
         : this(name, EngineRuntime.Current.Scenes.SceneForNewObjects())
@@ -77,9 +80,15 @@ public sealed class SceneObject : EngineObject
             {
                 throw new ArgumentOutOfRangeException(nameof(value), value, "A layer lies in 0..31.");
             }
-            _layer = value;
+            if (_layer != value)
+            {
+                _layer = value;
+                Interlocked.Increment(ref _layerStamp);
+            }
         }
     }
+
+    internal static long layerStamp => Volatile.Read(ref _layerStamp);
 
     public Transform transform { get; }
 

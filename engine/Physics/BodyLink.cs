@@ -33,6 +33,8 @@ internal sealed class BodyLink
     private double _sampleTime;
     private bool _reportedNonFinite;
     private bool _reportedUnweighable;
+    private int _solidLayer;
+    private long _solidStamp = -1;
 
     /// <summary>
     /// Static bodies beside <see cref="body"/>, at its pose, that hold the shapes of a static link beyond the first
@@ -74,6 +76,16 @@ internal sealed class BodyLink
         _spin = Vector3.zero;
         _sampleTime = EngineRuntime.Current.Clock.time;
     }
+
+    /// <summary>
+    /// The layer all the link's colliders are on when none of them is a trigger, else -1, so contact filtering can
+    /// decide a pair without finding each shape's collider. Found again after a collider joins or leaves the link
+    /// (a trigger flag change does both) or any object's layer changes.
+    /// </summary>
+    public int solidLayer => _solidStamp == SceneObject.layerStamp ? _solidLayer : FindSolidLayer();
+
+    /// <summary>Called when a collider joins or leaves the link.</summary>
+    public void CollidersChanged() => _solidStamp = -1;
 
     /// <summary>The collider a shape of this body belongs to; most bodies have one.</summary>
     public Collider? ColliderOf(RigidBodyShape shape, Dictionary<ulong, Collider> byShape) =>
@@ -249,6 +261,22 @@ internal sealed class BodyLink
         section.Restitution = body.Restitution;
         _sections.Add(section);
         return section;
+    }
+
+    private int FindSolidLayer()
+    {
+        // Stamped before the layers are read, so a change made meanwhile is seen at the next read.
+        _solidStamp = SceneObject.layerStamp;
+        _solidLayer = colliders.Count == 0 ? -1 : colliders[0].layer;
+        foreach (var collider in colliders)
+        {
+            if (collider.isTrigger || collider.layer != _solidLayer)
+            {
+                _solidLayer = -1;
+                break;
+            }
+        }
+        return _solidLayer;
     }
 
     /// <summary>The world-space inverse inertia applied to an angular impulse.</summary>

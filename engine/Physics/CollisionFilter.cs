@@ -19,14 +19,27 @@ internal sealed class CollisionFilter : IBroadPhaseFilter
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
-        // The bodies decide most pairs; only the rest look up their colliders.
-        if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b
-            || a.RigidBody?.Tag is not BodyLink firstLink || b.RigidBody?.Tag is not BodyLink secondLink
-            || ReferenceEquals(firstLink, secondLink) || (!firstLink.isDynamic && !secondLink.isDynamic)
-            || !_world.TryGetCollider(a, out var first) || !_world.TryGetCollider(b, out var second))
+        // The bodies decide most pairs; a body whose colliders are all solid on one layer gives the layer too.
+        return proxyA is RigidBodyShape a && proxyB is RigidBodyShape b
+            && a.RigidBody?.Tag is BodyLink firstLink && b.RigidBody?.Tag is BodyLink secondLink
+            && !ReferenceEquals(firstLink, secondLink) && (firstLink.isDynamic || secondLink.isDynamic)
+            && TrySolidLayer(a, firstLink, out var first) && TrySolidLayer(b, secondLink, out var second)
+            && _world.layers.Collides(first, second);
+    }
+
+    /// <summary>The layer of the shape's collider, false when it has none or it is a trigger.</summary>
+    private bool TrySolidLayer(RigidBodyShape shape, BodyLink link, out int layer)
+    {
+        layer = link.solidLayer;
+        if (layer >= 0)
+        {
+            return true;
+        }
+        if (!_world.TryGetCollider(shape, out var collider) || collider.isTrigger)
         {
             return false;
         }
-        return !first.isTrigger && !second.isTrigger && _world.layers.Collides(first.layer, second.layer);
+        layer = collider.layer;
+        return true;
     }
 }

@@ -83,7 +83,7 @@ internal static class ContactDelivery
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
-            if (component is not TListener listener || !component.IsAlive || (ContactHookTable.Of(component) & hook) == 0)
+            if ((ContactHookTable.Of(component) & hook) == 0 || !component.IsAlive || component is not TListener listener)
             {
                 continue;
             }

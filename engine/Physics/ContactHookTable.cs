@@ -2,12 +2,12 @@ using System.Collections.Concurrent;
 
 namespace Orevale.Engine;
 
-/// <summary>Which contact callbacks each listener class overrides, found once per class, and the flag of each phase.</summary>
+/// <summary>Which contact callbacks each listener class overrides, found once per class (and kept on each component), and the flag of each phase.</summary>
 internal static class ContactHookTable
 {
     private static readonly ConcurrentDictionary<Type, ContactHooks> _byType = new();
 
-    public static ContactHooks Of(Component component) => _byType.GetOrAdd(component.GetType(), Find);
+    public static ContactHooks Of(Component component) => component._contactHooks ??= _byType.GetOrAdd(component.GetType(), Find);
 
     public static ContactHooks Collision(ContactPhase phase) => phase switch
     {

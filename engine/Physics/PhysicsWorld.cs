@@ -231,6 +231,7 @@ internal sealed class PhysicsWorld : EngineSystem
         collider._link = link;
         collider._attachedParent = collider._owner.transform.parent;
         link.colliders.Add(collider);
+        link.CollidersChanged();
         if (collider.isTrigger)
         {
             _triggers.Add(collider);
@@ -248,6 +249,7 @@ internal sealed class PhysicsWorld : EngineSystem
         }
         RemoveShapes(collider);
         link.colliders.Remove(collider);
+        link.CollidersChanged();
         _triggers.Remove(collider);
         collider._link = null;
         contacts.Forget(collider);

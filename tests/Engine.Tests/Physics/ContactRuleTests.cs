@@ -207,6 +207,53 @@ public class ContactRuleTests
         Assert.Equal(1, onBead.Count("CollisionExit:table"));
     }
 
+    /// <summary>
+    /// A raft of two solid boxes rests on a table; a trigger joins it while the raft is awake. What the raft's body
+    /// knew of its colliders (all solid) must not make the trigger collide.
+    /// </summary>
+    [Theory]
+    [InlineData("made a trigger")]
+    [InlineData("trigger enabled")]
+    public void ATriggerJoiningARestingCompoundDoesNotCollide(string change)
+    {
+        using var host = new HeadlessHost(0.02f);
+        Bodies.Box("table", new Vector3(0, -0.5f, 0), BodyKind.Static, new Vector3(10, 1, 10));
+        var raft = new SceneObject("raft");
+        raft.transform.position = new Vector3(0, 0.5f, 0);
+        RaftPart(raft, "left", new Vector3(-1, 0, 0));
+        var right = RaftPart(raft, "right", new Vector3(1, 0, 0));
+        var keel = RaftPart(raft, "keel", new Vector3(0, -0.5f, 0));
+        keel.isTrigger = true;
+        keel.enabled = false;
+        Bodies.AddBody(raft, BodyKind.Dynamic);
+        var onRight = right.sceneObject.AddComponent<ContactRecorder>();
+        var onKeel = keel.sceneObject.AddComponent<ContactRecorder>();
+        host.Step(10);
+        Assert.Equal(1, onRight.Count("CollisionEnter:table"));
+
+        raft.GetComponent<PhysicsBody>()!.WakeUp();
+        switch (change)
+        {
+            case "made a trigger": right.isTrigger = true; break;
+            case "trigger enabled": keel.enabled = true; break;
+        }
+        host.Step(10);
+
+        Assert.Equal(1, onRight.Count("CollisionEnter:table"));
+        Assert.Equal(change == "made a trigger" ? 1 : 0, onRight.Count("TriggerEnter:table"));
+        Assert.Equal(0, onKeel.Count("CollisionEnter:table"));
+        Assert.Equal(change == "trigger enabled" ? 1 : 0, onKeel.Count("TriggerEnter:table"));
+    }
+
+    private static BoxCollider RaftPart(SceneObject raft, string name, Vector3 at)
+    {
+        var part = new SceneObject(name, raft.transform);
+        part.transform.localPosition = at;
+        var box = part.AddComponent<BoxCollider>();
+        box.size = Vector3.one;
+        return box;
+    }
+
     [Fact]
     public void AThrowingListenerIsLogged_AndTheOthersStillHearIt()
     {
