@@ -141,7 +141,7 @@ internal static class SieveBench
     /// <summary>The same tub, pan and pieces kept by hand in a library world: pan follow, pushes, speed clamps and washing out on touch.</summary>
     private sealed class RawSide : IDisposable
     {
-        private readonly World _world = new();
+        private readonly World _world = new() { SolveMode = SolveMode.Deterministic };
         private readonly RigidBody _pan;
         private readonly RigidBody _tub;
         private readonly List<RigidBody> _bodies = new();

@@ -26,7 +26,9 @@ internal sealed class PhysicsWorld : EngineSystem
 
     public PhysicsWorld()
     {
-        jitter = new World();
+        // The library's default solve order can differ between runs of the same scene; a repeatable one keeps a level's
+        // physics (and every test that plays it) the same each time.
+        jitter = new World { SolveMode = SolveMode.Deterministic };
         jitter.BroadPhaseFilter = new CollisionFilter(this);
         contacts = new ContactReporter(this);
         triggerPass = new TriggerPass(this);

@@ -14,12 +14,13 @@ public sealed class ScriptedWash : IScriptedHand
 {
     /// <summary>
     /// The longest drag step a frame while tilting, in pixels; the hand leans the pan gently at first (a steep pan
-    /// flings the valuables when it levels out) and steeper each second no rock has washed out, up to the limit.
+    /// flings the valuables when it levels out) and steeper each second no rock has washed out, up to the limit. Past
+    /// 25° the pan's tilt stops on one axis and the hand leans it over its corner, steeper than the pieces' friction.
     /// </summary>
     private const float TiltStep = 10f;
     private const float LeanAngle = 12f;
     private const float LeanPerSecond = 2f;
-    private const float MaxLean = 25f;
+    private const float MaxLean = 35f;
 
     /// <summary>The longest drag step a frame while scooping.</summary>
     private const float ScoopStep = 24f;
