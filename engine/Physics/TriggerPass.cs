@@ -116,8 +116,7 @@ internal sealed class TriggerPass
             }
             var a = link.body;
             var b = otherLink.body;
-            if ((pair is null || !pair.Still(shape, other, a, b))
-                && !NarrowPhase.Overlap(shape, other, a.Orientation, b.Orientation, a.Position, b.Position))
+            if ((pair is null || !pair.Still(shape, other, a, b)) && !Overlap(shape, other, a, b))
             {
                 continue;
             }
@@ -136,6 +135,10 @@ internal sealed class TriggerPass
             _overlaps.Add(pair);
         }
     }
+
+    /// <summary>A box trigger is mostly answered by the quick box test; the library's general test decides the rest.</summary>
+    private static bool Overlap(RigidBodyShape shape, RigidBodyShape other, RigidBody a, RigidBody b) =>
+        BoxOverlap.Test(shape, other, a.Orientation, b.Orientation, a.Position, b.Position) ?? NarrowPhase.Overlap(shape, other, a.Orientation, b.Orientation, a.Position, b.Position);
 
     private void Release(TriggerPair pair)
     {
