@@ -1,5 +1,6 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.DataStructures;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
@@ -95,7 +96,8 @@ internal sealed class TriggerPass
         var link = trigger._link!;
         _candidates.Clear();
         var box = shape.WorldBoundingBox;
-        _world.jitter.DynamicTree.Query(_candidates, box);
+        var sink = new CandidateSink(_candidates);
+        _world.jitter.DynamicTree.Query(ref sink, box);
         foreach (var proxy in _candidates)
         {
             if (proxy is not RigidBodyShape other || !_world.TryGetCollider(other, out var collider))
@@ -145,6 +147,12 @@ internal sealed class TriggerPass
         _pairs.Remove(pair.key);
         pair.Clear();
         _spare.Push(pair);
+    }
+
+    /// <summary>Gathers the tree's candidates into a list without an interface call per candidate.</summary>
+    private readonly struct CandidateSink(List<IDynamicTreeProxy> list) : ISink<IDynamicTreeProxy>
+    {
+        public void Add(in IDynamicTreeProxy proxy) => list.Add(proxy);
     }
 
     private sealed class TriggerPair
