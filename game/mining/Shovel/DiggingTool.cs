@@ -31,6 +31,7 @@ public class DiggingTool : OperativeTool
     private Transform? _mineralClump;
     private Tween? _delayCall;
     private VFXComponent? _guidelineVFX;
+    private bool _findRevealed;
 
     public VFXComponent? guidelineVFX => _guidelineVFX;
 
@@ -57,7 +58,7 @@ public class DiggingTool : OperativeTool
 
     /// <summary>
     /// Locks the tool, stops the dig sound and vibration of a finger still held, removes every ground fixer, gives
-    /// the marker back and drops the pending end.
+    /// the marker back and drops the pending end. A find that has risen out of its pit leaves with the phase.
     /// </summary>
     public override void deactivate()
     {
@@ -69,6 +70,11 @@ public class DiggingTool : OperativeTool
         _playerAssistance.stop();
         _guidelineVFX?.release();
         _guidelineVFX = null;
+        if (_findRevealed && _mineralClump != null)
+        {
+            // It would hang over the pit in the later views; a prewash drops its own copy into its machine.
+            _mineralClump.sceneObject.SetActive(false);
+        }
     }
 
     public override void runScriptedEvent(Action? onCallback) => ScriptedEventSystem.instance!.execute(ScriptedEventType.DigPhase, onCallback);
@@ -114,6 +120,7 @@ public class DiggingTool : OperativeTool
 
     private void onMineralRevealed(object sender, Event<MineralClump> e)
     {
+        _findRevealed = true;
         setLock(true);
         _input?.stopFeedback();
         _gameStateSO?.updateProgress(1f);
