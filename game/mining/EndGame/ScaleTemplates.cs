@@ -15,6 +15,10 @@ public static class ScaleTemplates
     public const float PanHeight = 0.9f;
 
     private static readonly Vector3 TraySize = new(1.5f, 0.22f, 1.3f);
+    private const float TrayWall = 0.06f;
+    /// <summary>The tray's inside floor, a wall's thickness above its bottom.</summary>
+    private const float InnerFloorHeight = TrayWall;
+    private const float FloorDepth = 0.4f;
     private static readonly RunTemplates<MineralType, Scale> Templates = new(Make);
 
     public static Scale template(MineralType type) => Templates.get(type);
@@ -42,9 +46,12 @@ public static class ScaleTemplates
     private static void Pan(Transform root, MineralType type)
     {
         var tint = MineralPieces.Look(type, 0).Colour;
-        var pan = Part(root, "Pan", MeshKit.OpenTopBox(TraySize, 0.06f), Material("Scale/Pan/" + type, Color.Lerp(tint, new Color(0.3f, 0.32f, 0.36f, 1f), 0.45f)), new Vector3(0f, PanHeight, 0f));
+        var pan = Part(root, "Pan", MeshKit.OpenTopBox(TraySize, TrayWall), Material("Scale/Pan/" + type, Color.Lerp(tint, new Color(0.3f, 0.32f, 0.36f, 1f), 0.45f)), new Vector3(0f, PanHeight, 0f));
         pan.tag = BaseMineral.ScaleTag;
-        pan.AddComponent<BoxCollider>().size = new Vector3(TraySize.x, 0.06f, TraySize.z);
+        // Deep below the tray's inner floor, so that a small piece falling fast cannot pass through it in one step.
+        var floor = pan.AddComponent<BoxCollider>();
+        floor.size = new Vector3(TraySize.x, FloorDepth, TraySize.z);
+        floor.center = new Vector3(0f, InnerFloorHeight - FloorDepth * 0.5f, 0f);
         foreach (var (centre, size) in Walls())
         {
             var wall = pan.AddComponent<BoxCollider>();
@@ -57,10 +64,10 @@ public static class ScaleTemplates
     private static IEnumerable<(Vector3 Centre, Vector3 Size)> Walls()
     {
         var h = TraySize.y;
-        yield return (new Vector3(-TraySize.x * 0.5f, h * 0.5f, 0f), new Vector3(0.06f, h, TraySize.z));
-        yield return (new Vector3(TraySize.x * 0.5f, h * 0.5f, 0f), new Vector3(0.06f, h, TraySize.z));
-        yield return (new Vector3(0f, h * 0.5f, -TraySize.z * 0.5f), new Vector3(TraySize.x, h, 0.06f));
-        yield return (new Vector3(0f, h * 0.5f, TraySize.z * 0.5f), new Vector3(TraySize.x, h, 0.06f));
+        yield return (new Vector3(-TraySize.x * 0.5f, h * 0.5f, 0f), new Vector3(TrayWall, h, TraySize.z));
+        yield return (new Vector3(TraySize.x * 0.5f, h * 0.5f, 0f), new Vector3(TrayWall, h, TraySize.z));
+        yield return (new Vector3(0f, h * 0.5f, -TraySize.z * 0.5f), new Vector3(TraySize.x, h, TrayWall));
+        yield return (new Vector3(0f, h * 0.5f, TraySize.z * 0.5f), new Vector3(TraySize.x, h, TrayWall));
     }
 
     private static ParticleGenerator Generator(Transform root, MineralType type)

@@ -89,6 +89,7 @@ public class UnlockScreenTests
     public void InTheLevelEndMenu_TheRevealedModelDrawsWholeOverTheSunburst_StillFarFromTheLevel_AndCloseTakesATouch(string reveal)
     {
         using var host = new HeadlessHost();
+        using var log = new LogCapture();
         UIFactory.EventSystem();
         var canvas = UIFactory.Canvas("EndGameMenu");
         var menu = canvas.sceneObject.AddComponent<UILevelCompleteMenuCanvas>();
@@ -120,8 +121,10 @@ public class UnlockScreenTests
         Assert.NotNull(spin.GetComponent<UIUnlockRotation>());
         Assert.Equal(drawn.Count, spin.GetComponentsInChildren<MeshRenderer>().Length);
         Assert.DoesNotContain(drawn, e => e.element.model!.name == "Torus");
-        // Only the look: nothing of it falls or plays.
+        // Only the look: nothing of it falls or plays, and nothing of it is handed to the physics while it grows from nothing.
         Assert.Empty(model.GetComponentsInChildren<PhysicsBody>(true));
+        Assert.Empty(model.GetComponentsInChildren<Collider>(true));
+        Assert.Equal(0, log.Count(LogLevel.Error, "has no volume"));
         var at0 = drawn[0].element.model!.transform.position;
         host.StepSeconds(1f);
         Assert.True(Vector3.Distance(at0, drawn[0].element.model!.transform.position) < 0.5f, "the model moved away");

@@ -106,4 +106,31 @@ public class ScaleTests
         Assert.NotEqual("10.00", frozen);
         Assert.Empty(stage.ended);
     }
+
+    [Theory]
+    [InlineData(MineralType.Gold, MineralType.Copper, MineralType.Silver, MineralType.Emerald)]
+    [InlineData(MineralType.Diamond, MineralType.Ruby, MineralType.Amethyst, MineralType.Sapphire)]
+    [InlineData(MineralType.Aquamarine, MineralType.Citrine, MineralType.Alexandrite, MineralType.Aragonite)]
+    public void EveryRainedPieceTakesPartInThePhysics_AndComesToRestInItsScalesTray(params MineralType[] minerals)
+    {
+        using var stage = new WeighingStage();
+        stage.Activate(stage.Level(minerals.Prepend(MineralType.Rock).ToArray(), minerals.Select(type => (type, 5f)).ToArray()));
+        var scales = stage.stage.runtimeScales;
+        var rain = scales[0]._particleGenerator!;
+
+        Assert.True(stage.host.RunUntil(() => rain.generated.Count == (int)rain._count, 600), "the rain never ended");
+        stage.host.StepSeconds(3f);
+
+        // No piece was handed to the physics without a size ("has no volume", "a size the physics library refuses").
+        Assert.DoesNotContain(stage.log.sink.MessagesAt(LogLevel.Error), line => line.StartsWith("[HullCollider::", StringComparison.Ordinal) || line.StartsWith("[PhysicsWorld::", StringComparison.Ordinal));
+        foreach (var scale in scales)
+        {
+            var pieces = scale._particleGenerator!.generated;
+            Assert.Equal((int)rain._count, pieces.Count);
+            var outside = pieces.Select(piece => scale.transform.InverseTransformPoint(piece.transform.position))
+                .Where(at => MathF.Abs(at.x) > 0.75f || MathF.Abs(at.z) > 0.65f || at.y < ScaleTemplates.PanHeight || at.y > ScaleTemplates.PanHeight + 1f)
+                .ToList();
+            Assert.True(outside.Count == 0, $"{scale.mineralType}: {outside.Count} pieces outside the tray, at {string.Join(" ", outside)}");
+        }
+    }
 }
