@@ -58,7 +58,8 @@ public class DiggingTool : OperativeTool
 
     /// <summary>
     /// Locks the tool, stops the dig sound and vibration of a finger still held, removes every ground fixer, gives
-    /// the marker back and drops the pending end. A find that has risen out of its pit leaves with the phase.
+    /// the marker back and drops the pending end. A find that has risen out of its pit leaves with the phase, and so
+    /// does the search's hologram over it.
     /// </summary>
     public override void deactivate()
     {
@@ -70,10 +71,11 @@ public class DiggingTool : OperativeTool
         _playerAssistance.stop();
         _guidelineVFX?.release();
         _guidelineVFX = null;
-        if (_findRevealed && _mineralClump != null)
+        if (_findRevealed)
         {
-            // It would hang over the pit in the later views; a prewash drops its own copy into its machine.
-            _mineralClump.sceneObject.SetActive(false);
+            // Both would hang over the pit in the later views; a prewash drops its own copy of the find into its machine.
+            hide(_mineralClump);
+            hide(_gameStateSO?.generatedHologramMineralClump);
         }
     }
 
@@ -131,6 +133,14 @@ public class DiggingTool : OperativeTool
             _delayCall = null;
             this.dispatchEvent(new Event<object>(Events.GAME_STATE_COMPLETED, this));
         }, unscaled: true, owner: this);
+    }
+
+    private static void hide(Transform? item)
+    {
+        if (item != null)
+        {
+            item.sceneObject.SetActive(false);
+        }
     }
 
     /// <summary>Puts a pooled marker 1 above the ground where the camera sees the buried find.</summary>

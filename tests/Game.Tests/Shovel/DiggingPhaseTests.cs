@@ -84,18 +84,21 @@ public class DiggingPhaseTests
     [Theory]
     [InlineData(1, typeof(WashTool))]
     [InlineData(3, typeof(PrewashTool))]
-    public void TheRisenFindHangsOverThePitUntilThePhaseEnds_ThenLeavesWithIt(int number, Type nextTool)
+    public void TheRisenFindAndItsHologramStayUntilTheDigEnds_ThenLeaveWithIt(int number, Type nextTool)
     {
         using var level = new DigLevel(number, scriptedPlayer: true);
         var find = level.state.generatedMineralClump!.sceneObject;
+        var hologram = level.state.generatedHologramMineralClump!.sceneObject;
         Assert.True(level.host.RunUntil(() => level.announced.Count > 0, 2400));
         Assert.True(find.activeInHierarchy, "the find went before the phase's end");
+        Assert.True(hologram.activeInHierarchy, "the hologram went before the phase's end");
 
         Assert.True(level.host.RunUntil(() => level.ends.Count == 2, 60));
         level.host.Step();
 
         Assert.IsType(nextTool, ToolManager.instance!.activeTool);
         Assert.False(find.activeInHierarchy, "the dig's find is still in the level");
+        Assert.False(hologram.activeInHierarchy, "the search's hologram is still in the level");
         if (ToolManager.instance.activeTool is PrewashTool prewash)
         {
             // The machine drops a copy of its own.
