@@ -17,6 +17,9 @@ internal sealed class ContactPair
 
     public Collider second { get; private set; } = null!;
 
+    /// <summary>Moves on each time the pair ends, so what was kept of it can tell.</summary>
+    public int generation { get; private set; }
+
     public ContactPair Begin(Collider firstCollider, Collider secondCollider)
     {
         first = firstCollider;
@@ -29,6 +32,7 @@ internal sealed class ContactPair
     {
         first = null!;
         second = null!;
+        generation++;
     }
 
     public void AddPoints(ref ContactData data, BodyLink firstLink, BodyLink secondLink)

@@ -20,6 +20,12 @@ internal sealed class ContactReporter
     private readonly Stack<ContactPair> _spare = new();
     private readonly List<ArbiterKey> _excluded = new();
 
+    // What each slot of the library's contact list held at the last collection. A slot holding the same shape pair
+    // again skips finding the colliders (a shape belongs to one collider for life, and a removed shape takes its
+    // contacts with it) and, while that pair has not ended since, the pair.
+    private SlotMemo[] _slots = Array.Empty<SlotMemo>();
+    private int _slotCount;
+
     public ContactReporter(PhysicsWorld world)
     {
         _world = world;
@@ -34,15 +40,21 @@ internal sealed class ContactReporter
             _spare.Push(released);
         }
         _released.Clear();
-        foreach (ref var data in _world.jitter.RawData.Contacts)
+        var contacts = _world.jitter.RawData.Contacts;
+        if (_slots.Length < contacts.Length)
         {
-            if ((data.UsageMask & ContactData.MaskContactAll) == 0
-                || !_world.TryGetCollider(data.Key.Key1, out var first)
-                || !_world.TryGetCollider(data.Key.Key2, out var second)
-                || ReferenceEquals(first, second))
+            Array.Resize(ref _slots, Math.Max(contacts.Length, _slots.Length * 2));
+        }
+        for (var i = 0; i < contacts.Length; i++)
+        {
+            ref var data = ref contacts[i];
+            ref var slot = ref _slots[i];
+            if ((data.UsageMask & ContactData.MaskContactAll) == 0 || !Resolve(ref data, ref slot))
             {
                 continue;
             }
+            var first = slot.first!;
+            var second = slot.second!;
             var firstLink = first._link!;
             var secondLink = second._link!;
             if (!firstLink.isDynamic && !secondLink.isDynamic)
@@ -54,13 +66,14 @@ internal sealed class ContactReporter
                 _excluded.Add(data.Key);
                 continue;
             }
-            var key = PairKey.Of(first, second);
-            ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, key, out var existed);
-            if (!existed)
+            var existed = true;
+            if (slot.pair is null || slot.pair.generation != slot.generation)
             {
-                pair = (_spare.Count > 0 ? _spare.Pop() : new ContactPair()).Begin(first, second);
+                slot.pair = FindPair(first, second, out existed);
+                slot.generation = slot.pair.generation;
             }
-            if (pair!.seenStep != step)
+            var pair = slot.pair;
+            if (pair.seenStep != step)
             {
                 pair.seenStep = step;
                 pair.isNew = !existed;
@@ -72,6 +85,9 @@ internal sealed class ContactReporter
                 pair.AddPoints(ref data, firstLink, secondLink);
             }
         }
+        // Slots past the list's end let go of what they held.
+        Array.Clear(_slots, contacts.Length, Math.Max(0, _slotCount - contacts.Length));
+        _slotCount = contacts.Length;
         DropExcluded();
         _events.Clear();
         _ended.Clear();
@@ -96,6 +112,33 @@ internal sealed class ContactReporter
             _pairs.Remove(key, out var ended);
             _released.Add(ended!);
         }
+    }
+
+    /// <summary>The colliders of a contact's shapes, as the slot held them if it held the same shapes; false to skip the contact.</summary>
+    private bool Resolve(ref ContactData data, ref SlotMemo slot)
+    {
+        if (slot.first is not null && slot.key.Key1 == data.Key.Key1 && slot.key.Key2 == data.Key.Key2)
+        {
+            return true;
+        }
+        slot = default;
+        if (!_world.TryGetCollider(data.Key.Key1, out var first) || !_world.TryGetCollider(data.Key.Key2, out var second)
+            || ReferenceEquals(first, second))
+        {
+            return false;
+        }
+        slot = new SlotMemo { key = data.Key, first = first, second = second };
+        return true;
+    }
+
+    private ContactPair FindPair(Collider first, Collider second, out bool existed)
+    {
+        ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, PairKey.Of(first, second), out existed);
+        if (!existed)
+        {
+            pair = (_spare.Count > 0 ? _spare.Pop() : new ContactPair()).Begin(first, second);
+        }
+        return pair!;
     }
 
     public void Deliver()
@@ -152,5 +195,14 @@ internal sealed class ContactReporter
             _pairs.Remove(key, out var forgotten);
             _released.Add(forgotten!);
         }
+    }
+
+    private struct SlotMemo
+    {
+        public ArbiterKey key;
+        public Collider? first;
+        public Collider? second;
+        public ContactPair? pair;
+        public int generation;
     }
 }

@@ -254,6 +254,49 @@ public class ContactRuleTests
         return box;
     }
 
+    /// <summary>A resting ball whose layers stop meeting the ground's for one step leaves it, then touches it anew.</summary>
+    [Fact]
+    public void AContactExcludedForAStepEndsAndBeginsAgain()
+    {
+        using var host = new HeadlessHost(0.02f);
+        var ground = Bodies.Box("ground", new Vector3(0, -0.5f, 0), BodyKind.Static, new Vector3(10, 1, 10));
+        ground.sceneObject.layer = 8;
+        var ball = Bodies.Ball("ball", new Vector3(0, 0.5f, 0));
+        ball.sceneObject.layer = 13;
+        var onBall = ball.sceneObject.AddComponent<ContactRecorder>();
+        host.Step(5);
+
+        Orevale.Engine.Physics.IgnoreLayerCollision(13, 8);
+        host.Step(1);
+        Orevale.Engine.Physics.IgnoreLayerCollision(13, 8, false);
+        host.Step(3);
+
+        Assert.Equal(new[] { "CollisionEnter:ground", "CollisionExit:ground", "CollisionEnter:ground" },
+            onBall.events.Where(e => !e.StartsWith("CollisionStay", StringComparison.Ordinal)));
+    }
+
+    /// <summary>Of two balls resting on the ground one is lifted away: the other's contact goes on.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void LiftingOneOfTwoRestingBallsLeavesTheOthersContact(int lifted)
+    {
+        using var host = new HeadlessHost(0.02f);
+        Bodies.Box("ground", new Vector3(0, -0.5f, 0), BodyKind.Static, new Vector3(10, 1, 10));
+        var balls = new[] { Bodies.Ball("first", new Vector3(0, 0.5f, 0)), Bodies.Ball("second", new Vector3(3, 0.5f, 0)) };
+        var recorders = balls.Select(b => b.sceneObject.AddComponent<ContactRecorder>()).ToArray();
+        host.Step(5);
+
+        balls[lifted].attachedBody!.isKinematic = true;
+        balls[lifted].transform.position = new Vector3(0, 5f, -5f);
+        host.Step(3);
+
+        var kept = recorders[1 - lifted];
+        Assert.Equal(1, recorders[lifted].Count("CollisionExit:ground"));
+        Assert.Equal(1, kept.Count("CollisionEnter:ground"));
+        Assert.Equal(0, kept.Count("CollisionExit:ground"));
+    }
+
     [Fact]
     public void AThrowingListenerIsLogged_AndTheOthersStillHearIt()
     {
