@@ -312,6 +312,14 @@ internal sealed class BodyLink
         }
         _syncedPosition = target;
         _syncedRotation = targetRotation;
+        // Each step aims where the transform's motion carries it by the step's start, not at the pose the last frame
+        // gave it: a frame that runs several steps spreads its motion over them instead of pulling it into the first.
+        var lead = FollowLead();
+        if (lead != 0f)
+        {
+            target += _motion * lead;
+            targetRotation = Turned(targetRotation, _spin * lead);
+        }
 
         var pull = MathF.Max(dt, CatchUpTime);
         var offset = target - body.Position.ToVector3();
@@ -336,6 +344,21 @@ internal sealed class BodyLink
             body.AngularVelocity = angular.ToJitter();
         }
     }
+
+    /// <summary>
+    /// Seconds from the end of the frame that set the transform's pose to the start of this step: a frame's steps
+    /// go on from where the last frame's steps ended, so the first lies up to a step before it and the later ones
+    /// after it. 0 when every frame runs exactly one step.
+    /// </summary>
+    private static float FollowLead()
+    {
+        var runtime = EngineRuntime.Current;
+        return runtime.Clock.deltaTime - runtime.fixedAccumulator;
+    }
+
+    /// <summary>An orientation turned further by a world-axis rotation (axis times angle in radians).</summary>
+    private static Quaternion Turned(Quaternion rotation, Vector3 rotationVector) =>
+        Quaternion.AngleAxis(rotationVector.magnitude * MathUtil.Rad2Deg, rotationVector) * rotation;
 
     /// <summary>The world-axis rotation (axis times angle in radians) that turns one orientation into another.</summary>
     internal static Vector3 RotationVector(Quaternion from, Quaternion to)
