@@ -15,6 +15,8 @@ internal sealed class BodyLink
     private const float RestingDistance = 1e-5f;
     internal const float RestingAngle = 1e-5f;
     internal const float CatchUpTime = 0.06f;
+    /// <summary>A slow frame's pull lasts this many frames: one frame's worth of pose error, caught up faster, kicks what rests on the body.</summary>
+    private const float CatchUpFrames = 2f;
     private const float TeleportDistance = 2f;
 
     /// <summary>Shapes a static body takes before the link starts another one.</summary>
@@ -283,8 +285,9 @@ internal sealed class BodyLink
     public JVector AngularVelocityChange(in JVector angularImpulse) => JitterMath.Multiply(body.Data.InverseInertiaWorld, angularImpulse);
 
     /// <summary>
-    /// Moves at the rate the transform moved between the last two frames that moved it, plus a pull toward the
-    /// transform's pose, so what rests on the body rides along smoothly even when frames and steps do not line up.
+    /// Moves at the rate the transform moved between the last two frames that moved it, plus a pull toward where that
+    /// motion carries the transform's pose by the step's start, so what rests on the body rides along smoothly even
+    /// when frames and steps do not line up, and however many steps a frame runs.
     /// </summary>
     private void FollowKinematically(Vector3 target, Quaternion targetRotation, float dt)
     {
@@ -321,7 +324,7 @@ internal sealed class BodyLink
             targetRotation = Turned(targetRotation, _spin * lead);
         }
 
-        var pull = MathF.Max(dt, CatchUpTime);
+        var pull = MathF.Max(MathF.Max(dt, CatchUpTime), CatchUpFrames * EngineRuntime.Current.Clock.deltaTime);
         var offset = target - body.Position.ToVector3();
         var velocity = _motion + offset / pull;
         if (_motion.sqrMagnitude == 0f && offset.sqrMagnitude < RestingDistance * RestingDistance)
@@ -346,9 +349,9 @@ internal sealed class BodyLink
     }
 
     /// <summary>
-    /// Seconds from the end of the frame that set the transform's pose to the start of this step: a frame's steps
-    /// go on from where the last frame's steps ended, so the first lies up to a step before it and the later ones
-    /// after it. 0 when every frame runs exactly one step.
+    /// Seconds from the frame that set the transform's pose (the last one) to the start of this step: a frame's steps
+    /// go on from where the last frame's steps ended, so the first starts up to a step before that frame's time and
+    /// the later ones after it. 0 when every frame runs exactly one step.
     /// </summary>
     private static float FollowLead()
     {

@@ -7,13 +7,14 @@ public class KinematicFollowTests
     /// <summary>
     /// A plate moved or tilted at a steady rate by its transform, once a frame, carries boxes resting on its rising
     /// side. Whatever number of steps a frame runs, the plate's body moves at the transform's rate at every step, and
-    /// the boxes ride along instead of being kicked by a plate that hurries and stalls within each frame.
+    /// the boxes ride along: not lifted as the plate sets off, nor kicked by a plate that hurries and stalls within
+    /// each frame.
     /// </summary>
     [Theory]
-    [InlineData(60, 0f, 20f)]
-    [InlineData(30, 0f, 20f)]
-    [InlineData(16, 0f, 20f)]
-    [InlineData(11, 0f, 20f)]
+    [InlineData(60, 0f, 14f)]
+    [InlineData(30, 0f, 14f)]
+    [InlineData(16, 0f, 14f)]
+    [InlineData(11, 0f, 14f)]
     [InlineData(60, 1f, 0f)]
     [InlineData(16, 1f, 0f)]
     [InlineData(11, 1f, 0f)]
@@ -28,11 +29,13 @@ public class KinematicFollowTests
             recorder.riders.Add(Bodies.Box($"box {i}", new Vector3(i - 2f, 0.2f, -1.5f), BodyKind.Dynamic, Vector3.one * 0.4f).attachedBody!);
         }
         host.StepSeconds(1f);
+        recorder.Restart();
 
         var mover = plate.sceneObject.AddComponent<Mover>();
         mover.velocity = recorder.velocity = new Vector3(speed, 0, 0);
         mover.spin = recorder.spinDegrees = new Vector3(tiltRate, 0, 0);
-        host.StepSeconds(0.4f);
+        host.StepSeconds(0.7f);
+        Assert.True(recorder.worstLift < 0.001f, $"a box was lifted {recorder.worstLift} m off the plate as it set off");
         recorder.Clear();
         host.StepSeconds(0.3f);
 
