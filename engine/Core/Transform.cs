@@ -100,7 +100,11 @@ public sealed class Transform : Component, IEnumerable<Transform>
 
     public Vector3 position
     {
-        get => localToWorldMatrix.MultiplyPoint3x4(Vector3.zero);
+        get
+        {
+            Refresh();
+            return _localToWorld.MultiplyPoint3x4(Vector3.zero);
+        }
         set => localPosition = _parent is null ? value : _parent.worldToLocalMatrix.MultiplyPoint3x4(value);
     }
 
@@ -146,19 +150,7 @@ public sealed class Transform : Component, IEnumerable<Transform>
         }
     }
 
-    public Matrix4x4 worldToLocalMatrix
-    {
-        get
-        {
-            Refresh();
-            if (_inverseDirty)
-            {
-                _worldToLocal = _localToWorld.inverse;
-                _inverseDirty = false;
-            }
-            return _worldToLocal;
-        }
-    }
+    public Matrix4x4 worldToLocalMatrix => WorldToLocal();
 
     public Transform GetChild(int index) => _children[index];
 
@@ -266,8 +258,18 @@ public sealed class Transform : Component, IEnumerable<Transform>
     {
         _owner.ThrowIfDestroyed("move");
         // The parent's matrices do not depend on this pose: both values are set before one change mark.
-        _localRotation = (_parent is null ? worldRotation : Quaternion.Inverse(_parent.rotation) * worldRotation).normalized;
-        _localPosition = _parent is null ? worldPosition : _parent.worldToLocalMatrix.MultiplyPoint3x4(worldPosition);
+        var parent = _parent;
+        if (parent is null)
+        {
+            _localRotation = worldRotation.normalized;
+            _localPosition = worldPosition;
+        }
+        else
+        {
+            parent.Refresh();
+            _localRotation = (Quaternion.Inverse(parent._worldRotation) * worldRotation).normalized;
+            _localPosition = parent.WorldToLocal().MultiplyPoint3x4(worldPosition);
+        }
         MarkMoved(false);
     }
 
@@ -405,6 +407,7 @@ public sealed class Transform : Component, IEnumerable<Transform>
         }
     }
 
+    /// <summary>Brings the world matrix and rotation up to date; the parent's are read in place, not copied.</summary>
     private void Refresh()
     {
         if (!_dirty)
@@ -412,16 +415,29 @@ public sealed class Transform : Component, IEnumerable<Transform>
             return;
         }
         var local = Matrix4x4.TRS(_localPosition, _localRotation, _localScale);
-        if (_parent is null)
+        var parent = _parent;
+        if (parent is null)
         {
             _localToWorld = local;
             _worldRotation = _localRotation;
         }
         else
         {
-            _localToWorld = _parent.localToWorldMatrix * local;
-            _worldRotation = (_parent.rotation * _localRotation).normalized;
+            parent.Refresh();
+            Matrix4x4.Multiply(in parent._localToWorld, in local, out _localToWorld);
+            _worldRotation = (parent._worldRotation * _localRotation).normalized;
         }
         _dirty = false;
+    }
+
+    private ref readonly Matrix4x4 WorldToLocal()
+    {
+        Refresh();
+        if (_inverseDirty)
+        {
+            _worldToLocal = _localToWorld.inverse;
+            _inverseDirty = false;
+        }
+        return ref _worldToLocal;
     }
 }
