@@ -30,6 +30,13 @@ internal sealed class BodyLink
     private Vector3 _syncedPosition;
     private Quaternion _syncedRotation;
     private long _syncedStamp;
+
+    /// <summary>
+    /// The body transform's world stamp at which every collider of the link, each on that transform itself, was last
+    /// seen current; -1 once a collider joins, leaves or is flushed. The link's own write-back carries it along, since
+    /// moving the body cannot change a collider's pose relative to it.
+    /// </summary>
+    private long _collidersCurrentAt = -1;
     private Vector3 _motion;
     private Vector3 _spin;
     private double _sampleTime;
@@ -87,7 +94,11 @@ internal sealed class BodyLink
     public int solidLayer => _solidStamp == SceneObject.layerStamp ? _solidLayer : FindSolidLayer();
 
     /// <summary>Called when a collider joins or leaves the link.</summary>
-    public void CollidersChanged() => _solidStamp = -1;
+    public void CollidersChanged()
+    {
+        _solidStamp = -1;
+        ForgetCurrent();
+    }
 
     /// <summary>The collider a shape of this body belongs to; most bodies have one.</summary>
     public Collider? ColliderOf(RigidBodyShape shape, Dictionary<ulong, Collider> byShape) =>
@@ -153,11 +164,25 @@ internal sealed class BodyLink
         {
             return;
         }
+        var wasCurrent = collidersCurrent;
         follow.SetPositionAndRotation(body.Position.ToVector3(), body.Orientation.ToQuaternion());
         _syncedPosition = follow.position;
         _syncedRotation = follow.rotation;
         _syncedStamp = Transform.currentStamp;
+        if (wasCurrent)
+        {
+            MarkCollidersCurrent();
+        }
     }
+
+    /// <summary>Nothing has changed the body's transform since its colliders were last seen current (see <see cref="MarkCollidersCurrent"/>).</summary>
+    public bool collidersCurrent => _collidersCurrentAt == follow._worldStamp;
+
+    /// <summary>Every collider sits on the body's transform and is current as of that transform's present stamp.</summary>
+    public void MarkCollidersCurrent() => _collidersCurrentAt = follow._worldStamp;
+
+    /// <summary>A collider joined, left or changed: the colliders are looked at one by one again.</summary>
+    public void ForgetCurrent() => _collidersCurrentAt = -1;
 
     /// <summary>Recomputes mass and inertia from the shapes after they changed.</summary>
     public void UpdateMass()

@@ -108,6 +108,7 @@ internal sealed class PhysicsWorld : EngineSystem
                 continue;
             }
             collider._queued = false;
+            collider._link?.ForgetCurrent();
             if (!collider.IsAlive || !collider.isActiveAndEnabled)
             {
                 continue;
@@ -271,13 +272,20 @@ internal sealed class PhysicsWorld : EngineSystem
     /// <summary>
     /// Rebuilds shapes whose size, scale or relative pose changed, and queues colliders that were moved out from
     /// under their body, given a new parent, or (for a moved static body) carried under a body, to be attached again.
-    /// A collider whose transform and ancestors have not changed since it was last seen current is skipped.
+    /// A collider whose transform and ancestors have not changed since it was last seen current is skipped, and so
+    /// is a whole link whose colliders all sit on its body's transform while that has only been moved by the link.
     /// </summary>
     private void RebuildChanged(BodyLink link, bool movedStatic)
     {
+        if (link.collidersCurrent)
+        {
+            return;
+        }
+        var current = true;
         foreach (var collider in link.colliders)
         {
             var transform = collider._owner.transform;
+            current &= ReferenceEquals(transform, link.follow);
             if (transform._worldStamp <= collider._poseStamp && !collider._shapesDirty)
             {
                 continue;
@@ -290,15 +298,21 @@ internal sealed class PhysicsWorld : EngineSystem
             {
                 // Seen again once attached anew: its stamp stays behind until then.
                 QueueCollider(collider);
+                current = false;
             }
             else if (collider._shapesDirty || PoseOrScaleChanged(collider, link, chain))
             {
                 Rebuild(collider);
+                current &= !collider._shapesDirty;
             }
             else
             {
                 collider._poseStamp = Transform.currentStamp;
             }
+        }
+        if (current)
+        {
+            link.MarkCollidersCurrent();
         }
     }
 
