@@ -4,13 +4,13 @@ using Jitter2.LinearMath;
 namespace Orevale.Engine;
 
 /// <summary>
-/// A quick overlap test of a box against any convex shape, from the shape's six support points along the box's
-/// axes. It answers only where the answer holds by a clear margin: the shape lies beyond a face of the box (apart),
-/// or a support point, or the segment between two opposite ones, lies inside the box shrunk by the margin (then no
-/// move shorter than the margin separates them). Within the margin, where the library's general test has its own
-/// tolerance, it leaves the answer to that test.
+/// A quick overlap test of a box against any convex shape, from the shape's support points along the box's axes.
+/// It answers only where the answer holds by a clear margin: the shape lies beyond a face of the box (apart), or
+/// the segment between its two support points along an axis (both points of the shape) passes inside the box shrunk
+/// by the margin (then no move shorter than the margin separates them). Within the margin, where the library's
+/// general test has its own tolerance, it leaves the answer to that test. Made once for a box at its pose.
 /// </summary>
-internal static class BoxOverlap
+internal readonly struct BoxOverlap
 {
     private const float Margin = 1e-3f;
 
@@ -20,66 +20,70 @@ internal static class BoxOverlap
     // How far a box shape's transformation may be from a pure rotation before it is left to the general test.
     private const float RotationTolerance = 1e-5f;
 
-    /// <summary>True or false where the answer is clear; null where the general test must decide.</summary>
-    public static bool? Test(RigidBodyShape box, RigidBodyShape other, in JQuaternion boxOrientation, in JQuaternion otherOrientation,
-        in JVector boxPosition, in JVector position)
-    {
-        if (!TryFrame(box, boxOrientation, boxPosition, out var axes, out var center, out var half))
-        {
-            return null;
-        }
-        // The box's axes and centre in the other body's frame, where its shapes give their support points.
-        var toOther = JMatrix.CreateFromQuaternion(otherOrientation);
-        JMatrix.TransposedMultiply(toOther, axes, out var axesThere);
-        var centerThere = JVector.TransposedTransform(center - position, toOther);
-        var margin = Margin + MarginPerUnit * (MaxAbs(center) + MaxAbs(position) + MaxAbs(half));
+    private readonly JMatrix _axes;
+    private readonly JVector _center;
+    private readonly JVector _half;
+    private readonly float _size;
+    private readonly int _thinnest;
 
-        var inner = half - new JVector(margin, margin, margin);
+    private BoxOverlap(in JMatrix axes, in JVector center, in JVector half)
+    {
+        _axes = axes;
+        _center = center;
+        _half = half;
+        _size = MaxAbs(center) + MaxAbs(half);
+        // The thinnest axis first: a shape beside a slab lies beyond one of its faces, one through it crosses it.
+        _thinnest = half.X <= half.Y ? (half.X <= half.Z ? 0 : 2) : (half.Y <= half.Z ? 1 : 2);
+    }
+
+    /// <summary>The test for a box shape (also turned or shifted on its body) at its body's pose; false for any other shape.</summary>
+    public static bool TryCreate(RigidBodyShape shape, in JQuaternion bodyOrientation, in JVector bodyPosition, out BoxOverlap test)
+    {
+        var orientation = JMatrix.CreateFromQuaternion(bodyOrientation);
+        switch (shape)
+        {
+            case BoxShape box:
+                test = new BoxOverlap(orientation, bodyPosition, box.Size * 0.5f);
+                return true;
+            case TransformedShape { OriginalShape: BoxShape box } transformed when IsRotation(transformed.Transformation):
+                test = new BoxOverlap(orientation * transformed.Transformation,
+                    bodyPosition + JVector.Transform(transformed.Translation, orientation), box.Size * 0.5f);
+                return true;
+            default:
+                test = default;
+                return false;
+        }
+    }
+
+    /// <summary>True or false where the answer is clear; null where the general test must decide.</summary>
+    public bool? Test(RigidBodyShape other, in JQuaternion orientation, in JVector position)
+    {
+        // The box's axes and centre in the other body's frame, where its shapes give their support points.
+        var toOther = JMatrix.CreateFromQuaternion(orientation);
+        JMatrix.TransposedMultiply(toOther, _axes, out var axes);
+        var center = JVector.TransposedTransform(_center - position, toOther);
+        var margin = Margin + MarginPerUnit * (_size + MaxAbs(position));
+        var inner = _half - new JVector(margin, margin, margin);
         var shrinks = inner.X > 0f && inner.Y > 0f && inner.Z > 0f;
-        // The box's thinnest axis first: a shape beside a slab lies beyond one of its faces, one through it crosses it.
-        var thinnest = half.X <= half.Y ? (half.X <= half.Z ? 0 : 2) : (half.Y <= half.Z ? 1 : 2);
         for (var n = 0; n < 3; n++)
         {
-            var i = (thinnest + n) % 3;
-            var axis = axesThere.GetColumn(i);
+            var i = (_thinnest + n) % 3;
+            var axis = axes.GetColumn(i);
             other.SupportMap(axis, out var top);
             other.SupportMap(-axis, out var bottom);
-            var high = JVector.TransposedTransform(top - centerThere, axesThere);
-            var low = JVector.TransposedTransform(bottom - centerThere, axesThere);
-            var extent = Component(half, i) + margin;
+            var high = JVector.TransposedTransform(top - center, axes);
+            var low = JVector.TransposedTransform(bottom - center, axes);
+            var extent = Component(_half, i) + margin;
             if (Component(low, i) > extent || Component(high, i) < -extent)
             {
                 return false;
             }
-            // Both support points belong to the shape, and so does the segment between them.
             if (shrinks && SegmentEnters(low, high, inner))
             {
                 return true;
             }
         }
         return null;
-    }
-
-    /// <summary>The box's axes (columns), centre and half size in the world; false for a shape that is no box.</summary>
-    private static bool TryFrame(RigidBodyShape shape, in JQuaternion bodyOrientation, in JVector bodyPosition, out JMatrix axes, out JVector center, out JVector half)
-    {
-        var orientation = JMatrix.CreateFromQuaternion(bodyOrientation);
-        switch (shape)
-        {
-            case BoxShape box:
-                axes = orientation;
-                center = bodyPosition;
-                half = box.Size * 0.5f;
-                return true;
-            case TransformedShape { OriginalShape: BoxShape box } transformed when IsRotation(transformed.Transformation):
-                axes = orientation * transformed.Transformation;
-                center = bodyPosition + JVector.Transform(transformed.Translation, orientation);
-                half = box.Size * 0.5f;
-                return true;
-            default:
-                (axes, center, half) = (default, default, default);
-                return false;
-        }
     }
 
     private static bool IsRotation(in JMatrix m)
@@ -91,7 +95,7 @@ internal static class BoxOverlap
     }
 
     /// <summary>Whether the segment from <paramref name="from"/> to <paramref name="to"/> meets the open box of half size <paramref name="half"/>.</summary>
-    private static bool SegmentEnters(JVector from, JVector to, JVector half)
+    private static bool SegmentEnters(in JVector from, in JVector to, in JVector half)
     {
         var (enter, leave) = (0f, 1f);
         for (var i = 0; i < 3 && enter <= leave; i++)

@@ -98,6 +98,8 @@ internal sealed class TriggerPass
         var box = shape.WorldBoundingBox;
         var sink = new CandidateSink(_candidates);
         _world.jitter.DynamicTree.Query(ref sink, box);
+        var a = link.body;
+        var isBox = BoxOverlap.TryCreate(shape, a.Orientation, a.Position, out var quick);
         foreach (var proxy in _candidates)
         {
             if (proxy is not RigidBodyShape other || !_world.TryGetCollider(other, out var collider))
@@ -116,9 +118,8 @@ internal sealed class TriggerPass
             {
                 continue;
             }
-            var a = link.body;
             var b = otherLink.body;
-            if ((pair is null || !pair.Still(shape, other, a, b)) && !Overlap(shape, other, a, b))
+            if ((pair is null || !pair.Still(shape, other, a, b)) && !Overlap(isBox, quick, shape, other, a, b))
             {
                 continue;
             }
@@ -139,8 +140,9 @@ internal sealed class TriggerPass
     }
 
     /// <summary>A box trigger is mostly answered by the quick box test; the library's general test decides the rest.</summary>
-    private static bool Overlap(RigidBodyShape shape, RigidBodyShape other, RigidBody a, RigidBody b) =>
-        BoxOverlap.Test(shape, other, a.Orientation, b.Orientation, a.Position, b.Position) ?? NarrowPhase.Overlap(shape, other, a.Orientation, b.Orientation, a.Position, b.Position);
+    private static bool Overlap(bool isBox, in BoxOverlap quick, RigidBodyShape shape, RigidBodyShape other, RigidBody a, RigidBody b) =>
+        (isBox ? quick.Test(other, b.Orientation, b.Position) : null)
+        ?? NarrowPhase.Overlap(shape, other, a.Orientation, b.Orientation, a.Position, b.Position);
 
     private void Release(TriggerPair pair)
     {

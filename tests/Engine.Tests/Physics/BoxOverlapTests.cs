@@ -63,7 +63,7 @@ public class BoxOverlapTests
         foreach (var (box, boxRotation, boxPosition) in frames)
         {
             var library = NarrowPhase.Overlap(box, other, boxRotation, rotation, boxPosition, position);
-            var quick = BoxOverlap.Test(box, other, boxRotation, rotation, boxPosition, position);
+            var quick = Quick(box, other, boxRotation, rotation, boxPosition, position);
             if (overlaps is not null)
             {
                 Assert.True(overlaps == library, $"{name}: the library found {library}");
@@ -98,7 +98,7 @@ public class BoxOverlapTests
             var position = boxPosition + JVector.Transform(place, boxRotation)
                 + JVector.Transform(new JVector(local.X * reach.X, local.Y * reach.Y, local.Z * reach.Z), boxFrame);
             var library = NarrowPhase.Overlap(box, other, boxRotation, rotation, boxPosition, position);
-            var quick = BoxOverlap.Test(box, other, boxRotation, rotation, boxPosition, position);
+            var quick = Quick(box, other, boxRotation, rotation, boxPosition, position);
             if (quick is not null)
             {
                 answered++;
@@ -106,6 +106,12 @@ public class BoxOverlapTests
             }
         }
         Assert.True(answered > poses / 2, $"the quick test answered only {answered} of {poses}");
+    }
+
+    private static bool? Quick(RigidBodyShape box, RigidBodyShape other, JQuaternion boxRotation, JQuaternion rotation, JVector boxPosition, JVector position)
+    {
+        Assert.True(BoxOverlap.TryCreate(box, boxRotation, boxPosition, out var test));
+        return test.Test(other, rotation, position);
     }
 
     private static (RigidBodyShape, JVector, JQuaternion) Framed(BoxShape box, JVector place, JQuaternion turn) =>
