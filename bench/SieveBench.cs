@@ -152,7 +152,7 @@ internal static class SieveBench
         {
             // The floor washes out what touches it; the walls are a body of their own, as in the model.
             _tub = _world.CreateRigidBody();
-            _tub.AddShape(new TransformedShape(new BoxShape(new JVector(8.4f, 0.2f, 8.4f)), new JVector(0f, -0.1f, 0f)), MassInertiaUpdateMode.Preserve);
+            _tub.AddShape(new TransformedShape(new BoxShape(new JVector(8.4f, 1f, 8.4f)), new JVector(0f, -0.5f, 0f)), MassInertiaUpdateMode.Preserve);
             var walls = _world.CreateRigidBody();
             for (var i = 0; i < 4; i++)
             {

@@ -19,6 +19,7 @@ public static class StieveModel
     private const int RimSegments = 12;
     private const float RimHeight = 0.035f;
     private const float TubWallHeight = 1.5f;
+    private const float TubFloorDepth = 1f;
 
     /// <summary>Builds tub and pan under <paramref name="root"/> and returns the pan, not yet initialised.</summary>
     public static Stieve Build(Transform root)
@@ -67,7 +68,11 @@ public static class StieveModel
         var wood = WashModelKit.Lit("Wash/Tub", SkinModel.Hex("9A6B3F"));
         var tub = new SceneObject(TubName, root).transform;
         var floor = WashModelKit.Visual(tub, "Tub Floor", MeshKit.Box(new Vector3(TubHalfWidth * 2f, 0.2f, TubHalfWidth * 2f)), new Vector3(0f, -0.1f, 0f), wood);
-        floor.sceneObject.AddComponent<BoxCollider>().size = new Vector3(TubHalfWidth * 2f, 0.2f, TubHalfWidth * 2f);
+        // The floor's collider reaches well below the board it draws: a small piece falling fast sinks far enough
+        // into a thin board in one step to be pushed out through its bottom, and falls on unwashed.
+        var solid = floor.sceneObject.AddComponent<BoxCollider>();
+        solid.size = new Vector3(TubHalfWidth * 2f, TubFloorDepth, TubHalfWidth * 2f);
+        solid.center = new Vector3(0f, 0.1f - TubFloorDepth * 0.5f, 0f);
         floor.sceneObject.AddComponent<Watertub>();
         for (var i = 0; i < 4; i++)
         {

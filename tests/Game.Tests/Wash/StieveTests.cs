@@ -220,8 +220,11 @@ public sealed class StieveTests : IDisposable
     public void PiecesSlidingOffTheTiltedPanFallIntoTheTub_ANonMineralOnTheTubIsAnErrorLine()
     {
         // Piece sizes and spawn spots come from the shared generator: a fixed seed makes the pile the same each run.
+        // How the pile slides still differs from process to process (the physics solves touching pairs in an order
+        // of its own), so pieces and sweep are such that the pan empties whatever that order: the smallest rocks
+        // of the other tests can come to rest against the low rim at the end of every lean.
         GameRandom.InitState(3);
-        Activate(Level((MineralType.Rock, 6), (MineralType.Gold, 6)));
+        Activate(Level(0.4f, (MineralType.Rock, 6), (MineralType.Gold, 6)));
         _stieve.generateMinerals();
         ReachPlay();
         var crate = new SceneObject("crate");
@@ -229,10 +232,13 @@ public sealed class StieveTests : IDisposable
         crate.AddComponent<BoxCollider>().size = Vector3.one * 0.3f;
         crate.AddComponent<PhysicsBody>();
 
-        // The player sweeps the pan one way and back until it is empty.
-        for (var frame = 0; frame < 1800 && _stieve.activeChilds.Count > 0; frame++)
+        // The player leans the pan as far as it goes, a new way every 2.5 s, until it is empty.
+        var tilt = Vector2.zero;
+        for (var frame = 0; frame < 3600 && _stieve.activeChilds.Count > 0; frame++)
         {
-            _stieve.input(frame / 150 % 2 == 0 ? new Vector2(-30f, 20f) : new Vector2(30f, -20f));
+            var turn = Vector2.MoveTowards(tilt, Lean(frame / 150), 0.6f) - tilt;
+            tilt += turn;
+            _stieve.input(new Vector2(-turn.y, turn.x) / Stieve.TiltFactor);
             _host.Step();
         }
 
@@ -244,6 +250,17 @@ public sealed class StieveTests : IDisposable
     }
 
     private static readonly MineralType[] Types = [MineralType.Gold, MineralType.Silver, MineralType.Rock];
+
+    /// <summary>
+    /// The pan's tilt (about x, about z) of the n-th lean, each 130 degrees round from the last and as steep as the pan
+    /// goes, so the low rim is somewhere else every time.
+    /// </summary>
+    private Vector2 Lean(int n)
+    {
+        var angle = n * 130f * MathF.PI / 180f;
+        var way = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        return way * (_stieve._edgeRotationXAxis.y / Math.Max(Math.Abs(way.x), Math.Abs(way.y)));
+    }
 
     private void ReachPlay()
     {
@@ -266,24 +283,28 @@ public sealed class StieveTests : IDisposable
     }
 
     /// <summary>A level burying the given pieces, small enough to lie in the pan.</summary>
-    private static LevelSO Level(params (MineralType Type, int Count)[] entries) => new()
+    private static LevelSO Level(params (MineralType Type, int Count)[] entries) => Level(0.3f, entries);
+
+    /// <summary>A level burying the given pieces, from <paramref name="smallest"/> to 0.1 more across.</summary>
+    private static LevelSO Level(float smallest, params (MineralType Type, int Count)[] entries) => new()
     {
         mineralList = entries.Select(entry => new MineralSpawnInfo
         {
             mineral = entry.Type.ToString(),
-            mineralSO = Small(entry.Type),
+            mineralSO = Small(entry.Type, smallest),
             mineralSpawnType = MineralSpawnType.S,
             gram = new Vector2(1f, 5f),
             count = entry.Count,
         }).ToArray(),
     };
 
-    private static MineralDataSO Small(MineralType type)
+    private static MineralDataSO Small(MineralType type, float smallest)
     {
         var mineral = new MineralDataSO { name = type.ToString() };
-        Json.Populate(mineral, $$"""
-            { "_mineralType": {{(int)type}}, "_smallScale": { "x": 0.3, "y": 0.4 }, "_mediumScale": { "x": 0.4, "y": 0.5 }, "_bigScale": { "x": 0.5, "y": 0.6 } }
-            """);
+        FormattableString json = $$"""
+            { "_mineralType": {{(int)type}}, "_smallScale": { "x": {{smallest}}, "y": {{smallest + 0.1f}} }, "_mediumScale": { "x": 0.4, "y": 0.5 }, "_bigScale": { "x": 0.5, "y": 0.6 } }
+            """;
+        Json.Populate(mineral, FormattableString.Invariant(json));
         return mineral;
     }
 }
