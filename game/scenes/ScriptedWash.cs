@@ -6,9 +6,10 @@ namespace Orevale.Scenes;
 
 /// <summary>
 /// Plays the wash phase with the finger: while sorting it leans the pan toward the rock farthest from the valuables,
-/// one rock after another, so rocks wash over the rim first; while collecting it presses each cup that still lacks pieces, drags its collector
-/// over the nearest piece of its mineral on the pan, and lifts once the collector holds what the cup needs (or has
-/// picked for a while), then waits for the collector to come home before the next cup.
+/// one rock after another, so rocks wash over the rim first, and shakes the pan when they stick; while collecting it
+/// presses each cup that still lacks pieces, drags its collector over the nearest piece of its mineral on the pan,
+/// and lifts once the collector holds what the cup needs (or has picked for a while), then waits for the collector
+/// to come home before the next cup.
 /// </summary>
 public sealed class ScriptedWash : IScriptedHand
 {
@@ -21,6 +22,17 @@ public sealed class ScriptedWash : IScriptedHand
     private const float LeanAngle = 12f;
     private const float LeanPerSecond = 2f;
     private const float MaxLean = 35f;
+
+    /// <summary>
+    /// A rock that has come to rest against the low rim stays there however steep the lean. After this long with no
+    /// rock washed out the hand shakes the pan: every period it swings the pan the other way for a moment, at the
+    /// input's largest step, so the rocks roll back and run down into the rim again with speed enough to get over.
+    /// </summary>
+    private const float ShakeAfterSeconds = 8f;
+    private const float ShakePeriod = 2.5f;
+    private const float ShakeBackSeconds = 0.8f;
+    private const float ShakeBackLean = -10f;
+    private const float ShakeStep = 26f;
 
     /// <summary>The longest drag step a frame while scooping.</summary>
     private const float ScoopStep = 24f;
@@ -76,7 +88,14 @@ public sealed class ScriptedWash : IScriptedHand
             _rocksOut = pan.destroyedRockCount;
             _lastRockOut = Time.time;
         }
-        var lean = Math.Min(MaxLean, LeanAngle + LeanPerSecond * (Time.time - _lastRockOut));
+        var stuck = Time.time - _lastRockOut;
+        var lean = Math.Min(MaxLean, LeanAngle + LeanPerSecond * stuck);
+        var step = TiltStep;
+        if (stuck > ShakeAfterSeconds)
+        {
+            step = ShakeStep;
+            lean = (stuck - ShakeAfterSeconds) % ShakePeriod < ShakeBackSeconds ? ShakeBackLean : lean;
+        }
         // The pan turns z, then x, then its heading: leaning toward (lx, lz) before the heading takes x = asin(lz), z = -asin(lx).
         var local = Quaternion.Euler(0f, -Stieve.Heading, 0f) * way * MathF.Sin(lean * MathF.PI / 180f);
         var wanted = new Vector2(MathF.Asin(local.z), -MathF.Asin(local.x)) * (180f / MathF.PI);
@@ -84,7 +103,7 @@ public sealed class ScriptedWash : IScriptedHand
         var now = new Vector2(MathUtil.DeltaAngle(0f, euler.x), MathUtil.DeltaAngle(0f, euler.z));
         var pixels = Stieve.TiltFactor * AppConstants.ReferencePhoneHeight / Math.Max(1, Input.screenHeight);
         var turn = wanted - now;
-        finger.drag(new Vector2(-turn.y, turn.x) / pixels, TiltStep);
+        finger.drag(new Vector2(-turn.y, turn.x) / pixels, step);
     }
 
     /// <summary>The horizontal way from the pan's middle to the rock farthest from the other pieces, if any rock is on it.</summary>
