@@ -43,6 +43,10 @@ public static class PooledEffectTemplates
         var glow = new Material(Shader.Find("Unlit/Transparent")!) { color = SkinModel.Hex("FFE45C") };
         ring.AddComponent<MeshRenderer>().sharedMaterial = glow;
         var system = Particles(template, "FFF3A0", "FFC629", additive: true);
+        // The marker glows until its assistance stops it and its tool hands it back. Run down by itself, it went back
+        // to the pool with its ring, and the detector's assistance, which waits for it not to play, started it again
+        // and faded the ring in from nothing each time.
+        system.main.loop = true;
         system.main.duration = 1.2f;
         system.main.startLifetime = new MinMaxCurve(0.6f, 1f);
         system.main.startSpeed = new MinMaxCurve(0.4f, 0.9f);

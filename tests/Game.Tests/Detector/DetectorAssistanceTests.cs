@@ -26,8 +26,7 @@ public class DetectorAssistanceTests
 
         stage.host.StepSeconds(1.5f);
         var ring = Objects.FindAll<GuidelineMarkerVFX>().Single().GetComponentInChildren<MeshRenderer>()!.material!;
-        var alpha = ring.GetColor(ShovelPlayerAssistance.ColorProperty).a;
-        Assert.True(shows ? alpha > 0f : alpha == 0f, $"the ring's alpha is {alpha}");
+        Assert.Equal(shows ? 1f : 0f, ring.GetColor(ShovelPlayerAssistance.ColorProperty).a, 3);
     }
 
     [Fact]
