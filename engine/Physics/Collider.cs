@@ -16,6 +16,9 @@ public abstract class Collider : Component
     private PhysicsMaterial? _material;
 
     internal BodyLink? _link;
+
+    /// <summary>Its object's transform, kept at attach: the per-step checks read it without going through the object.</summary>
+    internal Transform _transform = null!;
     internal Transform? _attachedParent;
     internal List<RigidBodyShape> _shapes = new();
     internal bool _shapesDirty = true;

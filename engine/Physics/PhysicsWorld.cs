@@ -232,7 +232,8 @@ internal sealed class PhysicsWorld : EngineSystem
     private void Attach(Collider collider, BodyLink link)
     {
         collider._link = link;
-        collider._attachedParent = collider._owner.transform.parent;
+        collider._transform = collider._owner.transform;
+        collider._attachedParent = collider._transform.parent;
         link.colliders.Add(collider);
         link.CollidersChanged();
         if (collider.isTrigger)
@@ -284,7 +285,7 @@ internal sealed class PhysicsWorld : EngineSystem
         var current = true;
         foreach (var collider in link.colliders)
         {
-            var transform = collider._owner.transform;
+            var transform = collider._transform;
             current &= ReferenceEquals(transform, link.follow);
             if (transform._worldStamp <= collider._poseStamp && !collider._shapesDirty)
             {
