@@ -220,9 +220,9 @@ public sealed class StieveTests : IDisposable
     public void PiecesSlidingOffTheTiltedPanFallIntoTheTub_ANonMineralOnTheTubIsAnErrorLine()
     {
         // Piece sizes and spawn spots come from the shared generator: a fixed seed makes the pile the same each run.
-        // How the pile slides still differs from process to process (the physics solves touching pairs in an order
-        // of its own), so pieces and sweep are such that the pan empties whatever that order: the smallest rocks
-        // of the other tests can come to rest against the low rim at the end of every lean.
+        // How the pile slides hangs on the order the physics solves touching pairs in, which a change anywhere in the
+        // scene shifts, so pieces and sweep are such that the pan empties whatever that order: the smallest rocks of
+        // the other tests can come to rest against the low rim at the end of every lean.
         GameRandom.InitState(3);
         Activate(Level(0.4f, (MineralType.Rock, 6), (MineralType.Gold, 6)));
         _stieve.generateMinerals();
