@@ -84,7 +84,7 @@ internal static class TerrainDeformBench
         var sender = deformer;
         var renderer = host.runtime.GetSystem<RaylibFrameRenderer>();
         host.RunFrame(FrameTime);
-        sender.dispatchEvent(new Event<object>(Events.TERRAIN_DEFORMER_ACTIVATE, sender));
+        sender.dispatchEvent(Events.TERRAIN_DEFORMER_ACTIVATE_KEY, NoPayload.value);
         var mesh = deformer.deformedMesh!;
         renderer.GpuFor(mesh);
         Orevale.Engine.Physics.SyncTransforms();
@@ -96,7 +96,7 @@ internal static class TerrainDeformBench
             // The shovel finds the point with its own ray: not the deformer's share.
             var point = Hit(StrokePoint(frame));
             var watch = Stopwatch.StartNew();
-            sender.dispatchEvent(new Event<DigImpact>(Events.SHOVEL_HIT_TERRAIN, new DigImpact(point)));
+            sender.dispatchEvent(Events.SHOVEL_HIT_TERRAIN_KEY, new DigImpact(point));
             deformer.UpdateVertices();
             deformer.RefreshMesh();
             renderer.GpuFor(mesh);

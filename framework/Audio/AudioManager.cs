@@ -16,6 +16,7 @@ public class AudioManager : BaseSingleton<AudioManager>
 
     /// <summary>The settings menu's event (payload: the new sound setting).</summary>
     public const string SettingsSoundStateChanged = "SETTINGS_SOUND_STATE_CHANED";
+    public static readonly EventKey<bool> SettingsSoundStateChangedKey = new(SettingsSoundStateChanged);
 
     /// <summary>The name of the player's record field that holds the sound setting.</summary>
     public const string SoundSettingField = "sound";
@@ -79,7 +80,7 @@ public class AudioManager : BaseSingleton<AudioManager>
         }
     }
 
-    protected override void OnEnabled() => this.addListener<bool>(SettingsSoundStateChanged, onSoundStateChanged);
+    protected override void OnEnabled() => this.addListener(SettingsSoundStateChangedKey, onSoundStateChanged);
 
     protected override void OnStart() => _mixer?.SetFloat(ExposedVolumeParam, MasterVolumeDecibels);
 
@@ -97,7 +98,7 @@ public class AudioManager : BaseSingleton<AudioManager>
     protected override void OnDisabled()
     {
         stopAllAudio();
-        this.removeListener<bool>(SettingsSoundStateChanged, onSoundStateChanged);
+        this.removeListener(SettingsSoundStateChangedKey, onSoundStateChanged);
     }
 
     /// <summary>The pooled path: a free source (or a new one), 2D or 3D, bound to the asset and played.</summary>

@@ -14,6 +14,7 @@ public class CameraManager : BaseSingleton<CameraManager>
 
     /// <summary>The event that asks for a one-second linear flight to the camera of the role it carries.</summary>
     public const string ChangeCameraEvent = "ChangeCamera";
+    public static readonly EventKey<Enum> ChangeCameraKey = new(ChangeCameraEvent);
 
     private BaseCamera? _transitionCamera;
     private Camera? _stackCamera;
@@ -38,11 +39,11 @@ public class CameraManager : BaseSingleton<CameraManager>
 
     protected override void OnCreate() => _PARENT = Objects.FindWithTag(CameraParentTag)?.transform;
 
-    protected override void OnEnabled() => this.addListener<Enum>(ChangeCameraEvent, onChangeCamera);
+    protected override void OnEnabled() => this.addListener(ChangeCameraKey, onChangeCamera);
 
     protected override void OnDisabled()
     {
-        this.removeListener<Enum>(ChangeCameraEvent, onChangeCamera);
+        this.removeListener(ChangeCameraKey, onChangeCamera);
         StopAllRoutines();
     }
 

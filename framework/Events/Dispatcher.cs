@@ -6,6 +6,8 @@ namespace VeltoLib;
 /// The one persistent event hub. Per event name it keeps a listener table: listener key (the listening scene
 /// object, compared by identity) to a chain of handlers of one payload type, in the order they were added.
 /// A table keeps its places (see <see cref="SlotMap{TKey, TValue}"/>), which gives the order of a global dispatch.
+/// The overloads that take an <see cref="EventKey{T}"/> fix the payload type at compile time; those that take a
+/// name string use the same tables and are for names that are data.
 /// </summary>
 public class Dispatcher : SingletonDontDestroy<Dispatcher>
 {
@@ -33,6 +35,10 @@ public class Dispatcher : SingletonDontDestroy<Dispatcher>
     }
 
     public void add<T>(string eventName, EventHandler<T> handler) => add(eventName, _globalListener, handler);
+
+    public void add<T>(EventKey<T> key, object listener, EventHandler<T> handler) => add(key.name, listener, handler);
+
+    public void add<T>(EventKey<T> key, EventHandler<T> handler) => add(key.name, _globalListener, handler);
 
     /// <summary>
     /// Takes the last occurrence of the handler out of the listener's chain; an emptied chain frees its place for
@@ -64,6 +70,10 @@ public class Dispatcher : SingletonDontDestroy<Dispatcher>
 
     public void remove<T>(string eventName, EventHandler<T>? handler) => remove(eventName, _globalListener, handler);
 
+    public void remove<T>(EventKey<T> key, object listener, EventHandler<T>? handler) => remove(key.name, listener, handler);
+
+    public void remove<T>(EventKey<T> key, EventHandler<T>? handler) => remove(key.name, _globalListener, handler);
+
     /// <summary>
     /// Global: every listener of the name, in table order, each inside its own guard. Local: only the chain of
     /// the sending component's own object. Handlers receive <paramref name="sender"/>; their exceptions are logged.
@@ -81,6 +91,10 @@ public class Dispatcher : SingletonDontDestroy<Dispatcher>
             DispatchGlobal(sender, eventData);
         }
     }
+
+    /// <summary>Builds a new event of the key's name and payload type for this dispatch.</summary>
+    public void dispatch<T>(object sender, EventKey<T> key, T data, bool localPropagation) =>
+        dispatch(sender, new Event<T>(key, data), localPropagation);
 
     /// <summary>
     /// Delivers to the nearest listening object, from the sender's own up through its parents, and to no other;
@@ -103,6 +117,8 @@ public class Dispatcher : SingletonDontDestroy<Dispatcher>
             }
         }
     }
+
+    public void propagate<T>(Component sender, EventKey<T> key, T data) => propagate(sender, new Event<T>(key, data));
 
     /// <summary>
     /// Works on a copy of the keys taken now: an entry added meanwhile waits for the next dispatch, one removed

@@ -9,6 +9,11 @@ public class Event<T> : IEvent
         this.data = data;
     }
 
+    public Event(EventKey<T> key, T data)
+        : this(key.name, data)
+    {
+    }
+
     /// <summary>Compared exactly (ordinal, case-sensitive).</summary>
     public string eventName { get; set; }
 

@@ -44,4 +44,17 @@ public static partial class VeltoExtensions
             hub.propagate(child, e);
         }
     }
+
+    public static void addListener<T>(this Component child, EventKey<T> key, EventHandler<T> handler) =>
+        child.addListener(key.name, handler);
+
+    public static void removeListener<T>(this Component child, EventKey<T> key, EventHandler<T> handler) =>
+        child.removeListener(key.name, handler);
+
+    /// <summary>Builds a new event of the key's name and payload type and dispatches it as above.</summary>
+    public static void dispatchEvent<T>(this Component child, EventKey<T> key, T data, bool localPropagation = false) =>
+        child.dispatchEvent(new Event<T>(key, data), localPropagation);
+
+    public static void propagateEvent<T>(this Component child, EventKey<T> key, T data) =>
+        child.propagateEvent(new Event<T>(key, data));
 }

@@ -10,9 +10,13 @@ namespace VeltoLib;
 public class VFXComponent : Component, IPooledObject
 {
     public const string ReleasedEvent = "PooledVFXReleased";
+    public static readonly EventKey<SceneObject> ReleasedKey = new(ReleasedEvent);
     public const string ParentReleasedEvent = "GameObjectWillBeReleased";
+    public static readonly EventKey<SceneObject> ParentReleasedKey = new(ParentReleasedEvent);
     public const string PauseEvent = "UI.PauseGame";
+    public static readonly EventKey<Component> PauseKey = new(PauseEvent);
     public const string ResumeEvent = "UI.ResumeGame";
+    public static readonly EventKey<Component> ResumeKey = new(ResumeEvent);
 
     public FactoryType _factoryType;
     public VFXType _entityType;
@@ -49,7 +53,7 @@ public class VFXComponent : Component, IPooledObject
             Log.Warning($"[VFXComponent::release] GameObject({sceneObject}) already released!");
             return;
         }
-        _releasedEvent ??= new Event<SceneObject>(ReleasedEvent, sceneObject);
+        _releasedEvent ??= new Event<SceneObject>(ReleasedKey, sceneObject);
         _releasedEvent.data = sceneObject;
         this.dispatchEvent(_releasedEvent);
         (_VFXFactory ??= FactoryProducer.factory(_factoryType)).releaseEntity(sceneObject);
@@ -163,17 +167,17 @@ public class VFXComponent : Component, IPooledObject
 
     protected override void OnEnabled()
     {
-        this.addListener(ParentReleasedEvent, _onParentReleased ??= OnParentReleased);
-        this.addListener(PauseEvent, _onPause ??= OnPause);
-        this.addListener(ResumeEvent, _onResume ??= OnResume);
+        this.addListener(ParentReleasedKey, _onParentReleased ??= OnParentReleased);
+        this.addListener(PauseKey, _onPause ??= OnPause);
+        this.addListener(ResumeKey, _onResume ??= OnResume);
         onEnable();
     }
 
     protected override void OnDisabled()
     {
-        this.removeListener(ParentReleasedEvent, _onParentReleased ??= OnParentReleased);
-        this.removeListener(PauseEvent, _onPause ??= OnPause);
-        this.removeListener(ResumeEvent, _onResume ??= OnResume);
+        this.removeListener(ParentReleasedKey, _onParentReleased ??= OnParentReleased);
+        this.removeListener(PauseKey, _onPause ??= OnPause);
+        this.removeListener(ResumeKey, _onResume ??= OnResume);
         onDisable();
     }
 

@@ -12,7 +12,9 @@ namespace VeltoLib;
 public class SceneManager : SingletonDontDestroy<SceneManager>
 {
     public const string LoadingProgressEvent = "SceneLoadingProgress";
+    public static readonly EventKey<float> LoadingProgressKey = new(LoadingProgressEvent);
     public const string LoadingCompleteEvent = "SceneLoadingComplete";
+    public static readonly EventKey<SceneLoadOperation> LoadingCompleteKey = new(LoadingCompleteEvent);
 
     private const float ProgressSampleSeconds = 0.1f;
 
@@ -84,7 +86,7 @@ public class SceneManager : SingletonDontDestroy<SceneManager>
         agent.transitionIn(transition, () =>
         {
             operation.allowSceneActivation = true;
-            this.addListener<SceneLoadOperation>(LoadingCompleteEvent, onSceneLoadingComplete);
+            this.addListener(LoadingCompleteKey, onSceneLoadingComplete);
             StartRoutine(C_LoadingProgress(operation));
         });
     }
@@ -161,7 +163,7 @@ public class SceneManager : SingletonDontDestroy<SceneManager>
         var finished = false;
         while (!finished)
         {
-            this.dispatchEvent(new Event<float>(LoadingProgressEvent, current));
+            this.dispatchEvent(LoadingProgressKey, current);
             yield return new WaitSeconds(ProgressSampleSeconds);
             finished = operation.progress >= 1f && operation.isDone;
             if (Math.Abs(operation.progress - current) > float.Epsilon)
@@ -170,17 +172,17 @@ public class SceneManager : SingletonDontDestroy<SceneManager>
             }
             yield return null;
         }
-        this.dispatchEvent(new Event<SceneLoadOperation>(LoadingCompleteEvent, operation), localPropagation: true);
+        this.dispatchEvent(LoadingCompleteKey, operation, localPropagation: true);
     }
 
     /// <summary>Fills the bar, logs the load time and takes the cover away; only then is the next request accepted.</summary>
     private void onSceneLoadingComplete(object sender, Event<SceneLoadOperation> e)
     {
         _sceneTotalLoadTime = Time.realtimeSinceStartup - _sceneTotalLoadTime;
-        this.dispatchEvent(new Event<float>(LoadingProgressEvent, 1f));
+        this.dispatchEvent(LoadingProgressKey, 1f);
         Log.Info($"[SceneManager::onSceneLoadingComplete] Scenename: {_currentScene.sceneName} Load Cost: {_sceneTotalLoadTime.ToString(System.Globalization.CultureInfo.InvariantCulture)}sec. ");
         _transitionAgent!.transitionOut(_currentScene.transition, () => _sceneOperation = null);
-        this.removeListener<SceneLoadOperation>(LoadingCompleteEvent, onSceneLoadingComplete);
+        this.removeListener(LoadingCompleteKey, onSceneLoadingComplete);
     }
 
     private void onActiveSceneChanged(Scene current, Scene next) =>

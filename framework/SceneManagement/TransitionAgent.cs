@@ -31,7 +31,7 @@ public class TransitionAgent : Component
         show(_loadingBarBG, false);
     }
 
-    protected override void OnEnabled() => this.addListener<float>(SceneManager.LoadingProgressEvent, onSceneLoadingProgress);
+    protected override void OnEnabled() => this.addListener(SceneManager.LoadingProgressKey, onSceneLoadingProgress);
 
     /// <summary>A made-up step each frame the pause allows, while the bar is up; the bar never goes back or past full.</summary>
     protected override void OnUpdate()
@@ -51,7 +51,7 @@ public class TransitionAgent : Component
         setFill(Math.Max(_fakeLoading._currentRatio, _loadingBar != null ? _loadingBar.fillAmount : 0f));
     }
 
-    protected override void OnQuit() => this.removeListener<float>(SceneManager.LoadingProgressEvent, onSceneLoadingProgress);
+    protected override void OnQuit() => this.removeListener(SceneManager.LoadingProgressKey, onSceneLoadingProgress);
 
     /// <summary>Brings the cover in, then the empty bar when the transition asks for it, then calls back.</summary>
     public void transitionIn(ISceneTransition transition, Action onTransitionComplete)

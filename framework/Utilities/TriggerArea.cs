@@ -57,20 +57,19 @@ public class TriggerArea : Component, ITriggerListener
         }
     }
 
-    public void OnTriggerEnter(Collider other) => Announce(triggerEnterEventName, other);
+    public void OnTriggerEnter(Collider other) => Announce(new EventKey<Collider>(triggerEnterEventName), other);
 
-    public void OnTriggerExit(Collider other) => Announce(triggerExitEventName, other);
+    public void OnTriggerExit(Collider other) => Announce(new EventKey<Collider>(triggerExitEventName), other);
 
-    private void Announce(string eventName, Collider other)
+    private void Announce(EventKey<Collider> key, Collider other)
     {
-        var e = new Event<Collider>(eventName, other);
         if (useGlobalDispatch)
         {
-            this.dispatchEvent(e, false);
+            this.dispatchEvent(key, other, false);
         }
         else
         {
-            this.propagateEvent(e);
+            this.propagateEvent(key, other);
         }
     }
 }

@@ -21,9 +21,9 @@ public sealed class DigGalleryShots : Component
     private float _unlockedFor;
     private float _risingFor = -1f;
 
-    protected override void OnEnabled() => this.addListener<object>(Events.TERRAIN_DEFORMER_DEACTIVATE, onUncovered);
+    protected override void OnEnabled() => this.addListener(Events.TERRAIN_DEFORMER_DEACTIVATE_KEY, onUncovered);
 
-    protected override void OnDisabled() => this.removeListener<object>(Events.TERRAIN_DEFORMER_DEACTIVATE, onUncovered);
+    protected override void OnDisabled() => this.removeListener(Events.TERRAIN_DEFORMER_DEACTIVATE_KEY, onUncovered);
 
     protected override void OnUpdate()
     {
@@ -44,7 +44,7 @@ public sealed class DigGalleryShots : Component
         }
     }
 
-    private void onUncovered(object sender, Event<object> e) => _risingFor = 0f;
+    private void onUncovered(object sender, Event<NoPayload> e) => _risingFor = 0f;
 
     private void take(string name)
     {

@@ -27,6 +27,6 @@ public class HudGalleryStage : Component
     {
         gameStateSO.changeTool(tool);
         gameStateSO.updateProgress(progress);
-        this.dispatchEvent(new Event<GameStateSO>(Events.UI_LEVEL_PROGRESS_UPDATE, gameStateSO));
+        this.dispatchEvent(Events.UI_LEVEL_PROGRESS_UPDATE_KEY, gameStateSO);
     }
 }

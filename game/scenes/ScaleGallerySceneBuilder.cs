@@ -69,7 +69,7 @@ public static class ScaleGallerySceneBuilder
             {
                 return;
             }
-            this.dispatchEvent(new Event<LevelSO>(Events.END_GAME_ACTIVATE, level));
+            this.dispatchEvent(Events.END_GAME_ACTIVATE_KEY, level);
             level = null;
         }
     }

@@ -23,7 +23,7 @@ public sealed class ScriptedDigStroke : Component
     private int _hits;
     private bool _done;
 
-    protected override void OnStart() => this.dispatchEvent(new Event<object>(Events.TERRAIN_DEFORMER_ACTIVATE, this));
+    protected override void OnStart() => this.dispatchEvent(Events.TERRAIN_DEFORMER_ACTIVATE_KEY, NoPayload.value);
 
     protected override void OnUpdate()
     {
@@ -39,7 +39,7 @@ public sealed class ScriptedDigStroke : Component
         else if (_elapsed > duration + settle)
         {
             _done = true;
-            this.dispatchEvent(new Event<object>(Events.TERRAIN_DEFORMER_DEACTIVATE, this));
+            this.dispatchEvent(Events.TERRAIN_DEFORMER_DEACTIVATE_KEY, NoPayload.value);
             Log.Info($"[ScriptedDigStroke::Update] Stroke done: {_hits} hits");
         }
     }
@@ -52,7 +52,7 @@ public sealed class ScriptedDigStroke : Component
         if (Physics.Raycast(point, Vector3.down, out var hit, 2f * RayHeight, 1 << Layers.PLANE_LAYER))
         {
             _hits++;
-            this.dispatchEvent(new Event<DigImpact>(Events.SHOVEL_HIT_TERRAIN, new DigImpact(hit.point)));
+            this.dispatchEvent(Events.SHOVEL_HIT_TERRAIN_KEY, new DigImpact(hit.point));
         }
     }
 }

@@ -3,9 +3,10 @@ namespace VeltoLib.AdEvents;
 public sealed class BannerApplicationLeave : Event<int>
 {
     public const string EventName = nameof(BannerApplicationLeave);
+    public static readonly EventKey<int> Key = new(EventName);
 
     public BannerApplicationLeave()
-        : base(EventName, 0)
+        : base(Key, 0)
     {
     }
 }

@@ -3,9 +3,10 @@ namespace VeltoLib.AdEvents;
 public sealed class BannerShow : Event<int>
 {
     public const string EventName = nameof(BannerShow);
+    public static readonly EventKey<int> Key = new(EventName);
 
     public BannerShow()
-        : base(EventName, 0)
+        : base(Key, 0)
     {
     }
 }

@@ -3,9 +3,10 @@ namespace VeltoLib.AdEvents;
 public sealed class GenericAdsEvent : Event<string>
 {
     public const string EventName = nameof(GenericAdsEvent);
+    public static readonly EventKey<string> Key = new(EventName);
 
     public GenericAdsEvent(string trackName)
-        : base(EventName, trackName)
+        : base(Key, trackName)
     {
     }
 }

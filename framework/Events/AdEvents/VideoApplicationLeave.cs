@@ -3,9 +3,10 @@ namespace VeltoLib.AdEvents;
 public sealed class VideoApplicationLeave : Event<int>
 {
     public const string EventName = nameof(VideoApplicationLeave);
+    public static readonly EventKey<int> Key = new(EventName);
 
     public VideoApplicationLeave()
-        : base(EventName, 0)
+        : base(Key, 0)
     {
     }
 }

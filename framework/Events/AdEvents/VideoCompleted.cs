@@ -3,9 +3,10 @@ namespace VeltoLib.AdEvents;
 public sealed class VideoCompleted : Event<int>
 {
     public const string EventName = nameof(VideoCompleted);
+    public static readonly EventKey<int> Key = new(EventName);
 
     public VideoCompleted()
-        : base(EventName, 0)
+        : base(Key, 0)
     {
     }
 }

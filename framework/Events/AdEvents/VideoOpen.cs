@@ -3,9 +3,10 @@ namespace VeltoLib.AdEvents;
 public sealed class VideoOpen : Event<int>
 {
     public const string EventName = nameof(VideoOpen);
+    public static readonly EventKey<int> Key = new(EventName);
 
     public VideoOpen()
-        : base(EventName, 0)
+        : base(Key, 0)
     {
     }
 }

@@ -3,9 +3,10 @@ namespace VeltoLib.GenericEvents;
 public sealed class ClosedMainMenuEvent : Event<int>
 {
     public const string EventName = nameof(ClosedMainMenuEvent);
+    public static readonly EventKey<int> Key = new(EventName);
 
     public ClosedMainMenuEvent()
-        : base(EventName, 0)
+        : base(Key, 0)
     {
     }
 }

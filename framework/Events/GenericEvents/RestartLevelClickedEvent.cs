@@ -3,9 +3,10 @@ namespace VeltoLib.GenericEvents;
 public sealed class RestartLevelClickedEvent : Event<int>
 {
     public const string EventName = nameof(RestartLevelClickedEvent);
+    public static readonly EventKey<int> Key = new(EventName);
 
     public RestartLevelClickedEvent()
-        : base(EventName, 0)
+        : base(Key, 0)
     {
     }
 }

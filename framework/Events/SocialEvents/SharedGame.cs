@@ -3,9 +3,10 @@ namespace VeltoLib.SocialEvents;
 public sealed class SharedGame : Event<int>
 {
     public const string EventName = nameof(SharedGame);
+    public static readonly EventKey<int> Key = new(EventName);
 
     public SharedGame()
-        : base(EventName, 0)
+        : base(Key, 0)
     {
     }
 }

@@ -3,9 +3,10 @@ namespace VeltoLib.SocialEvents;
 public sealed class ShowingAchievements : Event<int>
 {
     public const string EventName = nameof(ShowingAchievements);
+    public static readonly EventKey<int> Key = new(EventName);
 
     public ShowingAchievements()
-        : base(EventName, 0)
+        : base(Key, 0)
     {
     }
 }

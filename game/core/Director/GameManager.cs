@@ -1,4 +1,5 @@
 using Orevale.Engine;
+using Orevale.Meta;
 using VeltoLib;
 
 namespace Orevale.Core;
@@ -28,16 +29,16 @@ public class GameManager : BaseSingleton<GameManager>
 
     protected override void OnEnabled()
     {
-        this.addListener<object>(Events.LEVEL_COMPLETED, onLevelCompleted);
-        this.addListener<object>(Events.GAME_STATE_COMPLETED, onGameStateCompleted);
+        this.addListener(Events.LEVEL_COMPLETED_KEY, onLevelCompleted);
+        this.addListener(Events.GAME_STATE_COMPLETED_KEY, onGameStateCompleted);
     }
 
     protected override void OnStart() => initialize();
 
     protected override void OnDisabled()
     {
-        this.removeListener<object>(Events.LEVEL_COMPLETED, onLevelCompleted);
-        this.removeListener<object>(Events.GAME_STATE_COMPLETED, onGameStateCompleted);
+        this.removeListener(Events.LEVEL_COMPLETED_KEY, onLevelCompleted);
+        this.removeListener(Events.GAME_STATE_COMPLETED_KEY, onGameStateCompleted);
     }
 
     /// <summary>
@@ -107,18 +108,18 @@ public class GameManager : BaseSingleton<GameManager>
     /// The end of a phase. An end sent by a tool that is not the active one (a late end of a tool already left) is
     /// ignored, so that no phase is skipped; after the level's end nothing moves on.
     /// </summary>
-    private void onGameStateCompleted(object sender, Event<object> e)
+    private void onGameStateCompleted(object sender, Event<OperativeTool> e)
     {
         if (_isLevelCompleted || (sender is OperativeTool tool && !ReferenceEquals(tool, Tools.activeTool)))
         {
             Log.Warning($"[GameManager::onGameStateCompleted] Ignored a phase end from '{sender}'.");
             return;
         }
-        this.dispatchEvent(new Event<object>(Events.GAME_STATE_CHANGING, this));
+        this.dispatchEvent(Events.GAME_STATE_CHANGING_KEY, this);
         startNextPhase();
     }
 
-    private void onLevelCompleted(object sender, Event<object> e) => nextLevel();
+    private void onLevelCompleted(object sender, Event<UILevelCompleteMenuCanvas> e) => nextLevel();
 
     private void startNextPhase()
     {

@@ -36,7 +36,7 @@ public class ScriptedEventSystem : BaseSingleton<ScriptedEventSystem>
         {
             Log.Warning($"[ScriptedEventSystem::execute] '{type}' could not be found!");
         }
-        this.dispatchEvent(new Event<ScriptedEventType>(Events.GAME_STATE_STARTED, type));
+        this.dispatchEvent(Events.GAME_STATE_STARTED_KEY, type);
         if (scripted is not null)
         {
             scripted.runScriptedEvent(callback);

@@ -117,7 +117,7 @@ public partial class InventoryManager : BaseSingleton<InventoryManager>
         }
         if (freed is not null)
         {
-            this.dispatchEvent(new Event<object>(Events.UNLOCKED_ITEM, freed));
+            this.dispatchEvent(Events.UNLOCKED_ITEM_KEY, freed);
         }
     }
 

@@ -6,9 +6,10 @@ namespace Orevale.Core;
 public sealed class UpgradeTypeSelectedEvent : Event<UpgradeType>
 {
     public const string EventName = nameof(UpgradeTypeSelectedEvent);
+    public static readonly EventKey<UpgradeType> Key = new(EventName);
 
     public UpgradeTypeSelectedEvent(UpgradeType type)
-        : base(EventName, type)
+        : base(Key, type)
     {
     }
 }

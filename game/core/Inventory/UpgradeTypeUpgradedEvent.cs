@@ -6,9 +6,10 @@ namespace Orevale.Core;
 public sealed class UpgradeTypeUpgradedEvent : Event<UpgradeType>
 {
     public const string EventName = nameof(UpgradeTypeUpgradedEvent);
+    public static readonly EventKey<UpgradeType> Key = new(EventName);
 
     public UpgradeTypeUpgradedEvent(UpgradeType type)
-        : base(EventName, type)
+        : base(Key, type)
     {
     }
 }

@@ -70,21 +70,21 @@ public class SaveLoadManager : SingletonDontDestroy<SaveLoadManager>
 
     protected override void onAwake()
     {
-        this.addListener<int>(LevelCompleteEvent.EventName, (_, e) =>
+        this.addListener(LevelCompleteEvent.Key, (_, e) =>
         {
             _data.currentLevel = e.data + 1;
             _data.totalGameCount++;
             save();
         });
-        this.addListener<int>(LevelFailedEvent.EventName, (_, _) =>
+        this.addListener(LevelFailedEvent.Key, (_, _) =>
         {
             _data.totalGameCount++;
             save();
         });
-        this.addListener<int>(GoldGainedEvent.EventName, (_, e) => _data.goldCount += e.data);
-        this.addListener<int>(MasterVolumeChanged.EventName, (_, e) => setVolume(() => _data.masterVolume = e.data));
-        this.addListener<int>(EffectsVolumeChanged.EventName, (_, e) => setVolume(() => _data.effectsVolume = e.data));
-        this.addListener<int>(MusicVolumeChanged.EventName, (_, e) => setVolume(() => _data.musicVolume = e.data));
+        this.addListener(GoldGainedEvent.Key, (_, e) => _data.goldCount += e.data);
+        this.addListener(MasterVolumeChanged.Key, (_, e) => setVolume(() => _data.masterVolume = e.data));
+        this.addListener(EffectsVolumeChanged.Key, (_, e) => setVolume(() => _data.effectsVolume = e.data));
+        this.addListener(MusicVolumeChanged.Key, (_, e) => setVolume(() => _data.musicVolume = e.data));
         load();
     }
 

@@ -11,6 +11,7 @@ namespace Orevale.Core;
 public class ApplicationInitializer : SingletonDontDestroy<ApplicationInitializer>
 {
     public const string SceneLoadedEvent = "SceneLoaded";
+    public static readonly EventKey<Scene> SceneLoadedKey = new(SceneLoadedEvent);
     public const int TargetFrameRate = 60;
 
     public GameStateSO? gameStateSO;
@@ -55,7 +56,7 @@ public class ApplicationInitializer : SingletonDontDestroy<ApplicationInitialize
     private void OnSceneLoaded(Scene scene, LoadMode mode)
     {
         Log.Info("Loaded scene: " + scene.name + " mode: " + mode);
-        this.dispatchEvent(new Event<Scene>(SceneLoadedEvent, scene));
+        this.dispatchEvent(SceneLoadedKey, scene);
     }
 
     /// <summary>The game pauses while the social platform's overlay covers it.</summary>

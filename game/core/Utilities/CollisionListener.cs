@@ -9,19 +9,19 @@ namespace Orevale.Core;
 /// </summary>
 public class CollisionListener : Component, ICollisionListener, ITriggerListener
 {
-    public void OnCollisionEnter(Collision collision) => this.propagateEvent(new Event<Collision>(Events.ON_COLLISION_ENTER, collision));
+    public void OnCollisionEnter(Collision collision) => this.propagateEvent(Events.ON_COLLISION_ENTER_KEY, collision);
 
     public void OnCollisionStay(Collision collision)
     {
     }
 
-    public void OnCollisionExit(Collision collision) => this.propagateEvent(new Event<Collision>(Events.ON_COLLISION_EXIT, collision));
+    public void OnCollisionExit(Collision collision) => this.propagateEvent(Events.ON_COLLISION_EXIT_KEY, collision);
 
-    public void OnTriggerEnter(Collider other) => this.propagateEvent(new Event<Collider>(Events.ON_TRIGGER_ENTER, other));
+    public void OnTriggerEnter(Collider other) => this.propagateEvent(Events.ON_TRIGGER_ENTER_KEY, other);
 
     public void OnTriggerStay(Collider other)
     {
     }
 
-    public void OnTriggerExit(Collider other) => this.propagateEvent(new Event<Collider>(Events.ON_TRIGGER_EXIT, other));
+    public void OnTriggerExit(Collider other) => this.propagateEvent(Events.ON_TRIGGER_EXIT_KEY, other);
 }

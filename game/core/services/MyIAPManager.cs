@@ -14,7 +14,7 @@ public class MyIAPManager : Component
         Log.Info("[MyIAPManager::onNoAdsPurchase] Purchasing No Ads Success!");
         if (!dataSO.disableAds)
         {
-            this.dispatchEvent(new Event<bool>(Events.ON_AD_REMOVED, true));
+            this.dispatchEvent(Events.ON_AD_REMOVED_KEY, true);
         }
         dataSO.disableAds = true;
         Database.instance.saveGame();

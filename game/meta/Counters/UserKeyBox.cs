@@ -67,21 +67,21 @@ public class UserKeyBox : Component
 
     protected override void OnEnabled()
     {
-        this.addListener<object>(Events.BONUS_KEY_REVEALED, onKeyRevealed);
-        this.addListener<object>(Events.BONUS_KEY_RECEIVED, onKeyReceived);
+        this.addListener(Events.BONUS_KEY_REVEALED_KEY, onKeyRevealed);
+        this.addListener(Events.BONUS_KEY_RECEIVED_KEY, onKeyReceived);
     }
 
     protected override void OnDisabled()
     {
-        this.removeListener<object>(Events.BONUS_KEY_REVEALED, onKeyRevealed);
-        this.removeListener<object>(Events.BONUS_KEY_RECEIVED, onKeyReceived);
+        this.removeListener(Events.BONUS_KEY_REVEALED_KEY, onKeyRevealed);
+        this.removeListener(Events.BONUS_KEY_RECEIVED_KEY, onKeyReceived);
         while (_killingList.TryDequeue(out var tween))
         {
             tween.Kill();
         }
     }
 
-    private void onKeyRevealed(object sender, Event<object> e) => show();
+    private void onKeyRevealed(object sender, Event<NoPayload> e) => show();
 
-    private void onKeyReceived(object sender, Event<object> e) => keyReceived();
+    private void onKeyReceived(object sender, Event<NoPayload> e) => keyReceived();
 }

@@ -58,11 +58,11 @@ public class UserMoneyBox : Component
 
     protected override void OnEnabled()
     {
-        this.addListener<int>(GoldGainedEvent.EventName, onGoldGained);
+        this.addListener(GoldGainedEvent.Key, onGoldGained);
         moneyChanged(InventoryManager.instance?.Money ?? 0f, false);
     }
 
-    protected override void OnDisabled() => this.removeListener<int>(GoldGainedEvent.EventName, onGoldGained);
+    protected override void OnDisabled() => this.removeListener(GoldGainedEvent.Key, onGoldGained);
 
     private void onGoldGained(object sender, Event<int> e) => moneyChanged(e.data, true);
 

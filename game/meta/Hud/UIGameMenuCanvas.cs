@@ -21,9 +21,9 @@ public class UIGameMenuCanvas : UIBaseMenuCanvas
 
     protected override void OnStart() => initialize();
 
-    protected override void OnEnabled() => this.addListener<CanyonLevelSystem>(Events.TERRAIN_GENERATED, onTerrainGenerated);
+    protected override void OnEnabled() => this.addListener(Events.TERRAIN_GENERATED_KEY, onTerrainGenerated);
 
-    protected override void OnDisabled() => this.removeListener<CanyonLevelSystem>(Events.TERRAIN_GENERATED, onTerrainGenerated);
+    protected override void OnDisabled() => this.removeListener(Events.TERRAIN_GENERATED_KEY, onTerrainGenerated);
 
     public override void menuWillAppear() => initialize();
 

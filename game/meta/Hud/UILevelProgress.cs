@@ -22,9 +22,9 @@ public class UILevelProgress : Component
 
     public IReadOnlyList<UIPhaseConnector> phaseConnectors => _generatedPhaseConnectors;
 
-    protected override void OnEnabled() => this.addListener<GameStateSO>(Events.UI_LEVEL_PROGRESS_UPDATE, onProgressUpdate);
+    protected override void OnEnabled() => this.addListener(Events.UI_LEVEL_PROGRESS_UPDATE_KEY, onProgressUpdate);
 
-    protected override void OnDisabled() => this.removeListener<GameStateSO>(Events.UI_LEVEL_PROGRESS_UPDATE, onProgressUpdate);
+    protected override void OnDisabled() => this.removeListener(Events.UI_LEVEL_PROGRESS_UPDATE_KEY, onProgressUpdate);
 
     /// <summary>Rebuilds the bar for the level; the previous icons and connectors go first.</summary>
     public void initialize(LevelSO level)
@@ -113,7 +113,7 @@ public class UILevelProgress : Component
     public UIPhaseElement? bringPhaseElement(ToolType type) => _generatedPhaseElements.FirstOrDefault(element => element.toolType == type);
 
     /// <summary>An update for a tool without an icon is ignored.</summary>
-    private void onProgressUpdate(object sender, Event<GameStateSO> e)
+    private void onProgressUpdate(object sender, Event<GameStateSO?> e)
     {
         if (e.data is { } state)
         {

@@ -99,7 +99,7 @@ public class UIMarketValueManager : Component
         }
         PhaseBasedHapticManager.instance?.DoHaptic(GamePhase.Menu, "click", 0f);
         AudioPlayer.PlaySFX(SoundFX.GenericButtonAction);
-        this.dispatchEvent(new Event<bool>(Events.ON_CLAIM_X3, true));
+        this.dispatchEvent(Events.ON_CLAIM_X3_KEY, true);
         var ads = TamrinAdsManager.instance;
         ads.showRewarded(RewardedPlacement, () => sellComplete(maxValue * 3f), null, null);
     }

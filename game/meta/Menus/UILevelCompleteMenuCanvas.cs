@@ -53,7 +53,7 @@ public class UILevelCompleteMenuCanvas : UIBaseMenuCanvas
         _nextPressed = true;
         PhaseBasedHapticManager.instance?.DoHaptic(GamePhase.Menu, "click", 0f);
         AudioPlayer.PlaySFX(SoundFX.GenericButtonAction);
-        this.dispatchEvent(new Event<object>(Events.SELL_COMPLETED, this));
+        this.dispatchEvent(Events.SELL_COMPLETED_KEY, this);
         var level = LevelManager.instance?.previousLevel;
         if (level is null || _uiUnlockScreen == null || level.replaying || (level.unlocksMineral is null && level.unlocksTool is null))
         {
@@ -67,11 +67,11 @@ public class UILevelCompleteMenuCanvas : UIBaseMenuCanvas
         _marketValueManager?.hide();
     }
 
-    public void dispatchNextLevel() => this.dispatchEvent(new Event<object>(Events.LEVEL_COMPLETED, this));
+    public void dispatchNextLevel() => this.dispatchEvent(Events.LEVEL_COMPLETED_KEY, this);
 
     protected override void OnEnabled()
     {
-        this.addListener<Scale>(Events.END_GAME_SCALE_ENDED_COUNTER_TEXT, onCountersEnded);
+        this.addListener(Events.END_GAME_SCALE_ENDED_COUNTER_TEXT_KEY, onCountersEnded);
         _mainPanel?.sceneObject.SetActive(false);
         _uiUnlockScreen?.sceneObject.SetActive(false);
         nextButton?.onClick.AddListener(onNextLevel);
@@ -79,9 +79,9 @@ public class UILevelCompleteMenuCanvas : UIBaseMenuCanvas
 
     protected override void OnDisabled()
     {
-        this.removeListener<Scale>(Events.END_GAME_SCALE_ENDED_COUNTER_TEXT, onCountersEnded);
+        this.removeListener(Events.END_GAME_SCALE_ENDED_COUNTER_TEXT_KEY, onCountersEnded);
         nextButton?.onClick.RemoveListener(onNextLevel);
     }
 
-    private void onCountersEnded(object sender, Event<Scale> e) => showMainPanel();
+    private void onCountersEnded(object sender, Event<Scale?> e) => showMainPanel();
 }

@@ -49,14 +49,14 @@ public class UIMainMenu : Component
         {
             bonus.button?.GetComponent<Button>()?.onClick.AddListener(playPressed);
         }
-        this.addListener<UpgradeType>(UpgradeTypeSelectedEvent.EventName, onUpgradeSelected);
-        this.addListener<bool>(Events.ON_AD_REMOVED, onAdsRemoved);
+        this.addListener(UpgradeTypeSelectedEvent.Key, onUpgradeSelected);
+        this.addListener(Events.ON_AD_REMOVED_KEY, onAdsRemoved);
     }
 
     protected override void OnStart()
     {
         setMainMenuSceneSettings();
-        this.dispatchEvent(new Event<TimeBasedActionManager.JobScene>(Events.ON_JOB_SCENE_CHANGE, TimeBasedActionManager.JobScene.MENU));
+        this.dispatchEvent(Events.ON_JOB_SCENE_CHANGE_KEY, TimeBasedActionManager.JobScene.MENU);
         noAdsButton?.setActive(!dataSO.disableAds);
         if (levelText != null)
         {
@@ -72,8 +72,8 @@ public class UIMainMenu : Component
         {
             bonus.button?.GetComponent<Button>()?.onClick.RemoveListener(playPressed);
         }
-        this.removeListener<UpgradeType>(UpgradeTypeSelectedEvent.EventName, onUpgradeSelected);
-        this.removeListener<bool>(Events.ON_AD_REMOVED, onAdsRemoved);
+        this.removeListener(UpgradeTypeSelectedEvent.Key, onUpgradeSelected);
+        this.removeListener(Events.ON_AD_REMOVED_KEY, onAdsRemoved);
         if (tapToPlay != null)
         {
             Tweens.Kill(tapToPlay.transform);
@@ -139,7 +139,7 @@ public class UIMainMenu : Component
 
     public void onMapButtonAction()
     {
-        this.dispatchEvent(new Event<int>(Events.ON_MAP_CLICK, 0));
+        this.dispatchEvent(Events.ON_MAP_CLICK_KEY, 0);
         PhaseBasedHapticManager.instance?.DoHaptic(GamePhase.Menu, "click", 0f);
         SceneManager.instance.pushScene(SceneNames.Map, true);
         AudioPlayer.PlaySFX(SoundFX.MapButtonAction);
@@ -150,8 +150,8 @@ public class UIMainMenu : Component
         PhaseBasedHapticManager.instance?.DoHaptic(GamePhase.Menu, "click", 0f);
         MainMenuManager.instance?.switchMenu(MainSceneMenus.ShopMenu);
         AudioPlayer.PlaySFX(SoundFX.ShopButtonAction);
-        this.dispatchEvent(new Event<AnalyticsManager.Event_Shop_Data>(Events.ON_UNLOCKED_ITEM_ANALYTICS,
-            new AnalyticsManager.Event_Shop_Data { toolType = 0, eventType = AnalyticsManager.EventType_Shop.shop_button }));
+        this.dispatchEvent(Events.ON_UNLOCKED_ITEM_ANALYTICS_KEY,
+            new AnalyticsManager.Event_Shop_Data { toolType = 0, eventType = AnalyticsManager.EventType_Shop.shop_button });
     }
 
     /// <summary>The press's own part; the purchase is the store button's on the same button.</summary>
@@ -159,7 +159,7 @@ public class UIMainMenu : Component
     {
         PhaseBasedHapticManager.instance?.DoHaptic(GamePhase.Menu, "click", 0f);
         AudioPlayer.PlaySFX(SoundFX.NoAdsButtonAction);
-        this.dispatchEvent(new Event<bool>(Events.ON_AD_REMOVE_CLICK, true));
+        this.dispatchEvent(Events.ON_AD_REMOVE_CLICK_KEY, true);
     }
 
     /// <summary>

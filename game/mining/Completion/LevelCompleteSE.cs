@@ -51,7 +51,7 @@ public class LevelCompleteSE : ScriptedEvent
             _configManager.activate(ConfigType.EndGame);
             if (level is not null)
             {
-                _configManager.dispatchEvent(new Event<LevelSO>(Events.END_GAME_ACTIVATE, level));
+                _configManager.dispatchEvent(Events.END_GAME_ACTIVATE_KEY, level);
             }
         }
         _onCallback?.Invoke();

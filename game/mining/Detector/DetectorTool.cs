@@ -216,8 +216,8 @@ public class DetectorTool : OperativeTool
 
     private void onGlideEnded()
     {
-        this.dispatchEvent(new Event<GameStateSO?>(Events.UI_LEVEL_PROGRESS_UPDATE, _gameStateSO));
-        VFXManager.instance!.playPhaseCompleteVFX(() => this.dispatchEvent(new Event<object>(Events.GAME_STATE_COMPLETED, this)));
+        this.dispatchEvent(Events.UI_LEVEL_PROGRESS_UPDATE_KEY, _gameStateSO);
+        VFXManager.instance!.playPhaseCompleteVFX(() => this.dispatchEvent(Events.GAME_STATE_COMPLETED_KEY, this));
     }
 
     /// <summary>Places the pooled ground marker 1 above the ground over the hologram.</summary>

@@ -1,5 +1,6 @@
 using Orevale.Core;
 using Orevale.Engine;
+using Orevale.Meta;
 using VeltoLib;
 
 namespace Orevale.Mining;
@@ -65,7 +66,7 @@ public class EndGameComponent : Component
         {
             // Nothing to weigh: no scale would ever end its count, so the level end goes on at once.
             Log.Warning($"[EndGameComponent::initialize] '{levelSO.name}' brought nothing up to weigh");
-            this.dispatchEvent(new Event<Scale>(Events.END_GAME_SCALE_ENDED_COUNTER_TEXT, null!));
+            this.dispatchEvent(Events.END_GAME_SCALE_ENDED_COUNTER_TEXT_KEY, null);
         }
     }
 
@@ -105,19 +106,19 @@ public class EndGameComponent : Component
 
     protected override void OnEnabled()
     {
-        this.addListener<LevelSO>(Events.END_GAME_ACTIVATE, onEndGameActivate);
-        this.addListener<object>(Events.LEVEL_COMPLETED, onLevelCompleted);
+        this.addListener(Events.END_GAME_ACTIVATE_KEY, onEndGameActivate);
+        this.addListener(Events.LEVEL_COMPLETED_KEY, onLevelCompleted);
     }
 
     protected override void OnStart() => disableEnvironment();
 
     protected override void OnDisabled()
     {
-        this.removeListener<LevelSO>(Events.END_GAME_ACTIVATE, onEndGameActivate);
-        this.removeListener<object>(Events.LEVEL_COMPLETED, onLevelCompleted);
+        this.removeListener(Events.END_GAME_ACTIVATE_KEY, onEndGameActivate);
+        this.removeListener(Events.LEVEL_COMPLETED_KEY, onLevelCompleted);
     }
 
     private void onEndGameActivate(object sender, Event<LevelSO> e) => initialize(e.data);
 
-    private void onLevelCompleted(object sender, Event<object> e) => disableEnvironment();
+    private void onLevelCompleted(object sender, Event<UILevelCompleteMenuCanvas> e) => disableEnvironment();
 }

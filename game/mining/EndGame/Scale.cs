@@ -92,17 +92,17 @@ public class Scale : Component
     protected override void OnStart() => _audioController ??= GetComponent<AudioController>();
 
     protected override void OnEnabled() =>
-        this.addListener<object>(Events.END_GAME_SCALE_START_COUNTER_TEXT, onPanHit);
+        this.addListener(Events.END_GAME_SCALE_START_COUNTER_TEXT_KEY, onPanHit);
 
     protected override void OnDisabled()
     {
-        this.removeListener<object>(Events.END_GAME_SCALE_START_COUNTER_TEXT, onPanHit);
+        this.removeListener(Events.END_GAME_SCALE_START_COUNTER_TEXT_KEY, onPanHit);
         Tweens.Kill(this);
         _tweener?.Kill();
         _tweenerSoundFX?.Kill();
     }
 
-    private void onPanHit(object sender, Event<object> e) => playAnimation();
+    private void onPanHit(object sender, Event<ScaleUpperPart> e) => playAnimation();
 
     private void showValue(float value)
     {
@@ -120,7 +120,7 @@ public class Scale : Component
     {
         if (_managerScale)
         {
-            this.dispatchEvent(new Event<Scale>(Events.END_GAME_SCALE_ENDED_COUNTER_TEXT, this));
+            this.dispatchEvent(Events.END_GAME_SCALE_ENDED_COUNTER_TEXT_KEY, this);
         }
     }
 

@@ -16,7 +16,7 @@ public class ScaleUpperPart : Component, ICollisionListener
             return;
         }
         isCollided = true;
-        this.propagateEvent(new Event<object>(Events.END_GAME_SCALE_START_COUNTER_TEXT, this));
+        this.propagateEvent(Events.END_GAME_SCALE_START_COUNTER_TEXT_KEY, this);
     }
 
     protected override void OnDisabled() => isCollided = false;

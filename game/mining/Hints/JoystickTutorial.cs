@@ -55,9 +55,9 @@ public class JoystickTutorial : Component
         sceneObject.SetActive(false);
     }
 
-    protected override void OnEnabled() => this.addListener(LoadedLevelEvent.EventName, onLoadedLevel);
+    protected override void OnEnabled() => this.addListener(LoadedLevelEvent.Key, onLoadedLevel);
 
-    protected override void OnDisabled() => this.removeListener(LoadedLevelEvent.EventName, onLoadedLevel);
+    protected override void OnDisabled() => this.removeListener(LoadedLevelEvent.Key, onLoadedLevel);
 
     protected override void OnUpdate()
     {

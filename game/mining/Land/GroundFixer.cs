@@ -35,9 +35,9 @@ public class GroundFixer : Component
         }
     }
 
-    protected override void OnEnabled() => this.addListener<object>(Events.DESTROY_ALL_GROUND_FIXER, OnDestroyAll);
+    protected override void OnEnabled() => this.addListener(Events.DESTROY_ALL_GROUND_FIXER_KEY, OnDestroyAll);
 
-    protected override void OnDisabled() => this.removeListener<object>(Events.DESTROY_ALL_GROUND_FIXER, OnDestroyAll);
+    protected override void OnDisabled() => this.removeListener(Events.DESTROY_ALL_GROUND_FIXER_KEY, OnDestroyAll);
 
     protected override void OnUpdate()
     {
@@ -78,5 +78,5 @@ public class GroundFixer : Component
         }
     }
 
-    private void OnDestroyAll(object sender, Event<object> e) => Objects.Destroy(this);
+    private void OnDestroyAll(object sender, Event<DiggingTool> e) => Objects.Destroy(this);
 }

@@ -6,9 +6,10 @@ namespace Orevale.Mining;
 public class ItemReveledEvent : Event<GroundFixer>
 {
     public const string EventName = "ItemRevealedEvent";
+    public static readonly EventKey<GroundFixer> Key = new(EventName);
 
     public ItemReveledEvent(GroundFixer fixer)
-        : base(EventName, fixer)
+        : base(Key, fixer)
     {
     }
 }

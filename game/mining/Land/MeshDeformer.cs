@@ -75,9 +75,9 @@ public class MeshDeformer : Component
 
     protected override void OnEnabled()
     {
-        this.addListener(Events.MESH_DEFORMER_ACTIVATE, _onActivate ??= (_, _) => _isActive = true);
-        this.addListener(Events.MESH_DEFORMER_DEACTIVATE, _onDeactivate ??= (_, _) => _isActive = false);
-        this.addListener(Events.DEFORM_MESH, _onDeformMesh ??= (_, e) =>
+        this.addListener(Events.MESH_DEFORMER_ACTIVATE_KEY, _onActivate ??= (_, _) => _isActive = true);
+        this.addListener(Events.MESH_DEFORMER_DEACTIVATE_KEY, _onDeactivate ??= (_, _) => _isActive = false);
+        this.addListener(Events.DEFORM_MESH_KEY, _onDeformMesh ??= (_, e) =>
             addDeformation(e.data.radius, e.data.impactPoint, e.data.additionalForce, e.data.offsetFactor));
     }
 
@@ -133,9 +133,9 @@ public class MeshDeformer : Component
     /// <summary>The dented mesh goes with the deformer's disable.</summary>
     protected override void OnDisabled()
     {
-        this.removeListener(Events.MESH_DEFORMER_ACTIVATE, _onActivate!);
-        this.removeListener(Events.MESH_DEFORMER_DEACTIVATE, _onDeactivate!);
-        this.removeListener(Events.DEFORM_MESH, _onDeformMesh!);
+        this.removeListener(Events.MESH_DEFORMER_ACTIVATE_KEY, _onActivate!);
+        this.removeListener(Events.MESH_DEFORMER_DEACTIVATE_KEY, _onDeactivate!);
+        this.removeListener(Events.DEFORM_MESH_KEY, _onDeformMesh!);
         if (_deformedMesh != null)
         {
             Objects.Destroy(_deformedMesh);

@@ -82,7 +82,7 @@ public class CanyonLevelSystem : LevelSystem
         _levelSO = levelSO;
         _gameStateSO = gameStateSO;
         initialize();
-        this.runNextFrame(() => this.dispatchEvent(new Event<CanyonLevelSystem>(Events.TERRAIN_GENERATED, this)));
+        this.runNextFrame(() => this.dispatchEvent(Events.TERRAIN_GENERATED_KEY, this));
     }
 
     /// <summary>The whole generation; the caller has seeded the generator with the level number.</summary>
@@ -155,7 +155,7 @@ public class CanyonLevelSystem : LevelSystem
         _underEarthMineralClump = Objects.Instantiate(template, position, turn, transform);
         state.generatedMineralClump = _underEarthMineralClump;
         var clump = _underEarthMineralClump.GetComponent<MineralClump>();
-        this.runNextFrame(() => this.dispatchEvent(new Event<MineralClump?>(Events.MINERAL_CLUMP_CREATED, clump)));
+        this.runNextFrame(() => this.dispatchEvent(Events.MINERAL_CLUMP_CREATED_KEY, clump));
     }
 
     /// <summary>One rock on each of up to six spawn points, the find's included, each drawn from its own seed.</summary>
@@ -178,7 +178,7 @@ public class CanyonLevelSystem : LevelSystem
             Log.Info(rock.transform.position.ToString());
         }
         var rocks = _breakableRocks;
-        this.runNextFrame(() => this.dispatchEvent(new Event<BreakableRock[]>(Events.ALL_BREAKABLE_ROCKS_CREATED, rocks)));
+        this.runNextFrame(() => this.dispatchEvent(Events.ALL_BREAKABLE_ROCKS_CREATED_KEY, rocks));
     }
 
     /// <summary>
@@ -223,7 +223,7 @@ public class CanyonLevelSystem : LevelSystem
             }
         }
         _isGrassGenerated = true;
-        this.dispatchEvent(new Event<int>(Events.ALL_GRASSES_CREATED, _generatedGrassCount));
+        this.dispatchEvent(Events.ALL_GRASSES_CREATED_KEY, _generatedGrassCount);
     }
 
     private void setRenderSettings()

@@ -62,7 +62,7 @@ public class PressButton : Component
             .SetEase(Ease.Linear)
             .OnComplete(() =>
             {
-                this.dispatchEvent(new Event<object>(Events.PREWASH_MACHINE_START_BUTTON_TOUCHED, this));
+                this.dispatchEvent(Events.PREWASH_MACHINE_START_BUTTON_TOUCHED_KEY, this);
                 PhaseBasedHapticManager.instance?.DoHaptic(GamePhase.PreWash, "click_button", 0f);
             });
     }

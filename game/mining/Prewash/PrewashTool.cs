@@ -191,7 +191,7 @@ public class PrewashTool : OperativeTool
         if (_gameStateSO is { } state)
         {
             state.updateProgress(0.4f + 0.6f * _waterFillRatio);
-            this.dispatchEvent(new Event<GameStateSO>(Events.UI_LEVEL_PROGRESS_UPDATE, state));
+            this.dispatchEvent(Events.UI_LEVEL_PROGRESS_UPDATE_KEY, state);
         }
         if (_waterFillRatio >= 1f)
         {
@@ -327,7 +327,7 @@ public class PrewashTool : OperativeTool
             // A phase left while the burst plays sends no end.
             if (_completing)
             {
-                _completeCall = Tweens.DelayedCall(CompletionDelay, () => this.dispatchEvent(new Event<object>(Events.GAME_STATE_COMPLETED, this)), owner: this);
+                _completeCall = Tweens.DelayedCall(CompletionDelay, () => this.dispatchEvent(Events.GAME_STATE_COMPLETED_KEY, this), owner: this);
             }
         });
     }

@@ -44,7 +44,7 @@ public class DiggingPhaseSE : ScriptedEvent
             _tool?.setLock(false);
             _tool?.initializeGuideline();
             Log.Info("[DiggingTool::activate] TERRAIN_DEFORMER_ACTIVATE event dispatched.");
-            _tool?.dispatchEvent(new Event<object>(Events.TERRAIN_DEFORMER_ACTIVATE, this));
+            _tool?.dispatchEvent(Events.TERRAIN_DEFORMER_ACTIVATE_KEY, NoPayload.value);
         });
     }
 }

@@ -65,7 +65,7 @@ public class DiggingTool : OperativeTool
     {
         setLock(true);
         _input?.stopFeedback();
-        this.dispatchEvent(new Event<object>(Events.DESTROY_ALL_GROUND_FIXER, this));
+        this.dispatchEvent(Events.DESTROY_ALL_GROUND_FIXER_KEY, this);
         _delayCall?.Kill();
         _delayCall = null;
         _playerAssistance.stop();
@@ -105,7 +105,7 @@ public class DiggingTool : OperativeTool
         var area = LevelGenerator.instance?.currentLevel?.land.module?.referencePoint;
         if (area != null && area.containsPoint(impactPoint, AreaMargin))
         {
-            this.dispatchEvent(new Event<DigImpact>(Events.SHOVEL_HIT_TERRAIN, new DigImpact(impactPoint)));
+            this.dispatchEvent(Events.SHOVEL_HIT_TERRAIN_KEY, new DigImpact(impactPoint));
         }
     }
 
@@ -116,9 +116,9 @@ public class DiggingTool : OperativeTool
         _playerAssistance.initialize(this, _guidelineVFX, _levelManager?.gameLevel ?? 0);
     }
 
-    protected override void OnEnabled() => this.addListener<MineralClump>(MineralReveledEvent.EventName, onMineralRevealed);
+    protected override void OnEnabled() => this.addListener(MineralReveledEvent.Key, onMineralRevealed);
 
-    protected override void OnDisabled() => this.removeListener<MineralClump>(MineralReveledEvent.EventName, onMineralRevealed);
+    protected override void OnDisabled() => this.removeListener(MineralReveledEvent.Key, onMineralRevealed);
 
     private void onMineralRevealed(object sender, Event<MineralClump> e)
     {
@@ -127,11 +127,11 @@ public class DiggingTool : OperativeTool
         _input?.stopFeedback();
         _gameStateSO?.updateProgress(1f);
         _playerAssistance.stop();
-        this.dispatchEvent(new Event<GameStateSO?>(Events.UI_LEVEL_PROGRESS_UPDATE, _gameStateSO));
+        this.dispatchEvent(Events.UI_LEVEL_PROGRESS_UPDATE_KEY, _gameStateSO);
         _delayCall = Tweens.DelayedCall(CompletionDelay, () =>
         {
             _delayCall = null;
-            this.dispatchEvent(new Event<object>(Events.GAME_STATE_COMPLETED, this));
+            this.dispatchEvent(Events.GAME_STATE_COMPLETED_KEY, this);
         }, unscaled: true, owner: this);
     }
 

@@ -6,9 +6,10 @@ namespace Orevale.Mining;
 public class MineralReveledEvent : Event<MineralClump>
 {
     public const string EventName = "MineralReveledEvent";
+    public static readonly EventKey<MineralClump> Key = new(EventName);
 
     public MineralReveledEvent(MineralClump clump)
-        : base(EventName, clump)
+        : base(Key, clump)
     {
     }
 }

@@ -42,7 +42,7 @@ public class Shovel : Component
         switch (_state)
         {
             case AnimationState.PullbackShovel:
-                this.dispatchEvent(new Event<Shovel>(Events.SHOVEL_ANIMATION_STATE_PULL_BACK, this));
+                this.dispatchEvent(Events.SHOVEL_ANIMATION_STATE_PULL_BACK_KEY, this);
                 showDirt();
                 _state = AnimationState.EmptyShovel;
                 break;
@@ -58,7 +58,7 @@ public class Shovel : Component
         {
             return;
         }
-        this.dispatchEvent(new Event<Shovel>(Events.SHOVEL_ANIMATION_STATE_START_EMPTY, this));
+        this.dispatchEvent(Events.SHOVEL_ANIMATION_STATE_START_EMPTY_KEY, this);
         hideDirt();
         _state = AnimationState.IgnoreState;
     }

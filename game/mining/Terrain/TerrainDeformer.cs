@@ -70,9 +70,9 @@ public class TerrainDeformer : Component
 
     protected override void OnEnabled()
     {
-        this.addListener<object>(Events.TERRAIN_DEFORMER_ACTIVATE, OnActivate);
-        this.addListener<object>(Events.TERRAIN_DEFORMER_DEACTIVATE, OnDeactivate);
-        this.addListener<DigImpact>(Events.SHOVEL_HIT_TERRAIN, OnShovelHit);
+        this.addListener(Events.TERRAIN_DEFORMER_ACTIVATE_KEY, OnActivate);
+        this.addListener(Events.TERRAIN_DEFORMER_DEACTIVATE_KEY, OnDeactivate);
+        this.addListener(Events.SHOVEL_HIT_TERRAIN_KEY, OnShovelHit);
     }
 
     protected override void OnStart()
@@ -137,9 +137,9 @@ public class TerrainDeformer : Component
 
     protected override void OnDisabled()
     {
-        this.removeListener<object>(Events.TERRAIN_DEFORMER_ACTIVATE, OnActivate);
-        this.removeListener<object>(Events.TERRAIN_DEFORMER_DEACTIVATE, OnDeactivate);
-        this.removeListener<DigImpact>(Events.SHOVEL_HIT_TERRAIN, OnShovelHit);
+        this.removeListener(Events.TERRAIN_DEFORMER_ACTIVATE_KEY, OnActivate);
+        this.removeListener(Events.TERRAIN_DEFORMER_DEACTIVATE_KEY, OnDeactivate);
+        this.removeListener(Events.SHOVEL_HIT_TERRAIN_KEY, OnShovelHit);
         if (!destroyOnDisable)
         {
             return;
@@ -215,9 +215,9 @@ public class TerrainDeformer : Component
         return 2f * t * t * t - 3f * t * t + 1f;
     }
 
-    private void OnActivate(object sender, Event<object> e) => _isActive = true;
+    private void OnActivate(object sender, Event<NoPayload> e) => _isActive = true;
 
-    private void OnDeactivate(object sender, Event<object> e) => _isActive = false;
+    private void OnDeactivate(object sender, Event<NoPayload> e) => _isActive = false;
 
     /// <summary>Only the point of the hit is read; radius and force are the ground's own.</summary>
     private void OnShovelHit(object sender, Event<DigImpact> e)

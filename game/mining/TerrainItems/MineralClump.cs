@@ -39,18 +39,18 @@ public class MineralClump : Component
     {
     }
 
-    protected override void OnCreate() => this.addListener<GroundFixer>(ItemReveledEvent.EventName, revealed);
+    protected override void OnCreate() => this.addListener(ItemReveledEvent.Key, revealed);
 
     protected override void OnDestroyed()
     {
-        this.removeListener<GroundFixer>(ItemReveledEvent.EventName, revealed);
+        this.removeListener(ItemReveledEvent.Key, revealed);
         _sequence?.Kill();
     }
 
     /// <summary>Stops the digging, then lifts the find out, bobs its mesh three times and bursts it.</summary>
     private void revealed(object sender, Event<GroundFixer> e)
     {
-        this.dispatchEvent(new Event<object>(Events.TERRAIN_DEFORMER_DEACTIVATE, this));
+        this.dispatchEvent(Events.TERRAIN_DEFORMER_DEACTIVATE_KEY, NoPayload.value);
         playDirtVFX();
         AudioPlayer.PlaySFX(SoundFX.ShovelMineralClumpRevealed);
         this.runMethod(ExplodeSoundDelay, () => AudioPlayer.PlaySFX(SoundFX.ShovelMineralClumpExplodeSuccess));

@@ -173,7 +173,7 @@ public class CollectorCup : Component, ITriggerListener
             return;
         }
         _minerals.AddRange(dropped);
-        this.propagateEvent(new Event<CollectorCup>(Events.CUP_MINERAL_COUNT_UPDATED, this));
+        this.propagateEvent(Events.CUP_MINERAL_COUNT_UPDATED_KEY, this);
         PhaseBasedHapticManager.instance?.DoHaptic(GamePhase.Wash, ReleaseHaptic, 0f);
         _collectedVFX?.Play();
         if (_glassMaterial is { } glass)
@@ -192,7 +192,7 @@ public class CollectorCup : Component, ITriggerListener
         {
             return;
         }
-        this.runNextFrame(() => this.dispatchEvent(new Event<Collector>(Events.TUTORIAL_SIEVE_COLLECTOR_CREATED, collector)));
+        this.runNextFrame(() => this.dispatchEvent(Events.TUTORIAL_SIEVE_COLLECTOR_CREATED_KEY, collector));
     }
 
     public void OnTriggerEnter(Collider other)

@@ -161,9 +161,9 @@ public class CollectorSystem : Component
         _runtimeGeneratedCups.Clear();
     }
 
-    protected override void OnEnabled() => this.addListener<CollectorCup>(Events.CUP_MINERAL_COUNT_UPDATED, onCupMineralCountUpdated);
+    protected override void OnEnabled() => this.addListener(Events.CUP_MINERAL_COUNT_UPDATED_KEY, onCupMineralCountUpdated);
 
-    protected override void OnDisabled() => this.removeListener<CollectorCup>(Events.CUP_MINERAL_COUNT_UPDATED, onCupMineralCountUpdated);
+    protected override void OnDisabled() => this.removeListener(Events.CUP_MINERAL_COUNT_UPDATED_KEY, onCupMineralCountUpdated);
 
     protected override void OnUpdate()
     {

@@ -145,7 +145,7 @@ public class WashTool : OperativeTool
         _washChilds.stieve?.returnOriginalRotation();
         var state = LevelManager.instance?.gameStateSO ?? _gameStateSO;
         state?.updateProgress(0.5f);
-        this.dispatchEvent(new Event<GameStateSO?>(Events.UI_LEVEL_PROGRESS_UPDATE, state));
+        this.dispatchEvent(Events.UI_LEVEL_PROGRESS_UPDATE_KEY, state);
         ScriptedEventSystem.instance!.execute(ScriptedEventType.WashingPhase_2, setOutCups);
     }
 
@@ -155,11 +155,11 @@ public class WashTool : OperativeTool
         PhaseBasedHapticManager.instance?.StopRepeater();
         var state = LevelManager.instance?.gameStateSO ?? _gameStateSO;
         state?.updateProgress(1f);
-        this.dispatchEvent(new Event<GameStateSO?>(Events.UI_LEVEL_PROGRESS_UPDATE, state));
+        this.dispatchEvent(Events.UI_LEVEL_PROGRESS_UPDATE_KEY, state);
         _washChilds.stieve?.playCelebrationVFX();
         setLock(true);
         _completionCall?.Kill();
-        _completionCall = Tweens.DelayedCall(CompletionDelay, () => this.dispatchEvent(new Event<object>(Events.GAME_STATE_COMPLETED, this)), owner: this);
+        _completionCall = Tweens.DelayedCall(CompletionDelay, () => this.dispatchEvent(Events.GAME_STATE_COMPLETED_KEY, this), owner: this);
     }
 
     /// <summary>The bucket pours, the pan dips, fills with pieces and rises; then the sorting hint and the tool is ready.</summary>
@@ -193,7 +193,7 @@ public class WashTool : OperativeTool
     private void onSieveAtPlay()
     {
         TutorialManager.instance?.show(TutorialStep.Wash);
-        this.dispatchEvent(new Event<WashTool>(Events.WASHING_TOOL_READY_TO_USE, this));
+        this.dispatchEvent(Events.WASHING_TOOL_READY_TO_USE_KEY, this);
         setLock(false);
     }
 

@@ -181,14 +181,14 @@ public class CameraManagerTests
         rig.Initialize();
         rig.manager.switchCamera(TestCameraRole.A, 0f, Ease.Linear, null);
 
-        rig.manager.dispatchEvent(new Event<Enum>(CameraManager.ChangeCameraEvent, TestCameraRole.B));
+        rig.manager.dispatchEvent(CameraManager.ChangeCameraKey, TestCameraRole.B);
         host.Step(3);
         Assert.Equal("Transition", rig.Shown());
         host.Step(2);
         Assert.Equal("B", rig.Shown());
 
         rig.manager.enabled = false;
-        rig.manager.dispatchEvent(new Event<Enum>(CameraManager.ChangeCameraEvent, TestCameraRole.C));
+        rig.manager.dispatchEvent(CameraManager.ChangeCameraKey, TestCameraRole.C);
         host.Step(6);
         Assert.Equal("B", rig.Shown());
     }

@@ -7,6 +7,7 @@ namespace Orevale.Tests.Framework.Events;
 public class DispatcherTests
 {
     private const string Name = "GAME_STATE_STARTED";
+    private static readonly EventKey<int> Key = new(Name);
 
     /// <summary>A listener on its own object that writes its label when called.</summary>
     private sealed class Listener : Component
@@ -36,6 +37,9 @@ public class DispatcherTests
     }
 
     private static void Fire(Component sender) => sender.dispatchEvent(new Event<int>(Name, 0), false);
+
+    private static void Record(List<string> journal, string label, object sender, Event<int> e) =>
+        journal.Add($"{label}{e.data}@{((Component)sender).sceneObject.name}");
 
     [Theory]
     [InlineData("+A +B +C", "ABC")]
@@ -254,6 +258,32 @@ public class DispatcherTests
         Assert.Empty(journal);
         Assert.Single(log.At(LogLevel.Error));
         host.ClearIsolatedExceptions();
+    }
+
+    [Fact]
+    public void AKeyAndItsStoredNameShareOneTable_InEveryWayOfDelivering()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        var parent = new SceneObject("P").AddComponent<Listener>();
+        var child = new SceneObject("C", parent.transform).AddComponent<Listener>();
+        VeltoLib.EventHandler<int> byKey = (sender, e) => Record(journal, "k", sender, e);
+        VeltoLib.EventHandler<int> byName = (sender, e) => Record(journal, "n", sender, e);
+        VeltoLib.EventHandler<int> global = (sender, e) => Record(journal, "g", sender, e);
+        parent.addListener(Key, byKey);
+        child.addListener<int>(Name, byName);
+        Dispatcher.instance!.add(Key, global);
+
+        child.dispatchEvent(Key, 1);
+        child.dispatchEvent(Key, 2, localPropagation: true);
+        child.propagateEvent(Key, 3);
+        Fire(parent);
+        parent.removeListener(Key, byKey);
+        child.removeListener(Key, byName);
+        Dispatcher.instance.remove(Key, global);
+        child.dispatchEvent(Key, 4);
+
+        Assert.Equal(["k1@C", "n1@C", "g1@C", "n2@C", "n3@C", "k0@P", "n0@P", "g0@P"], journal);
     }
 
     [Fact]

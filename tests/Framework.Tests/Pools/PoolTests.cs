@@ -37,7 +37,7 @@ public class PoolTests
         using var host = new HeadlessHost();
         var scene = new PoolScene();
         var announced = new List<SceneObject>();
-        Dispatcher.instance!.add<SceneObject>(VFXComponent.ReleasedEvent, (_, e) => announced.Add(e.data));
+        Dispatcher.instance!.add(VFXComponent.ReleasedKey, (_, e) => announced.Add(e.data));
         var capture = new CaptureLogSink();
         Log.AddSink(capture);
         try

@@ -36,8 +36,8 @@ public class SceneManagerTests
         var listener = new SceneObject("Listener").AddComponent<Probe>();
         Objects.MarkPersistent(listener.sceneObject);
         rig.host.Step();
-        listener.addListener<float>(SceneManager.LoadingProgressEvent, (_, e) => heard.Add($"progress {e.data:0.##}"));
-        listener.addListener<SceneLoadOperation>(SceneManager.LoadingCompleteEvent, (_, _) => heard.Add("complete reached a bystander"));
+        listener.addListener(SceneManager.LoadingProgressKey, (_, e) => heard.Add($"progress {e.data:0.##}"));
+        listener.addListener(SceneManager.LoadingCompleteKey, (_, _) => heard.Add("complete reached a bystander"));
         SceneLoader.SceneLoaded += (scene, _) => heard.Add("loaded " + scene.name);
 
         rig.manager.pushScene(SceneNames.Map, true);

@@ -44,7 +44,7 @@ public class TransitionAgentTests
         rig.host.Step();
         SetRatio(rig, fakeRatio);
 
-        var e = new Event<float>(SceneManager.LoadingProgressEvent, payload);
+        var e = new Event<float>(SceneManager.LoadingProgressKey, payload);
         sender.dispatchEvent(e);
 
         Assert.Equal(fill, rig.fill, 4);

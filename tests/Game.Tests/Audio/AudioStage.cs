@@ -62,7 +62,7 @@ public sealed class AudioStage : IDisposable
     public static BasicAudioSO Sound(string name, AudioClip clip, bool looped = false) =>
         new() { name = name, _clips = new AudioClip?[] { clip }, _loop = looped };
 
-    public void SwitchSound(bool on) => sender.dispatchEvent(new Event<bool>(Events.SETTINGS_SOUND_STATE_CHANED, on));
+    public void SwitchSound(bool on) => sender.dispatchEvent(Events.SETTINGS_SOUND_STATE_CHANED_KEY, on);
 
     public void Dispose() => host.Dispose();
 }

@@ -39,7 +39,7 @@ public class MenuAudioTests
                 var record = DataAssets.Load<DataSO>(DB.DataSO);
                 record.sound = false;
                 Database.instance!.saveGame();
-                AudioManager.instance!.dispatchEvent(new Event<bool>(Events.SETTINGS_SOUND_STATE_CHANED, record.sound));
+                AudioManager.instance!.dispatchEvent(Events.SETTINGS_SOUND_STATE_CHANED_KEY, record.sound);
                 Assert.False(AudioPlayer.IsPlaying(SoundFX.BonusOceanLoop));
                 Assert.True(File.Exists(Path.Combine(folder, "savedata", "DataSO_0.sdata")));
             }

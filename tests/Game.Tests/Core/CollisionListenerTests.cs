@@ -13,10 +13,10 @@ public class CollisionListenerTests
 
         public void Listen()
         {
-            this.addListener<Collision>(Events.ON_COLLISION_ENTER, (_, e) => journal.Add($"{name} enter {e.data.sceneObject.name}"));
-            this.addListener<Collision>(Events.ON_COLLISION_EXIT, (_, e) => journal.Add($"{name} exit {e.data.sceneObject.name}"));
-            this.addListener<Collider>(Events.ON_TRIGGER_ENTER, (_, e) => journal.Add($"{name} trigger enter {e.data.sceneObject.name}"));
-            this.addListener<Collider>(Events.ON_TRIGGER_EXIT, (_, e) => journal.Add($"{name} trigger exit {e.data.sceneObject.name}"));
+            this.addListener(Events.ON_COLLISION_ENTER_KEY, (_, e) => journal.Add($"{name} enter {e.data.sceneObject.name}"));
+            this.addListener(Events.ON_COLLISION_EXIT_KEY, (_, e) => journal.Add($"{name} exit {e.data.sceneObject.name}"));
+            this.addListener(Events.ON_TRIGGER_ENTER_KEY, (_, e) => journal.Add($"{name} trigger enter {e.data.sceneObject.name}"));
+            this.addListener(Events.ON_TRIGGER_EXIT_KEY, (_, e) => journal.Add($"{name} trigger exit {e.data.sceneObject.name}"));
         }
     }
 

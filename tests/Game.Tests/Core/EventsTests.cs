@@ -19,14 +19,13 @@ public class EventsTests
     {
         public int heard;
 
-        public void Hear(object sender, Event<object> e) => heard++;
+        public void Hear(object sender, Event<OperativeTool> e) => heard++;
     }
 
     [Fact]
     public void TheTableHolds96DistinctNames_EachStoringItsOwnNameButTheFourRenamedOnes()
     {
-        var fields = typeof(Events).GetFields(BindingFlags.Public | BindingFlags.Static);
-        var stored = fields.ToDictionary(f => f.Name, f => (string)f.GetRawConstantValue()!);
+        var stored = StoredNames();
 
         Assert.Equal(96, stored.Count);
         Assert.Equal(96, stored.Values.Distinct().Count());
@@ -38,16 +37,36 @@ public class EventsTests
     }
 
     [Fact]
-    public void ListeningToTheConstantHearsItsStoredString_TheConstantsNameAsTextHearsNothing()
+    public void EveryKeyStandsBesideItsConstant_AndHoldsItsStoredString()
+    {
+        var stored = StoredNames();
+        var keys = typeof(Events).GetFields(BindingFlags.Public | BindingFlags.Static).Where(f => !f.IsLiteral).ToList();
+
+        Assert.NotEmpty(keys);
+        foreach (var key in keys)
+        {
+            Assert.Equal(typeof(EventKey<>), key.FieldType.GetGenericTypeDefinition());
+            Assert.EndsWith("_KEY", key.Name);
+            Assert.Equal(stored[key.Name[..^"_KEY".Length]], key.GetValue(null)!.ToString());
+        }
+    }
+
+    [Fact]
+    public void ListeningToTheKeyHearsItsStoredString_TheConstantsNameAsTextHearsNothing()
     {
         using var host = new HeadlessHost();
         var byConstant = new SceneObject("by constant").AddComponent<Listener>();
         var byName = new SceneObject("by name").AddComponent<Listener>();
-        byConstant.addListener<object>(Events.GAME_STATE_COMPLETED, byConstant.Hear);
-        byName.addListener<object>(nameof(Events.GAME_STATE_COMPLETED), byName.Hear);
+        byConstant.addListener(Events.GAME_STATE_COMPLETED_KEY, byConstant.Hear);
+        byName.addListener<OperativeTool>(nameof(Events.GAME_STATE_COMPLETED), byName.Hear);
 
-        byConstant.dispatchEvent(new Event<object>("GAME_STATE_SEARCH_COMPLETED", byConstant));
+        byConstant.dispatchEvent(new Event<OperativeTool>("GAME_STATE_SEARCH_COMPLETED", null!));
 
         Assert.Equal((1, 0), (byConstant.heard, byName.heard));
     }
+
+    private static Dictionary<string, string> StoredNames() =>
+        typeof(Events).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(f => f.IsLiteral)
+            .ToDictionary(f => f.Name, f => (string)f.GetRawConstantValue()!);
 }

@@ -30,7 +30,7 @@ public class ScriptedSearchTests
                 new SceneObject(nameof(ScriptedPlayer)).AddComponent<ScriptedPlayer>();
             });
             var completed = new List<(Vector3 Probe, Vector3 Hologram, float Progress)>();
-            Dispatcher.instance.add<object>(Events.GAME_STATE_COMPLETED, (sender, _) =>
+            Dispatcher.instance.add(Events.GAME_STATE_COMPLETED_KEY, (sender, _) =>
             {
                 var state = LevelManager.instance!.gameStateSO;
                 completed.Add((Assert.IsType<DetectorTool>(sender).probeOrigin, state.generatedHologramMineralClump!.position, state.progress));

@@ -41,9 +41,9 @@ public sealed class DirectorStage : IDisposable
             adjust?.Invoke(Objects.FindFirst<LevelManager>()!);
         });
         var dispatcher = Dispatcher.instance;
-        dispatcher.add<ScriptedEventType>(Events.GAME_STATE_STARTED, (_, e) => events.Add("STARTED " + e.data));
-        dispatcher.add<object>(Events.GAME_STATE_CHANGING, (_, _) => events.Add("CHANGING"));
-        dispatcher.add<object>(Events.LEVEL_COMPLETED, (_, _) => events.Add("LEVEL_COMPLETED"));
+        dispatcher.add(Events.GAME_STATE_STARTED_KEY, (_, e) => events.Add("STARTED " + e.data));
+        dispatcher.add(Events.GAME_STATE_CHANGING_KEY, (_, _) => events.Add("CHANGING"));
+        dispatcher.add(Events.LEVEL_COMPLETED_KEY, (_, _) => events.Add("LEVEL_COMPLETED"));
         var game = SceneLoader.LoadAsync(SceneNames.Game);
         host.RunUntil(() => game.isDone);
     }

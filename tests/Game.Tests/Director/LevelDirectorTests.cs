@@ -110,7 +110,7 @@ public sealed class LevelDirectorTests
         using var log = new LogCapture();
         var system = new SceneObject("Scripted").AddComponent<ScriptedEventSystem>();
         var heard = new List<ScriptedEventType>();
-        Dispatcher.instance.add<ScriptedEventType>(Events.GAME_STATE_STARTED, (_, e) => heard.Add(e.data));
+        Dispatcher.instance.add(Events.GAME_STATE_STARTED_KEY, (_, e) => heard.Add(e.data));
         var called = 0;
 
         system.execute(ScriptedEventType.PurifyPhase, () => called++);

@@ -16,9 +16,9 @@ public sealed class InventoryFixture : IDisposable
         manager = InventoryManager.instance!;
         var listener = new SceneObject("Listener").AddComponent<Listener>();
         host.Step();
-        listener.addListener<int>(GoldGainedEvent.EventName, (_, e) => sent.Add($"Gold {e.data}"));
-        listener.addListener<UpgradeType>(UpgradeTypeUpgradedEvent.EventName, (_, e) => sent.Add($"Upgraded {e.data}"));
-        listener.addListener<object>(Events.UNLOCKED_ITEM, (_, e) => sent.Add($"Unlocked {((ItemSO)e.data).name}"));
+        listener.addListener(GoldGainedEvent.Key, (_, e) => sent.Add($"Gold {e.data}"));
+        listener.addListener(UpgradeTypeUpgradedEvent.Key, (_, e) => sent.Add($"Upgraded {e.data}"));
+        listener.addListener(Events.UNLOCKED_ITEM_KEY, (_, e) => sent.Add($"Unlocked {e.data.name}"));
     }
 
     public HeadlessHost host { get; } = new();

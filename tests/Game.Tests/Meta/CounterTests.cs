@@ -113,10 +113,10 @@ public class CounterTests
         var box = CounterObjects.PlaceKeyBox(UIFactory.Canvas("Canvas").transform, alwaysShowIfNotZero: false);
         host.Step(2);
 
-        box.dispatchEvent(new Event<object>(Events.BONUS_KEY_REVEALED, box));
+        box.dispatchEvent(Events.BONUS_KEY_REVEALED_KEY, NoPayload.value);
         host.StepSeconds(1.1f);
         AssertNear(box.initialPosition, box.transform.position);
-        box.dispatchEvent(new Event<object>(Events.BONUS_KEY_RECEIVED, box));
+        box.dispatchEvent(Events.BONUS_KEY_RECEIVED_KEY, NoPayload.value);
         host.StepSeconds(1.9f);
         AssertNear(box.initialPosition, box.transform.position);
         Assert.Equal(3, box._keys.Count(key => key.sceneObject.activeSelf));
@@ -134,12 +134,12 @@ public class CounterTests
         using var host = new HeadlessHost();
         var box = CounterObjects.PlaceKeyBox(UIFactory.Canvas("Canvas").transform, alwaysShowIfNotZero: false);
         host.Step(2);
-        box.dispatchEvent(new Event<object>(Events.BONUS_KEY_REVEALED, box));
+        box.dispatchEvent(Events.BONUS_KEY_REVEALED_KEY, NoPayload.value);
         host.StepSeconds(0.3f);
         var halfway = box.transform.position;
 
         box.enabled = false;
-        box.dispatchEvent(new Event<object>(Events.BONUS_KEY_REVEALED, box));
+        box.dispatchEvent(Events.BONUS_KEY_REVEALED_KEY, NoPayload.value);
         host.StepSeconds(1.5f);
 
         Assert.Equal(halfway, box.transform.position);

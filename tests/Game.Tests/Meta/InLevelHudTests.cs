@@ -70,7 +70,7 @@ public class InLevelHudTests
         var absent = Enum.GetValues<ToolType>().First(t => bar.phaseElements.All(e => e.toolType != t));
         state.changeTool(absent);
         state.updateProgress(0.9f);
-        hud.dispatchEvent(new Event<GameStateSO>(Events.UI_LEVEL_PROGRESS_UPDATE, state));
+        hud.dispatchEvent(Events.UI_LEVEL_PROGRESS_UPDATE_KEY, state);
         host.StepSeconds(1f);
         Assert.Equal(before, Fills(bar));
 

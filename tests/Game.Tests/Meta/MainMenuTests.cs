@@ -104,7 +104,7 @@ public class MainMenuTests
     {
         using var host = new HeadlessHost();
         var scenes = new List<TimeBasedActionManager.JobScene>();
-        Dispatcher.instance.add<TimeBasedActionManager.JobScene>(Events.ON_JOB_SCENE_CHANGE, (_, e) => scenes.Add(e.data));
+        Dispatcher.instance.add(Events.ON_JOB_SCENE_CHANGE_KEY, (_, e) => scenes.Add(e.data));
         SavedPlayer.Seed(4, disableAds: true);
         MenuStart.Load(host);
 
@@ -124,8 +124,8 @@ public class MainMenuTests
         store.scriptedOutcomes.Enqueue(outcome);
         var clicks = 0;
         var removed = 0;
-        Dispatcher.instance.add<bool>(Events.ON_AD_REMOVE_CLICK, (_, _) => clicks++);
-        Dispatcher.instance.add<bool>(Events.ON_AD_REMOVED, (_, _) => removed++);
+        Dispatcher.instance.add(Events.ON_AD_REMOVE_CLICK_KEY, (_, _) => clicks++);
+        Dispatcher.instance.add(Events.ON_AD_REMOVED_KEY, (_, _) => removed++);
 
         UIClicks.Click(host, UIClicks.Named<Engine.UI.Button>("NoAdsButton"));
         host.Step(2);

@@ -135,7 +135,7 @@ public class SellScreenTests
         using var _ = stage;
         ((RecordingAds)Services.ads).rewardedAvailable = false;
         var ended = new List<string>();
-        Dispatcher.instance!.add<object>(Events.SELL_COMPLETED, (_, _) => ended.Add("SELL_COMPLETED"));
+        Dispatcher.instance!.add(Events.SELL_COMPLETED_KEY, (_, _) => ended.Add("SELL_COMPLETED"));
 
         market.sellX3Pressed();
         stage.host.Step();
@@ -154,8 +154,8 @@ public class SellScreenTests
         var (stage, market) = Market();
         using var _ = stage;
         var ended = new List<string>();
-        Dispatcher.instance!.add<object>(Events.SELL_COMPLETED, (_, _) => ended.Add("SELL_COMPLETED"));
-        Dispatcher.instance!.add<object>(Events.LEVEL_COMPLETED, (_, _) => ended.Add("LEVEL_COMPLETED"));
+        Dispatcher.instance!.add(Events.SELL_COMPLETED_KEY, (_, _) => ended.Add("SELL_COMPLETED"));
+        Dispatcher.instance!.add(Events.LEVEL_COMPLETED_KEY, (_, _) => ended.Add("LEVEL_COMPLETED"));
         var rows = market.currentItems.ToList();
         market.sellPressed();
         stage.host.StepSeconds(1.6f);
@@ -179,8 +179,8 @@ public class SellScreenTests
         var (stage, market) = Market(level: played);
         using var _ = stage;
         var ended = new List<string>();
-        Dispatcher.instance!.add<object>(Events.SELL_COMPLETED, (_, _) => ended.Add("SELL_COMPLETED"));
-        Dispatcher.instance!.add<object>(Events.LEVEL_COMPLETED, (_, _) => ended.Add("LEVEL_COMPLETED"));
+        Dispatcher.instance!.add(Events.SELL_COMPLETED_KEY, (_, _) => ended.Add("SELL_COMPLETED"));
+        Dispatcher.instance!.add(Events.LEVEL_COMPLETED_KEY, (_, _) => ended.Add("LEVEL_COMPLETED"));
         market.sellPressed();
         stage.host.StepSeconds(1.6f);
         var sold = LevelManager.instance!.previousLevel;

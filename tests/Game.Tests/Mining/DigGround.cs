@@ -60,11 +60,11 @@ internal sealed class DigGround : IDisposable
             additionalForce = force,
         };
 
-    public void Activate() => _sender.dispatchEvent(new Event<object>(Events.TERRAIN_DEFORMER_ACTIVATE, _sender));
+    public void Activate() => _sender.dispatchEvent(Events.TERRAIN_DEFORMER_ACTIVATE_KEY, NoPayload.value);
 
-    public void Deactivate() => _sender.dispatchEvent(new Event<object>(Events.TERRAIN_DEFORMER_DEACTIVATE, _sender));
+    public void Deactivate() => _sender.dispatchEvent(Events.TERRAIN_DEFORMER_DEACTIVATE_KEY, NoPayload.value);
 
-    public void Hit(Vector3 point) => _sender.dispatchEvent(new Event<DigImpact>(Events.SHOVEL_HIT_TERRAIN, new DigImpact(point)));
+    public void Hit(Vector3 point) => _sender.dispatchEvent(Events.SHOVEL_HIT_TERRAIN_KEY, new DigImpact(point));
 
     /// <summary>The index of the vertex that started at grid point (x, z).</summary>
     public int Index(int x, int z)

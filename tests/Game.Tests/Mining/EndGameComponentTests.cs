@@ -89,7 +89,7 @@ public class EndGameComponentTests
 
         for (var i = 0; i < 2; i++)
         {
-            stage.listener.dispatchEvent(new Event<object>(Events.LEVEL_COMPLETED, stage.listener));
+            stage.listener.dispatchEvent(Events.LEVEL_COMPLETED_KEY, null!);
             stage.host.Step();
         }
 

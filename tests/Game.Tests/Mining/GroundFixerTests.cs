@@ -34,7 +34,7 @@ public sealed class GroundFixerTests : IDisposable
         }
         var fixer = item.AddComponent<GroundFixer>();
         fixer.fallOnReveal = fall;
-        item.AddComponent<Listener>().addListener<GroundFixer>(ItemReveledEvent.EventName, (_, e) => _revealed.Add(e.data));
+        item.AddComponent<Listener>().addListener(ItemReveledEvent.Key, (_, e) => _revealed.Add(e.data));
         item.SetActive(true);
         return fixer;
     }
@@ -83,7 +83,7 @@ public sealed class GroundFixerTests : IDisposable
         Ground(rightTop: 0f);
         var fixer = Item(false, ("Anchor", new Vector3(-1f, -1f, 0f)));
         _host.Step();
-        new SceneObject("Digger").AddComponent<Listener>().dispatchEvent(new Event<object>(Events.DESTROY_ALL_GROUND_FIXER, "digger"));
+        new SceneObject("Digger").AddComponent<Listener>().dispatchEvent(Events.DESTROY_ALL_GROUND_FIXER_KEY, null!);
         fixer.transform.position += Vector3.up * 3f;
         _host.Step(2);
 

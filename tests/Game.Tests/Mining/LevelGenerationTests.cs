@@ -21,10 +21,10 @@ public sealed class LevelGenerationTests : IDisposable
         var economy = new SceneObject("Economy").AddComponent<EconomyManager>();
         economy._mineralsData = new List<MineralDataSO> { Minerals.Make(MineralType.Gold), Minerals.Make(MineralType.Silver), Minerals.Make(MineralType.Rock) };
         var ear = _listener.AddComponent<Ear>();
-        ear.addListener<MineralClump?>(Events.MINERAL_CLUMP_CREATED, (_, e) => _heard.Add(e.eventName));
-        ear.addListener<BreakableRock[]>(Events.ALL_BREAKABLE_ROCKS_CREATED, (_, e) => _heard.Add(e.eventName));
-        ear.addListener<CanyonLevelSystem>(Events.TERRAIN_GENERATED, (_, e) => _heard.Add(e.eventName));
-        ear.addListener<int>(Events.ALL_GRASSES_CREATED, (_, e) =>
+        ear.addListener(Events.MINERAL_CLUMP_CREATED_KEY, (_, e) => _heard.Add(e.eventName));
+        ear.addListener(Events.ALL_BREAKABLE_ROCKS_CREATED_KEY, (_, e) => _heard.Add(e.eventName));
+        ear.addListener(Events.TERRAIN_GENERATED_KEY, (_, e) => _heard.Add(e.eventName));
+        ear.addListener(Events.ALL_GRASSES_CREATED_KEY, (_, e) =>
         {
             _heard.Add(e.eventName);
             _grassCount = e.data;
@@ -231,17 +231,17 @@ public sealed class LevelGenerationTests : IDisposable
         var (_, state) = Generate(4, Level(false, ToolType.Detector, ToolType.Shovel));
         var fixer = state.generatedMineralClump!.GetComponent<GroundFixer>()!;
         var heard = 0;
-        fixer.addListener<GroundFixer>(ItemReveledEvent.EventName, (_, _) => heard++);
+        fixer.addListener(ItemReveledEvent.Key, (_, _) => heard++);
         _host.Step();
         var digger = _listener.GetComponent<Ear>()!;
-        digger.dispatchEvent(new Event<object>(Events.TERRAIN_DEFORMER_ACTIVATE, digger));
+        digger.dispatchEvent(Events.TERRAIN_DEFORMER_ACTIVATE_KEY, NoPayload.value);
         var find = state.generatedMineralClump.position;
         var spots = (from x in new[] { -1f, -0.5f, 0f, 0.5f, 1f } from z in new[] { -1f, -0.5f, 0f, 0.5f, 1f } select new Vector3(find.x + x, 0f, find.z + z)).ToArray();
 
         var frames = 0;
         while (heard == 0 && frames < 6000)
         {
-            digger.dispatchEvent(new Event<DigImpact>(Events.SHOVEL_HIT_TERRAIN, new DigImpact(spots[frames++ % spots.Length])));
+            digger.dispatchEvent(Events.SHOVEL_HIT_TERRAIN_KEY, new DigImpact(spots[frames++ % spots.Length]));
             _host.Step();
         }
 

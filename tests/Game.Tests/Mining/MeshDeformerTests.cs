@@ -173,14 +173,14 @@ public class MeshDeformerTests
     {
         using var rig = new Rig();
         var deformer = rig.deformer;
-        deformer.dispatchEvent(new Event<OperativeTool>(Events.MESH_DEFORMER_DEACTIVATE, null!));
-        deformer.dispatchEvent(new Event<DigImpact>(Events.DEFORM_MESH, new DigImpact(1f, Vector3.zero, Vector3.zero, 0.1f)));
+        deformer.dispatchEvent(Events.MESH_DEFORMER_DEACTIVATE_KEY, null!);
+        deformer.dispatchEvent(Events.DEFORM_MESH_KEY, new DigImpact(1f, Vector3.zero, Vector3.zero, 0.1f));
         rig.host.Step();
         Assert.False(deformer.isActive);
         Assert.Equal(-0.5145f, rig.Moved(0).y, 3);
         Assert.Equal(Probes[0], deformer.deformedVertices[0]);
 
-        deformer.dispatchEvent(new Event<OperativeTool>(Events.MESH_DEFORMER_ACTIVATE, null!));
+        deformer.dispatchEvent(Events.MESH_DEFORMER_ACTIVATE_KEY, null!);
         rig.host.Step();
         Assert.True(deformer.isActive);
         Assert.Equal(deformer.targetVertices[0], deformer.deformedVertices[0]);

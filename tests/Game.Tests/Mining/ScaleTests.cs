@@ -52,7 +52,7 @@ public class ScaleTests
         var started = new List<object>();
         foreach (var scale in scales)
         {
-            stage.listener.addListener<object>(Events.END_GAME_SCALE_START_COUNTER_TEXT, (_, e) => started.Add(e.data));
+            stage.listener.addListener(Events.END_GAME_SCALE_START_COUNTER_TEXT_KEY, (_, e) => started.Add(e.data));
         }
 
         stage.host.StepSeconds(0.5f);
@@ -75,7 +75,7 @@ public class ScaleTests
         var scale = stage.stage.runtimeScales[0];
         var pan = scale.GetComponentInChildren<ScaleUpperPart>()!;
         var counts = 0;
-        scale.addListener<object>(Events.END_GAME_SCALE_START_COUNTER_TEXT, (_, e) => counts++);
+        scale.addListener(Events.END_GAME_SCALE_START_COUNTER_TEXT_KEY, (_, e) => counts++);
 
         pan.OnCollisionEnter(null!);
         pan.OnCollisionEnter(null!);

@@ -13,7 +13,7 @@ public sealed class WeighingStage : IDisposable
     {
         stage = EndGameObjects.Place(state, Vector3.zero);
         listener = new SceneObject("Listener").AddComponent<Listener>();
-        listener.addListener<Scale>(Events.END_GAME_SCALE_ENDED_COUNTER_TEXT, (_, e) => ended.Add(e.data));
+        listener.addListener(Events.END_GAME_SCALE_ENDED_COUNTER_TEXT_KEY, (_, e) => ended.Add(e.data));
         host.Step();
     }
 
@@ -27,7 +27,7 @@ public sealed class WeighingStage : IDisposable
 
     public Component listener { get; }
 
-    public List<Scale> ended { get; } = new();
+    public List<Scale?> ended { get; } = new();
 
     /// <summary>A level of these minerals in list order; each listed in <paramref name="stocked"/> gets its grams in the stock.</summary>
     public LevelSO Level(MineralType[] list, params (MineralType Type, float Gram)[] stocked)
@@ -52,7 +52,7 @@ public sealed class WeighingStage : IDisposable
         }
     }
 
-    public void Activate(LevelSO level) => listener.dispatchEvent(new Event<LevelSO>(Events.END_GAME_ACTIVATE, level));
+    public void Activate(LevelSO level) => listener.dispatchEvent(Events.END_GAME_ACTIVATE_KEY, level);
 
     public void Dispose()
     {

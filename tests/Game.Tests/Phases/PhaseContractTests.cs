@@ -21,7 +21,7 @@ public sealed class PhaseContractTests : IDisposable
         rig.cameras.initialize(new[] { tool.bringCamera[0], other.bringCamera[0] });
         rig.config.initialize();
         var ends = 0;
-        rig.cameras.addListener<object>(Events.GAME_STATE_COMPLETED, (_, _) => ends++);
+        rig.cameras.addListener(Events.GAME_STATE_COMPLETED_KEY, (_, _) => ends++);
         var arrived = 0;
 
         Assert.True(tool.isLocked);

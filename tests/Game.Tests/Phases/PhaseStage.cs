@@ -37,8 +37,8 @@ public abstract class PhaseStage<TTool> : IDisposable where TTool : OperativeToo
         var load = SceneLoader.LoadAsync(sceneName);
         Assert.True(host.RunUntil(() => load.isDone, 20));
         var dispatcher = Dispatcher.instance;
-        dispatcher.add<GameStateSO?>(Events.UI_LEVEL_PROGRESS_UPDATE, (_, _) => events.Add((Time.time, "PROGRESS")));
-        dispatcher.add<object>(Events.GAME_STATE_COMPLETED, (_, _) => events.Add((Time.time, "COMPLETED")));
+        dispatcher.add(Events.UI_LEVEL_PROGRESS_UPDATE_KEY, (_, _) => events.Add((Time.time, "PROGRESS")));
+        dispatcher.add(Events.GAME_STATE_COMPLETED_KEY, (_, _) => events.Add((Time.time, "COMPLETED")));
         var played = ToolManager.instance!.initialize([new ToolSO { toolType = toolType }], [tool]);
         cameras.initialize(played);
         host.Step();

@@ -77,7 +77,7 @@ public class PlaceholderTool : OperativeTool
             return;
         }
         setLock(true);
-        this.dispatchEvent(new Event<object>(Events.GAME_STATE_COMPLETED, this));
+        this.dispatchEvent(Events.GAME_STATE_COMPLETED_KEY, this);
     }
 
     public void completeAfter(float seconds)

@@ -32,7 +32,7 @@ public class ScriptedPrewashTests
         });
         // Taken as the phase ends: the wash phase starts at once and the machine is deactivated.
         var ends = new List<(object? Sender, float Progress, float Fill)>();
-        Dispatcher.instance.add<object>(Events.GAME_STATE_COMPLETED, (sender, _) =>
+        Dispatcher.instance.add(Events.GAME_STATE_COMPLETED_KEY, (sender, _) =>
             ends.Add((sender, LevelManager.instance!.gameStateSO.progress, (sender as PrewashTool)?.waterFillRatio ?? 0f)));
         var game = SceneLoader.LoadAsync(SceneNames.Game);
         host.RunUntil(() => game.isDone);

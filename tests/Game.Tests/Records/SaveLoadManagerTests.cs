@@ -16,7 +16,7 @@ public sealed class SaveLoadManagerTests : IDisposable
     public SaveLoadManagerTests()
     {
         Log.AddSink(_log);
-        Dispatcher.instance.add<int>(LoadCompleteEvent.EventName, (_, _) => _loadsCompleted++);
+        Dispatcher.instance.add(LoadCompleteEvent.Key, (_, _) => _loadsCompleted++);
     }
 
     private static string SavePath => DataPaths.persistentDataPath + "/save.dat";

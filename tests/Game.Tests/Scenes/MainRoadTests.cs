@@ -69,7 +69,7 @@ public class MainRoadTests(ITestOutputHelper output)
             using (var host = new HeadlessHost(dataRoot: dataRoot))
             {
                 MenuStart.Load(host);
-                Dispatcher.instance.add<object>(Events.GAME_STATE_COMPLETED, (sender, _) =>
+                Dispatcher.instance.add(Events.GAME_STATE_COMPLETED_KEY, (sender, _) =>
                 {
                     if (sender is WashTool { collectorSystem: { } cups })
                     {

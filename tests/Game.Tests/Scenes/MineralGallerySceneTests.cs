@@ -16,7 +16,7 @@ public class MineralGallerySceneTests
         var load = SceneLoader.LoadAsync(MineralGallerySceneBuilder.SceneName);
         Assert.True(host.RunUntil(() => load.isDone));
         var released = 0;
-        Dispatcher.instance!.add<SceneObject>(VFXComponent.ReleasedEvent, (_, _) => released++);
+        Dispatcher.instance!.add(VFXComponent.ReleasedKey, (_, _) => released++);
 
         host.StepSeconds(MineralGalleryBursts.Interval * 4f);
 

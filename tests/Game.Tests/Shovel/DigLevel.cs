@@ -32,9 +32,9 @@ internal sealed class DigLevel : IDisposable
             }
         });
         var dispatcher = Dispatcher.instance;
-        dispatcher.add<object>(Events.GAME_STATE_COMPLETED, (sender, _) => ends.Add((sender, Time.unscaledTime, state.progress)));
-        dispatcher.add<MineralClump>(MineralReveledEvent.EventName, (_, _) => announced.Add(Time.unscaledTime));
-        dispatcher.add<DigImpact>(Events.SHOVEL_HIT_TERRAIN, (_, _) => hits++);
+        dispatcher.add(Events.GAME_STATE_COMPLETED_KEY, (sender, _) => ends.Add((sender, Time.unscaledTime, state.progress)));
+        dispatcher.add(MineralReveledEvent.Key, (_, _) => announced.Add(Time.unscaledTime));
+        dispatcher.add(Events.SHOVEL_HIT_TERRAIN_KEY, (_, _) => hits++);
         var game = SceneLoader.LoadAsync(SceneNames.Game);
         host.RunUntil(() => game.isDone);
         tool = Assert.IsType<DiggingTool>(ToolManager.instance!.tool(ToolType.Shovel));

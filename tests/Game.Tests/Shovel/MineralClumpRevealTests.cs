@@ -22,8 +22,8 @@ public sealed class MineralClumpRevealTests : IDisposable
         ground.transform.position = new Vector3(0f, -5f, 0f);
         ground.AddComponent<BoxCollider>().size = new Vector3(10f, 10f, 10f);
         var dispatcher = Dispatcher.instance;
-        dispatcher.add<object>(Events.TERRAIN_DEFORMER_DEACTIVATE, (_, _) => _events.Add((Time.time, "DEACTIVATE")));
-        dispatcher.add<MineralClump>(MineralReveledEvent.EventName, (_, e) => _events.Add((Time.time, "ANNOUNCED " + e.data.name)));
+        dispatcher.add(Events.TERRAIN_DEFORMER_DEACTIVATE_KEY, (_, _) => _events.Add((Time.time, "DEACTIVATE")));
+        dispatcher.add(MineralReveledEvent.Key, (_, e) => _events.Add((Time.time, "ANNOUNCED " + e.data.name)));
         var start = new Vector3(0f, 2f, 0f);
         var clump = Objects.Instantiate(items.mineralPrefabs[0], start, Quaternion.identity).GetComponent<MineralClump>()!;
         clump.name = "Find";

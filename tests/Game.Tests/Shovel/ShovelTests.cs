@@ -26,8 +26,8 @@ public sealed class ShovelTests : IDisposable
         shovel._dirt = dirt;
         shovel.initialize();
         var heard = "";
-        Dispatcher.instance.add<Orevale.Mining.Shovel>(Events.SHOVEL_ANIMATION_STATE_PULL_BACK, (_, _) => heard += "P");
-        Dispatcher.instance.add<Orevale.Mining.Shovel>(Events.SHOVEL_ANIMATION_STATE_START_EMPTY, (_, _) => heard += "E");
+        Dispatcher.instance.add(Events.SHOVEL_ANIMATION_STATE_PULL_BACK_KEY, (_, _) => heard += "P");
+        Dispatcher.instance.add(Events.SHOVEL_ANIMATION_STATE_START_EMPTY_KEY, (_, _) => heard += "E");
 
         foreach (var call in calls)
         {

@@ -110,7 +110,7 @@ public sealed class StartUpTests : IDisposable
     {
         Place(null, null);
         var heard = new List<string>();
-        Dispatcher.instance.add<Scene>(ApplicationInitializer.SceneLoadedEvent, (_, e) => heard.Add(e.data.name));
+        Dispatcher.instance.add(ApplicationInitializer.SceneLoadedKey, (_, e) => heard.Add(e.data.name));
         SceneLoader.Register("Empty", _ => new SceneObject("Thing"));
 
         var load = SceneLoader.LoadAsync("Empty");

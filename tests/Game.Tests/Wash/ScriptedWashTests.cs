@@ -31,7 +31,7 @@ public class ScriptedWashTests(ITestOutputHelper output)
         var heard = new List<string>();
         var washed = false;
         var cupCounts = new List<int>();
-        Dispatcher.instance.add<object>(Events.GAME_STATE_COMPLETED, (sender, _) =>
+        Dispatcher.instance.add(Events.GAME_STATE_COMPLETED_KEY, (sender, _) =>
         {
             heard.Add($"{Time.time:0.00} COMPLETED {sender?.GetType().Name}");
             if (sender is WashTool tool)
@@ -40,7 +40,7 @@ public class ScriptedWashTests(ITestOutputHelper output)
                 cupCounts.AddRange(tool.collectorSystem!.cups.Select(c => c.mineralCount));
             }
         });
-        Dispatcher.instance.add<ScriptedEventType>(Events.GAME_STATE_STARTED, (_, e) => heard.Add($"{Time.time:0.00} STARTED {e.data}"));
+        Dispatcher.instance.add(Events.GAME_STATE_STARTED_KEY, (_, e) => heard.Add($"{Time.time:0.00} STARTED {e.data}"));
         var game = SceneLoader.LoadAsync(SceneNames.Game);
         host.RunUntil(() => game.isDone);
 

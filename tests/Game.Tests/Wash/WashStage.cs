@@ -18,16 +18,16 @@ public sealed class WashStage : PhaseStage<WashTool>
     {
         host.frameDelta = 1f / 60f;
         var dispatcher = Dispatcher.instance;
-        dispatcher.add<ScriptedEventType>(Events.GAME_STATE_STARTED, (_, e) => events.Add((Time.time, "STARTED " + e.data)));
-        dispatcher.add<WashTool>(Events.WASHING_TOOL_READY_TO_USE, (_, _) => events.Add((Time.time, "READY")));
-        dispatcher.add<Collector>(Events.TUTORIAL_SIEVE_COLLECTOR_CREATED, (_, _) => events.Add((Time.time, "COLLECTOR_CREATED")));
-        dispatcher.add<GameStateSO?>(Events.UI_LEVEL_PROGRESS_UPDATE, (_, e) =>
+        dispatcher.add(Events.GAME_STATE_STARTED_KEY, (_, e) => events.Add((Time.time, "STARTED " + e.data)));
+        dispatcher.add(Events.WASHING_TOOL_READY_TO_USE_KEY, (_, _) => events.Add((Time.time, "READY")));
+        dispatcher.add(Events.TUTORIAL_SIEVE_COLLECTOR_CREATED_KEY, (_, _) => events.Add((Time.time, "COLLECTOR_CREATED")));
+        dispatcher.add(Events.UI_LEVEL_PROGRESS_UPDATE_KEY, (_, e) =>
         {
             progress.Add(e.data!.progress);
             unscaled["PROGRESS"] = Time.unscaledTime;
         });
-        dispatcher.add<object>(Events.GAME_STATE_COMPLETED, (_, _) => unscaled["COMPLETED"] = Time.unscaledTime);
-        tool.collectorSystem!.addListener<CollectorCup>(Events.CUP_MINERAL_COUNT_UPDATED, (_, _) => events.Add((Time.time, "CUP")));
+        dispatcher.add(Events.GAME_STATE_COMPLETED_KEY, (_, _) => unscaled["COMPLETED"] = Time.unscaledTime);
+        tool.collectorSystem!.addListener(Events.CUP_MINERAL_COUNT_UPDATED_KEY, (_, _) => events.Add((Time.time, "CUP")));
         state.changeTool(ToolType.Sieve);
     }
 
