@@ -1,5 +1,6 @@
 using Orevale.Core;
 using Orevale.Engine;
+using Orevale.Mining;
 using VeltoLib;
 
 namespace Orevale.Scenes;
