@@ -13,13 +13,7 @@ namespace Orevale.Scenes;
 /// </summary>
 public sealed class ScriptedPlayer : Component
 {
-    private readonly IScriptedHand[] _hands =
-    [
-        new ScriptedSearch(),
-        new ScriptedDig(),
-        new ScriptedPrewash(),
-        new ScriptedWash(),
-    ];
+    private readonly IScriptedHand[] _hands = [.. PhaseModules.All.Select(module => module.hand())];
 
     private readonly ScriptedPress[] _screens =
     [
@@ -47,6 +41,9 @@ public sealed class ScriptedPlayer : Component
         return player;
     }
 
+    /// <summary>The hand that plays that phase, or none.</summary>
+    public IScriptedHand? handFor(GamePhase phase) => Array.Find(_hands, h => h.phase == phase);
+
     /// <summary>Whether the loading cover hides the screen (it takes every press).</summary>
     public static bool covered => Objects.FindFirst<TransitionAgent>()?._transitionImage is { isActiveAndEnabled: true };
 
@@ -61,8 +58,7 @@ public sealed class ScriptedPlayer : Component
         {
             return;
         }
-        var phase = LevelManager.instance?.gamePhase;
-        var hand = Array.Find(_hands, h => h.phase == phase);
+        var hand = LevelManager.instance is { } levels ? handFor(levels.gamePhase) : null;
         if (hand == null)
         {
             _finger.lift();
