@@ -7,9 +7,9 @@ namespace Orevale.Scenes;
 
 /// <summary>
 /// Plays the game with injected touches only: while a screen's button is up (the sale, Next, the unlock reveal's
-/// close, the main menu's Play) the finger taps it; otherwise each frame the hand for the running phase moves the
-/// finger, and in a phase without a hand the finger is lifted. Lives in the persistent scene, so one player goes
-/// from the menu through the levels and back.
+/// close, the main menu's Play) the finger taps it; otherwise each frame the hand for the running phase (one per
+/// phase module) moves the finger, and in a phase without a hand the finger is lifted. Lives in the persistent scene,
+/// so one player goes from the menu through the levels and back.
 /// </summary>
 public sealed class ScriptedPlayer : Component
 {

@@ -11,7 +11,7 @@ namespace Orevale.Mining;
 /// </summary>
 public class LevelCompleteSE : ScriptedEvent
 {
-    /// <summary>Clear air fading in, the end-of-game light at once, no pipeline extras.</summary>
+    /// <summary>The fog fading out, the end-of-game light at once, no pipeline extras.</summary>
     public static readonly RenderLook Look = new()
     {
         fog = FogLook.Hidden,
