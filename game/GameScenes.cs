@@ -1,9 +1,10 @@
 using Orevale.Engine;
+using Orevale.Mining;
 using Orevale.Scenes;
 
 namespace Orevale;
 
-/// <summary>Registers every scene's builder in build order; the first is where the game starts.</summary>
+/// <summary>Registers every scene's builder in build order, the phase modules' galleries among them; the first is where the game starts.</summary>
 public static class GameScenes
 {
     public static void RegisterAll()
@@ -27,20 +28,15 @@ public static class GameScenes
         SceneLoader.Register(TerrainGallerySceneBuilder.SceneName, TerrainGallerySceneBuilder.Build);
         SceneLoader.Register(GameSceneBuilder.SceneName, GameSceneBuilder.Build);
         SceneLoader.Register(HudGallerySceneBuilder.SceneName, HudGallerySceneBuilder.Build);
-        SceneLoader.Register(DetectorGallerySceneBuilder.SceneName, DetectorGallerySceneBuilder.Build);
-        SceneLoader.Register(DigGallerySceneBuilder.SceneName, DigGallerySceneBuilder.Build);
+        foreach (var (name, build) in PhaseModules.All.SelectMany(module => module.galleries))
+        {
+            SceneLoader.Register(name, build);
+        }
         foreach (var (name, build) in ScaleGallerySceneBuilder.Scenes)
         {
             SceneLoader.Register(name, build);
         }
         SceneLoader.Register(HintGallerySceneBuilder.SceneName, HintGallerySceneBuilder.Build);
-        SceneLoader.Register(PrewashGallerySceneBuilder.SceneName, PrewashGallerySceneBuilder.Build);
-        SceneLoader.Register(SieveGallerySceneBuilder.SceneName, SieveGallerySceneBuilder.Build);
-        SceneLoader.Register(PrewashLevelGallerySceneBuilder.SceneName, PrewashLevelGallerySceneBuilder.Build);
         SceneLoader.Register(UnlockGallerySceneBuilder.SceneName, UnlockGallerySceneBuilder.Build);
-        foreach (var (name, build) in WashGallerySceneBuilder.Scenes)
-        {
-            SceneLoader.Register(name, build);
-        }
     }
 }

@@ -12,6 +12,13 @@ public class LightGalleryTour : Component
 {
     public const float Step = 2f;
 
+    private static readonly RenderLook[] Looks =
+    [
+        new() { fog = FogLook.HiddenAtOnce, light = new RenderLight(GamePhase.Search, 0f, Ease.OutCubic), shadowDistance = 50f },
+        new() { fog = FogLook.Shown, light = new RenderLight(GamePhase.Dig, 1f, Ease.OutCubic) },
+        new() { fog = FogLook.Hidden, light = new RenderLight(GamePhase.Wash, 1f, Ease.OutCubic) },
+    ];
+
     protected override void OnStart()
     {
         var config = ConfigManager.instance!;
@@ -23,16 +30,11 @@ public class LightGalleryTour : Component
     {
         while (true)
         {
-            config.hideFog(true);
-            config.setLight(GamePhase.Search, 0f, Ease.OutCubic);
-            config.setShadowDistance(50f);
-            yield return new WaitSeconds(Step);
-            config.showFog();
-            config.setLight(GamePhase.Dig, 1f, Ease.OutCubic);
-            yield return new WaitSeconds(Step);
-            config.hideFog(false);
-            config.setLight(GamePhase.Wash, 1f, Ease.OutCubic);
-            yield return new WaitSeconds(Step);
+            foreach (var look in Looks)
+            {
+                config.apply(look);
+                yield return new WaitSeconds(Step);
+            }
         }
     }
 }

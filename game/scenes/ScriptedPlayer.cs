@@ -1,24 +1,19 @@
 using Orevale.Core;
 using Orevale.Engine;
+using Orevale.Mining;
 using VeltoLib;
 
 namespace Orevale.Scenes;
 
 /// <summary>
 /// Plays the game with injected touches only: while a screen's button is up (the sale, Next, the unlock reveal's
-/// close, the main menu's Play) the finger taps it; otherwise each frame the hand for the running phase moves the
-/// finger, and in a phase without a hand the finger is lifted. Lives in the persistent scene, so one player goes
-/// from the menu through the levels and back.
+/// close, the main menu's Play) the finger taps it; otherwise each frame the hand for the running phase (one per
+/// phase module) moves the finger, and in a phase without a hand the finger is lifted. Lives in the persistent scene,
+/// so one player goes from the menu through the levels and back.
 /// </summary>
 public sealed class ScriptedPlayer : Component
 {
-    private readonly IScriptedHand[] _hands =
-    [
-        new ScriptedSearch(),
-        new ScriptedDig(),
-        new ScriptedPrewash(),
-        new ScriptedWash(),
-    ];
+    private readonly IScriptedHand[] _hands = [.. PhaseModules.All.Select(module => module.hand())];
 
     private readonly ScriptedPress[] _screens =
     [
@@ -46,6 +41,9 @@ public sealed class ScriptedPlayer : Component
         return player;
     }
 
+    /// <summary>The hand that plays that phase, or none.</summary>
+    public IScriptedHand? handFor(GamePhase phase) => Array.Find(_hands, h => h.phase == phase);
+
     /// <summary>Whether the loading cover hides the screen (it takes every press).</summary>
     public static bool covered => Objects.FindFirst<TransitionAgent>()?._transitionImage is { isActiveAndEnabled: true };
 
@@ -60,8 +58,7 @@ public sealed class ScriptedPlayer : Component
         {
             return;
         }
-        var phase = LevelManager.instance?.gamePhase;
-        var hand = Array.Find(_hands, h => h.phase == phase);
+        var hand = LevelManager.instance is { } levels ? handFor(levels.gamePhase) : null;
         if (hand == null)
         {
             _finger.lift();

@@ -10,6 +10,9 @@ namespace Orevale.Core;
 /// </summary>
 public class GameManager : BaseSingleton<GameManager>
 {
+    /// <summary>No pipeline extras until the first phase's start gives its own look.</summary>
+    private static readonly RenderLook LevelStartLook = new() { hdr = false, cameraDepthTexture = false, cameraOpaqueTexture = false };
+
     private bool _isLevelCompleted;
 
     public LevelManager? levelManager { get; set; }
@@ -49,9 +52,7 @@ public class GameManager : BaseSingleton<GameManager>
     {
         Log.Info("[GameManager::initialize]");
         var config = Config;
-        config.setHDR(false);
-        config.setCameraDepthTexture(false);
-        config.setCameraOpaqueTexture(false);
+        config.apply(LevelStartLook);
         Menus?.initalize();
         config.initialize();
         Levels.reset();

@@ -11,12 +11,15 @@ public class ScriptedEventSystem : BaseSingleton<ScriptedEventSystem>
     /// <summary>The authored table; a later row of the same type replaces an earlier one.</summary>
     public IReadOnlyList<ScriptedEventInfo> scriptedEventInfoList { get; set; } = ScriptedEvents.Table;
 
+    /// <summary>Makes a new object of the named class, or null; a scene may give its own before it wakes.</summary>
+    public Func<string, ScriptedEvent?> createScriptedEvent { get; set; } = ScriptedEvents.Create;
+
     /// <summary>A name that names no class stores nothing usable.</summary>
     protected override void OnCreate()
     {
         foreach (var info in scriptedEventInfoList)
         {
-            var created = ScriptedEvents.Create(info.classTypeName);
+            var created = createScriptedEvent(info.classTypeName);
             if (created is not null)
             {
                 created.type = info.type;

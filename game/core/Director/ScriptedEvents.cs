@@ -3,31 +3,21 @@ using Orevale.Mining;
 namespace Orevale.Core;
 
 /// <summary>
-/// Scripted starts made from their class names: the registry from name to constructor, and the table that pairs
-/// every phase event with its class. A class joins the registry when its phase is built.
+/// Scripted starts made from their class names: the registry of the starts the game builds (every phase module's,
+/// then the level's end) and the scene's table, which pairs every phase event with its class.
 /// </summary>
 public static class ScriptedEvents
 {
-    private static readonly Dictionary<string, Func<ScriptedEvent>> Constructors = new(StringComparer.Ordinal)
-    {
-        [nameof(PreWashingPhase_1SE)] = () => new PreWashingPhase_1SE(),
-        [nameof(PreWashingPhase_2SE)] = () => new PreWashingPhase_2SE(),
-        [nameof(LevelCompleteSE)] = () => new LevelCompleteSE(),
-        [nameof(SearchPhaseSE)] = () => new SearchPhaseSE(),
-        [nameof(DiggingPhaseSE)] = () => new DiggingPhaseSE(),
-        [nameof(WashPhaseSE)] = () => new WashPhaseSE(),
-        [nameof(WashPhase_2SE)] = () => new WashPhase_2SE(),
-    };
-
-    /// <summary>The table of the game scene, one row per phase event; the sell's event has no scripted start.</summary>
-    public static readonly IReadOnlyList<ScriptedEventInfo> Table =
+    /// <summary>The starts the game builds, in the module list's order; the level-completed start is not a phase's.</summary>
+    public static readonly IReadOnlyList<ScriptedStart> Starts =
     [
-        new(ScriptedEventType.SearchPhase, "SearchPhaseSE"),
-        new(ScriptedEventType.DigPhase, "DiggingPhaseSE"),
-        new(ScriptedEventType.PreWashPhase, "PreWashingPhase_1SE"),
-        new(ScriptedEventType.PrewashPhase_2, "PreWashingPhase_2SE"),
-        new(ScriptedEventType.WashingPhase_1, "WashPhaseSE"),
-        new(ScriptedEventType.WashingPhase_2, "WashPhase_2SE"),
+        .. PhaseModules.All.SelectMany(module => module.scriptedStarts),
+        ScriptedStart.Of<LevelCompleteSE>(ScriptedEventType.LevelCompleted),
+    ];
+
+    /// <summary>The class names the table gives phase events no module starts yet; a module's start of that type takes the row.</summary>
+    private static readonly IReadOnlyList<ScriptedEventInfo> NotBuilt =
+    [
         new(ScriptedEventType.BreakerPhase, "BreakerPhaseSE"),
         new(ScriptedEventType.GrassCutterPhase, "GrassCutterPhaseSE"),
         new(ScriptedEventType.PurifyPhase, "PurifyPhaseSE"),
@@ -37,26 +27,16 @@ public static class ScriptedEvents
         new(ScriptedEventType.GoldSmeltingPhase_3, "GoldSmeltingPhase_3SE"),
         new(ScriptedEventType.GoldSmeltingPhase_Final, "GoldSmeltingPhase_Final"),
         new(ScriptedEventType.JewelCraftingPhase, "JewelCraftingSE"),
-        new(ScriptedEventType.LevelCompleted, nameof(LevelCompleteSE)),
     ];
 
-    /// <summary>Makes <paramref name="className"/> creatable; a later registration replaces an earlier one.</summary>
-    public static void Register(string className, Func<ScriptedEvent> create)
-    {
-        lock (Constructors)
-        {
-            Constructors[className] = create;
-        }
-    }
+    /// <summary>The table of the game scene, one row per phase event; the sell's event has no scripted start.</summary>
+    public static readonly IReadOnlyList<ScriptedEventInfo> Table =
+    [
+        .. Starts.Select(start => start.row),
+        .. NotBuilt.Where(row => !Starts.Any(start => start.row.type == row.type)),
+    ];
 
-    /// <summary>A new object of the named class, or null when no class has that name.</summary>
-    public static ScriptedEvent? Create(string className)
-    {
-        Func<ScriptedEvent>? create;
-        lock (Constructors)
-        {
-            Constructors.TryGetValue(className, out create);
-        }
-        return create?.Invoke();
-    }
+    /// <summary>A new object of the named class, or null when the game builds no start of that name.</summary>
+    public static ScriptedEvent? Create(string className) =>
+        Starts.FirstOrDefault(start => start.row.classTypeName == className)?.create();
 }

@@ -1,4 +1,5 @@
 using Orevale.Engine;
+using Orevale.Mining;
 using VeltoLib;
 
 namespace Orevale.Core;
@@ -9,12 +10,6 @@ namespace Orevale.Core;
 /// </summary>
 public class ToolManager : BaseSingleton<ToolManager>
 {
-    /// <summary>
-    /// Phase tools not built yet: a level skips them, with one info line, while its land offers none. Each phase
-    /// takes its own type out of this set when its tool is built.
-    /// </summary>
-    private static readonly HashSet<ToolType> ToolsWithoutImplementation = [.. Enum.GetValues<ToolType>().Where(t => t is not (ToolType.Detector or ToolType.Shovel or ToolType.Prewash or ToolType.Sieve))];
-
     private OperativeTool? _activeTool;
     private ToolSO[] _tools = [];
     private OperativeTool[] _toolEntities = [];
@@ -55,7 +50,8 @@ public class ToolManager : BaseSingleton<ToolManager>
             var entity = bringToolEntity(toolSO.toolType);
             if (entity is null)
             {
-                if (!ToolsWithoutImplementation.Contains(toolSO.toolType))
+                // A type no phase module builds has no implementation yet: the level skips it while its land offers none.
+                if (PhaseModules.of(toolSO.toolType) is not null)
                 {
                     throw new InvalidOperationException($"[ToolManager::initialize] The land offers no '{toolSO.toolType}' tool.");
                 }

@@ -84,6 +84,44 @@ public class ConfigManager : BaseSingleton<ConfigManager>
         }
     }
 
+    /// <summary>Applies the look's settings in one go: fog, light, then the pipeline flags; unset ones stay as they are.</summary>
+    /// <exception cref="InvalidOperationException">The look turns the light to a phase without a direction, or the scene has no directional light.</exception>
+    public void apply(RenderLook look)
+    {
+        switch (look.fog)
+        {
+            case FogLook.Shown:
+                showFog();
+                break;
+            case FogLook.Hidden:
+                hideFog(false);
+                break;
+            case FogLook.HiddenAtOnce:
+                hideFog(true);
+                break;
+        }
+        if (look.light is { } light)
+        {
+            setLight(light.phase, light.duration, light.ease);
+        }
+        if (look.hdr is { } hdr)
+        {
+            setHDR(hdr);
+        }
+        if (look.cameraDepthTexture is { } depth)
+        {
+            setCameraDepthTexture(depth);
+        }
+        if (look.cameraOpaqueTexture is { } opaque)
+        {
+            setCameraOpaqueTexture(opaque);
+        }
+        if (look.shadowDistance is { } distance)
+        {
+            setShadowDistance(distance);
+        }
+    }
+
     public void setHDR(bool state) => rpAsset.supportsHDR = state;
 
     public void setCameraDepthTexture(bool state) => rpAsset.supportsCameraDepthTexture = state;

@@ -14,6 +14,9 @@ namespace Orevale.Meta;
 /// </summary>
 public class UIMainMenu : Component
 {
+    /// <summary>No pipeline extras, and shadows far enough for the menu's whole view.</summary>
+    private static readonly RenderLook MenuLook = new() { hdr = false, cameraDepthTexture = false, cameraOpaqueTexture = false, shadowDistance = 100f };
+
     private BonusLevelManager.BonusLevelData? _bonusLevelData;
     private bool _isPressed;
 
@@ -80,17 +83,7 @@ public class UIMainMenu : Component
         }
     }
 
-    public void setMainMenuSceneSettings()
-    {
-        if (ConfigManager.instance is not { } config)
-        {
-            return;
-        }
-        config.setHDR(false);
-        config.setCameraDepthTexture(false);
-        config.setCameraOpaqueTexture(false);
-        config.setShadowDistance(100f);
-    }
+    public void setMainMenuSceneSettings() => ConfigManager.instance?.apply(MenuLook);
 
     /// <summary>With three keys or more the pending or next bonus level's button replaces Play; else Play shows.</summary>
     public void updatePlayButton()

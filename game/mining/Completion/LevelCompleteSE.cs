@@ -11,7 +11,16 @@ namespace Orevale.Mining;
 /// </summary>
 public class LevelCompleteSE : ScriptedEvent
 {
-    public const float EndGameShadowDistance = 14f;
+    /// <summary>The fog fading out, the end-of-game light at once, no pipeline extras.</summary>
+    public static readonly RenderLook Look = new()
+    {
+        fog = FogLook.Hidden,
+        light = new RenderLight(GamePhase.EndGame, 0f, Ease.OutCubic),
+        hdr = false,
+        cameraDepthTexture = false,
+        cameraOpaqueTexture = false,
+        shadowDistance = 14f,
+    };
 
     private UIManager? _uiManager;
     private CameraManager? _cameraManager;
@@ -32,15 +41,7 @@ public class LevelCompleteSE : ScriptedEvent
         _toolManager = ToolManager.instance;
         TutorialManager.instance?.setCompletePrevious();
 
-        if (_configManager != null)
-        {
-            _configManager.hideFog(instant: false);
-            _configManager.setLight(GamePhase.EndGame, 0f, Ease.OutCubic);
-            _configManager.setHDR(false);
-            _configManager.setCameraDepthTexture(false);
-            _configManager.setCameraOpaqueTexture(false);
-            _configManager.setShadowDistance(EndGameShadowDistance);
-        }
+        _configManager?.apply(Look);
         var level = _levelManager?.level;
         _levelGenerator?.destroyLevel();
         _uiManager?.push(UIMenuType.EndGame, 0f, TransitionType.Slide);

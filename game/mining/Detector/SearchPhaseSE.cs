@@ -11,7 +11,6 @@ namespace Orevale.Mining;
 public class SearchPhaseSE : ScriptedEvent
 {
     public const float CameraDuration = 1f;
-    public const float ShadowDistance = 50f;
 
     private ToolManager? _toolManager;
     private TutorialManager? _tutorialManager;
@@ -25,13 +24,7 @@ public class SearchPhaseSE : ScriptedEvent
         _tutorialManager = TutorialManager.instance;
         _tool = _toolManager?.activeTool as DetectorTool;
         _tutorialManager?.setCompletePrevious();
-        var config = ConfigManager.instance!;
-        config.hideFog(true);
-        config.setLight(GamePhase.Search, 0f, Ease.OutCubic);
-        config.setHDR(true);
-        config.setCameraDepthTexture(false);
-        config.setCameraOpaqueTexture(false);
-        config.setShadowDistance(ShadowDistance);
+        ConfigManager.instance!.apply(DetectorPhase.Module.look);
         var tool = _tool;
         tool?.showAnimation(() => tool.setLock(false));
         CameraManager.instance!.switchCamera(CameraType.Search, CameraDuration, Ease.OutCubic, () =>

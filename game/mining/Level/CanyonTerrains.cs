@@ -18,18 +18,12 @@ public static class CanyonTerrains
 
     public static readonly Vector3 AreaSize = new(8f, 0f, 8f);
 
-    /// <summary>The washing place stands on the dig ground beyond the dig area, away from the search and dig views.</summary>
-    public static readonly Vector3 WashPlaceOffset = new(0f, 0f, 7.5f);
-
     /// <summary>The find spawn points round the middle of the dig ground, with the way each faces.</summary>
     public static readonly (Vector3 Position, float Turn)[] SpawnPoints =
     [
         (new(-2.5f, 0f, -2f), 0f), (new(2.5f, 0f, -2.5f), 40f), (new(0f, 0f, 0f), 90f), (new(-3f, 0f, 1f), 130f),
         (new(3f, 0f, 1.2f), 200f), (new(0f, 0f, -3.2f), 260f), (new(-2.2f, 0f, 3f), 310f),
     ];
-
-    /// <summary>The prewash machine stands on the dig ground beside the dig area, from its centre.</summary>
-    public static readonly Vector3 PrewashPlace = new(7.5f, 0f, -6f);
 
     private const int CanyonCells = 120;
     private const float CanyonReach = 50f;
@@ -106,11 +100,7 @@ public static class CanyonTerrains
             return spawn;
         }).ToArray();
         land.module = module;
-        module.tools =
-        [
-            DetectorToolTemplate.build(module, centre), DiggingToolTemplate.build(module, centre), PrewashToolTemplate.build(module, centre + PrewashPlace),
-            WashToolTemplate.build(module, centre + WashPlaceOffset),
-        ];
+        module.tools = [.. PhaseModules.All.Select(phase => phase.buildTool(module, centre))];
 
         var level = root.AddComponent<CanyonLevelSystem>();
         level.land = land;

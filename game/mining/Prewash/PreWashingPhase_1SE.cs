@@ -7,9 +7,7 @@ namespace Orevale.Mining;
 /// <summary>The prewash phase's start: fog in, the wash light, the prewash camera; on arrival the hold hint and the unlock.</summary>
 public class PreWashingPhase_1SE : ScriptedEvent
 {
-    public const float LightDuration = 1f;
     public const float CameraDuration = 2.5f;
-    public const float ShadowDistance = 10f;
 
     private ToolManager? _toolManager;
     private LevelManager? _levelManager;
@@ -23,13 +21,7 @@ public class PreWashingPhase_1SE : ScriptedEvent
         _levelManager = LevelManager.instance;
         _tool = _toolManager?.activeTool as PrewashTool;
         TutorialManager.instance?.setCompletePrevious();
-        var config = ConfigManager.instance!;
-        config.hideFog(false);
-        config.setLight(GamePhase.PreWash, LightDuration, Ease.OutCubic);
-        config.setHDR(true);
-        config.setCameraDepthTexture(true);
-        config.setCameraOpaqueTexture(false);
-        config.setShadowDistance(ShadowDistance);
+        ConfigManager.instance!.apply(PrewashPhase.Module.look);
         CameraManager.instance!.switchCamera(CameraType.Prewash, CameraDuration, Ease.OutCubic, () =>
         {
             TutorialManager.instance?.show(TutorialStep.Prewash_TouchAndHold);

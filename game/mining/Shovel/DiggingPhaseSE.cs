@@ -12,7 +12,6 @@ namespace Orevale.Mining;
 public class DiggingPhaseSE : ScriptedEvent
 {
     public const float CameraDuration = 1f;
-    public const float ShadowDistance = 50f;
 
     private ToolManager? _toolManager;
     private OperativeTool? _prevTool;
@@ -30,13 +29,7 @@ public class DiggingPhaseSE : ScriptedEvent
             _tool?.updatePosition(_prevTool.transform.position);
         }
         TutorialManager.instance?.setCompletePrevious();
-        var config = ConfigManager.instance!;
-        config.showFog();
-        config.setLight(GamePhase.Dig, CameraDuration, Ease.OutCubic);
-        config.setHDR(false);
-        config.setCameraDepthTexture(false);
-        config.setCameraOpaqueTexture(false);
-        config.setShadowDistance(ShadowDistance);
+        ConfigManager.instance!.apply(DiggingPhase.Module.look);
         CameraManager.instance!.switchCamera(CameraType.Dig, CameraDuration, Ease.OutCubic, () =>
         {
             TutorialManager.instance?.show(TutorialStep.Dig);

@@ -11,7 +11,6 @@ namespace Orevale.Mining;
 public class WashPhaseSE : ScriptedEvent
 {
     public const float CameraDuration = 1f;
-    public const float ShadowDistance = 10f;
 
     private Action? _onComplete;
 
@@ -19,13 +18,7 @@ public class WashPhaseSE : ScriptedEvent
     {
         _onComplete = onComplete;
         TutorialManager.instance?.setCompletePrevious();
-        var config = ConfigManager.instance!;
-        config.showFog();
-        config.setLight(GamePhase.Wash, 1f, Ease.OutCubic);
-        config.setHDR(true);
-        config.setCameraDepthTexture(true);
-        config.setCameraOpaqueTexture(false);
-        config.setShadowDistance(ShadowDistance);
+        ConfigManager.instance!.apply(WashPhase.Module.look);
         CameraManager.instance!.switchCamera(CameraType.SieveSort, CameraDuration, Ease.OutCubic, () => _onComplete?.Invoke());
     }
 }

@@ -23,7 +23,6 @@ public sealed class DirectorStage : IDisposable
         host = new HeadlessHost();
         Services.InstallRecorders();
         installServices?.Invoke();
-        ScriptedEvents.Register(nameof(PlaceholderSE), () => new PlaceholderSE());
         SceneLoader.Register(SceneNames.Menu, MainMenuSceneBuilder.Build);
         var menu = SceneLoader.LoadAsync(SceneNames.Menu);
         host.RunUntil(() => menu.isDone);
@@ -34,10 +33,12 @@ public sealed class DirectorStage : IDisposable
             GameSceneBuilder.Build(scene);
             var luna = Objects.FindFirst<LunaManager>()!;
             luna.lunaSO = new LunaSO { lunaBackgroundIndex = 1, lunaLevelPrefabs = { Template().sceneObject } };
-            Objects.FindFirst<ScriptedEventSystem>()!.scriptedEventInfoList =
+            var scripted = Objects.FindFirst<ScriptedEventSystem>()!;
+            scripted.scriptedEventInfoList =
                 Enum.GetValues<ScriptedEventType>()
                     .Select(t => new ScriptedEventInfo(t, t == ScriptedEventType.LevelCompleted ? nameof(LevelCompleteSE) : nameof(PlaceholderSE)))
                     .ToArray();
+            scripted.createScriptedEvent = name => name == nameof(PlaceholderSE) ? new PlaceholderSE() : ScriptedEvents.Create(name);
             adjust?.Invoke(Objects.FindFirst<LevelManager>()!);
         });
         var dispatcher = Dispatcher.instance;

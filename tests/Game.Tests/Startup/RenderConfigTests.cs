@@ -66,6 +66,41 @@ public sealed class RenderConfigTests : IDisposable
         Assert.Equal(7f, RenderSettings.fogStartDistance);
     }
 
+    /// <summary>One look sets fog, light and flags together; an unset setting keeps what the last look gave it.</summary>
+    [Fact]
+    public void Apply_SetsWhatTheLookGives_AndLeavesWhatItLeavesUnset()
+    {
+        var asset = _config.rpAsset;
+        var light = _config.directionalLight!.transform;
+        var dig = _config.lightData.Single(l => l.phase == GamePhase.Dig).lightDirection;
+        (asset.supportsHDR, asset.supportsCameraDepthTexture, asset.supportsCameraOpaqueTexture, asset.shadowDistance) = (false, false, true, 50f);
+        (bool, bool, bool, float) Flags() => (asset.supportsHDR, asset.supportsCameraDepthTexture, asset.supportsCameraOpaqueTexture, asset.shadowDistance);
+
+        _config.apply(new RenderLook
+        {
+            fog = FogLook.Shown,
+            light = new RenderLight(GamePhase.Dig, 0f, Ease.OutCubic),
+            hdr = true,
+            cameraDepthTexture = true,
+            cameraOpaqueTexture = false,
+            shadowDistance = 10f,
+        });
+        _host.StepSeconds(0.6f);
+        Assert.Equal((true, 10f, 40f), Fog());
+        Assert.Equal(dig.x, light.eulerAngles.x, 2);
+        Assert.Equal((true, true, false, 10f), Flags());
+
+        _config.apply(new RenderLook());
+        _host.StepSeconds(0.6f);
+        Assert.Equal((true, 10f, 40f), Fog());
+        Assert.Equal(dig.x, light.eulerAngles.x, 2);
+        Assert.Equal((true, true, false, 10f), Flags());
+
+        _config.apply(new RenderLook { fog = FogLook.HiddenAtOnce, shadowDistance = 14f });
+        Assert.Equal((false, 100f, 200f), Fog());
+        Assert.Equal((true, true, false, 14f), Flags());
+    }
+
     [Fact]
     public void TheFirstLightRequestAfterInitialize_IsInstant_TheNextTakesItsTime()
     {

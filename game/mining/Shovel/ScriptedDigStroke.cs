@@ -1,9 +1,9 @@
 using Orevale.Core;
 using Orevale.Engine;
-using Orevale.Mining;
+using Orevale.Scenes;
 using VeltoLib;
 
-namespace Orevale.Scenes;
+namespace Orevale.Mining;
 
 /// <summary>
 /// Digs as a shovel stroke would, without a finger: activates the ground, then each frame for <see cref="duration"/>

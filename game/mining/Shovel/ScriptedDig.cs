@@ -1,8 +1,8 @@
 using Orevale.Core;
 using Orevale.Engine;
-using Orevale.Mining;
+using Orevale.Scenes;
 
-namespace Orevale.Scenes;
+namespace Orevale.Mining;
 
 /// <summary>
 /// While the digging tool is unlocked, holds the finger on the find's spot: it rests in turn on the screen points a

@@ -1,7 +1,8 @@
 using Orevale.Core;
 using Orevale.Engine;
+using Orevale.Scenes;
 
-namespace Orevale.Scenes;
+namespace Orevale.Mining;
 
 /// <summary>
 /// While the search tool is unlocked, drags the finger so that the tool heads for the hologram on screen; lifts the

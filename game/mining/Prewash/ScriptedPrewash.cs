@@ -1,7 +1,8 @@
 using Orevale.Core;
 using Orevale.Engine;
+using Orevale.Scenes;
 
-namespace Orevale.Scenes;
+namespace Orevale.Mining;
 
 /// <summary>
 /// While the prewash machine is unlocked, holds the finger down in the middle of the screen, so the water runs

@@ -1,8 +1,8 @@
 using Orevale.Core;
 using Orevale.Engine;
-using Orevale.Mining;
+using Orevale.Scenes;
 
-namespace Orevale.Scenes;
+namespace Orevale.Mining;
 
 /// <summary>
 /// Plays the wash phase with the finger: while sorting it leans the pan toward the rock farthest from the valuables,
