@@ -1,5 +1,6 @@
 using Orevale.Core;
 using Orevale.Engine;
+using Orevale.Meta;
 using VeltoLib;
 
 namespace Orevale.Scenes;
@@ -8,11 +9,12 @@ namespace Orevale.Scenes;
 /// Plays the game with injected touches only: while a screen's button is up (the sale, Next, the unlock reveal's
 /// close, the main menu's Play) the finger taps it; otherwise each frame the hand for the running phase moves the
 /// finger, and in a phase without a hand the finger is lifted. Lives in the persistent scene, so one player goes
-/// from the menu through the levels and back.
+/// from the menu through the levels and back. Played as a newcomer, it digs, washes and taps screens only by what is
+/// drawn: the marked spot, the pieces' colours, the buttons' texts.
 /// </summary>
 public sealed class ScriptedPlayer : Component
 {
-    private readonly IScriptedHand[] _hands =
+    private IScriptedHand[] _hands =
     [
         new ScriptedSearch(),
         new ScriptedDig(),
@@ -20,7 +22,7 @@ public sealed class ScriptedPlayer : Component
         new ScriptedWash(),
     ];
 
-    private readonly ScriptedPress[] _screens =
+    private ScriptedPress[] _screens =
     [
         new ScriptedPress("Sell"),
         new ScriptedPress("Next"),
@@ -33,17 +35,38 @@ public sealed class ScriptedPlayer : Component
     /// <summary>The button of the screen that is up, or none.</summary>
     public string? screen => Array.Find(_screens, s => s.showing)?.buttonName;
 
-    /// <summary>Places a player that outlives scene loads; with a folder, it writes a screenshot of each phase and screen there.</summary>
-    public static ScriptedPlayer Place(string? shotFolder = null)
+    /// <summary>
+    /// Places a player that outlives scene loads; with a folder, it writes a screenshot of each phase and screen there;
+    /// a newcomer plays with the newcomer's hands.
+    /// </summary>
+    public static ScriptedPlayer Place(string? shotFolder = null, bool newcomer = false)
     {
         var obj = new SceneObject(nameof(ScriptedPlayer));
         Objects.MarkPersistent(obj);
         var player = obj.AddComponent<ScriptedPlayer>();
+        if (newcomer)
+        {
+            player.playAsNewcomer();
+        }
         if (shotFolder != null)
         {
             obj.AddComponent<ScriptedShots>().folder = shotFolder;
         }
         return player;
+    }
+
+    /// <summary>From now on the player digs and washes as a newcomer and taps screens' buttons by their texts.</summary>
+    public void playAsNewcomer()
+    {
+        _hands = [new ScriptedSearch(), new NewcomerDig(), new ScriptedPrewash(), new NewcomerWash()];
+        _screens =
+        [
+            new ScriptedPress(Localization.localized("Sell for"), byText: true),
+            new ScriptedPress(Localization.localized(UIMarketValueManager.NothingToSellKey), byText: true),
+            new ScriptedPress(Localization.localized("Next"), byText: true),
+            new ScriptedPress(Localization.localized("Continue"), byText: true),
+            new ScriptedPress(Localization.localized("Play"), byText: true),
+        ];
     }
 
     /// <summary>Whether the loading cover hides the screen (it takes every press).</summary>
