@@ -9,17 +9,17 @@ namespace Orevale.Scenes;
 /// Plays the game with injected touches only: while a screen's button is up (the sale, Next, the unlock reveal's
 /// close, the main menu's Play) the finger taps it; otherwise each frame the hand for the running phase moves the
 /// finger, and in a phase without a hand the finger is lifted. Lives in the persistent scene, so one player goes
-/// from the menu through the levels and back. Played as a newcomer, it digs, washes and taps screens only by what is
-/// drawn: the marked spot, the pieces' colours, the buttons' texts.
+/// from the menu through the levels and back. Its hands play only from what is drawn (the marked spot, the pieces'
+/// colours); played as a newcomer, it finds the buttons by their texts too.
 /// </summary>
 public sealed class ScriptedPlayer : Component
 {
     private IScriptedHand[] _hands =
     [
         new ScriptedSearch(),
-        new ScriptedDig(),
+        new NewcomerDig(),
         new ScriptedPrewash(),
-        new ScriptedWash(),
+        new NewcomerWash(),
     ];
 
     private ScriptedPress[] _screens =
@@ -55,10 +55,9 @@ public sealed class ScriptedPlayer : Component
         return player;
     }
 
-    /// <summary>From now on the player digs and washes as a newcomer and taps screens' buttons by their texts.</summary>
+    /// <summary>From now on the player taps screens' buttons by their texts, as a newcomer reads them.</summary>
     public void playAsNewcomer()
     {
-        _hands = [new ScriptedSearch(), new NewcomerDig(), new ScriptedPrewash(), new NewcomerWash()];
         _screens =
         [
             new ScriptedPress(Localization.localized("Sell for"), byText: true),
