@@ -16,7 +16,7 @@ public static class GameLauncher
     /// <summary>Exit status of a run that could not do what it was asked (the screenshot was not written).</summary>
     public const int Failed = 1;
 
-    public const string Usage = "usage: Orevale [--headless] [--frames N] [--screenshot FILE] [--window WxH] [--data-dir DIR] [--scene NAME] [--export-sounds DIR] [--scripted DIR]";
+    public const string Usage = "usage: Orevale [--headless] [--frames N] [--screenshot FILE] [--window WxH] [--data-dir DIR] [--scene NAME] [--export-sounds DIR] [--scripted DIR [--newcomer]]";
 
     /// <summary>The command line's run: a bad argument gives one line on the error output and status <see cref="Refused"/>.</summary>
     public static int Launch(IReadOnlyList<string> args)
@@ -138,7 +138,8 @@ public static class GameLauncher
         }
         if (options.scripted is { } shots)
         {
-            ScriptedPlayer.Place(options.headless ? null : shots);
+            ScriptedPlayer.Place(options.headless ? null : shots, options.newcomer);
+            ScriptedFinger.relay = options.newcomer && !options.headless;
         }
         SceneLoader.LoadAsync(first);
         switch (host)

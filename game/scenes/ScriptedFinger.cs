@@ -2,11 +2,18 @@ using Orevale.Engine;
 
 namespace Orevale.Scenes;
 
-/// <summary>The scripted player's one finger: presses, drags in bounded steps and lifts through injected touches.</summary>
+/// <summary>
+/// The scripted player's one finger: presses, drags in bounded steps and lifts through injected touches, or, relayed,
+/// only writes each move to the log ("[ScriptedFinger::relay] down|move|up X Y", play-area pixels) for a window
+/// driver to send as real pointer events.
+/// </summary>
 public sealed class ScriptedFinger
 {
     /// <summary>The longest drag step a frame, in play-area pixels.</summary>
     public const float MaxStep = 10f;
+
+    /// <summary>Whether moves go to the log instead of the input.</summary>
+    public static bool relay { get; set; }
 
     public bool touching { get; private set; }
     public Vector2 position { get; private set; }
@@ -18,7 +25,7 @@ public sealed class ScriptedFinger
             lift();
         }
         position = at;
-        InputSimulator.TouchDown(0, at);
+        send("down", at, InputSimulator.TouchDown);
         touching = true;
     }
 
@@ -27,7 +34,7 @@ public sealed class ScriptedFinger
     {
         var length = gap.magnitude;
         position += length > maxStep ? gap * (maxStep / length) : gap;
-        InputSimulator.TouchMove(0, position);
+        send("move", position, InputSimulator.TouchMove);
     }
 
     public void lift()
@@ -36,8 +43,20 @@ public sealed class ScriptedFinger
         {
             return;
         }
-        InputSimulator.TouchUp(0, position);
+        send("up", position, InputSimulator.TouchUp);
         touching = false;
         Log.Info($"[ScriptedFinger::lift] Finger lifted at {Time.time:0.00} s");
+    }
+
+    private static void send(string move, Vector2 at, Action<int, Vector2> inject)
+    {
+        if (relay)
+        {
+            Log.Info($"[ScriptedFinger::relay] {move} {(int)at.x} {(int)at.y}");
+        }
+        else
+        {
+            inject(0, at);
+        }
     }
 }

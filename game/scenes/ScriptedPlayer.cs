@@ -1,5 +1,6 @@
 using Orevale.Core;
 using Orevale.Engine;
+using Orevale.Meta;
 using Orevale.Mining;
 using VeltoLib;
 
@@ -9,13 +10,14 @@ namespace Orevale.Scenes;
 /// Plays the game with injected touches only: while a screen's button is up (the sale, Next, the unlock reveal's
 /// close, the main menu's Play) the finger taps it; otherwise each frame the hand for the running phase (one per
 /// phase module) moves the finger, and in a phase without a hand the finger is lifted. Lives in the persistent scene,
-/// so one player goes from the menu through the levels and back.
+/// so one player goes from the menu through the levels and back. Its hands play only from what is drawn (the marked
+/// spot, the pieces' colours); played as a newcomer, it finds the buttons by their texts too.
 /// </summary>
 public sealed class ScriptedPlayer : Component
 {
     private readonly IScriptedHand[] _hands = [.. PhaseModules.All.Select(module => module.hand())];
 
-    private readonly ScriptedPress[] _screens =
+    private ScriptedPress[] _screens =
     [
         new ScriptedPress("Sell"),
         new ScriptedPress("Next"),
@@ -28,12 +30,19 @@ public sealed class ScriptedPlayer : Component
     /// <summary>The button of the screen that is up, or none.</summary>
     public string? screen => Array.Find(_screens, s => s.showing)?.buttonName;
 
-    /// <summary>Places a player that outlives scene loads; with a folder, it writes a screenshot of each phase and screen there.</summary>
-    public static ScriptedPlayer Place(string? shotFolder = null)
+    /// <summary>
+    /// Places a player that outlives scene loads; with a folder, it writes a screenshot of each phase and screen there;
+    /// a newcomer plays with the newcomer's hands.
+    /// </summary>
+    public static ScriptedPlayer Place(string? shotFolder = null, bool newcomer = false)
     {
         var obj = new SceneObject(nameof(ScriptedPlayer));
         Objects.MarkPersistent(obj);
         var player = obj.AddComponent<ScriptedPlayer>();
+        if (newcomer)
+        {
+            player.playAsNewcomer();
+        }
         if (shotFolder != null)
         {
             obj.AddComponent<ScriptedShots>().folder = shotFolder;
@@ -43,6 +52,19 @@ public sealed class ScriptedPlayer : Component
 
     /// <summary>The hand that plays that phase, or none.</summary>
     public IScriptedHand? handFor(GamePhase phase) => Array.Find(_hands, h => h.phase == phase);
+
+    /// <summary>From now on the player taps screens' buttons by their texts, as a newcomer reads them.</summary>
+    public void playAsNewcomer()
+    {
+        _screens =
+        [
+            new ScriptedPress(Localization.localized("Sell for"), byText: true),
+            new ScriptedPress(Localization.localized(UIMarketValueManager.NothingToSellKey), byText: true),
+            new ScriptedPress(Localization.localized("Next"), byText: true),
+            new ScriptedPress(Localization.localized("Continue"), byText: true),
+            new ScriptedPress(Localization.localized("Play"), byText: true),
+        ];
+    }
 
     /// <summary>Whether the loading cover hides the screen (it takes every press).</summary>
     public static bool covered => Objects.FindFirst<TransitionAgent>()?._transitionImage is { isActiveAndEnabled: true };

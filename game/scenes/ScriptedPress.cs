@@ -6,9 +6,10 @@ namespace Orevale.Scenes;
 /// <summary>
 /// Taps a screen's button by its name with the scripted finger: once the button has been on screen and interactable
 /// for a moment (its pop-in over), the finger presses at its centre and lifts a frame later. A button is tapped once
-/// while it stays on screen.
+/// while it stays on screen. A press made by text looks for the button whose label begins with the text instead, as
+/// a player reads it.
 /// </summary>
-public sealed class ScriptedPress(string buttonName)
+public sealed class ScriptedPress(string buttonName, bool byText = false)
 {
     /// <summary>How long the button shows before the tap, in unscaled seconds.</summary>
     public const float Dwell = 1.2f;
@@ -32,7 +33,7 @@ public sealed class ScriptedPress(string buttonName)
             _down = false;
             return true;
         }
-        var button = Objects.FindAll<Button>().FirstOrDefault(b => b.name == buttonName && b.isActiveAndEnabled && b.IsInteractable());
+        var button = byText ? ScreenSight.button(buttonName) : Objects.FindAll<Button>().FirstOrDefault(b => b.name == buttonName && b.isActiveAndEnabled && b.IsInteractable());
         showing = button != null;
         if (button == null)
         {

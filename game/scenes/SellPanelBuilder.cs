@@ -15,6 +15,7 @@ public static class SellPanelBuilder
     private static readonly Color Gold = new(0.98f, 0.76f, 0.22f, 1f);
     private static readonly Color Video = new(0.36f, 0.62f, 0.95f, 1f);
     private static readonly Color Up = new(0.2f, 0.7f, 0.3f, 1f);
+    private static readonly Color Down = new(0.85f, 0.2f, 0.15f, 1f);
 
     public static void Build(UILevelCompleteMenuCanvas menu, Transform menuPanel)
     {
@@ -82,6 +83,8 @@ public static class SellPanelBuilder
         Place(item._priceChangeImage.transform, new Vector2(245f, 0f));
         item.priceUpSprite = Sprites.arrow;
         item.priceDownSprite = Sprites.triangle;
+        item.priceUpColor = Up;
+        item.priceDownColor = Down;
         row.sceneObject.SetActive(false);
         return item;
     }

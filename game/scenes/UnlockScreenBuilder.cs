@@ -54,6 +54,10 @@ public static class UnlockScreenBuilder
         bar.unlock.type = ImageType.Filled;
         bar.unlock.fillMethod = FillMethod.Horizontal;
         bar.unlockPercentText = UIFactory.Text(back.transform, "Percent", "0%", 40, Color.white, new Vector2(520f, 60f));
+        bar.badge = UIFactory.Image(back.transform, "Badge", Sprites.circle, Color.white, new Vector2(44f, 44f));
+        bar.badge.rectTransform.anchoredPosition = new Vector2(-230f, 50f);
+        bar.nameText = UIFactory.Text(back.transform, "Name", "", 30, Color.white, new Vector2(420f, 40f));
+        bar.nameText.rectTransform.anchoredPosition = new Vector2(20f, 50f);
         back.sceneObject.AddComponent<AudioSource>();
         bar._audioController = back.sceneObject.AddComponent<AudioController>();
         bar._audioController._audioList = new[] { new AudioData(SoundFX.UnlockCounter, DataAssets.Load<VeltoLib.BasicAudioSO>(nameof(SoundFX.UnlockCounter))) };

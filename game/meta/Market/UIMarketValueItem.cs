@@ -15,6 +15,11 @@ public class UIMarketValueItem : Component
     public Image? _priceChangeImage;
     public Sprite? priceUpSprite;
     public Sprite? priceDownSprite;
+    public Color priceUpColor = Color.green;
+    public Color priceDownColor = Color.red;
+
+    /// <summary>How far the mark turns for a rise: the up sprite is an arrow drawn pointing right.</summary>
+    public float priceUpTurn = 90f;
 
     private StockData? _currentStockData;
     private MineralDataSO? _currentMineralData;
@@ -57,7 +62,10 @@ public class UIMarketValueItem : Component
         }
         if (_priceChangeImage != null)
         {
-            _priceChangeImage.sprite = value > currentValue ? priceUpSprite : priceDownSprite;
+            var up = value > currentValue;
+            _priceChangeImage.sprite = up ? priceUpSprite : priceDownSprite;
+            _priceChangeImage.color = up ? priceUpColor : priceDownColor;
+            _priceChangeImage.transform.localEulerAngles = new Vector3(0f, 0f, up ? priceUpTurn : 0f);
         }
         currentValue = value;
     }

@@ -14,6 +14,9 @@ public class UIMarketValueManager : Component
 {
     public const string RewardedPlacement = "GoldX3";
 
+    /// <summary>The sell button's text when the level kept nothing worth selling.</summary>
+    public const string NothingToSellKey = "Nothing left to sell: the haul washed away";
+
     public UIMarketValueItem? _marketValueItemPrefab;
     public int countDownFrom = 5;
     public int countDownRepeat = 3;
@@ -69,9 +72,9 @@ public class UIMarketValueManager : Component
             list?.sceneObject.SetActive(false);
         }
         currentItems = layout is null || _marketValueItemPrefab is null ? new() : layout.init(kept, _marketValueItemPrefab);
-        startCountdown();
         setActive(sellButton, true);
         setActive(sellX3Button, true);
+        startCountdown();
         soldButton?.SetActive(false);
         nextButton?.sceneObject.SetActive(false);
     }
@@ -93,7 +96,7 @@ public class UIMarketValueManager : Component
 
     public void sellX3Pressed()
     {
-        if (_sold)
+        if (_sold || maxValue <= 0f)
         {
             return;
         }
@@ -201,8 +204,11 @@ public class UIMarketValueManager : Component
         currentTotalValue = MathF.Truncate(currentTotalValue);
         maxValue = MathF.Truncate(maxValue);
         caption(currentValueText, UserMoneyBox.toDollars(currentTotalValue));
-        caption(sellButtonText, Localization.localized("Sell for") + " " + UserMoneyBox.toDollars(currentTotalValue));
+        // A haul washed away whole is worth nothing: the screen says so, and no video is offered to triple it.
+        var lost = maxValue <= 0f;
+        caption(sellButtonText, lost ? Localization.localized(NothingToSellKey) : Localization.localized("Sell for") + " " + UserMoneyBox.toDollars(currentTotalValue));
         caption(sellX3ButtonText, UserMoneyBox.toDollars(3f * maxValue));
+        setActive(sellX3Button, !_sold && !lost);
         caption(maxValueText, UserMoneyBox.toDollars(maxValue));
         caption(toolBonusText, UserMoneyBox.toDollars(MathF.Truncate(tool)));
         caption(mapBonusText, UserMoneyBox.toDollars(MathF.Truncate(map)));

@@ -5,12 +5,17 @@ using Orevale.Engine.UI;
 
 namespace Orevale.Meta;
 
-/// <summary>One unlock bar: a filled icon and its percentage, ticking as it fills when it is the chosen bar.</summary>
+/// <summary>
+/// One unlock bar: a filled icon and its percentage, ticking as it fills when it is the chosen bar, beside the badge
+/// and name of what it unlocks.
+/// </summary>
 public class UIUnlockMineral : Component
 {
     public Image? unlockBG;
     public Image? unlock;
     public Text? unlockPercentText;
+    public Image? badge;
+    public Text? nameText;
     public AudioController? _audioController;
 
     private const float FillDelay = 0.5f;
@@ -39,6 +44,20 @@ public class UIUnlockMineral : Component
             .SetDelay(FillDelay)
             .SetTarget(this)
             .OnComplete(() => _audioPitcher?.reset());
+    }
+
+    /// <summary>Shows what the bar unlocks: its icon, tinted, and its name.</summary>
+    public void label(Sprite icon, Color tint, string name)
+    {
+        if (badge != null)
+        {
+            badge.sprite = icon;
+            badge.color = tint;
+        }
+        if (nameText != null)
+        {
+            nameText.text = name;
+        }
     }
 
     public void updatePercent(float percent)

@@ -48,6 +48,14 @@ public class UIUnlockScreen : Component
         var toolTicks = toolEnd > mineralEnd;
         showBar(unlockMineral, !toolTicks, unlocksMineral is not null, mineralStart, mineralEnd);
         showBar(unlockTool, toolTicks, unlocksTool is not null, toolStart, toolEnd);
+        if (unlocksMineral is not null)
+        {
+            unlockMineral?.label(Sprites.circle, MineralPieces.Look(unlocksMineral.mineralType, 0).Colour, Localization.localized(unlocksMineral.unlockName));
+        }
+        if (unlocksTool is not null)
+        {
+            unlockTool?.label(ToolIcons.icon(unlocksTool.toolType), Color.white, Localization.localized(unlocksTool.unlockName).ToUpperInvariant());
+        }
     }
 
     public void checkUnlocks(MineralDataSO? mineral, int mineralEnd, ToolSO? tool, int toolEnd, Action? onComplete)

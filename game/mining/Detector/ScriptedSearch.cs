@@ -5,7 +5,7 @@ using Orevale.Scenes;
 namespace Orevale.Mining;
 
 /// <summary>
-/// While the search tool is unlocked, drags the finger so that the tool heads for the hologram on screen; lifts the
+/// While the search tool is unlocked, drags the finger so that the tool heads for the glow drawn on screen; lifts the
 /// finger once the tool is locked again.
 /// </summary>
 public sealed class ScriptedSearch : IScriptedHand
@@ -16,8 +16,8 @@ public sealed class ScriptedSearch : IScriptedHand
     {
         var tool = ToolManager.instance?.activeTool;
         var camera = Camera.main;
-        var hologram = LevelManager.instance?.gameStateSO.generatedHologramMineralClump;
-        if (tool is not { isLocked: false } || camera == null || hologram == null)
+        var glow = ScreenSight.drawn().FirstOrDefault(s => s.name == "Marker" && s.parent.StartsWith("Hologram", StringComparison.Ordinal));
+        if (tool is not { isLocked: false } || camera == null || glow.name == null)
         {
             finger.lift();
             return;
@@ -28,7 +28,6 @@ public sealed class ScriptedSearch : IScriptedHand
             return;
         }
         var from = camera.WorldToScreenPoint(tool.transform.position);
-        var to = camera.WorldToScreenPoint(hologram.position);
-        finger.drag(new Vector2(to.x - from.x, to.y - from.y));
+        finger.drag(new Vector2(glow.at.x - from.x, glow.at.y - from.y));
     }
 }

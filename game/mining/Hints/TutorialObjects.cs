@@ -20,9 +20,9 @@ public static class TutorialObjects
     private static readonly (TutorialStep Step, string Caption, HintKind Kind)[] Steps =
     {
         (TutorialStep.Search, "DRAG TO SEARCH", HintKind.Joystick),
-        (TutorialStep.Dig, "SWIPE TO DIG", HintKind.Still),
-        (TutorialStep.Wash, "SHAKE TO WASH", HintKind.Still),
-        (TutorialStep.Wash_Collect, "TAP TO COLLECT", HintKind.Still),
+        (TutorialStep.Dig, "HOLD ON THE GLOW TO DIG", HintKind.Still),
+        (TutorialStep.Wash, "TILT THE PAN TO WASH OUT ROCKS", HintKind.Still),
+        (TutorialStep.Wash_Collect, "DRAG A SCOOP ONTO THE PIECES", HintKind.Still),
         (TutorialStep.Wash_PointObject, "TAP THE FIND", HintKind.Still),
         (TutorialStep.Prewash_TouchAndHold, "TAP AND HOLD", HintKind.Hold),
         (TutorialStep.Breaker, "MOVE TO BREAK", HintKind.Joystick),
@@ -48,7 +48,7 @@ public static class TutorialObjects
         overlay._tutorialSO = record;
         var panel = RectTransform.Create("Panel", canvas.transform);
         panel.Stretch();
-        overlay._tutorialSteps = Steps.Select(entry => new TutorialInfo { step = entry.Step, tutorialObject = Hint(panel.transform, entry.Step, entry.Caption, entry.Kind) }).ToArray();
+        overlay._tutorialSteps = Steps.Select(entry => new TutorialInfo { step = entry.Step, tutorialObject = Hint(panel.transform, entry.Step, Localization.localized(entry.Caption), entry.Kind) }).ToArray();
         new SceneObject(nameof(TutorialManager)).AddComponent<TutorialManager>()._tutorialSO = record;
         return overlay;
     }

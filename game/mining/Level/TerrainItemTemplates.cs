@@ -6,7 +6,7 @@ namespace Orevale.Mining;
 
 /// <summary>
 /// The mesh-kit templates a level places: the hologram marker, three finds (a dirt clump round the mineral, with
-/// anchors at its top and sides and its reveal and dirt effects), two breakable rocks, grass tufts A to D, the
+/// anchors at its top and, nearer its centre, its sides, and its reveal and dirt effects), two breakable rocks, grass tufts A to D, the
 /// dynamite rock and the bonus key.
 /// </summary>
 public static class TerrainItemTemplates
@@ -16,6 +16,12 @@ public static class TerrainItemTemplates
 
     /// <summary>How far the find's clump reaches out from its centre.</summary>
     public const float ClumpRadius = 0.8f;
+
+    /// <summary>
+    /// How far the find's side anchors lie from its centre: well inside one dig hit's radius, so a finger held on the
+    /// spot digs a shaft wide enough to uncover all of them.
+    /// </summary>
+    public const float AnchorSpread = 0.45f;
 
     private static readonly Color Dirt = SkinModel.Hex("6B4A2B");
     private static readonly Color Gold = SkinModel.Hex("FFC629");
@@ -61,9 +67,10 @@ public static class TerrainItemTemplates
         dirt.transform.localScale = Vector3.one * (ClumpRadius / DentingMeshes.ClumpRadius);
         dirt.enabled = false;
         var shown = Part(root.transform, "MineralMesh", mineralMesh, Lit(mineral, 0.3f), new Vector3(0f, 0.35f, 0.3f));
-        foreach (var (anchor, at) in new[] { ("Anchor_Top", Vector3.up), ("Anchor_Left", Vector3.left), ("Anchor_Right", Vector3.right), ("Anchor_Front", Vector3.forward), ("Anchor_Back", Vector3.back) })
+        new SceneObject("Anchor_Top", root.transform).transform.localPosition = Vector3.up * ClumpRadius;
+        foreach (var (anchor, at) in new[] { ("Anchor_Left", Vector3.left), ("Anchor_Right", Vector3.right), ("Anchor_Front", Vector3.forward), ("Anchor_Back", Vector3.back) })
         {
-            new SceneObject(anchor, root.transform).transform.localPosition = at * ClumpRadius;
+            new SceneObject(anchor, root.transform).transform.localPosition = at * AnchorSpread;
         }
         var clump = root.AddComponent<MineralClump>();
         clump.mineralMesh = shown;

@@ -40,6 +40,18 @@ public static class MineralPieces
         _ => (Hex("E6C9A0"), 0.1f, MineralPieceMeshes.Column(4 + variant, 0.2f, 0.7f, 0.12f, 0.1f)),
     };
 
+    /// <summary>
+    /// How heavy a piece of a type is against a rock: valuables are denser, as gold is, so the pan's downhill push (the
+    /// same impulse on every piece) slides the rocks over the rim while gold and gems stay behind.
+    /// </summary>
+    public static float Density(MineralType type) => type switch
+    {
+        MineralType.Rock => 1f,
+        MineralType.Gold => 8f,
+        MineralType.Silver or MineralType.Copper => 5f,
+        _ => 4f,
+    };
+
     private static BaseMineral Make(MineralType type, int variant)
     {
         var (colour, glow, mesh) = Look(type, variant);
@@ -50,6 +62,7 @@ public static class MineralPieces
         template.AddComponent<MeshRenderer>().sharedMaterial = Material(type, colour, glow);
         template.AddComponent<HullCollider>().points = MineralPieceMeshes.HullPoints(mesh, 16);
         var body = template.AddComponent<PhysicsBody>();
+        body.mass = Density(type);
         BaseMineral piece = type switch
         {
             MineralType.Rock => template.AddComponent<RockMineral>(),

@@ -21,7 +21,7 @@ public static class DiggingPhase
             cameraOpaqueTexture = false,
             shadowDistance = 50f,
         },
-        hand = () => new ScriptedDig(),
+        hand = () => new NewcomerDig(),
         galleries = [(DigGallerySceneBuilder.SceneName, DigGallerySceneBuilder.Build)],
     };
 }

@@ -14,6 +14,9 @@ public class DiggingTool : OperativeTool
     /// <summary>How far outside the level area a hit still digs.</summary>
     public const float AreaMargin = 2f;
 
+    /// <summary>How far past the glow over the find the dig camera stands, along the line from the find.</summary>
+    public const float CameraDistance = 11f;
+
     /// <summary>From the find's announcement to the phase's end, in unscaled seconds.</summary>
     public const float CompletionDelay = 0.5f;
 
@@ -92,6 +95,25 @@ public class DiggingTool : OperativeTool
     {
         transform.position = position;
         updateCameraLocalPosition();
+    }
+
+    /// <summary>
+    /// Puts the dig camera on the line from the find up through the glow over it, looking at the find: the glow, the
+    /// ground marker and the find then share one spot on screen, and a finger held there digs its pit straight down to
+    /// the find. Without a find or glow the camera keeps its place over the tool.
+    /// </summary>
+    public override void updateCameraLocalPosition()
+    {
+        base.updateCameraLocalPosition();
+        var glow = _gameStateSO?.generatedHologramMineralClump;
+        if (_mineralClump == null || glow == null || glow.position.y <= _mineralClump.position.y)
+        {
+            return;
+        }
+        var way = (glow.position - _mineralClump.position).normalized;
+        var eye = bringCamera[0].transform;
+        eye.position = glow.position + way * CameraDistance;
+        eye.rotation = Quaternion.LookRotation(-way, transform.forward);
     }
 
     /// <summary>One dig at a ground point: the dirt burst always, the hit only near the level area.</summary>

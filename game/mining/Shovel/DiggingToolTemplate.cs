@@ -17,6 +17,7 @@ public static class DiggingToolTemplate
 
     public const float WaitForPlayerDuration = 8f;
     public const float MaxLevelLimit = 3f;
+    public const float AtOnceLevelLimit = 2f;
 
     private static readonly Color Dirt = SkinModel.Hex("6B4A2B");
 
@@ -33,7 +34,7 @@ public static class DiggingToolTemplate
         input._targetLayer = LayerMasks.PLANE_MASK;
         tool._input = input;
         tool._vfxController = obj.AddComponent<VFXController>();
-        tool._playerAssistance = new ShovelPlayerAssistance { waitForPlayerDuration = WaitForPlayerDuration, maxLevelLimit = MaxLevelLimit };
+        tool._playerAssistance = new ShovelPlayerAssistance { waitForPlayerDuration = WaitForPlayerDuration, maxLevelLimit = MaxLevelLimit, atOnceLevelLimit = AtOnceLevelLimit };
         tool._itemCreator = new SceneObject("Shovel", obj.transform).AddComponent<ItemCreator>();
         tool._diggingVFX = DirtBurst(obj.transform);
         tool.cameraList = [ToolCameraTemplate.build(obj.transform, "Dig Camera", CameraOffset, CameraPitch, CameraType.Dig)];

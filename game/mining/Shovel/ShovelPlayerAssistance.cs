@@ -4,7 +4,10 @@ using VeltoLib;
 
 namespace Orevale.Mining;
 
-/// <summary>On early levels, fades in the ground marker over the find when the player takes too long to dig.</summary>
+/// <summary>
+/// On early levels, fades in the ground marker over the find: on the very first levels as the dig starts, on the
+/// later early ones when the player takes too long to dig.
+/// </summary>
 [Serializable]
 public class ShovelPlayerAssistance
 {
@@ -15,6 +18,9 @@ public class ShovelPlayerAssistance
     public float waitForPlayerDuration = 8f;
     public float maxLevelLimit = 3f;
 
+    /// <summary>The last level whose marker shows as the dig starts, without the wait.</summary>
+    public float atOnceLevelLimit = 2f;
+
     private int _currentLevel;
     private VFXComponent? _guidelineVFX;
     private Component? _owner;
@@ -22,7 +28,7 @@ public class ShovelPlayerAssistance
     private float _beginTime;
     private Routine? _updateCoroutine;
 
-    public bool hasPlayerLimitExceeded => Time.time - _beginTime >= waitForPlayerDuration;
+    public bool hasPlayerLimitExceeded => _currentLevel <= atOnceLevelLimit || Time.time - _beginTime >= waitForPlayerDuration;
 
     public void initialize(Component owner, VFXComponent? guidelineVFX, int level)
     {

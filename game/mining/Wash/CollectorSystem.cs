@@ -58,11 +58,14 @@ public class CollectorSystem : Component
         _gameStateSO = gameStateSO;
         _completed = false;
         _setOut = true;
-        var cupMinerals = levelSO.mineralList.Where(entry => entry.mineralSO is { mineralType: not MineralType.Rock }).ToList();
-        _cupLayoutInfo = bringCupLayoutInfo((CupLayoutType)(cupMinerals.Count - 1));
-        generateLayout(_cupLayoutInfo, levelSO.mineralList);
         _currentStock = gameStateSO.currentMineralStock;
+        var cupMinerals = levelSO.mineralList.Where(entry => entry.mineralSO is { mineralType: not MineralType.Rock } mineral && onPan(mineral.mineralType)).ToList();
+        _cupLayoutInfo = bringCupLayoutInfo((CupLayoutType)Math.Max(0, cupMinerals.Count - 1));
+        generateLayout(_cupLayoutInfo, levelSO.mineralList);
     }
+
+    /// <summary>Whether the pan still holds pieces of a mineral (always, before a stock is known).</summary>
+    private bool onPan(MineralType type) => _currentStock is not { } stock || stock.stockDict.TryGetValue(type, out var entry) && entry.count > 0;
 
     public void deactivate()
     {
@@ -119,30 +122,37 @@ public class CollectorSystem : Component
         _cupLayoutInfoList.FirstOrDefault(layout => layout.type == type) ?? new CupLayoutInfo(type, new List<Transform>());
 
     /// <summary>
-    /// One cup per mineral after the rock, in list order, each in its slot and on its slot's layers. A mineral
-    /// without a slot or layers gets no cup, with an error line; its pieces then hold up nothing.
+    /// One cup per mineral after the rock that the pan still holds, in list order, each on the layers of its
+    /// mineral's list position and in the next free slot of the layout. A mineral washed out whole gets no cup; one
+    /// without a slot or layers gets none either, with an error line, and its pieces then hold up nothing.
     /// </summary>
     public void generateLayout(CupLayoutInfo layout, IEnumerable<MineralSpawnInfo> minealInfoList)
     {
-        var slot = 0;
+        var layer = 0;
         foreach (var entry in minealInfoList)
         {
             if (entry.mineralSO is not { } mineral || mineral.mineralType == MineralType.Rock)
             {
                 continue;
             }
-            if (slot >= layout.spawnPoints.Count || slot >= _layerInfo.collectableLayers.Count || slot >= _layerInfo.mineralLayers.Count)
+            var slot = _runtimeGeneratedCups.Count;
+            if (!onPan(mineral.mineralType))
+            {
+                Log.Info($"[CollectorSystem::generateLayout] No {mineral.mineralType} is left on the pan: its cup stays away.");
+            }
+            else if (slot >= layout.spawnPoints.Count || layer >= _layerInfo.collectableLayers.Count || layer >= _layerInfo.mineralLayers.Count)
             {
                 Log.Error($"[CollectorSystem::generateLayout] No cup slot {slot} for {mineral.mineralType} in the {layout.type} layout; its pieces are not collected.");
-                slot++;
-                continue;
             }
-            var cup = Objects.Instantiate(mineral.collectorCupPrefab, _cupsParent);
-            cup.setLayer(_layerInfo.collectableLayers[slot].convertToLayer(), _layerInfo.mineralLayers[slot].convertToLayer());
-            cup.transform.localPosition = layout.spawnPoints[slot].localPosition;
-            cup.initialize();
-            _runtimeGeneratedCups.Add(cup);
-            slot++;
+            else
+            {
+                var cup = Objects.Instantiate(mineral.collectorCupPrefab, _cupsParent);
+                cup.setLayer(_layerInfo.collectableLayers[layer].convertToLayer(), _layerInfo.mineralLayers[layer].convertToLayer());
+                cup.transform.localPosition = layout.spawnPoints[slot].localPosition;
+                cup.initialize();
+                _runtimeGeneratedCups.Add(cup);
+            }
+            layer++;
         }
         var callback = _onCallback;
         _onCallback = null;

@@ -28,7 +28,7 @@ public static class WashPhase
             cameraOpaqueTexture = false,
             shadowDistance = 10f,
         },
-        hand = () => new ScriptedWash(),
+        hand = () => new NewcomerWash(),
         galleries = [(SieveGallerySceneBuilder.SceneName, SieveGallerySceneBuilder.Build), .. WashGallerySceneBuilder.Scenes],
     };
 }

@@ -158,7 +158,7 @@ public class TerrainDeformerTests
         using var host = new HeadlessHost();
         var parameters = DataAssets.Load<DigParameters>(DigParameters.TerrainAssetName);
         Assert.Equal(DeformationType.Smooth, parameters.deformationType);
-        Assert.Equal(0.6f, parameters.radius);
+        Assert.Equal(1.1f, parameters.radius);
         Assert.Equal(8f, parameters.deformSpeed, 4);
         parameters.updateVerticesInterval = 0.032f;
         Assert.Equal(16f, parameters.deformSpeed, 4);

@@ -48,9 +48,10 @@ public class DiggingPhaseTests
         using var level = new DigLevel();
         level.WaitUnlocked();
         var area = LevelGenerator.instance!.currentLevel!.land.module!.referencePoint!;
-        var bottom = new Vector2(Input.screenWidth / 2f, 2f);
-        Assert.True(Physics.Raycast(Camera.main!.ScreenPointToRay(bottom), out var hit, 100f, LayerMasks.PLANE_MASK));
-        Assert.False(area.containsPoint(hit.point, DiggingTool.AreaMargin), $"the bottom of the screen shows {hit.point}, inside the area");
+        // A corner of the screen that shows ground beyond the area's margin.
+        Vector2[] corners = [new(2f, 2f), new(Input.screenWidth - 2f, 2f), new(2f, Input.screenHeight - 2f), new(Input.screenWidth - 2f, Input.screenHeight - 2f)];
+        var bottom = Assert.Single(corners.Where(corner => Physics.Raycast(Camera.main!.ScreenPointToRay(corner), out var hit, 100f, LayerMasks.PLANE_MASK)
+            && !area.containsPoint(hit.point, DiggingTool.AreaMargin)).Take(1));
 
         InputSimulator.TouchDown(0, bottom);
         level.host.Step(10);
@@ -120,21 +121,25 @@ public class DiggingPhaseTests
     }
 
     [Theory]
-    [InlineData(1, true)]
-    [InlineData(3, true)]
-    [InlineData(4, false)]
-    public void OnEarlyLevels_TheMarkerOverTheFindFadesInWhenThePlayerWaits(int number, bool shown)
+    [InlineData(1, 0f)]
+    [InlineData(2, 0f)]
+    [InlineData(3, DiggingToolTemplate.WaitForPlayerDuration)]
+    [InlineData(4, -1f)]
+    public void OnEarlyLevels_TheMarkerOverTheFindFadesIn_AtOnceOnTheFirst_AfterTheWaitOnTheLater_NeverPastThem(int number, float wait)
     {
         using var level = new DigLevel(number);
         level.WaitUnlocked();
         var marker = Assert.IsAssignableFrom<VeltoLib.VFXComponent>(level.tool.guidelineVFX);
-        level.host.StepSeconds(DiggingToolTemplate.WaitForPlayerDuration - 1f);
-        Assert.False(marker.isPlaying());
+        if (wait > 0f)
+        {
+            level.host.StepSeconds(wait - 1f);
+            Assert.False(marker.isPlaying());
+        }
 
-        level.host.StepSeconds(2.5f);
+        level.host.StepSeconds(DiggingToolTemplate.WaitForPlayerDuration + 1.5f - Math.Max(wait - 1f, 0f));
 
-        Assert.Equal(shown, marker.isPlaying());
+        Assert.Equal(wait >= 0f, marker.isPlaying());
         var alpha = marker.GetComponentInChildren<MeshRenderer>()!.material!.GetColor(ShovelPlayerAssistance.ColorProperty).a;
-        Assert.Equal(shown ? 1f : 0f, alpha, 3);
+        Assert.Equal(wait >= 0f ? 1f : 0f, alpha, 3);
     }
 }

@@ -217,11 +217,11 @@ public sealed class StieveTests : IDisposable
     }
 
     [Fact]
-    public void PiecesSlidingOffTheTiltedPanFallIntoTheTub_ANonMineralOnTheTubIsAnErrorLine()
+    public void PiecesSlidingOffTheTiltedPanFallIntoTheTub_TheDenseGoldStaysOnIt_ANonMineralOnTheTubIsAnErrorLine()
     {
         // Piece sizes and spawn spots come from the shared generator: a fixed seed makes the pile the same each run.
         // How the pile slides hangs on the order the physics solves touching pairs in, which a change anywhere in the
-        // scene shifts, so pieces and sweep are such that the pan empties whatever that order: the smallest rocks of
+        // scene shifts, so pieces and sweep are such that the rocks go whatever that order: the smallest rocks of
         // the other tests can come to rest against the low rim at the end of every lean.
         GameRandom.InitState(3);
         Activate(Level(0.4f, (MineralType.Rock, 6), (MineralType.Gold, 6)));
@@ -231,10 +231,11 @@ public sealed class StieveTests : IDisposable
         crate.transform.position = new Vector3(3.5f, 0.5f, 3.5f);
         crate.AddComponent<BoxCollider>().size = Vector3.one * 0.3f;
         crate.AddComponent<PhysicsBody>();
+        int left(string kind) => _stieve.activeChilds.Count(body => body.name.StartsWith(kind, StringComparison.Ordinal));
 
-        // The player leans the pan as far as it goes, a new way every 2.5 s, until it is empty.
+        // The player leans the pan as far as it goes, a new way every 2.5 s, until no rock is left on it.
         var tilt = Vector2.zero;
-        for (var frame = 0; frame < 3600 && _stieve.activeChilds.Count > 0; frame++)
+        for (var frame = 0; frame < 3600 && left("Rock") > 0; frame++)
         {
             var turn = Vector2.MoveTowards(tilt, Lean(frame / 150), 0.6f) - tilt;
             tilt += turn;
@@ -242,9 +243,11 @@ public sealed class StieveTests : IDisposable
             _host.Step();
         }
 
-        Assert.Equal("", string.Join(" ", _stieve.activeChilds.Select(body => body.name + body.transform.position)));
+        Assert.Equal(0, left("Rock"));
+        Assert.InRange(left("Gold"), 5, 6);
         Assert.Equal(1, _completions);
-        Assert.All(_state.currentMineralStock.stockDict.Values, entry => Assert.Equal(0, entry.count));
+        Assert.Equal(0, _state.currentMineralStock.stockDict[MineralType.Rock].count);
+        Assert.Equal(left("Gold"), _state.currentMineralStock.stockDict[MineralType.Gold].count);
         Assert.Equal(1, _log.Count(LogLevel.Error, "[WaterTub] Why an object which is NOT a mineral can interact with Watertub? crate"));
         Assert.True(crate.IsAlive);
     }

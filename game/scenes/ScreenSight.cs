@@ -1,0 +1,51 @@
+using Orevale.Engine;
+using Orevale.Engine.UI;
+
+namespace Orevale.Scenes;
+
+/// <summary>
+/// What a player can see, for the scripted hands: the meshes the main camera draws this frame, each with the colour it
+/// is drawn in and where it lies on screen (play-area pixels), and the buttons and texts on screen. Nothing here reads
+/// a component's game state.
+/// </summary>
+public static class ScreenSight
+{
+    private static readonly DrawList List = new();
+
+    /// <summary>One drawn mesh: its object's name, its parent's, its colour, where its middle is on screen and how far it reaches there.</summary>
+    public readonly record struct Seen(string name, string parent, Color colour, Vector2 at, float reach);
+
+    /// <summary>Every mesh the main camera draws that lies in front of it, opaque ones first.</summary>
+    public static List<Seen> drawn()
+    {
+        var seen = new List<Seen>();
+        if (Camera.main is not { } camera)
+        {
+            return seen;
+        }
+        List.Collect(camera, RenderWorld.Current.renderers);
+        foreach (var entry in List.opaque.Concat(List.transparent))
+        {
+            var bounds = entry.renderer.bounds;
+            var point = camera.WorldToScreenPoint(bounds.center);
+            if (point.z > 0f)
+            {
+                var side = camera.WorldToScreenPoint(bounds.center + camera.transform.right * bounds.extents.magnitude);
+                var parent = entry.renderer.transform.parent?.sceneObject.name ?? "";
+                seen.Add(new Seen(entry.renderer.sceneObject.name, parent, entry.material.color, new Vector2(point.x, point.y), MathF.Abs(side.x - point.x)));
+            }
+        }
+        return seen;
+    }
+
+    /// <summary>How far apart two drawn colours are (0 the same, about 1.7 black against white).</summary>
+    public static float difference(Color a, Color b) => MathF.Sqrt((a.r - b.r) * (a.r - b.r) + (a.g - b.g) * (a.g - b.g) + (a.b - b.b) * (a.b - b.b));
+
+    /// <summary>The shown, pressable button whose text begins with <paramref name="text"/>, if any.</summary>
+    public static Button? button(string text) =>
+        Objects.FindAll<Button>().FirstOrDefault(b => b.isActiveAndEnabled && b.IsInteractable() && b.GetComponentInChildren<Text>() is { } label
+            && label.text.StartsWith(text, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>Where a button's middle is on screen.</summary>
+    public static Vector2 centre(Button button) => button.GetComponent<RectTransform>()?.screenPosition ?? (Vector2)button.transform.position;
+}
