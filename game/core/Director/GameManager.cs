@@ -1,3 +1,4 @@
+using System.Collections;
 using Orevale.Engine;
 using VeltoLib;
 
@@ -69,7 +70,7 @@ public class GameManager : BaseSingleton<GameManager>
         catch (Exception ex) when (ex is InvalidOperationException or KeyNotFoundException or ArgumentException)
         {
             Log.Error($"[GameManager::initialize] Level {Levels.gameLevel} cannot be played: {ex.Message}. Back to the menu.");
-            nextLevel();
+            StartRoutine(C_BackToMenu());
             return;
         }
         startNextPhase();
@@ -84,6 +85,13 @@ public class GameManager : BaseSingleton<GameManager>
     }
 
     public void levelCompleted() => nextLevel();
+
+    /// <summary>A level is refused while its own scene is still switching in; the menu's switch waits for that one.</summary>
+    private IEnumerator C_BackToMenu()
+    {
+        yield return new WaitUntil(() => !SceneManager.instance.isSwitching);
+        nextLevel();
+    }
 
     /// <summary>Jumps to the first played tool of the type, or to the level's end without one.</summary>
     public void debug_targetPhase(ToolType type)
