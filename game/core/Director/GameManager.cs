@@ -86,12 +86,6 @@ public class GameManager : BaseSingleton<GameManager>
 
     public void levelCompleted() => nextLevel();
 
-    /// <summary>A level is refused while its own scene is still switching in; the menu's switch waits for that one.</summary>
-    private IEnumerator C_BackToMenu()
-    {
-        yield return new WaitUntil(() => !SceneManager.instance.isSwitching);
-        nextLevel();
-    }
 
     /// <summary>Jumps to the first played tool of the type, or to the level's end without one.</summary>
     public void debug_targetPhase(ToolType type)
@@ -144,6 +138,13 @@ public class GameManager : BaseSingleton<GameManager>
         Levels.changeTool(tool.type);
         Tools.activateTool(tool, true);
         tool.runScriptedEvent(null);
+    }
+
+    /// <summary>A level is refused while its own scene is still switching in; the menu's switch waits for that one.</summary>
+    private IEnumerator C_BackToMenu()
+    {
+        yield return new WaitUntil(() => !SceneManager.instance.isSwitching);
+        nextLevel();
     }
 
     /// <summary>The level-completed scripted start runs once per level.</summary>
