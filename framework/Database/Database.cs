@@ -43,6 +43,11 @@ public class Database : SingletonDontDestroy<Database>
         var paths = new List<string>();
         try
         {
+            if (RecordJournal.IsCommitted)
+            {
+                // An earlier commit whose moves failed is finished first, so no staged text of it mixes with these.
+                RecordJournal.Recover(RecordPaths());
+            }
             for (var i = 0; i < _saveData.Count; i++)
             {
                 if (!_keptFiles.Contains(i))
@@ -315,6 +320,8 @@ public class Database : SingletonDontDestroy<Database>
         return values;
     }
 
+    private List<string> RecordPaths() => _saveData.Select((asset, i) => RecordFile.PathOf(asset.GetType(), i)).ToList();
+
     private static bool IsFatal(Exception ex) => ex is AccessViolationException or AppDomainUnloadedException;
 
     /// <summary>Start-up housekeeping: temporary files of interrupted saves, and a save or migration cut short.</summary>
@@ -325,7 +332,7 @@ public class Database : SingletonDontDestroy<Database>
             FileStore.RemoveTemporaries(RecordFile.folderPath);
             if (FileStore.DirectoryExists(RecordFile.folderPath))
             {
-                RecordJournal.Recover(_saveData.Select((asset, i) => RecordFile.PathOf(asset.GetType(), i)).ToList());
+                RecordJournal.Recover(RecordPaths());
             }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
