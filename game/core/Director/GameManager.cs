@@ -86,7 +86,6 @@ public class GameManager : BaseSingleton<GameManager>
 
     public void levelCompleted() => nextLevel();
 
-
     /// <summary>Jumps to the first played tool of the type, or to the level's end without one.</summary>
     public void debug_targetPhase(ToolType type)
     {
