@@ -2,6 +2,7 @@ using Orevale.Core;
 using Orevale.Engine;
 using Orevale.Engine.Backends;
 using Orevale.Scenes;
+using VeltoLib;
 
 namespace Orevale;
 
@@ -36,6 +37,11 @@ public static class GameLauncher
         if (DataPaths.CheckWritable(dataRoot) is { } folderProblem)
         {
             Log.Error($"[GameLauncher::Run] The data folder cannot be used: {folderProblem.TrimEnd('.')}.");
+            return Refused;
+        }
+        if (DataPaths.CheckWritable(Path.Combine(dataRoot, Database.FolderName)) is { } savesProblem)
+        {
+            Log.Error($"[GameLauncher::Run] The save folder cannot be used: {savesProblem.TrimEnd('.')}.");
             return Refused;
         }
         using var folderLock = DataFolderLock.TryAcquire(dataRoot, out var lockProblem);

@@ -25,6 +25,15 @@ public sealed class HeadlessHost : Host
     /// <summary>When true (the default), Dispose throws if any exception was isolated and not cleared.</summary>
     public bool failOnIsolatedExceptions { get; set; } = true;
 
+    /// <summary>File changes (writes, moves, deletions, folders made) this host's run has made.</summary>
+    public int fileChanges => runtime.facilities.fileCut.made;
+
+    /// <summary>
+    /// Lets <paramref name="changes"/> more file changes through and refuses every later one with an
+    /// <see cref="IOException"/>, so the disk holds what a process killed at that moment would have left.
+    /// </summary>
+    public void cutFileChangesAfter(int changes) => runtime.facilities.fileCut.cutAfter(changes);
+
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)

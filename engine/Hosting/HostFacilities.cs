@@ -37,6 +37,8 @@ public sealed class HostFacilities : IDisposable
 
     internal DataFolders folders { get; } = new();
 
+    internal FileCut fileCut { get; } = new();
+
     internal RuntimeRandom gameRandom { get; } = new(0);
 
     /// <summary>Enabled event systems in enable order; the last one handles pointers.</summary>

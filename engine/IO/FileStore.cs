@@ -14,7 +14,11 @@ public static class FileStore
 
     public static bool DirectoryExists(string path) => Directory.Exists(path);
 
-    public static void CreateDirectory(string path) => Directory.CreateDirectory(path);
+    public static void CreateDirectory(string path)
+    {
+        Change(path);
+        Directory.CreateDirectory(path);
+    }
 
     public static bool FileExists(string path) => File.Exists(path);
 
@@ -29,9 +33,31 @@ public static class FileStore
     public static string ReadAllText(string path) => File.ReadAllText(path, Utf8);
 
     /// <summary>Creates or truncates the file and writes the bytes.</summary>
-    public static void WriteAllBytes(string path, byte[] bytes) => File.WriteAllBytes(path, bytes);
+    public static void WriteAllBytes(string path, byte[] bytes)
+    {
+        Change(path);
+        File.WriteAllBytes(path, bytes);
+    }
 
-    public static void WriteAllText(string path, string text) => File.WriteAllText(path, text, Utf8);
+    public static void WriteAllText(string path, string text)
+    {
+        Change(path);
+        File.WriteAllText(path, text, Utf8);
+    }
+
+    /// <summary>Moves a file over another, replacing it.</summary>
+    public static void Move(string from, string to)
+    {
+        Change(to);
+        File.Move(from, to, overwrite: true);
+    }
+
+    /// <summary>Removes a file; a missing one is no error.</summary>
+    public static void Delete(string path)
+    {
+        Change(path);
+        File.Delete(path);
+    }
 
     /// <summary>
     /// Reads a regular file of at most <paramref name="maxBytes"/> bytes. Anything else (a FIFO, a device,
@@ -87,7 +113,7 @@ public static class FileStore
         var aside = path + ".bad";
         try
         {
-            File.Move(path, aside, overwrite: true);
+            Move(path, aside);
             return aside;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -128,6 +154,7 @@ public static class FileStore
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full)!;
         var temporary = Path.Combine(folder, $".{Path.GetFileName(full)}.{Guid.NewGuid():N}{TemporarySuffix}");
+        Change(temporary);
         try
         {
             using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
@@ -135,7 +162,7 @@ public static class FileStore
                 write(stream);
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(temporary, full, overwrite: true);
+            Move(temporary, full);
         }
         catch
         {
@@ -143,6 +170,9 @@ public static class FileStore
             throw;
         }
     }
+
+    /// <summary>Every change to the disk passes the host's cut first (see <see cref="FileCut"/>).</summary>
+    private static void Change(string path) => HostFacilities.Current.fileCut.pass(path);
 
     /// <summary>".{name}.{32 hex digits}.tmp", as <see cref="WriteAtomic(string, Action{Stream})"/> names them.</summary>
     private static bool IsTemporaryName(string name)
@@ -158,7 +188,7 @@ public static class FileStore
     {
         try
         {
-            File.Delete(path);
+            Delete(path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -5,7 +5,8 @@ namespace VeltoLib;
 
 /// <summary>
 /// The save-file database: one record file per listed asset. At start-up it migrates older files when the
-/// stored record version is below the build's, then loads every record; a save rewrites every file.
+/// stored record version is below the build's, then loads every record; a save rewrites every file in one commit
+/// (see <see cref="RecordJournal"/>), so a kill leaves all the old records or all the new ones.
 /// It wakes before other components, so the records are loaded before anything reads them.
 /// </summary>
 [ExecutionOrder(-100)]
@@ -16,26 +17,83 @@ public class Database : SingletonDontDestroy<Database>
 
     public IMigrationManager? _migrationManager;
 
-    /// <summary>Positions whose file exists but could not be opened or moved aside; saves leave those files alone.</summary>
+    /// <summary>The folder under the data folder that holds the record files.</summary>
+    public const string FolderName = "savedata";
+
+    /// <summary>
+    /// Positions whose file exists but could not be opened or moved aside, or every position after an update that
+    /// could not migrate; saves leave those files alone.
+    /// </summary>
     private readonly HashSet<int> _keptFiles = new();
 
-    /// <summary>Writes every listed asset to its file; a file that cannot be written is skipped without a word.</summary>
+    private int _heldSaves;
+    private bool _savePending;
+
+    /// <summary>
+    /// Writes every listed asset to its file, all in one commit: when one cannot be written none is changed, without
+    /// a word (the start-up refuses a save folder it cannot write). Inside <see cref="saveOnce"/> it waits for the end.
+    /// </summary>
     public void saveGame()
     {
-        for (var i = 0; i < _saveData.Count; i++)
+        if (_heldSaves > 0)
         {
-            if (_keptFiles.Contains(i))
+            _savePending = true;
+            return;
+        }
+        var paths = new List<string>();
+        try
+        {
+            if (RecordJournal.IsCommitted)
             {
-                continue;
+                // An earlier commit whose moves failed is finished first, so no staged text of it mixes with these.
+                RecordJournal.Recover(RecordPaths());
             }
-            try
+            for (var i = 0; i < _saveData.Count; i++)
             {
-                RecordFile.Write(RecordFile.PathOf(_saveData[i].GetType(), i), Json.Write(_saveData[i]));
+                if (!_keptFiles.Contains(i))
+                {
+                    var path = RecordFile.PathOf(_saveData[i].GetType(), i);
+                    paths.Add(path);
+                    RecordJournal.Stage(path, Json.Write(_saveData[i]));
+                }
             }
-            catch (Exception)
+            RecordJournal.Commit(paths);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            if (!RecordJournal.IsCommitted)
             {
-                // A failed save is silent; the other records are still written.
+                RecordJournal.Discard(paths);
             }
+        }
+    }
+
+    /// <summary>
+    /// Makes the changes that pay and advance (money with the level, keys with the bonus counter) with their saves
+    /// held back, then saves once if any was asked for: the disk never holds one change without the other.
+    /// Without a database the changes just run.
+    /// </summary>
+    public static void saveOnce(Action changes)
+    {
+        var database = instance;
+        if (database == null)
+        {
+            changes();
+            return;
+        }
+        database._heldSaves++;
+        try
+        {
+            changes();
+        }
+        finally
+        {
+            database._heldSaves--;
+        }
+        if (database._heldSaves == 0 && database._savePending)
+        {
+            database._savePending = false;
+            database.saveGame();
         }
     }
 
@@ -102,7 +160,11 @@ public class Database : SingletonDontDestroy<Database>
         return false;
     }
 
-    /// <summary>Runs the migrations over every file, then loads, stamps the build's version and saves.</summary>
+    /// <summary>
+    /// Runs the migrations over every file, all or nothing, then loads, stamps the build's version and saves. When
+    /// one file cannot be migrated or its new text cannot be written, nothing is committed: the records load as they
+    /// are, nothing is saved over them this run, and the stored version stays, so the next start tries again.
+    /// </summary>
     public void migrateDB()
     {
         Log.Info("[Database::migrateDB] Migration started.");
@@ -114,30 +176,33 @@ public class Database : SingletonDontDestroy<Database>
             return;
         }
         var staged = new List<string>();
-        for (var i = 0; i < _saveData.Count; i++)
+        var committed = false;
+        try
         {
-            var type = _saveData[i].GetType();
-            var path = RecordFile.PathOf(type, i);
-            Log.Info("[Database::migrateDB] persistent data path: " + path);
-            try
+            for (var i = 0; i < _saveData.Count; i++)
             {
-                if (FileStore.DirectoryExists(RecordFile.folderPath))
-                {
-                    MigrationJournal.Stage(path, migrations.migrate(RecordFile.Read(path), RecordFile.NameOf(type)));
-                    staged.Add(path);
-                }
-                else
-                {
-                    Log.Info($"[Database::migrateDB] There is no such a directory at {RecordFile.folderPath}");
-                }
+                Stage(migrations, _saveData[i].GetType(), i, staged);
             }
-            catch (Exception ex)
-            {
-                Log.Error("[Database::migrateDB] Error: " + ex.Message);
-            }
+            RecordJournal.Commit(staged);
+            committed = true;
         }
-        migrations.release();
-        Commit(staged);
+        catch (Exception ex) when (!IsFatal(ex))
+        {
+            Log.Error($"[Database::migrateDB] Error: {ex.Message} Nothing is migrated: the records load as they are, are not saved this run, and the update runs again at the next start.");
+        }
+        finally
+        {
+            migrations.release();
+        }
+        if (!committed)
+        {
+            if (!RecordJournal.IsCommitted)
+            {
+                RecordJournal.Discard(staged);
+            }
+            _keptFiles.UnionWith(Enumerable.Range(0, _saveData.Count));
+            return;
+        }
         loadGame();
         first.recordVersion = buildVersion;
         saveGame();
@@ -218,6 +283,7 @@ public class Database : SingletonDontDestroy<Database>
         var asset = _saveData[index];
         if (FileStore.KindOf(path) == FileKind.Directory)
         {
+            _keptFiles.Add(index);
             Log.Warning($"[Database::loadGame] '{path}' is a folder, not a record file; the record is reset to its defaults.");
             asset.reset();
             return;
@@ -225,6 +291,7 @@ public class Database : SingletonDontDestroy<Database>
         try
         {
             Json.PopulateWhole(asset, RecordFile.Read(path), () => ResetValues(asset));
+            (asset as IRangedRecord)?.clampLoaded();
             return;
         }
         catch (UnauthorizedAccessException ex)
@@ -253,9 +320,11 @@ public class Database : SingletonDontDestroy<Database>
         return values;
     }
 
+    private List<string> RecordPaths() => _saveData.Select((asset, i) => RecordFile.PathOf(asset.GetType(), i)).ToList();
+
     private static bool IsFatal(Exception ex) => ex is AccessViolationException or AppDomainUnloadedException;
 
-    /// <summary>Start-up housekeeping: temporary files of interrupted saves, and a migration cut short.</summary>
+    /// <summary>Start-up housekeeping: temporary files of interrupted saves, and a save or migration cut short.</summary>
     private void Tidy()
     {
         try
@@ -263,7 +332,7 @@ public class Database : SingletonDontDestroy<Database>
             FileStore.RemoveTemporaries(RecordFile.folderPath);
             if (FileStore.DirectoryExists(RecordFile.folderPath))
             {
-                MigrationJournal.Recover(_saveData.Select((asset, i) => RecordFile.PathOf(asset.GetType(), i)).ToList());
+                RecordJournal.Recover(RecordPaths());
             }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -272,19 +341,30 @@ public class Database : SingletonDontDestroy<Database>
         }
     }
 
-    private static void Commit(List<string> staged)
+    /// <summary>
+    /// Writes one file's migrated text beside it. A missing file, or one that is not a record file at all, has
+    /// nothing to migrate: loading resets it (and sets a damaged one aside).
+    /// </summary>
+    private static void Stage(IMigrationManager migrations, Type type, int index, List<string> staged)
     {
-        if (staged.Count == 0)
+        var path = RecordFile.PathOf(type, index);
+        Log.Info("[Database::migrateDB] persistent data path: " + path);
+        if (!FileStore.DirectoryExists(RecordFile.folderPath))
         {
+            Log.Info($"[Database::migrateDB] There is no such a directory at {RecordFile.folderPath}");
             return;
         }
+        string text;
         try
         {
-            MigrationJournal.Commit(staged);
+            text = RecordFile.Read(path);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is FileNotFoundException or RecordFormatException or UnusableFileException)
         {
-            Log.Error("[Database::migrateDB] Error: " + ex.Message);
+            Log.Info($"[Database::migrateDB] '{path}' holds no record to migrate ({ex.Message}).");
+            return;
         }
+        RecordJournal.Stage(path, migrations.migrate(text, RecordFile.NameOf(type)));
+        staged.Add(path);
     }
 }

@@ -12,7 +12,7 @@ internal static class RecordFile
     /// <summary>Far above any real record; a larger file is refused unread.</summary>
     public const long MaxBytes = 16 << 20;
 
-    public static string folderPath => DataPaths.persistentDataPath + "/savedata/";
+    public static string folderPath => DataPaths.persistentDataPath + "/" + Database.FolderName + "/";
 
     /// <summary>Present while a migration moves its rewritten files into place; see <see cref="StagedPathOf"/>.</summary>
     public static string commitMarkPath => folderPath + "migration.commit";

@@ -150,4 +150,39 @@ public class GameLauncherTests
         using var held = DataFolderLock.TryAcquire(dir, out _);
         return held is null;
     }
+
+    [Theory]
+    [InlineData("file", "is a file, not a folder.")]
+    [InlineData("read-only link", "cannot write in ")]
+    public void ASaveFolderThatCannotBeWritten_RefusesTheStart_WithOneLine(string kind, string why)
+    {
+        var dir = Directory.CreateTempSubdirectory("orevale-saves-").FullName;
+        var saves = Path.Combine(dir, "data", "savedata");
+        Directory.CreateDirectory(Path.GetDirectoryName(saves)!);
+        if (kind == "file")
+        {
+            File.WriteAllText(saves, "x");
+        }
+        else
+        {
+            // A folder no one may write in, root included.
+            File.CreateSymbolicLink(saves, "/proc");
+        }
+        var capture = new CaptureLogSink();
+        Log.AddSink(capture);
+        try
+        {
+            Assert.Equal(GameLauncher.Refused, GameLauncher.Launch(new[] { "--headless", "--frames", "3", "--data-dir", Path.Combine(dir, "data") }));
+        }
+        finally
+        {
+            Log.RemoveSink(capture);
+            Directory.Delete(dir, true);
+        }
+
+        var line = Assert.Single(capture.MessagesAt(LogLevel.Error));
+        Assert.StartsWith("[GameLauncher::Run] The save folder cannot be used: ", line, StringComparison.Ordinal);
+        Assert.Contains(why, line, StringComparison.Ordinal);
+        Assert.Empty(capture.MessagesAt(LogLevel.Warning));
+    }
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using Orevale.Engine;
 using Orevale.Meta;
 using VeltoLib;
@@ -71,7 +72,7 @@ public class GameManager : BaseSingleton<GameManager>
         catch (Exception ex) when (ex is InvalidOperationException or KeyNotFoundException or ArgumentException)
         {
             Log.Error($"[GameManager::initialize] Level {Levels.gameLevel} cannot be played: {ex.Message}. Back to the menu.");
-            nextLevel();
+            StartRoutine(C_BackToMenu());
             return;
         }
         startNextPhase();
@@ -138,6 +139,13 @@ public class GameManager : BaseSingleton<GameManager>
         Levels.changeTool(tool.type);
         Tools.activateTool(tool, true);
         tool.runScriptedEvent(null);
+    }
+
+    /// <summary>A level is refused while its own scene is still switching in; the menu's switch waits for that one.</summary>
+    private IEnumerator C_BackToMenu()
+    {
+        yield return new WaitUntil(() => !SceneManager.instance.isSwitching);
+        nextLevel();
     }
 
     /// <summary>The level-completed scripted start runs once per level.</summary>

@@ -53,10 +53,13 @@ public class LevelManager : BaseSingleton<LevelManager>
         return definition;
     }
 
-    /// <summary>The next level number, a found key added, all records saved, then the level state reset.</summary>
+    /// <summary>
+    /// The next level number (it stops at <see cref="DataSO.MaxLevel"/>), a found key added, all records saved, then
+    /// the level state reset.
+    /// </summary>
     public LevelSO completeLevel()
     {
-        _dataSO.level += 1;
+        _dataSO.level = Math.Min(_dataSO.level, DataSO.MaxLevel - 1) + 1;
         if (_gameStateSO.receivedKey && InventoryManager.instance is { } inventory)
         {
             inventory.setKeys(inventory.Keys + 1);

@@ -9,7 +9,8 @@ namespace Orevale.Core;
 /// <summary>
 /// The scene's front of the saved inventory: money, prestige, keys, upgrades and the skins they free, skin
 /// purchase and selection, the one-time offer's marks, land zones, artefacts and social items. Money changes,
-/// purchases and upgrades save at once; keys, selections and offer marks wait for the next save.
+/// purchases and upgrades save at once (a price and what it buys in one save); keys, selections and offer marks
+/// wait for the next save.
 /// </summary>
 public partial class InventoryManager : BaseSingleton<InventoryManager>
 {
@@ -77,12 +78,16 @@ public partial class InventoryManager : BaseSingleton<InventoryManager>
             return false;
         }
         var currentLevel = getUpgradeLevel(type);
-        if (!freeUpgrade && !pay(EconomyManager.instance?.gameMath?.getPriceToLevelUp(type, currentLevel), nameof(tryToUpgrade)))
+        var upgraded = false;
+        Database.saveOnce(() =>
         {
-            return false;
-        }
-        upgrade(type, currentLevel);
-        return true;
+            if (freeUpgrade || pay(EconomyManager.instance?.gameMath?.getPriceToLevelUp(type, currentLevel), nameof(tryToUpgrade)))
+            {
+                upgrade(type, currentLevel);
+                upgraded = true;
+            }
+        });
+        return upgraded;
     }
 
     public void upgrade(UpgradeType type, int currentLevel)
@@ -133,13 +138,17 @@ public partial class InventoryManager : BaseSingleton<InventoryManager>
             Log.Info($"[InventorySO::purchaseItem] Already Purchased! ToolType:{toolType} ID:{id}");
             return false;
         }
-        if (!freePurchase && !pay(EconomyManager.instance?.gameMath?.getPriceToLevelUp(toolType, owned.items.Count + 1), nameof(purchaseItem)))
+        var bought = false;
+        Database.saveOnce(() =>
         {
-            return false;
-        }
-        _inventorySO.purchaseItem(toolType, id);
-        save();
-        return true;
+            if (freePurchase || pay(EconomyManager.instance?.gameMath?.getPriceToLevelUp(toolType, owned.items.Count + 1), nameof(purchaseItem)))
+            {
+                _inventorySO.purchaseItem(toolType, id);
+                save();
+                bought = true;
+            }
+        });
+        return bought;
     }
 
     public void selectItem(ToolType type, int id) => _inventorySO.selectItem(type, id);

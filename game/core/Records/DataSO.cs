@@ -4,8 +4,11 @@ using VeltoLib;
 namespace Orevale.Core;
 
 /// <summary>The main saved record: level, record version, times, bonus-level counters and settings.</summary>
-public class DataSO : BaseScriptableObject, IVersionedRecord, ILaunchRecord
+public class DataSO : BaseScriptableObject, IVersionedRecord, ILaunchRecord, IRangedRecord
 {
+    /// <summary>Far past any level played; the count stops there rather than wrap.</summary>
+    public const int MaxLevel = 1_000_000;
+
     /// <summary>Current level, 1-based.</summary>
     public int level;
 
@@ -44,6 +47,13 @@ public class DataSO : BaseScriptableObject, IVersionedRecord, ILaunchRecord
     {
         get => initialPlayTime;
         set => initialPlayTime = value;
+    }
+
+    public void clampLoaded()
+    {
+        level = RecordRange.Clamp(nameof(DataSO), nameof(level), level, 1, MaxLevel);
+        bonusLevel = RecordRange.Clamp(nameof(DataSO), nameof(bonusLevel), bonusLevel, 0, MaxLevel);
+        bonusLevelBead = RecordRange.Clamp(nameof(DataSO), nameof(bonusLevelBead), bonusLevelBead, 0, MaxLevel);
     }
 
     /// <summary>Keeps <see cref="version"/> and <see cref="bonusLevelBead"/>.</summary>

@@ -4,8 +4,11 @@ using VeltoLib;
 namespace Orevale.Core;
 
 /// <summary>The saved inventory: money, prestige, tool levels, land zones, keys, offers, social items and skins.</summary>
-public partial class InventorySO : BaseScriptableObject
+public partial class InventorySO : BaseScriptableObject, IRangedRecord
 {
+    /// <summary>The most money the economy holds: the largest float.</summary>
+    public const float MaxMoney = float.MaxValue;
+
     public float money;
 
     /// <summary>Prestige.</summary>
@@ -35,6 +38,16 @@ public partial class InventorySO : BaseScriptableObject
     public List<SocialItemsSO.IndexData> socialItemIndexDatas = new();
     public List<InventoryItemsData> purchasedItems = new();
     public List<ItemData> selectedItems = new();
+
+    public void clampLoaded()
+    {
+        money = RecordRange.Clamp(nameof(InventorySO), nameof(money), money, 0f, MaxMoney);
+        keys = RecordRange.Clamp(nameof(InventorySO), nameof(keys), keys, 0, DataSO.MaxLevel);
+        shovelLevel = RecordRange.Clamp(nameof(InventorySO), nameof(shovelLevel), shovelLevel, 0, int.MaxValue);
+        detectorLevel = RecordRange.Clamp(nameof(InventorySO), nameof(detectorLevel), detectorLevel, 0, int.MaxValue);
+        washPanLevel = RecordRange.Clamp(nameof(InventorySO), nameof(washPanLevel), washPanLevel, 0, int.MaxValue);
+        regionLevel = RecordRange.Clamp(nameof(InventorySO), nameof(regionLevel), regionLevel, 0, int.MaxValue);
+    }
 
     /// <summary>Keeps <see cref="forceKeys"/> and <see cref="foundArtefactPieces"/>.</summary>
     public override void reset()

@@ -136,8 +136,12 @@ public class UIMarketValueManager : Component
         PhaseBasedHapticManager.instance?.DoHaptic(GamePhase.Menu, "click", 0f);
         AudioPlayer.PlaySFX(SoundFX.MinerMarketSold);
         Tweens.DelayedCall(1f, showNext, unscaled: true, owner: this);
-        inventory?.addMoney(receivedGold, false);
-        LevelManager.instance?.completeLevel();
+        // The money and the level it pays for reach the disk together, so a kill can neither lose nor repeat the sale.
+        Database.saveOnce(() =>
+        {
+            inventory?.addMoney(receivedGold, false);
+            LevelManager.instance?.completeLevel();
+        });
     }
 
     public void stopCountdown()

@@ -7,6 +7,8 @@ public class HostFacilitiesTests
 {
     private static readonly DateTime LongAgo = new(2001, 2, 3, 4, 5, 6, DateTimeKind.Utc);
 
+    private static string? _elsewhere;
+
     /// <summary>What one host leaves behind, and how the next host shows it started afresh.</summary>
     public static TheoryData<string, Action, Func<bool>> Leftovers => new()
     {
@@ -21,7 +23,8 @@ public class HostFacilitiesTests
         { "listener", () => new SceneObject("Ears").AddComponent<AudioListener>(), () => AudioListener.current is null },
         { "asset class", () => DataAssets.Register<ProbeAsset>("ProbeAsset"), () => !Registered("ProbeAsset") },
         { "preference", () => Preferences.SetInt("gold", 5), () => !Preferences.HasKey("gold") },
-        { "data folder", () => DataPaths.SetRoot("/tmp/orevale-elsewhere"), () => DataPaths.persistentDataPath != "/tmp/orevale-elsewhere" },
+        // Inside the first host's temporary folder, which goes with it.
+        { "data folder", () => DataPaths.SetRoot(_elsewhere = Path.Combine(DataPaths.persistentDataPath, "elsewhere")), () => DataPaths.persistentDataPath != _elsewhere },
         { "content folder", () => DataPaths.SetContentRoot("/tmp/orevale-content"), () => DataPaths.contentPath != "/tmp/orevale-content" },
         { "wall clock", () => WallClock.Set(() => LongAgo), () => WallClock.UtcNow > LongAgo.AddYears(20) },
         { "shared generator", () => GameRandom.InitState(99), () => GameRandom.value == new RuntimeRandom(0).value },

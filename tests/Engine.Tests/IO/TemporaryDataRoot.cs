@@ -7,7 +7,7 @@ public sealed class TemporaryDataRoot : IDisposable
 {
     public TemporaryDataRoot()
     {
-        Root = Path.Combine(Path.GetTempPath(), "orevale-tests", Guid.NewGuid().ToString("N"));
+        Root = Directory.CreateTempSubdirectory("orevale-tests-").FullName;
         Host = new HeadlessHost(dataRoot: Path.Combine(Root, "data"));
         DataPaths.SetContentRoot(Path.Combine(Root, "content"));
         Log.AddSink(LogLines);

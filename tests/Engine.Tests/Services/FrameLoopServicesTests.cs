@@ -25,17 +25,24 @@ public class FrameLoopServicesTests
         var folder = Directory.CreateTempSubdirectory("orevale-desktop").FullName;
         File.WriteAllText(Path.Combine(folder, ServiceSettings.fileName),
             """{ "remoteConfig": { "values": { "bankCustomerCount": "4" }, "lateValues": { "bankCustomerCount": "6" }, "arrivalDelaySeconds": 0.5 }, "device": { "locale": "iw-IL" } }""");
-        using var host = new HeadlessHost(dataRoot: folder);
-        DesktopServices.Install(host.runtime, folder, window: false);
-        var config = EngineServices.remoteConfig;
-        var arrivals = 0;
-        config.ValuesArrived += () => arrivals++;
+        try
+        {
+            using var host = new HeadlessHost(dataRoot: folder);
+            DesktopServices.Install(host.runtime, folder, window: false);
+            var config = EngineServices.remoteConfig;
+            var arrivals = 0;
+            config.ValuesArrived += () => arrivals++;
 
-        Assert.IsType<SimulatedAds>(EngineServices.ads);
-        Assert.Equal("iw-IL", Device.locale.languageCountryCode);
-        Assert.Equal(4, config.GetInt("bankCustomerCount", 0));
-        host.StepSeconds(0.55f);
-        Assert.Equal(1, arrivals);
-        Assert.Equal(6, config.GetInt("bankCustomerCount", 0));
+            Assert.IsType<SimulatedAds>(EngineServices.ads);
+            Assert.Equal("iw-IL", Device.locale.languageCountryCode);
+            Assert.Equal(4, config.GetInt("bankCustomerCount", 0));
+            host.StepSeconds(0.55f);
+            Assert.Equal(1, arrivals);
+            Assert.Equal(6, config.GetInt("bankCustomerCount", 0));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
     }
 }

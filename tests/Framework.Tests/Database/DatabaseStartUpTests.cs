@@ -108,21 +108,61 @@ public class DatabaseStartUpTests
         Assert.Empty(log.At(LogLevel.Error));
     }
 
-    [Fact]
-    public void AFileThatFailsToMigrate_IsReportedOnceAndKept_TheOthersAreMigrated()
+    /// <summary>The ways an update cannot stage every file: a text the migration refuses, a new text that cannot be
+    /// written (a folder in its way, as a full disk refuses it), a commit mark that cannot be written.</summary>
+    public static TheoryData<string> StagingFaults => new() { "migration", "staged text", "commit mark" };
+
+    [Theory]
+    [MemberData(nameof(StagingFaults))]
+    public void AnUpdateThatCannotStageEveryFile_CommitsNothing_SavesNothing_AndRunsAgainNextStart(string fault)
     {
-        using var host = new HeadlessHost();
-        using var log = new LogCapture();
-        Seed(ProgressPath, "{\"level\":7,\"version\":111000,\"note\":\"old\"}");
-        Seed(BagPath, "{\"money\":2.5}");
+        const string OldProgress = "{\"level\":7,\"version\":111000,\"note\":\"old\"}";
+        const string OldBag = "{\"money\":2.5}";
+        var folder = Directory.CreateTempSubdirectory("orevale-update-").FullName;
+        try
+        {
+            using (var host = new HeadlessHost(dataRoot: folder))
+            {
+                using var log = new LogCapture();
+                Seed(ProgressPath, OldProgress);
+                Seed(BagPath, OldBag);
+                var obstacle = fault switch
+                {
+                    "staged text" => RecordFile.StagedPathOf(BagPath),
+                    "commit mark" => RecordFile.commitMarkPath,
+                    _ => null,
+                };
+                if (obstacle is not null)
+                {
+                    Directory.CreateDirectory(obstacle);
+                }
 
-        var (progress, bag) = Start(host, new RecordingMigrations { failOn = nameof(ProgressRecord) });
+                var (progress, bag) = Start(host, new RecordingMigrations { failOn = fault == "migration" ? nameof(BagRecord) : null });
+                VeltoLib.Database.instance.saveGame();
 
-        Assert.Equal(
-            new[] { "[Database::migrateDB] Error: cannot migrate ProgressRecord" },
-            log.At(LogLevel.Error));
-        Assert.Equal(("old", BuildVersion), (progress.note, progress.version));
-        Assert.Equal(3.5f, bag.money);
+                var error = Assert.Single(log.At(LogLevel.Error));
+                Assert.StartsWith("[Database::migrateDB] Error: ", error, StringComparison.Ordinal);
+                Assert.EndsWith("Nothing is migrated: the records load as they are, are not saved this run, and the update runs again at the next start.", error, StringComparison.Ordinal);
+                Assert.Equal(("old", 111000, 2.5f), (progress.note, progress.version, bag.money));
+                Assert.Equal((OldProgress, OldBag), (RecordFile.Read(ProgressPath), RecordFile.Read(BagPath)));
+                Assert.False(File.Exists(RecordFile.StagedPathOf(ProgressPath)));
+                if (obstacle is not null)
+                {
+                    Directory.Delete(obstacle);
+                }
+            }
+            using (var host = new HeadlessHost(dataRoot: folder))
+            {
+                var (progress, bag) = Start(host, new RecordingMigrations());
+
+                Assert.Equal(("migrated", BuildVersion, 3.5f), (progress.note, progress.version, bag.money));
+                Assert.Equal(120000L, ReadTree(ProgressPath)["version"]);
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
     }
 
     [Fact]

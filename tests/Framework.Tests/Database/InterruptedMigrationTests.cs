@@ -76,6 +76,6 @@ public class InterruptedMigrationTests
         Assert.Equal(("migrated", 3.5f), (progress.note, bag.money));
         Assert.Equal(3.5, ReadTree(BagPath)["money"]);
         Assert.False(File.Exists(RecordFile.StagedPathOf(BagPath)) || File.Exists(RecordFile.commitMarkPath));
-        Assert.True(log.sink.Contains(LogLevel.Info, "[Database::recover] Finishing a migration that was interrupted after its commit."));
+        Assert.True(log.sink.Contains(LogLevel.Info, "[Database::recover] Finishing a change of the records that was interrupted after its commit."));
     }
 }

@@ -18,9 +18,10 @@ public sealed class DirectorStage : IDisposable
     private static readonly ToolType[] OfferedTools = [ToolType.Detector, ToolType.Shovel, ToolType.Sieve, ToolType.Breaker, ToolType.Prewash];
 
     /// <param name="installServices">Replaces outside services after the recorders are installed, before any scene wakes.</param>
-    public DirectorStage(int level = 1, Action<LevelManager>? adjust = null, Action? installServices = null)
+    /// <param name="dataRoot">The data folder, which outlives the stage; null for a temporary one.</param>
+    public DirectorStage(int level = 1, Action<LevelManager>? adjust = null, Action? installServices = null, string? dataRoot = null)
     {
-        host = new HeadlessHost();
+        host = new HeadlessHost(dataRoot: dataRoot);
         Services.InstallRecorders();
         installServices?.Invoke();
         SceneLoader.Register(SceneNames.Menu, MainMenuSceneBuilder.Build);

@@ -98,17 +98,19 @@ public sealed class RecordMigrationTests : IDisposable
     }
 
     [Fact]
-    public void ARecordThatFailsToMigrate_IsReportedOnce_TheOthersAreMigrated()
+    public void ARecordThatFailsToMigrate_IsReportedOnce_AndNoRecordIsMigrated()
     {
         Install("v111");
         File.Delete(InventoryPath);
         Write(InventoryPath, "{\"money\":\"lots\",\"keys\":2}");
+        var before = Directory.GetFiles(SaveFolder).Order().Select(File.ReadAllBytes).ToList();
 
         var (data, inventory, tutorial) = StartUp(_host);
 
         Assert.Single(_log.MessagesAt(LogLevel.Error), m => m.StartsWith("[Database::migrateDB] Error: ", StringComparison.Ordinal));
-        Assert.Equal((120000, false), (data.version, tutorial.isTutorialCompleted));
+        Assert.Equal((111000, true), (data.version, tutorial.isTutorialCompleted));
         Assert.Equal((0f, 2), (inventory.money, inventory.keys));
+        Assert.Equal(before, Directory.GetFiles(SaveFolder).Order().Select(File.ReadAllBytes));
     }
 
     [Fact]
