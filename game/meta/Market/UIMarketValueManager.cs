@@ -14,13 +14,13 @@ public class UIMarketValueManager : Component
 {
     public const string RewardedPlacement = "GoldX3";
 
-    public UIMarketValueItem? _marketValueItemPrefab;
+    internal UIMarketValueItem? _marketValueItemPrefab;
     public int countDownFrom = 5;
     public int countDownRepeat = 3;
-    public UIMarketValueList? _list1Item;
-    public UIMarketValueList? _list2Item;
-    public UIMarketValueList? _list3Item;
-    public UIMarketValueList? _list4Item;
+    internal UIMarketValueList? _list1Item;
+    internal UIMarketValueList? _list2Item;
+    internal UIMarketValueList? _list3Item;
+    internal UIMarketValueList? _list4Item;
     public CanvasGroup? counterCG;
     public Image? counterImage;
     public Text? counterText;

@@ -11,7 +11,7 @@ public class UIUnlockMineral : Component
     public Image? unlockBG;
     public Image? unlock;
     public Text? unlockPercentText;
-    public AudioController? _audioController;
+    internal AudioController? _audioController;
 
     private const float FillDelay = 0.5f;
     private const float TickPitch = 1.75f;
