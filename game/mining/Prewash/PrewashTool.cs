@@ -59,8 +59,11 @@ public class PrewashTool : OperativeTool
     private bool _completing;
     private bool _isInitialized;
     private bool _isTouching;
+    // The fields keep their established names.
+#pragma warning disable IDE1006
     private Vector3 deformerInitial;
     private int _NORMALIZED_TIME_ANIMATIDON_ID;
+#pragma warning restore IDE1006
 
     public float waterFillRatio => _waterFillRatio;
 
