@@ -22,7 +22,10 @@ public class CameraManager : BaseSingleton<CameraManager>
     private readonly Dictionary<Enum, BaseCamera> _cachedDict = new();
     private readonly Stack<BaseCamera> _cameraStack = new();
     private BaseCamera? _currentCamera;
+    // The field keeps its established name.
+#pragma warning disable IDE1006
     private Transform? _PARENT;
+#pragma warning restore IDE1006
     private Flight? _flight;
 
     /// <summary>The camera that flies between two cameras; a path flight needs a <see cref="MotionPath"/> on it. Authored.</summary>

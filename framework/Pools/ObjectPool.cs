@@ -10,7 +10,10 @@ namespace VeltoLib;
 public class ObjectPool : BaseSingleton<ObjectPool>
 {
     /// <summary>Counts the objects made by every pool of the run; appended to their names.</summary>
+    // The counter keeps its established name.
+#pragma warning disable IDE1006
     private static uint s_entityCount;
+#pragma warning restore IDE1006
 
     private Dictionary<int, Dictionary<int, List<SceneObject>>> _availableDict = new();
     private Dictionary<int, Dictionary<int, List<SceneObject>>> _inUseDict = new();

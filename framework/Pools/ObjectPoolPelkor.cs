@@ -9,7 +9,10 @@ using VeltoLib;
 /// </summary>
 public class ObjectPoolPelkor : BaseSingleton<ObjectPoolPelkor>
 {
+    // The counter keeps its established name.
+#pragma warning disable IDE1006
     private static uint s_entityCount;
+#pragma warning restore IDE1006
 
     public Transform? unusedObjectParent;
 

@@ -6,10 +6,10 @@ namespace VeltoLib.UI;
 /// <summary>Scales a UI effect to the screen, from a reference resolution of 750 by 1334.</summary>
 public class UIVFXComponent : Component
 {
-    public Vector3 _initialScale = Vector3.one;
-    public UIAspectRatioFitter? _aspectFitter;
-    public bool _useCustomRatio;
-    public Vector2 _uiVFXReferenceResolution = new(750f, 1334f);
+    internal Vector3 _initialScale = Vector3.one;
+    internal UIAspectRatioFitter? _aspectFitter;
+    internal bool _useCustomRatio;
+    internal Vector2 _uiVFXReferenceResolution = new(750f, 1334f);
 
     private RectTransform? _rectTransform;
 

@@ -6,7 +6,7 @@ namespace VeltoLib.Utility;
 /// <summary>Pictures of what cameras see.</summary>
 public static partial class Utils
 {
-    private const int kSquareImageSize = 512;
+    private const int SquareImageSize = 512;
 
     /// <summary>Where <see cref="makeSquarePngFromOurVirtualThingy"/> writes: the data folder's "p.png".</summary>
     public static string OurTempSquareImageLocation() => DataPaths.persistentDataPath + "/p.png";
@@ -53,13 +53,13 @@ public static partial class Utils
     public static void makeSquarePngFromOurVirtualThingy(Camera camera)
     {
         var previousTarget = camera.targetTexture;
-        var target = new RenderTexture(kSquareImageSize, kSquareImageSize, 24);
+        var target = new RenderTexture(SquareImageSize, SquareImageSize, 24);
         camera.aspect = 1f;
         camera.targetTexture = target;
         camera.Render();
         RenderTexture.active = target;
-        var picture = new Texture2D(kSquareImageSize, kSquareImageSize);
-        picture.ReadPixels(new Rect(0f, 0f, kSquareImageSize, kSquareImageSize), 0, 0);
+        var picture = new Texture2D(SquareImageSize, SquareImageSize);
+        picture.ReadPixels(new Rect(0f, 0f, SquareImageSize, SquareImageSize), 0, 0);
         RenderTexture.active = null;
         camera.targetTexture = previousTarget;
         camera.ResetAspect();

@@ -7,16 +7,16 @@ namespace VeltoLib.UI;
 /// <summary>Shows a sequence of pictures on an image, one pass over them in a set time, looping or once; or frame by frame by hand.</summary>
 public class UIAnimator : Component
 {
-    public Image? _image;
-    public Sprite[] _sprites = Array.Empty<Sprite>();
+    internal Image? _image;
+    internal Sprite[] _sprites = Array.Empty<Sprite>();
 
     /// <summary>Seconds of game time for one pass over all pictures.</summary>
-    public float _animationCompleteTime = 1f;
+    internal float _animationCompleteTime = 1f;
 
-    public bool _loop = true;
-    public bool _controlManually;
-    public bool _animate = true;
-    public int _frameIndex;
+    internal bool _loop = true;
+    internal bool _controlManually;
+    internal bool _animate = true;
+    internal int _frameIndex;
 
     protected override void OnEnabled()
     {

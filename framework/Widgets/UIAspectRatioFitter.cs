@@ -9,12 +9,12 @@ public class UIAspectRatioFitter : Component
     /// <summary>Differences of proportion below this are left as they are.</summary>
     private const float Tolerance = 0.01f;
 
-    public RectTransform? _rectTransform;
-    public Texture? _texture;
-    public Rect _textureRect;
+    internal RectTransform? _rectTransform;
+    internal Texture? _texture;
+    internal Rect _textureRect;
     public float textureAspectRatio;
     public float rectAspectRatio;
-    public Vector2 _exchangeRate = Vector2.one;
+    internal Vector2 _exchangeRate = Vector2.one;
 
     /// <summary>How much of the rectangle's width (x) and height (y) the picture now takes.</summary>
     public Vector2 exchangeRate() => _exchangeRate;

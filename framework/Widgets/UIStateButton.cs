@@ -13,7 +13,7 @@ public class UIStateButton : Component
     public AudioSource? _audioSource;
     public BasicAudioSO? _basicAudioSO;
     public Action<bool>? onStateChange;
-    public bool _state;
+    internal bool _state;
 
     public bool state => _state;
 

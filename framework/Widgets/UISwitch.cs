@@ -14,7 +14,7 @@ public class UISwitch : Component
     public Button? _button;
     public Text? _text;
     public Action<UISwitchState>? onStateChange;
-    public UISwitchState _state;
+    internal UISwitchState _state;
 
     public UISwitchState state => _state;
 

@@ -16,8 +16,7 @@ public static class CameraGallerySceneBuilder
     {
         RenderSettings.skybox = new Material(Shader.Find("Skybox/Gradient")!);
         RenderSettings.ambientLight = new Color(0.38f, 0.38f, 0.42f, 1f);
-        var sun = new SceneObject("Sun").AddComponent<Light>();
-        sun.transform.rotation = Quaternion.Euler(50f, -30f, 0f);
+        SceneRig.Sun(new Vector3(50f, -30f, 0f));
 
         Yard();
         var parent = new SceneObject("Cameras") { tag = CameraManager.CameraParentTag }.transform;

@@ -1,3 +1,4 @@
+using Orevale.Core;
 using Orevale.Engine;
 
 namespace Orevale.Scenes;
@@ -15,11 +16,7 @@ public static class GallerySceneBuilder
 
     public static void Build(Scene scene)
     {
-        var camera = new SceneObject("Main Camera") { tag = Camera.MainCameraTag };
-        camera.transform.SetPositionAndRotation(new Vector3(0f, 2.4f, -13f), Quaternion.Euler(4f, 0f, 0f));
-        var cam = camera.AddComponent<Camera>();
-        cam.clearFlags = CameraClearFlags.Skybox;
-        cam.farClipPlane = 200f;
+        SceneRig.MainCamera(position: new Vector3(0f, 2.4f, -13f), rotation: Quaternion.Euler(4f, 0f, 0f), farClipPlane: 200f);
         RenderSettings.skybox = new Material(Shader.Find("Skybox/Gradient")!);
         RenderSettings.fog = true;
         RenderSettings.fogColor = new Color(0.78f, 0.85f, 0.92f, 1f);
@@ -27,9 +24,7 @@ public static class GallerySceneBuilder
         RenderSettings.fogEndDistance = 45f;
         RenderSettings.ambientLight = new Color(0.35f, 0.37f, 0.42f, 1f);
 
-        var sun = new SceneObject("Sun").AddComponent<Light>();
-        sun.transform.rotation = Quaternion.Euler(45f, 30f, 0f);
-        sun.color = new Color(1f, 0.96f, 0.88f, 1f);
+        SceneRig.Sun(new Vector3(45f, 30f, 0f), new Color(1f, 0.96f, 0.88f, 1f));
         var lamp = new SceneObject("Lamp").AddComponent<Light>();
         lamp.type = LightType.Point;
         lamp.color = new Color(1f, 0.55f, 0.2f, 1f);
@@ -165,32 +160,14 @@ public static class GallerySceneBuilder
     {
         var obj = new SceneObject("Burst");
         obj.transform.position = Cell(3, 5) + new Vector3(0f, 0.1f, -0.4f);
-        var system = obj.AddComponent<ParticleSystem>();
-        system.main.duration = 1.5f;
-        system.main.startLifetime = new MinMaxCurve(1.2f, 2f);
-        system.main.startSpeed = new MinMaxCurve(0.8f, 1.6f);
-        system.main.startSize = new MinMaxCurve(0.08f, 0.18f);
-        system.main.startColor = new MinMaxGradient(new Color(1f, 0.85f, 0.2f, 1f), new Color(1f, 0.45f, 0.1f, 1f));
-        system.main.gravityModifier = 0.15f;
-        system.main.simulationSpace = ParticleSystemSimulationSpace.World;
-        system.emission.rateOverTime = 0f;
-        system.emission.SetBursts(new Burst(0f, 80));
-        system.shape.shapeType = ParticleSystemShapeType.Sphere;
-        system.shape.radius = 0.1f;
-        var renderer = obj.AddComponent<ParticleSystemRenderer>();
-        renderer.sharedMaterial = new Material(Shader.Find("Particles/Additive")!);
+        ParticlePresets.Add(obj, 1.5f, new MinMaxCurve(1.2f, 2f), new MinMaxCurve(0.8f, 1.6f), new MinMaxCurve(0.08f, 0.18f),
+            new MinMaxGradient(new Color(1f, 0.85f, 0.2f, 1f), new Color(1f, 0.45f, 0.1f, 1f)), gravity: 0.15f, burst: 80,
+            loop: true, playOnAwake: true, additive: true);
 
         var smoke = new SceneObject("Smoke");
         smoke.transform.SetPositionAndRotation(Cell(0, 5) + new Vector3(0f, 0.3f, -0.8f), Quaternion.Euler(-90f, 0f, 0f));
-        var puffs = smoke.AddComponent<ParticleSystem>();
-        puffs.main.startLifetime = 2.5f;
-        puffs.main.startSpeed = 0.5f;
-        puffs.main.startSize = new MinMaxCurve(0.3f, 0.6f);
-        puffs.main.startColor = new Color(0.35f, 0.3f, 0.3f, 0.5f);
-        puffs.emission.rateOverTime = 12f;
-        puffs.shape.angle = 15f;
-        puffs.shape.radius = 0.2f;
-        smoke.AddComponent<ParticleSystemRenderer>().sharedMaterial = new Material(Shader.Find("Particles/Alpha")!);
+        ParticlePresets.Add(smoke, 5f, 2.5f, 0.5f, new MinMaxCurve(0.3f, 0.6f), new Color(0.35f, 0.3f, 0.3f, 0.5f), rate: 12f,
+            shape: ParticleSystemShapeType.Cone, radius: 0.2f, angle: 15f, loop: true, playOnAwake: true, space: ParticleSystemSimulationSpace.Local);
     }
 
     private static void Labels()

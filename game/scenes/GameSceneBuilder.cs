@@ -101,8 +101,7 @@ public static class GameSceneBuilder
         RenderSettings.skybox = new Material(Shader.Find("Skybox/Gradient")!);
         RenderSettings.fogColor = new Color(0.78f, 0.84f, 0.9f, 1f);
         RenderSettings.ambientLight = new Color(0.36f, 0.36f, 0.4f, 1f);
-        var sun = new SceneObject("Directional Light").AddComponent<Light>();
-        sun.transform.rotation = Quaternion.Euler(50f, 30f, 0f);
+        var sun = SceneRig.Sun(new Vector3(50f, 30f, 0f), name: "Directional Light");
         sun.shadows = LightShadows.Soft;
         sun.shadowStrength = 0.7f;
         var config = new SceneObject(nameof(ConfigManager)).AddComponent<ConfigManager>();

@@ -16,9 +16,7 @@ public static class HapticGallerySceneBuilder
 
     public static void Build(Scene scene)
     {
-        var camera = new SceneObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.clearFlags = CameraClearFlags.SolidColor;
-        camera.backgroundColor = new Color(0.93f, 0.9f, 0.84f, 1f);
+        SceneRig.MainCamera(new Color(0.93f, 0.9f, 0.84f, 1f), clearFlags: CameraClearFlags.SolidColor);
         UIFactory.EventSystem();
         var canvas = UIFactory.Canvas("MainCanvas", matchWidthOrHeight: 0f);
         canvas.tag = "MainCanvas";

@@ -21,14 +21,9 @@ public static class HintGallerySceneBuilder
     public static void Build(Scene scene)
     {
         Localization.init(null, DataAssets.Load<LocalizationData>(LocalizationData.AssetName));
-        var camera = new SceneObject("Main Camera") { tag = Camera.MainCameraTag };
-        camera.transform.SetPositionAndRotation(new Vector3(0f, 5.2f, -4.4f), Quaternion.Euler(58f, 0f, 0f));
-        var cam = camera.AddComponent<Camera>();
-        cam.fieldOfView = 50f;
-        cam.backgroundColor = new Color(0.62f, 0.76f, 0.9f, 1f);
+        SceneRig.MainCamera(new Color(0.62f, 0.76f, 0.9f, 1f), new Vector3(0f, 5.2f, -4.4f), Quaternion.Euler(58f, 0f, 0f), fieldOfView: 50f);
         RenderSettings.ambientLight = new Color(0.5f, 0.5f, 0.55f, 1f);
-        var sun = new SceneObject("Sun").AddComponent<Light>();
-        sun.transform.rotation = Quaternion.Euler(50f, -30f, 0f);
+        SceneRig.Sun(new Vector3(50f, -30f, 0f));
         AudioObjects.PlacePlayer();
         AudioObjects.PlaceManager(DataAssets.Load<DataSO>(DB.DataSO));
         PooledEffectObjects.Place();

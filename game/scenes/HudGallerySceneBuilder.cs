@@ -23,8 +23,7 @@ public static class HudGallerySceneBuilder
         levels._gameStateSO = DataAssets.Load<GameStateSO>(GameStateSO.AssetName);
         levels._levelsSO = DataAssets.Load<LevelProgressSO>(LevelProgressSO.AssetName);
 
-        var camera = new SceneObject("Main Camera") { tag = Camera.MainCameraTag };
-        camera.AddComponent<Camera>().backgroundColor = new Color(0.45f, 0.36f, 0.26f, 1f);
+        SceneRig.MainCamera(new Color(0.45f, 0.36f, 0.26f, 1f));
         var root = new SceneObject("UI").transform;
         var (hud, panel) = MenuCanvases.Add<UIGameMenuCanvas>(root, "GameMenu", UIMenuType.Game, new Color(0f, 0f, 0f, 0f));
         HudObjects.Fill(hud, panel);

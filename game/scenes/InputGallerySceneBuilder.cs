@@ -21,11 +21,8 @@ public static class InputGallerySceneBuilder
 
     public static void Build(Scene scene)
     {
-        var camera = new SceneObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.clearFlags = CameraClearFlags.SolidColor;
-        camera.backgroundColor = new Color(0.86f, 0.8f, 0.7f, 1f);
-        camera.transform.position = new Vector3(0f, 0f, -6f);
-        new SceneObject("Sun").AddComponent<Light>().transform.localEulerAngles = new Vector3(40f, -30f, 0f);
+        SceneRig.MainCamera(new Color(0.86f, 0.8f, 0.7f, 1f), new Vector3(0f, 0f, -6f), clearFlags: CameraClearFlags.SolidColor);
+        SceneRig.Sun(new Vector3(40f, -30f, 0f));
         var nugget = new SceneObject("Nugget");
         nugget.AddComponent<MeshFilter>().sharedMesh = MeshKit.IcoSphere(1f, 1, 0.15f, 7);
         nugget.AddComponent<MeshRenderer>().sharedMaterial = new Material(Shader.Find("Lit")!) { color = PageColors[0] };

@@ -30,19 +30,11 @@ public static class LevelGallerySceneBuilder
         var template = CanyonTerrains.build(names[(dataSO.level - 1) % names.Length]);
         new SceneObject("Level").AddComponent<LevelGalleryStage>().template = template;
 
-        var camera = new SceneObject("Main Camera") { tag = Camera.MainCameraTag };
-        camera.transform.SetPositionAndRotation(CanyonTerrains.centre + new Vector3(0f, 17f, -19f), Quaternion.Euler(36f, 0f, 0f));
-        var view = camera.AddComponent<Camera>();
-        view.fieldOfView = 60f;
-        view.farClipPlane = 400f;
-        view.backgroundColor = template.fogColor;
+        SceneRig.MainCamera(template.fogColor, CanyonTerrains.centre + new Vector3(0f, 17f, -19f), Quaternion.Euler(36f, 0f, 0f), 60f, 400f);
         RenderSettings.fog = true;
         RenderSettings.fogStartDistance = 40f;
         RenderSettings.fogEndDistance = 160f;
         RenderSettings.ambientLight = new Color(0.3f, 0.3f, 0.34f, 1f);
-        var sun = new SceneObject("Sun").AddComponent<Light>();
-        sun.transform.rotation = Quaternion.Euler(50f, 30f, 0f);
-        sun.color = new Color(1f, 0.96f, 0.88f, 1f);
-        sun.intensity = 0.8f;
+        SceneRig.Sun(new Vector3(50f, 30f, 0f), new Color(1f, 0.96f, 0.88f, 1f)).intensity = 0.8f;
     }
 }

@@ -14,18 +14,13 @@ public static class LightGallerySceneBuilder
 
     public static void Build(Scene scene)
     {
-        var eye = new SceneObject("Main Camera") { tag = Camera.MainCameraTag };
-        eye.transform.SetPositionAndRotation(new Vector3(0f, 9f, -16f), Quaternion.Euler(26f, 0f, 0f));
-        var camera = eye.AddComponent<Camera>();
-        camera.clearFlags = CameraClearFlags.SolidColor;
-        camera.backgroundColor = new Color(0.7f, 0.78f, 0.86f, 1f);
-        camera.farClipPlane = 200f;
+        var camera = SceneRig.MainCamera(new Color(0.7f, 0.78f, 0.86f, 1f), new Vector3(0f, 9f, -16f), Quaternion.Euler(26f, 0f, 0f), farClipPlane: 200f,
+            clearFlags: CameraClearFlags.SolidColor);
         RenderSettings.fogColor = camera.backgroundColor;
         RenderSettings.ambientLight = new Color(0.32f, 0.34f, 0.4f, 1f);
         RenderPipeline.current.shadowDistance = 50f;
 
-        var sun = new SceneObject("Sun").AddComponent<Light>();
-        sun.color = new Color(1f, 0.95f, 0.85f, 1f);
+        var sun = SceneRig.Sun(colour: new Color(1f, 0.95f, 0.85f, 1f));
         sun.shadows = LightShadows.Soft;
         sun.shadowStrength = 0.8f;
 

@@ -23,9 +23,7 @@ public static class LocaleGallerySceneBuilder
 
     public static void Build(Scene scene)
     {
-        var camera = new SceneObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.clearFlags = CameraClearFlags.SolidColor;
-        camera.backgroundColor = new Color(0.35f, 0.27f, 0.2f, 1f);
+        SceneRig.MainCamera(new Color(0.35f, 0.27f, 0.2f, 1f), clearFlags: CameraClearFlags.SolidColor);
         // Matched to the width, so both columns fit a narrow window.
         var canvas = UIFactory.Canvas("MainCanvas", matchWidthOrHeight: 0f);
         canvas.tag = "MainCanvas";

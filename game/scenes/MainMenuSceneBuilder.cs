@@ -36,10 +36,8 @@ public static class MainMenuSceneBuilder
         new SceneObject(nameof(ConfigManager)).AddComponent<ConfigManager>().urpSettings =
             Enum.GetValues<RenderingPipelineType>().Select(type => new URPSettings { type = type }).ToArray();
 
-        var camera = new SceneObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.backgroundColor = new Color(0.93f, 0.72f, 0.25f, 1f);
-        var light = new SceneObject("Directional Light").AddComponent<Light>();
-        light.transform.rotation = Quaternion.Euler(50f, 30f, 0f);
+        var camera = SceneRig.MainCamera(new Color(0.93f, 0.72f, 0.25f, 1f));
+        var light = SceneRig.Sun(new Vector3(50f, 30f, 0f), name: "Directional Light");
 
         var canvas = UIFactory.Canvas("MainCanvas");
         canvas.tag = "MainCanvas";

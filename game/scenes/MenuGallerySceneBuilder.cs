@@ -24,9 +24,7 @@ public static class MenuGallerySceneBuilder
     public static void Build(Scene scene)
     {
         Localization.init(null, DataAssets.Load<LocalizationData>(LocalizationData.AssetName));
-        var camera = new SceneObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.clearFlags = CameraClearFlags.SolidColor;
-        camera.backgroundColor = new Color(0.2f, 0.2f, 0.24f, 1f);
+        SceneRig.MainCamera(new Color(0.2f, 0.2f, 0.24f, 1f), clearFlags: CameraClearFlags.SolidColor);
         UIFactory.EventSystem();
         var dataSO = DataAssets.Load<DataSO>(DB.DataSO);
         AudioObjects.PlacePlayer();

@@ -19,15 +19,9 @@ public static class MineralGallerySceneBuilder
     public static void Build(Scene scene)
     {
         var types = Enum.GetValues<MineralType>();
-        var camera = new SceneObject("Main Camera") { tag = Camera.MainCameraTag };
-        camera.transform.SetPositionAndRotation(new Vector3(0f, (types.Length - 2.6f) * Row * 0.5f, -19f), Quaternion.identity);
-        var cam = camera.AddComponent<Camera>();
-        cam.fieldOfView = 45f;
-        cam.farClipPlane = 100f;
-        cam.backgroundColor = new Color(0.2f, 0.22f, 0.26f, 1f);
+        SceneRig.MainCamera(new Color(0.2f, 0.22f, 0.26f, 1f), new Vector3(0f, (types.Length - 2.6f) * Row * 0.5f, -19f), fieldOfView: 45f, farClipPlane: 100f);
         RenderSettings.ambientLight = new Color(0.5f, 0.5f, 0.55f, 1f);
-        var sun = new SceneObject("Sun").AddComponent<Light>();
-        sun.transform.rotation = Quaternion.Euler(45f, 30f, 0f);
+        SceneRig.Sun(new Vector3(45f, 30f, 0f));
         PooledEffectObjects.Place();
 
         for (var row = 0; row < types.Length; row++)

@@ -15,8 +15,7 @@ public static class PrewashGallerySceneBuilder
     public static void Build(Scene scene)
     {
         RenderSettings.ambientLight = new Color(0.5f, 0.5f, 0.55f, 1f);
-        var sun = new SceneObject("Sun").AddComponent<Light>();
-        sun.transform.rotation = Quaternion.Euler(50f, -30f, 0f);
+        SceneRig.Sun(new Vector3(50f, -30f, 0f));
         AudioObjects.PlacePlayer();
         AudioObjects.PlaceManager(DataAssets.Load<DataSO>(DB.DataSO));
         InventoryObjects.Place();

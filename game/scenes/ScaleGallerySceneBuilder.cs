@@ -24,15 +24,9 @@ public static class ScaleGallerySceneBuilder
 
     private static void Build(int mineralCount)
     {
-        var camera = new SceneObject("Main Camera") { tag = Camera.MainCameraTag };
-        camera.transform.SetPositionAndRotation(new Vector3(0f, 6.4f, -10.2f), Quaternion.Euler(29f, 0f, 0f));
-        var cam = camera.AddComponent<Camera>();
-        cam.fieldOfView = 50f;
-        cam.farClipPlane = 100f;
-        cam.backgroundColor = new Color(0.55f, 0.72f, 0.86f, 1f);
+        SceneRig.MainCamera(new Color(0.55f, 0.72f, 0.86f, 1f), new Vector3(0f, 6.4f, -10.2f), Quaternion.Euler(29f, 0f, 0f), 50f, 100f);
         RenderSettings.ambientLight = new Color(0.5f, 0.5f, 0.55f, 1f);
-        var sun = new SceneObject("Sun").AddComponent<Light>();
-        sun.transform.rotation = Quaternion.Euler(50f, 20f, 0f);
+        SceneRig.Sun(new Vector3(50f, 20f, 0f));
         AudioObjects.PlacePlayer();
         AudioObjects.PlaceManager(DataAssets.Load<DataSO>(DB.DataSO));
 

@@ -13,15 +13,9 @@ public static class SieveGallerySceneBuilder
 
     public static void Build(Scene scene)
     {
-        var camera = new SceneObject("Main Camera") { tag = Camera.MainCameraTag };
-        camera.transform.SetPositionAndRotation(new Vector3(0f, 13f, -11f), Quaternion.Euler(45f, 0f, 0f));
-        var cam = camera.AddComponent<Camera>();
-        cam.fieldOfView = 50f;
-        cam.farClipPlane = 100f;
-        cam.backgroundColor = new Color(0.55f, 0.7f, 0.82f, 1f);
+        SceneRig.MainCamera(new Color(0.55f, 0.7f, 0.82f, 1f), new Vector3(0f, 13f, -11f), Quaternion.Euler(45f, 0f, 0f), 50f, 100f);
         RenderSettings.ambientLight = new Color(0.5f, 0.5f, 0.55f, 1f);
-        var sun = new SceneObject("Sun").AddComponent<Light>();
-        sun.transform.rotation = Quaternion.Euler(50f, 30f, 0f);
+        SceneRig.Sun(new Vector3(50f, 30f, 0f));
 
         var root = new SceneObject("Wash").transform;
         var wash = new SceneObject("Wash Driver").AddComponent<SieveGalleryWash>();

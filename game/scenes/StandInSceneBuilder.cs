@@ -18,8 +18,7 @@ public static class StandInSceneBuilder
 
     private static void Build(string sceneName)
     {
-        var camera = new SceneObject("Main Camera") { tag = Camera.MainCameraTag };
-        camera.AddComponent<Camera>().backgroundColor = new Color(0.42f, 0.3f, 0.18f, 1f);
+        SceneRig.MainCamera(new Color(0.42f, 0.3f, 0.18f, 1f));
         UIFactory.EventSystem();
         var canvas = UIFactory.Canvas("MainCanvas");
         var title = UIFactory.Text(canvas.transform, "Title", sceneName, 64, new Color(0.98f, 0.9f, 0.7f, 1f), new Vector2(700f, 120f));

@@ -12,13 +12,9 @@ public static class TerrainGallerySceneBuilder
     {
         RenderSettings.ambientLight = new Color(0.3f, 0.31f, 0.36f, 1f);
         var centre = DigBenchTerrain.centre;
-        var camera = new SceneObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.clearFlags = CameraClearFlags.SolidColor;
-        camera.backgroundColor = new Color(0.62f, 0.75f, 0.88f, 1f);
-        camera.transform.position = centre + new Vector3(0f, 4.5f, -4.2f);
+        var camera = SceneRig.MainCamera(new Color(0.62f, 0.75f, 0.88f, 1f), centre + new Vector3(0f, 4.5f, -4.2f), clearFlags: CameraClearFlags.SolidColor);
         camera.transform.LookAt(centre);
-        var sun = new SceneObject("Sun").AddComponent<Light>();
-        sun.transform.localEulerAngles = new Vector3(35f, 60f, 0f);
+        SceneRig.Sun(new Vector3(35f, 60f, 0f));
         DigBenchTerrain.Create(DataAssets.Load<DigParameters>(DigParameters.TerrainAssetName));
         var stroke = new SceneObject("Dig stroke").AddComponent<ScriptedDigStroke>();
         stroke.centre = centre;

@@ -19,16 +19,10 @@ public static class ToolGallerySceneBuilder
     public static void Build(Scene scene)
     {
         var types = Enum.GetValues<ToolType>();
-        var camera = new SceneObject("Main Camera") { tag = Camera.MainCameraTag };
-        camera.transform.SetPositionAndRotation(new Vector3(-1.2f, (types.Length - 1) * Row * 0.5f - 0.4f, -22f), Quaternion.identity);
-        var cam = camera.AddComponent<Camera>();
-        cam.fieldOfView = 50f;
-        cam.farClipPlane = 100f;
-        cam.backgroundColor = new Color(0.82f, 0.86f, 0.9f, 1f);
+        SceneRig.MainCamera(new Color(0.82f, 0.86f, 0.9f, 1f), new Vector3(-1.2f, (types.Length - 1) * Row * 0.5f - 0.4f, -22f), fieldOfView: 50f,
+            farClipPlane: 100f);
         RenderSettings.ambientLight = new Color(0.45f, 0.45f, 0.5f, 1f);
-        var sun = new SceneObject("Sun").AddComponent<Light>();
-        sun.transform.rotation = Quaternion.Euler(40f, 25f, 0f);
-        sun.color = new Color(1f, 0.97f, 0.9f, 1f);
+        SceneRig.Sun(new Vector3(40f, 25f, 0f), new Color(1f, 0.97f, 0.9f, 1f));
 
         for (var row = 0; row < types.Length; row++)
         {

@@ -19,9 +19,7 @@ public static class UIGallerySceneBuilder
 
     public static void Build(Scene scene)
     {
-        var camera = new SceneObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.clearFlags = CameraClearFlags.SolidColor;
-        camera.backgroundColor = new Color(0.93f, 0.9f, 0.84f, 1f);
+        var camera = SceneRig.MainCamera(new Color(0.93f, 0.9f, 0.84f, 1f), clearFlags: CameraClearFlags.SolidColor);
         camera.cullingMask = ~((1 << UILayer) | (1 << PreviewLayer));
         UIFactory.EventSystem();
         var canvas = UIFactory.Canvas("MainCanvas");
@@ -48,8 +46,7 @@ public static class UIGallerySceneBuilder
     /// <summary>A lit model under a rect of a camera canvas, and a raw image showing an off-screen camera's picture.</summary>
     private static void AddModels(Transform root)
     {
-        var sun = new SceneObject("Sun").AddComponent<Light>();
-        sun.transform.localEulerAngles = new Vector3(40f, -30f, 0f);
+        SceneRig.Sun(new Vector3(40f, -30f, 0f));
         // The canvas camera draws only through its canvas, so it stays disabled.
         var uiCamera = new SceneObject("UI Camera").AddComponent<Camera>();
         uiCamera.enabled = false;

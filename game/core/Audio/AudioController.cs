@@ -6,10 +6,10 @@ namespace Orevale.Core;
 /// <summary>A sound table played on a source of this object's own (a fuse, a counter), not on the pool.</summary>
 public class AudioController : Component
 {
-    public AudioData[] _audioList = Array.Empty<AudioData>();
+    internal AudioData[] _audioList = Array.Empty<AudioData>();
 
     /// <summary>When unset at creation, the sound source on this object.</summary>
-    public AudioSource? _audioSource;
+    internal AudioSource? _audioSource;
 
     protected override void OnCreate()
     {

@@ -9,7 +9,7 @@ namespace Orevale.Core;
 /// </summary>
 public class AudioPlayer : SingletonDontDestroy<AudioPlayer>
 {
-    public AudioData[] _audioList = Array.Empty<AudioData>();
+    internal AudioData[] _audioList = Array.Empty<AudioData>();
 
     /// <summary>Plays the effect, unless <paramref name="onlyOnce"/> and it is already playing.</summary>
     public static void PlaySFX(SoundFX soundFX, bool mode3D = false, bool onlyOnce = false)

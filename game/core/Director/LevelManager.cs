@@ -9,9 +9,9 @@ namespace Orevale.Core;
 /// </summary>
 public class LevelManager : BaseSingleton<LevelManager>
 {
-    public DataSO _dataSO = null!;
-    public GameStateSO _gameStateSO = null!;
-    public LevelProgressSO _levelsSO = null!;
+    internal DataSO _dataSO = null!;
+    internal GameStateSO _gameStateSO = null!;
+    internal LevelProgressSO _levelsSO = null!;
 
     public int gameLevel => _dataSO.level;
 

@@ -14,7 +14,10 @@ public class ToolManager : BaseSingleton<ToolManager>
     private ToolSO[] _tools = [];
     private OperativeTool[] _toolEntities = [];
     private readonly List<OperativeTool> _selectedTools = new();
+    // The field keeps its established name.
+#pragma warning disable IDE1006
     private Transform? _PARENT;
+#pragma warning restore IDE1006
     private int _index = -1;
 
     /// <summary>Authored; not used here.</summary>

@@ -11,12 +11,12 @@ namespace Orevale.Core;
 /// </summary>
 public class ParticleGenerator : Component
 {
-    public BaseMineral[] _mineralPrefabs = Array.Empty<BaseMineral>();
-    public float _radius = 0.5f;
-    public float _count = 100f;
-    public Vector2 _scaleRange = new(0.1f, 1f);
-    public float _delay = 0.02f;
-    public Transform? _particleParent;
+    internal BaseMineral[] _mineralPrefabs = Array.Empty<BaseMineral>();
+    internal float _radius = 0.5f;
+    internal float _count = 100f;
+    internal Vector2 _scaleRange = new(0.1f, 1f);
+    internal float _delay = 0.02f;
+    internal Transform? _particleParent;
 
     private const float StartDelay = 0.5f;
     private const float MaxSpin = 50f;

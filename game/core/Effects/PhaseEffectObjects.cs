@@ -21,21 +21,7 @@ public static class PhaseEffectObjects
     {
         var obj = new SceneObject("PhaseCompleteVFX");
         obj.transform.SetParent(parent, false);
-        var system = obj.AddComponent<ParticleSystem>();
-        system.main.loop = false;
-        system.main.playOnAwake = false;
-        system.main.duration = 0.05f;
-        system.main.startLifetime = 1.2f;
-        system.main.startSpeed = new MinMaxCurve(1.6f, 3.2f);
-        system.main.startSize = new MinMaxCurve(0.05f, 0.12f);
-        system.main.startColor = new MinMaxGradient(new Color(1f, 0.86f, 0.2f, 1f), new Color(1f, 0.55f, 0.12f, 1f));
-        system.main.gravityModifier = 0.45f;
-        system.main.simulationSpace = ParticleSystemSimulationSpace.World;
-        system.emission.rateOverTime = 0f;
-        system.emission.SetBursts(new Burst(0f, 70));
-        system.shape.shapeType = ParticleSystemShapeType.Sphere;
-        system.shape.radius = 0.15f;
-        obj.AddComponent<ParticleSystemRenderer>().sharedMaterial = new Material(Shader.Find("Particles/Alpha")!);
-        return system;
+        return ParticlePresets.Add(obj, 0.05f, 1.2f, new MinMaxCurve(1.6f, 3.2f), new MinMaxCurve(0.05f, 0.12f),
+            new MinMaxGradient(new Color(1f, 0.86f, 0.2f, 1f), new Color(1f, 0.55f, 0.12f, 1f)), gravity: 0.45f, burst: 70, radius: 0.15f);
     }
 }

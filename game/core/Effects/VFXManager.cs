@@ -9,8 +9,8 @@ public class VFXManager : BaseSingleton<VFXManager>
     /// <summary>The burst plays again at these seconds after the first, on unscaled time.</summary>
     public static readonly float[] kReplayDelays = { 0.1f, 0.2f };
 
-    public Vector3 _particleRelatedPosition;
-    public ParticleSystem? _phaseCompleteVFX;
+    internal Vector3 _particleRelatedPosition;
+    internal ParticleSystem? _phaseCompleteVFX;
 
     /// <summary>
     /// Plays the burst three times within 0.2 s and calls back after its start lifetime, on unscaled time, so a

@@ -6,7 +6,7 @@ namespace Orevale.Core;
 /// <summary>Localises the UI text on its object when it starts; without a key, the text's own content is the key.</summary>
 public class TextLocalization : Component
 {
-    public string _localizationKey = "";
+    internal string _localizationKey = "";
 
     private Text? _text;
 

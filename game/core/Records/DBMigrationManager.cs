@@ -11,7 +11,7 @@ namespace Orevale.Core;
 public class DBMigrationManager : BaseSingleton<DBMigrationManager>, IMigrationManager
 {
     /// <summary>Authored: a template carrying one migration component per step.</summary>
-    public SceneObject? _migrationTemplate;
+    internal SceneObject? _migrationTemplate;
 
     private List<BaseMigration> _versionMigrationList = new();
     private SceneObject? _migrationInstance;

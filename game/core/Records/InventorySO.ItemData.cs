@@ -11,8 +11,11 @@ public partial class InventorySO
         [Saved]
         private ToolType _toolType;
 
+        // Saved under this name: the record key is the field name.
+#pragma warning disable IDE1006
         [Saved]
         private int _ID;
+#pragma warning restore IDE1006
 
         public ItemData()
         {

@@ -9,7 +9,7 @@ namespace Orevale.Core;
 /// </summary>
 public abstract class BaseTutorial : Component
 {
-    public RectTransform? _tutorialElement;
+    internal RectTransform? _tutorialElement;
 
     protected Transform? _hand;
 

@@ -8,7 +8,7 @@ public class TutorialManager : BaseSingleton<TutorialManager>
 {
     public const string TutorialTag = "Tutorial";
 
-    public TutorialSO? _tutorialSO;
+    internal TutorialSO? _tutorialSO;
 
     private UITutorialMenuCanvas? _uiTutorialMenu;
 

@@ -8,8 +8,8 @@ namespace Orevale.Core;
 /// </summary>
 public class UITutorialMenuCanvas : UIBaseMenuCanvas
 {
-    public TutorialSO? _tutorialSO;
-    public TutorialInfo[] _tutorialSteps = Array.Empty<TutorialInfo>();
+    internal TutorialSO? _tutorialSO;
+    internal TutorialInfo[] _tutorialSteps = Array.Empty<TutorialInfo>();
 
     private TutorialInfo? _currentActiveStepInfo;
     private bool _isAnyTutorialShown;

@@ -11,9 +11,12 @@ namespace Orevale.Core;
 /// </summary>
 public class TamrinAdsManager : SingletonDontDestroy<TamrinAdsManager>
 {
+    // The callbacks keep their established names.
+#pragma warning disable IDE1006
     private Action? onRewarded;
     private Action<string>? onSkipped;
     private Action<string>? onFailed;
+#pragma warning restore IDE1006
     private bool _isShowing;
     private IAdsService? _ads;
     private string[] _rewardedVideoAdUnits = [];

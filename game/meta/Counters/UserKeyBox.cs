@@ -13,9 +13,9 @@ public class UserKeyBox : Component
 {
     public const string Tag = "UserKeyBox";
 
-    public List<Image> _keys = new();
-    public RectTransform? _rectTransform;
-    public bool _alwaysShowIfNotZero;
+    internal List<Image> _keys = new();
+    internal RectTransform? _rectTransform;
+    internal bool _alwaysShowIfNotZero;
     public Vector3 initialPosition;
 
     private const float SlideDuration = 1f;

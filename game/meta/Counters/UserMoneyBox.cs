@@ -15,8 +15,8 @@ public class UserMoneyBox : Component
 {
     public const int BillCount = 20;
 
-    public Text? _currentMoneyText;
-    public Transform? _moneyImage;
+    internal Text? _currentMoneyText;
+    internal Transform? _moneyImage;
     public Vector2 rangeOfScattering = new(40f, 120f);
     public SceneObject? moneyPrefab;
     public Vector2 moneyMoveDuration = new(0.5f, 1f);

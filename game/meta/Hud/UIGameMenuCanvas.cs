@@ -12,11 +12,11 @@ namespace Orevale.Meta;
 /// </summary>
 public class UIGameMenuCanvas : UIBaseMenuCanvas
 {
-    public Text? _levelText;
-    public UILevelProgress? _levelProgress;
-    public Transform? _debugButtons;
-    public Transform? _debugWidgets;
-    public Text? _debugTerrainText;
+    internal Text? _levelText;
+    internal UILevelProgress? _levelProgress;
+    internal Transform? _debugButtons;
+    internal Transform? _debugWidgets;
+    internal Text? _debugTerrainText;
     private LevelManager? _levelManager;
 
     protected override void OnStart() => initialize();

@@ -11,8 +11,8 @@ namespace Orevale.Meta;
 /// </summary>
 public class UILevelProgress : Component
 {
-    public UIPhaseElement? _uiPhaseElementPrefab;
-    public UIPhaseConnector? _uiPhaseConnectorPrefab;
+    internal UIPhaseElement? _uiPhaseElementPrefab;
+    internal UIPhaseConnector? _uiPhaseConnectorPrefab;
     private ToolSO[] _tools = [];
     private UIPhaseInfo[] _phaseInfos = [];
     private readonly List<UIPhaseElement> _generatedPhaseElements = new();

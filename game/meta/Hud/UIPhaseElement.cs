@@ -7,10 +7,10 @@ namespace Orevale.Meta;
 /// <summary>One phase icon: the tool's sprite and an inner image whose fill shows the phase's progress.</summary>
 public class UIPhaseElement : Component
 {
-    public Image? _phaseImage;
-    public Image? _innerImage;
-    public ToolType _toolType;
-    public float _animationDuration = 0.5f;
+    internal Image? _phaseImage;
+    internal Image? _innerImage;
+    internal ToolType _toolType;
+    internal float _animationDuration = 0.5f;
     private Tween? _updateTween;
 
     public ToolType toolType => _toolType;

@@ -7,11 +7,11 @@ namespace Orevale.Meta;
 /// <summary>A button showing the Dig, PreWash or Wash sprite, popping in and out with a scale animation.</summary>
 public class UITransitionButton : Component
 {
-    public Sprite?[] _sprites = new Sprite?[3];
-    public GamePhase _phase = GamePhase.Dig;
-    public float _animationDuration = 0.5f;
-    public Button? _btn;
-    public RectTransform? _rectTransform;
+    internal Sprite?[] _sprites = new Sprite?[3];
+    internal GamePhase _phase = GamePhase.Dig;
+    internal float _animationDuration = 0.5f;
+    internal Button? _btn;
+    internal RectTransform? _rectTransform;
     private readonly Dictionary<GamePhase, Sprite?> _stateDict = new();
     private bool _isShown;
     private Tween? _scaleTween;

@@ -9,10 +9,10 @@ namespace Orevale.Meta;
 /// <summary>One row of the mineral market: the mineral, its grams, and its price rolled within its range.</summary>
 public class UIMarketValueItem : Component
 {
-    public Image? _itemImage;
-    public Text? _itemWeight;
-    public Text? _itemPrice;
-    public Image? _priceChangeImage;
+    internal Image? _itemImage;
+    internal Text? _itemWeight;
+    internal Text? _itemPrice;
+    internal Image? _priceChangeImage;
     public Sprite? priceUpSprite;
     public Sprite? priceDownSprite;
     public Color priceUpColor = Color.green;

@@ -7,7 +7,7 @@ namespace Orevale.Meta;
 /// <summary>One layout of the market: a slot per row, in display order.</summary>
 public class UIMarketValueList : Component
 {
-    public List<RectTransform> _itemPositions = new();
+    internal List<RectTransform> _itemPositions = new();
     public List<StockData> stockList = new();
 
     /// <summary>Shows the layout and makes a row of the template under each slot for the entry of its index.</summary>

@@ -17,13 +17,13 @@ public class UIMarketValueManager : Component
     /// <summary>The sell button's text when the level kept nothing worth selling.</summary>
     public const string NothingToSellKey = "Nothing left to sell: the haul washed away";
 
-    public UIMarketValueItem? _marketValueItemPrefab;
+    internal UIMarketValueItem? _marketValueItemPrefab;
     public int countDownFrom = 5;
     public int countDownRepeat = 3;
-    public UIMarketValueList? _list1Item;
-    public UIMarketValueList? _list2Item;
-    public UIMarketValueList? _list3Item;
-    public UIMarketValueList? _list4Item;
+    internal UIMarketValueList? _list1Item;
+    internal UIMarketValueList? _list2Item;
+    internal UIMarketValueList? _list3Item;
+    internal UIMarketValueList? _list4Item;
     public CanvasGroup? counterCG;
     public Image? counterImage;
     public Text? counterText;

@@ -10,8 +10,8 @@ namespace Orevale.Meta;
 /// </summary>
 public class MainMenuManager : BaseSingleton<MainMenuManager>
 {
-    public DataSO _dataSO = null!;
-    public MenuInfo[] _infos = [];
+    internal DataSO _dataSO = null!;
+    internal MenuInfo[] _infos = [];
 
     protected override void OnStart()
     {

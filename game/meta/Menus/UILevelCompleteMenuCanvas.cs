@@ -13,9 +13,9 @@ namespace Orevale.Meta;
 /// </summary>
 public class UILevelCompleteMenuCanvas : UIBaseMenuCanvas
 {
-    public CanvasGroup? _mainPanel;
-    public UIMarketValueManager? _marketValueManager;
-    public UIUnlockScreen? _uiUnlockScreen;
+    internal CanvasGroup? _mainPanel;
+    internal UIMarketValueManager? _marketValueManager;
+    internal UIUnlockScreen? _uiUnlockScreen;
 
     private const float PanelDelay = 0.5f;
     private const float PanelFade = 0.5f;

@@ -16,7 +16,7 @@ public class UIUnlockMineral : Component
     public Text? unlockPercentText;
     public Image? badge;
     public Text? nameText;
-    public AudioController? _audioController;
+    internal AudioController? _audioController;
 
     private const float FillDelay = 0.5f;
     private const float TickPitch = 1.75f;

@@ -28,8 +28,11 @@ public class UIUnlockScreen : Component
     /// <summary>The revealed model's size across, in canvas units.</summary>
     private const float ModelScale = 380f;
 
+    // The fields keep their established names.
+#pragma warning disable IDE1006
     private Action? onComplete;
     private SceneObject? unlockedGO;
+#pragma warning restore IDE1006
 
     public SceneObject? revealedModel => unlockedGO;
 

@@ -5,7 +5,7 @@ namespace Orevale.Mining;
 /// <summary>A detector model whose search torus shows only in the game.</summary>
 public class DetectorItemComponent : ItemComponent
 {
-    public Transform? _torus;
+    internal Transform? _torus;
 
     public override void setMenuContext()
     {

@@ -25,14 +25,14 @@ public class DetectorTool : OperativeTool
 
     private const float SettleDuration = 0.1f;
 
-    public DetectorToolInput? _input;
-    public ItemCreator? _itemCreator;
-    public DetectorChilds _detectorChilds = new();
-    public DetectorInfo _detectorInfo = new(20f, 2f, 4f, 0.2f, 0f);
-    public int _targetLayer = LayerMasks.HOLOGRAM_MASK;
-    public ParticleSystem? _detectorSearchVFX;
-    public VFXController? _vfxController;
-    public DetectorPlayerAssistance _playerAssistance = new();
+    internal DetectorToolInput? _input;
+    internal ItemCreator? _itemCreator;
+    internal DetectorChilds _detectorChilds = new();
+    internal DetectorInfo _detectorInfo = new(20f, 2f, 4f, 0.2f, 0f);
+    internal int _targetLayer = LayerMasks.HOLOGRAM_MASK;
+    internal ParticleSystem? _detectorSearchVFX;
+    internal VFXController? _vfxController;
+    internal DetectorPlayerAssistance _playerAssistance = new();
 
     private MainModule? _mainModule;
     private LevelManager? _levelManager;

@@ -16,11 +16,11 @@ public class DetectorToolInput : BaseToolInput
     /// <summary>How far the side and front probes lie from the centre probe.</summary>
     public const float ProbeSpread = 2f;
 
-    public DetectorTool? _tool;
-    public float _speed = 1f;
+    internal DetectorTool? _tool;
+    internal float _speed = 1f;
     public Vector2 screenBoundsX = new(0.1f, 0.9f);
     public Vector2 screenBoundsY = new(0.15f, 0.75f);
-    public float _coroutineCallInterval = 0.1f;
+    internal float _coroutineCallInterval = 0.1f;
 
     private Vector3 _rightDelta;
     private Vector3 _forwardDelta;

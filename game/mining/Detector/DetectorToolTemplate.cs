@@ -71,21 +71,9 @@ public static class DetectorToolTemplate
     private static ParticleSystem Sparkles(Transform parent)
     {
         var obj = new SceneObject("SearchVFX", parent);
-        var system = obj.AddComponent<ParticleSystem>();
-        system.main.loop = true;
-        // Showing the detector starts them: playing them while it is hidden does nothing.
-        system.main.playOnAwake = true;
-        system.main.duration = 1f;
-        system.main.simulationSpace = ParticleSystemSimulationSpace.World;
-        system.main.startLifetime = new MinMaxCurve(0.5f, 0.8f);
-        system.main.startSpeed = new MinMaxCurve(0.4f, 0.8f);
-        system.main.startSize = new MinMaxCurve(0.08f, 0.16f);
-        system.main.startColor = new MinMaxGradient(SkinModel.Hex("9FF3FF"), SkinModel.Hex("FFF3A0"));
-        system.main.gravityModifier = -0.05f;
-        system.emission.rateOverTime = 24f;
-        system.shape.shapeType = ParticleSystemShapeType.Sphere;
-        system.shape.radius = AreaRadius * 0.8f;
-        obj.AddComponent<ParticleSystemRenderer>().sharedMaterial = new Material(Shader.Find("Particles/Additive")!);
-        return system;
+        // Showing the detector starts them (they play on awake): playing them while it is hidden does nothing.
+        return ParticlePresets.Add(obj, 1f, new MinMaxCurve(0.5f, 0.8f), new MinMaxCurve(0.4f, 0.8f), new MinMaxCurve(0.08f, 0.16f),
+            new MinMaxGradient(SkinModel.Hex("9FF3FF"), SkinModel.Hex("FFF3A0")), gravity: -0.05f, rate: 24f, radius: AreaRadius * 0.8f,
+            loop: true, playOnAwake: true, additive: true);
     }
 }

@@ -6,7 +6,7 @@ namespace Orevale.Mining;
 /// <summary>A pooled effect of one particle system: plays it, and goes back to its pool once its particles have ended.</summary>
 public abstract class ParticleVFX : VFXComponent
 {
-    public ParticleSystem? _ps;
+    internal ParticleSystem? _ps;
 
     public override void play()
     {

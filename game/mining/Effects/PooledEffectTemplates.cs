@@ -22,15 +22,8 @@ public static class PooledEffectTemplates
         where T : ParticleVFX, new()
     {
         var template = SceneObject.CreateTemplate(type.ToString());
-        var system = Particles(template, from, to, additive: false);
-        system.main.duration = 0.6f;
-        system.main.startLifetime = new MinMaxCurve(0.5f, 0.9f);
-        system.main.startSpeed = new MinMaxCurve(1.2f, 2.6f);
-        system.main.startSize = new MinMaxCurve(size.Min, size.Max);
-        system.main.gravityModifier = gravity;
-        system.emission.SetBursts(new Burst(0f, count));
-        system.shape.shapeType = ParticleSystemShapeType.Sphere;
-        system.shape.radius = 0.15f;
+        var system = ParticlePresets.Add(template, 0.6f, new MinMaxCurve(0.5f, 0.9f), new MinMaxCurve(1.2f, 2.6f), new MinMaxCurve(size.Min, size.Max),
+            new MinMaxGradient(SkinModel.Hex(from), SkinModel.Hex(to)), gravity, burst: count, radius: 0.15f);
         return Effect<T>(template, type, system);
     }
 
@@ -42,34 +35,13 @@ public static class PooledEffectTemplates
         ring.AddComponent<MeshFilter>().sharedMesh = MeshKit.Torus(0.45f, 0.05f, 32, 8);
         var glow = new Material(Shader.Find("Unlit/Transparent")!) { color = SkinModel.Hex("FFE45C") };
         ring.AddComponent<MeshRenderer>().sharedMaterial = glow;
-        var system = Particles(template, "FFF3A0", "FFC629", additive: true);
-        // The marker glows until its assistance stops it and its tool hands it back. Run down by itself, it went back
-        // to the pool with its ring, and the detector's assistance, which waits for it not to play, started it again
-        // and faded the ring in from nothing each time.
-        system.main.loop = true;
-        system.main.duration = 1.2f;
-        system.main.startLifetime = new MinMaxCurve(0.6f, 1f);
-        system.main.startSpeed = new MinMaxCurve(0.4f, 0.9f);
-        system.main.startSize = new MinMaxCurve(0.06f, 0.12f);
-        system.main.gravityModifier = -0.1f;
-        system.emission.rateOverTime = 30f;
-        system.shape.shapeType = ParticleSystemShapeType.Cone;
-        system.shape.angle = 5f;
-        system.shape.radius = 0.45f;
+        // The marker glows until its assistance stops it and its tool hands it back, so it loops. Run down by itself, it
+        // went back to the pool with its ring, and the detector's assistance, which waits for it not to play, started it
+        // again and faded the ring in from nothing each time.
+        var system = ParticlePresets.Add(template, 1.2f, new MinMaxCurve(0.6f, 1f), new MinMaxCurve(0.4f, 0.9f), new MinMaxCurve(0.06f, 0.12f),
+            new MinMaxGradient(SkinModel.Hex("FFF3A0"), SkinModel.Hex("FFC629")), -0.1f, 30f, shape: ParticleSystemShapeType.Cone, radius: 0.45f,
+            angle: 5f, loop: true, additive: true);
         return Effect<GuidelineMarkerVFX>(template, VFXType.GuidelineMarker, system);
-    }
-
-    private static ParticleSystem Particles(SceneObject template, string from, string to, bool additive)
-    {
-        var system = template.AddComponent<ParticleSystem>();
-        system.main.loop = false;
-        system.main.playOnAwake = false;
-        system.main.simulationSpace = ParticleSystemSimulationSpace.World;
-        system.main.startColor = new MinMaxGradient(SkinModel.Hex(from), SkinModel.Hex(to));
-        system.emission.rateOverTime = 0f;
-        var shader = additive ? "Particles/Additive" : "Particles/Alpha";
-        template.AddComponent<ParticleSystemRenderer>().sharedMaterial = new Material(Shader.Find(shader)!);
-        return system;
     }
 
     private static T Effect<T>(SceneObject template, VFXType type, ParticleSystem system)

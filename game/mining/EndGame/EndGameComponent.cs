@@ -12,11 +12,11 @@ namespace Orevale.Mining;
 /// </summary>
 public class EndGameComponent : Component
 {
-    public ScaleLayoutInfo[] _scaleLayoutInfoList = Array.Empty<ScaleLayoutInfo>();
-    public Transform? _environment;
-    public Transform? _scaleShelf;
-    public LevelSO? _currentLevelSO;
-    public GameStateSO? _gameStateSO;
+    internal ScaleLayoutInfo[] _scaleLayoutInfoList = Array.Empty<ScaleLayoutInfo>();
+    internal Transform? _environment;
+    internal Transform? _scaleShelf;
+    internal LevelSO? _currentLevelSO;
+    internal GameStateSO? _gameStateSO;
 
     private const float FallSoundDelay = 0.5f;
 

@@ -11,13 +11,13 @@ namespace Orevale.Mining;
 /// </summary>
 public class Scale : Component
 {
-    public MineralType _mineralType;
-    public ParticleGenerator? _particleGenerator;
-    public TextMesh? _digits;
-    public TextMesh? _digitsShadow;
-    public float _animationDuration = 4f;
-    public AudioController? _audioController;
-    public int _initialValue;
+    internal MineralType _mineralType;
+    internal ParticleGenerator? _particleGenerator;
+    internal TextMesh? _digits;
+    internal TextMesh? _digitsShadow;
+    internal float _animationDuration = 4f;
+    internal AudioController? _audioController;
+    internal int _initialValue;
 
     private const string EmptyText = "00.00";
     private const float TickPitch = 1.2f;

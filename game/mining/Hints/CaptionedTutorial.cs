@@ -7,7 +7,7 @@ namespace Orevale.Mining;
 /// <summary>A gesture hint whose caption pulses beside its animated hand.</summary>
 public abstract class CaptionedTutorial : BaseTutorial
 {
-    public RectTransform? _tapHoldText;
+    internal RectTransform? _tapHoldText;
 
     protected Tween? _tweenHand;
     protected Tween? _tweenText;

@@ -6,7 +6,7 @@ namespace Orevale.Mining;
 /// <summary>A hand that points at the prewash machine's button from its right and slides sideways.</summary>
 public class PrewashPointTutorial : BaseTutorial
 {
-    public Transform? _pressButton;
+    internal Transform? _pressButton;
 
     private Vector3 _initialPos;
     private Tween? _tween;

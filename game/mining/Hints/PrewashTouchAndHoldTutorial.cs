@@ -5,7 +5,7 @@ namespace Orevale.Mining;
 /// <summary>A hand that pulses to ask for a held touch, with its caption pulsing beside it.</summary>
 public class PrewashTouchAndHoldTutorial : CaptionedTutorial
 {
-    public Vector3 _handScale = new(0.75f, 0.5f, 0.75f);
+    internal Vector3 _handScale = new(0.75f, 0.5f, 0.75f);
 
     public override void activate()
     {

@@ -10,10 +10,10 @@ namespace Orevale.Mining;
 /// </summary>
 public class MeshDeformer : Component
 {
-    public float _maxDeep = 1f;
-    public float _deformSpeed = 1f;
-    public MeshDeformationType _deformationType;
-    public MeshDeformationDirection _deformationDirection;
+    internal float _maxDeep = 1f;
+    internal float _deformSpeed = 1f;
+    internal MeshDeformationType _deformationType;
+    internal MeshDeformationDirection _deformationDirection;
 
     private MeshFilter? _meshFilter;
     private MeshCollider? _meshCollider;

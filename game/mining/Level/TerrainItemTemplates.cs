@@ -147,19 +147,8 @@ public static class TerrainItemTemplates
     private static ParticleSystem Burst(Transform parent, string name, Color colour, int count, float speed, float gravity)
     {
         var effect = new SceneObject(name, parent);
-        var system = effect.AddComponent<ParticleSystem>();
-        system.main.playOnAwake = false;
-        system.main.loop = false;
-        system.main.duration = 1f;
-        system.main.startLifetime = 1.2f;
-        system.main.startSpeed = speed;
-        system.main.startSize = 0.15f;
-        system.main.startColor = colour;
-        system.main.gravityModifier = gravity;
-        system.emission.rateOverTime = 0f;
-        system.emission.SetBursts(new Burst(0f, count));
-        effect.AddComponent<ParticleSystemRenderer>().sharedMaterial = new Material(Shader.Find("Particles/Alpha")!) { color = colour };
-        return system;
+        return ParticlePresets.Add(effect, 1f, 1.2f, speed, 0.15f, colour, gravity, burst: count, shape: ParticleSystemShapeType.Cone, radius: 1f,
+            space: ParticleSystemSimulationSpace.Local, tint: colour);
     }
 
     private static Material Lit(Color colour, float glow = 0f)

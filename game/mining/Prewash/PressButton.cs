@@ -9,12 +9,12 @@ public class PressButton : Component
 {
     public const float PressedLocalX = 0.2f;
 
-    public BoxCollider? _collider;
-    public Transform? _button;
-    public Renderer? _buttonRenderer;
-    public Light? _light;
-    public PressButtonInfo _pressBtnInfo = new();
-    public float _pressAnimationDuration = 0.5f;
+    internal BoxCollider? _collider;
+    internal Transform? _button;
+    internal Renderer? _buttonRenderer;
+    internal Light? _light;
+    internal PressButtonInfo _pressBtnInfo = new();
+    internal float _pressAnimationDuration = 0.5f;
     public ParticleSystem? pushFeedbackEffect;
     private Vector3 _initialLocalPosition;
 

@@ -5,9 +5,9 @@ namespace Orevale.Mining;
 /// <summary>A prewash machine model: its frame, the animator of its water and the water's renderer.</summary>
 public class PrewashItemComponent : ItemComponent
 {
-    public Transform? _prewashMachine;
-    public Animator? _animator;
-    public Renderer? _waterRenderer;
+    internal Transform? _prewashMachine;
+    internal Animator? _animator;
+    internal Renderer? _waterRenderer;
 
     public Transform? prewashMachine => _prewashMachine;
 

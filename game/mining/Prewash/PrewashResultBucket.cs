@@ -5,9 +5,9 @@ namespace Orevale.Mining;
 /// <summary>The bucket under the machine: its dirt heap rises and grows with the washing, with falling-dirt particles.</summary>
 public class PrewashResultBucket : Component
 {
-    public PrewashResultBucketDirtInfo _dirtInfo = new();
-    public ParticleSystem[] _fillVFXList = [];
-    public Action? _onCompleteCallback;
+    internal PrewashResultBucketDirtInfo _dirtInfo = new();
+    internal ParticleSystem[] _fillVFXList = [];
+    internal Action? _onCompleteCallback;
 
     public void initialize() => deactivate();
 

@@ -25,25 +25,25 @@ public class PrewashTool : OperativeTool
 
     public const string NormalizedTimeParameter = "normalizedTime";
 
-    public PrewashToolInput? _input;
-    public ItemCreator? _itemCreator;
-    public AnimatorComponent? _animatorComponent;
-    public int _targetMineralClumpMask = DentingMeshes.ClumpMask;
-    public PrewashMachineChilds _prewashChilds = new();
-    public PrewashWaterInfo _waterInfo = new();
-    public ParticleSystem[] _pressureWaterVFXList = [];
-    public ParticleSystem[] _dirtVFXList = [];
-    public ParticleSystem? _mineralDamageVFX;
-    public Transform? _mineralClumpSpawnPoint;
-    public Transform? _mineralClumpDeformerPoint;
-    public float _waterFillAnimationDuration = 2f;
-    public float _resultBucketFillDuration = 1f;
-    public float _interval = 0.5f;
-    public float _deformerSpeed = 1f;
-    public float _radius = 1f;
-    public float _maxDistance = 10f;
-    public float _offset = 0.1f;
-    public Vector3 _additionalForce = new(0f, -1f, 0f);
+    internal PrewashToolInput? _input;
+    internal ItemCreator? _itemCreator;
+    internal AnimatorComponent? _animatorComponent;
+    internal int _targetMineralClumpMask = DentingMeshes.ClumpMask;
+    internal PrewashMachineChilds _prewashChilds = new();
+    internal PrewashWaterInfo _waterInfo = new();
+    internal ParticleSystem[] _pressureWaterVFXList = [];
+    internal ParticleSystem[] _dirtVFXList = [];
+    internal ParticleSystem? _mineralDamageVFX;
+    internal Transform? _mineralClumpSpawnPoint;
+    internal Transform? _mineralClumpDeformerPoint;
+    internal float _waterFillAnimationDuration = 2f;
+    internal float _resultBucketFillDuration = 1f;
+    internal float _interval = 0.5f;
+    internal float _deformerSpeed = 1f;
+    internal float _radius = 1f;
+    internal float _maxDistance = 10f;
+    internal float _offset = 0.1f;
+    internal Vector3 _additionalForce = new(0f, -1f, 0f);
 
     private float _elapsedTime;
     private GameStateSO? _gameStateSO;
@@ -59,8 +59,11 @@ public class PrewashTool : OperativeTool
     private bool _completing;
     private bool _isInitialized;
     private bool _isTouching;
+    // The fields keep their established names.
+#pragma warning disable IDE1006
     private Vector3 deformerInitial;
     private int _NORMALIZED_TIME_ANIMATIDON_ID;
+#pragma warning restore IDE1006
 
     public float waterFillRatio => _waterFillRatio;
 

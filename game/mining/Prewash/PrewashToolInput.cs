@@ -6,7 +6,7 @@ namespace Orevale.Mining;
 /// <summary>Press, release and hold of the first touch drive the prewash machine.</summary>
 public class PrewashToolInput : BaseToolInput
 {
-    public PrewashTool? _tool;
+    internal PrewashTool? _tool;
 
     public override void initialize(ItemComponent item)
     {

@@ -93,25 +93,7 @@ public static class PrewashToolTemplate
         var obj = new SceneObject(name, parent);
         obj.transform.localPosition = position;
         obj.transform.localRotation = Quaternion.Euler(90f, 0f, 0f);
-        var system = obj.AddComponent<ParticleSystem>();
-        system.main.loop = burst == 0;
-        system.main.playOnAwake = false;
-        system.main.duration = 1f;
-        system.main.simulationSpace = ParticleSystemSimulationSpace.World;
-        system.main.startLifetime = new MinMaxCurve(0.35f, 0.6f);
-        system.main.startSpeed = new MinMaxCurve(speed * 0.7f, speed);
-        system.main.startSize = new MinMaxCurve(size * 0.6f, size);
-        system.main.startColor = new MinMaxGradient(colour, colour);
-        system.main.gravityModifier = gravity;
-        system.emission.rateOverTime = rate;
-        if (burst > 0)
-        {
-            system.emission.SetBursts(new Burst(0f, burst));
-        }
-        system.shape.shapeType = shape;
-        system.shape.angle = angle;
-        system.shape.radius = 0.1f;
-        obj.AddComponent<ParticleSystemRenderer>().sharedMaterial = new Material(Shader.Find("Particles/Alpha")!);
-        return system;
+        return ParticlePresets.Add(obj, 1f, new MinMaxCurve(0.35f, 0.6f), new MinMaxCurve(speed * 0.7f, speed), new MinMaxCurve(size * 0.6f, size),
+            new MinMaxGradient(colour, colour), gravity, rate, burst, shape, angle: angle, loop: burst == 0);
     }
 }

@@ -22,11 +22,11 @@ public class DiggingTool : OperativeTool
 
     public static readonly Vector3 DiggingVFXOffset = new(0.5f, 0.5f, 0.5f);
 
-    public DiggingToolInput? _input;
-    public ItemCreator? _itemCreator;
-    public ParticleSystem? _diggingVFX;
-    public VFXController? _vfxController;
-    public ShovelPlayerAssistance _playerAssistance = new();
+    internal DiggingToolInput? _input;
+    internal ItemCreator? _itemCreator;
+    internal ParticleSystem? _diggingVFX;
+    internal VFXController? _vfxController;
+    internal ShovelPlayerAssistance _playerAssistance = new();
 
     private LevelManager? _levelManager;
     private GameStateSO? _gameStateSO;

@@ -10,9 +10,9 @@ namespace Orevale.Mining;
 /// </summary>
 public class DiggingToolInput : BaseToolInput
 {
-    public DiggingTool? _tool;
-    public int _targetLayer = LayerMasks.PLANE_MASK;
-    public float _maxDistance = 100f;
+    internal DiggingTool? _tool;
+    internal int _targetLayer = LayerMasks.PLANE_MASK;
+    internal float _maxDistance = 100f;
 
     private RayHit _hitInfo;
     private Vector3 _screenPos;

@@ -45,20 +45,7 @@ public static class DiggingToolTemplate
     private static ParticleSystem DirtBurst(Transform parent)
     {
         var obj = new SceneObject("DiggingVFX", parent);
-        var system = obj.AddComponent<ParticleSystem>();
-        system.main.loop = false;
-        system.main.playOnAwake = false;
-        system.main.duration = 0.25f;
-        system.main.simulationSpace = ParticleSystemSimulationSpace.World;
-        system.main.startLifetime = new MinMaxCurve(0.4f, 0.7f);
-        system.main.startSpeed = new MinMaxCurve(1.5f, 3f);
-        system.main.startSize = new MinMaxCurve(0.06f, 0.14f);
-        system.main.startColor = new MinMaxGradient(Dirt, SkinModel.Hex("8C6A45"));
-        system.main.gravityModifier = 1f;
-        system.emission.rateOverTime = 40f;
-        system.shape.shapeType = ParticleSystemShapeType.Sphere;
-        system.shape.radius = 0.2f;
-        obj.AddComponent<ParticleSystemRenderer>().sharedMaterial = new Material(Shader.Find("Particles/Alpha")!) { color = Dirt };
-        return system;
+        return ParticlePresets.Add(obj, 0.25f, new MinMaxCurve(0.4f, 0.7f), new MinMaxCurve(1.5f, 3f), new MinMaxCurve(0.06f, 0.14f),
+            new MinMaxGradient(Dirt, SkinModel.Hex("8C6A45")), gravity: 1f, rate: 40f, radius: 0.2f, tint: Dirt);
     }
 }

@@ -19,10 +19,10 @@ public class Shovel : Component
 
     public const float DirtDuration = 0.5f;
 
-    public Transform? _dirt;
-    public ParticleSystem? _fallingPebbleVFX;
-    public ParticleSystem? _shovelDirtSmokeVFX;
-    public ParticleSystem? _fallingDirtVFX;
+    internal Transform? _dirt;
+    internal ParticleSystem? _fallingPebbleVFX;
+    internal ParticleSystem? _shovelDirtSmokeVFX;
+    internal ParticleSystem? _fallingDirtVFX;
 
     private Vector3 _dirtInitialScale = Vector3.one;
     private AnimationState _state;

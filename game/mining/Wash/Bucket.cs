@@ -17,11 +17,11 @@ public class Bucket : Component
     /// <summary>From the pour to the sound of the dirt landing.</summary>
     public const float FallenDirtSoundDelay = 0.1f;
 
-    public BucketDirtInfo _dirtInfo = new();
-    public ParticleSystem? _smokeVFX;
-    public ParticleSystem? _fallingPebbleVFX;
-    public ParticleSystem? _fallingDirtVFX;
-    public AnimatorComponent? _animatorComponent;
+    internal BucketDirtInfo _dirtInfo = new();
+    internal ParticleSystem? _smokeVFX;
+    internal ParticleSystem? _fallingPebbleVFX;
+    internal ParticleSystem? _fallingDirtVFX;
+    internal AnimatorComponent? _animatorComponent;
 
     private Action? _onCompleteCallback;
     private int _prewashInitializeEmptyHash;

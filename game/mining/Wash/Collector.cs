@@ -15,8 +15,8 @@ public class Collector : Component, ITriggerListener
     public const float HitSoundInterval = 0.05f;
     public const string CollectingHaptic = "collecting";
 
-    public float _force = 1500f;
-    public int _maxMineralCount = 5;
+    internal float _force = 1500f;
+    internal int _maxMineralCount = 5;
     public Transform? forceCenter;
     public Collider? collider;
 

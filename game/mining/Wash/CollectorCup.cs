@@ -19,15 +19,15 @@ public class CollectorCup : Component, ITriggerListener
     /// <summary>Pointer travel from the press, in pixels, beyond which the follow speeds up.</summary>
     public const float SpeedUpPixels = 5f;
 
-    public MineralType _type;
-    public Collector? _collector;
-    public ParticleSystem? _collectedVFX;
+    internal MineralType _type;
+    internal Collector? _collector;
+    internal ParticleSystem? _collectedVFX;
     public float upDownDuration = 0.25f;
     public float selectedUpDistance = 1f;
-    public float _returnSpeed = 8f;
-    public float _minCollectorSpeed = 4f;
-    public float _maxCollectorSpeed = 14f;
-    public Vector2 _viewportOffset;
+    internal float _returnSpeed = 8f;
+    internal float _minCollectorSpeed = 4f;
+    internal float _maxCollectorSpeed = 14f;
+    internal Vector2 _viewportOffset;
 
     private readonly List<PhysicsBody> _minerals = new();
     private Color _emissionTargetColor;

@@ -18,11 +18,11 @@ public class CollectorSystem : Component
     /// <summary>How far beyond the pan's drop radius, and below its floor, a piece still counts as on the pan.</summary>
     public const float ReachMargin = 0.5f;
 
-    public Stieve? _stieve;
-    public List<CupLayoutInfo> _cupLayoutInfoList = new();
-    public int _targetLayer;
-    public LayerInfo _layerInfo = new(new List<int>(), new List<int>());
-    public Transform? _cupsParent;
+    internal Stieve? _stieve;
+    internal List<CupLayoutInfo> _cupLayoutInfoList = new();
+    internal int _targetLayer;
+    internal LayerInfo _layerInfo = new(new List<int>(), new List<int>());
+    internal Transform? _cupsParent;
     public int completeMissCount;
 
     /// <summary>Raised once per setting out, when every cup holds enough.</summary>

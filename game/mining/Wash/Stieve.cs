@@ -18,22 +18,22 @@ public class Stieve : Component
     public const float Heading = -36f;
     public const float ReturnRotationDuration = 1.5f;
 
-    public Transform? _stieveDirt;
-    public Transform? _droppedMineralsParent;
-    public SpawnerInfo _spawnInfo = new();
-    public WaterInfo _waterInfo = new();
+    internal Transform? _stieveDirt;
+    internal Transform? _droppedMineralsParent;
+    internal SpawnerInfo _spawnInfo = new();
+    internal WaterInfo _waterInfo = new();
 
     /// <summary>The layer masks of the pieces of each mineral-list position from the second on.</summary>
-    public List<int> _mineralLayers = new();
+    internal List<int> _mineralLayers = new();
 
-    public Vector2 _edgeRotationXAxis = new(-25f, 25f);
-    public Vector2 _edgeRotationZAxis = new(-25f, 25f);
-    public float _rockTargetClearPercentage = 0.5f;
+    internal Vector2 _edgeRotationXAxis = new(-25f, 25f);
+    internal Vector2 _edgeRotationZAxis = new(-25f, 25f);
+    internal float _rockTargetClearPercentage = 0.5f;
     public float mineralPushFactor = 1f;
     public float dropRadius = 2f;
-    public Vector3 _collectingStatePosition;
-    public Vector3 _collectingStateScale = Vector3.one;
-    public List<ParticleSystem> _vfxList = new();
+    internal Vector3 _collectingStatePosition;
+    internal Vector3 _collectingStateScale = Vector3.one;
+    internal List<ParticleSystem> _vfxList = new();
 
     /// <summary>Raised once per activation, when the share of washed-out rocks is reached.</summary>
     public List<Action> onLevelCompleteCallback = new();

@@ -12,25 +12,8 @@ public static class WashModelKit
     {
         var obj = new SceneObject(name, parent);
         obj.transform.localPosition = position;
-        var system = obj.AddComponent<ParticleSystem>();
-        system.main.loop = false;
-        system.main.playOnAwake = false;
-        system.main.duration = 0.6f;
-        system.main.simulationSpace = ParticleSystemSimulationSpace.World;
-        system.main.startLifetime = new MinMaxCurve(0.5f, 0.9f);
-        system.main.startSpeed = new MinMaxCurve(speed * 0.5f, speed);
-        system.main.startSize = new MinMaxCurve(size * 0.5f, size);
-        system.main.startColor = new MinMaxGradient(SkinModel.Hex(from), SkinModel.Hex(to));
-        system.main.gravityModifier = gravity;
-        system.emission.rateOverTime = rate;
-        if (count > 0)
-        {
-            system.emission.SetBursts(new Burst(0f, count));
-        }
-        system.shape.shapeType = ParticleSystemShapeType.Sphere;
-        system.shape.radius = 0.2f;
-        obj.AddComponent<ParticleSystemRenderer>().sharedMaterial = new Material(Shader.Find(additive ? "Particles/Additive" : "Particles/Alpha")!);
-        return system;
+        return ParticlePresets.Add(obj, 0.6f, new MinMaxCurve(0.5f, 0.9f), new MinMaxCurve(speed * 0.5f, speed), new MinMaxCurve(size * 0.5f, size),
+            new MinMaxGradient(SkinModel.Hex(from), SkinModel.Hex(to)), gravity, rate, count, radius: 0.2f, additive: additive);
     }
 
     /// <summary>A mesh part under <paramref name="parent"/>, on its parent's layer.</summary>

@@ -24,13 +24,13 @@ public class WashTool : OperativeTool
     public const float TubSlideDistance = 5f;
     public const float TubSlideDuration = 2.5f;
 
-    public WashToolInput? _input;
-    public ItemCreator? _itemCreator;
-    public WashChilds _washChilds = new();
-    public BaseCamera[] _secondPhaseCameras = [];
+    internal WashToolInput? _input;
+    internal ItemCreator? _itemCreator;
+    internal WashChilds _washChilds = new();
+    internal BaseCamera[] _secondPhaseCameras = [];
 
     /// <summary>The washing place's root: it shows only while the phase runs, so earlier phases do not see it.</summary>
-    public Transform? _washPlace;
+    internal Transform? _washPlace;
 
     private LevelSO? _levelSO;
     private GameStateSO? _gameStateSO;

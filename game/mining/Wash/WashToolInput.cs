@@ -10,9 +10,9 @@ namespace Orevale.Mining;
 /// </summary>
 public class WashToolInput : BaseToolInput
 {
-    public WashTool? _tool;
-    public float _sieveSpeed = 1f;
-    public Vector2 _speedRange = new(-26f, 26f);
+    internal WashTool? _tool;
+    internal float _sieveSpeed = 1f;
+    internal Vector2 _speedRange = new(-26f, 26f);
 
     public const string WashingHaptic = "washing";
 

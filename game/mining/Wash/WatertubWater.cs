@@ -12,7 +12,7 @@ public class WatertubWater : Component, ITriggerListener
 {
     public const float SIEVE_WATER_INOUT_ANIMATION_DELAY = 2.5f;
 
-    public float _fallRockWaterSFXInterval = 0.1f;
+    internal float _fallRockWaterSFXInterval = 0.1f;
 
     private bool _mineralSoundFXAvailable;
     private bool _waterAnimationSFXPlayed;
