@@ -3,7 +3,8 @@ using System.Globalization;
 namespace Orevale;
 
 /// <summary>The command line: --headless, --frames N, --screenshot FILE, --window WxH, --data-dir DIR, --scene NAME, --export-sounds DIR,
-/// --scripted DIR (a scripted player plays by touches, writing a screenshot of each phase and screen into DIR).</summary>
+/// --scripted DIR (a scripted player plays by touches, writing a screenshot of each phase and screen into DIR),
+/// --debug-log (the log file keeps the per-frame debug lines too).</summary>
 public sealed record LaunchOptions
 {
     public const int DefaultWidth = 450;
@@ -21,6 +22,7 @@ public sealed record LaunchOptions
     public string? scene { get; init; }
     public string? exportSounds { get; init; }
     public string? scripted { get; init; }
+    public bool debugLog { get; init; }
 
     /// <summary>Parses the arguments; a bad one gives an error text instead of options.</summary>
     public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -44,6 +46,7 @@ public sealed record LaunchOptions
                     "--scene" => options with { scene = Value() },
                     "--export-sounds" => options with { exportSounds = Value() },
                     "--scripted" => options with { scripted = Value() },
+                    "--debug-log" => options with { debugLog = true },
                     _ => throw new FormatException($"unknown option '{arg}'"),
                 };
             }
