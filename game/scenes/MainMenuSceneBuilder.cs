@@ -64,7 +64,8 @@ public static class MainMenuSceneBuilder
         var iap = new SceneObject(nameof(MyIAPManager)).AddComponent<MyIAPManager>();
         iap.dataSO = dataSO;
         var button = UIFactory.Button(canvas, "NoAdsButton", Localization.localized("No Ads"), Gold, new Vector2(220f, 90f), 34);
-        button.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(190f, 600f);
+        // Under the key counter in the top right corner.
+        button.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(190f, 530f);
         button.onClick.AddListener(menu.onNoAdsButtonAction);
         var store = button.sceneObject.AddComponent<IAPButton>();
         store.productId = Services.settings.store.noAdsProductId;
