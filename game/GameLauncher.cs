@@ -17,7 +17,7 @@ public static class GameLauncher
     /// <summary>Exit status of a run that could not do what it was asked (the screenshot was not written).</summary>
     public const int Failed = 1;
 
-    public const string Usage = "usage: Orevale [--headless] [--frames N] [--screenshot FILE] [--window WxH] [--data-dir DIR] [--scene NAME] [--export-sounds DIR] [--scripted DIR [--newcomer]]";
+    public const string Usage = "usage: Orevale [--headless] [--frames N] [--screenshot FILE] [--window WxH] [--data-dir DIR] [--scene NAME] [--export-sounds DIR] [--scripted DIR [--newcomer]] [--debug-log]";
 
     /// <summary>The command line's run: a bad argument gives one line on the error output and status <see cref="Refused"/>.</summary>
     public static int Launch(IReadOnlyList<string> args)
@@ -57,7 +57,7 @@ public static class GameLauncher
             return Refused;
         }
         FileStore.RemoveTemporaries(dataRoot);
-        using var logFile = OpenLogFile(dataRoot);
+        using var logFile = OpenLogFile(dataRoot, options.debugLog);
         if (logFile is not null)
         {
             Log.AddSink(logFile);
@@ -112,12 +112,12 @@ public static class GameLauncher
     }
 
     /// <summary>The log file in the data folder; a folder that cannot be written leaves only the console log.</summary>
-    private static FileLogSink? OpenLogFile(string dataRoot)
+    private static FileLogSink? OpenLogFile(string dataRoot, bool debugLines)
     {
         var path = Path.Combine(dataRoot, LogFileName);
         try
         {
-            return new FileLogSink(path);
+            return new FileLogSink(path) { MinimumLevel = debugLines ? LogLevel.Debug : LogLevel.Info };
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -5,7 +5,8 @@ namespace Orevale;
 /// <summary>The command line: --headless, --frames N, --screenshot FILE, --window WxH, --data-dir DIR, --scene NAME, --export-sounds DIR,
 /// --scripted DIR (a scripted player plays by touches, writing a screenshot of each phase and screen into DIR),
 /// --newcomer (with --scripted: the player is the newcomer, and in a window its finger only writes its moves to the log,
-/// for a driver to send as real pointer events).</summary>
+/// for a driver to send as real pointer events),
+/// --debug-log (the log file keeps the per-frame debug lines too).</summary>
 public sealed record LaunchOptions
 {
     public const int DefaultWidth = 450;
@@ -24,6 +25,7 @@ public sealed record LaunchOptions
     public string? exportSounds { get; init; }
     public string? scripted { get; init; }
     public bool newcomer { get; init; }
+    public bool debugLog { get; init; }
 
     /// <summary>Parses the arguments; a bad one gives an error text instead of options.</summary>
     public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -48,6 +50,7 @@ public sealed record LaunchOptions
                     "--export-sounds" => options with { exportSounds = Value() },
                     "--scripted" => options with { scripted = Value() },
                     "--newcomer" => options with { newcomer = true },
+                    "--debug-log" => options with { debugLog = true },
                     _ => throw new FormatException($"unknown option '{arg}'"),
                 };
             }

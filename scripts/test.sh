@@ -41,8 +41,14 @@ fi
 shot_dir=$(mktemp -d)
 echo "[test.sh] window check under Xvfb"
 xvfb-run -a -s "-screen 0 1280x1200x24" \
-  dotnet game/bin/Release/net10.0/Orevale.dll --data-dir "$shot_dir/data" --frames 300 --screenshot "$shot_dir/window.png"
+  dotnet game/bin/Release/net10.0/Orevale.dll --data-dir "$shot_dir/data" --frames 300 --screenshot "$shot_dir/window.png" \
+  | tee "$shot_dir/window.out"
 dotnet tools/PngCheck/bin/Release/net10.0/PngCheck.dll "$shot_dir/window.png"
+# A clean start: the window library's own warnings and info lines mean something went wrong.
+if grep -E '^(WARNING|INFO):' "$shot_dir/window.out"; then
+  echo "[test.sh] the window's console output is not clean"
+  exit 1
+fi
 rm -rf "$shot_dir"
 echo "[test.sh] window input check under Xvfb"
 xvfb-run -a -s "-screen 0 1280x1200x24" bash scripts/window-input-check.sh

@@ -21,7 +21,11 @@ internal sealed unsafe class RaylibTextFont : IDisposable
         if (File.Exists(SystemFontPath))
         {
             var codepoints = Enumerable.Range(0x20, 0x180 - 0x20).Concat(Enumerable.Range(0x2000, LastCodepoint + 1 - 0x2000)).ToArray();
+            // Raylib warns about each glyph taller than the base size (some punctuation is); that is no fault, so
+            // only its errors come through while the font loads.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             font = Raylib.LoadFontEx(SystemFontPath, BaseSize, codepoints, codepoints.Length);
+            Raylib.SetTraceLogLevel(WindowHost.RaylibLogLevel);
             _loaded = font.GlyphCount > 0;
             if (_loaded)
             {

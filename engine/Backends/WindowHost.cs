@@ -11,12 +11,15 @@ public sealed class WindowHost : Host
 {
     public const string Title = "Orevale";
 
+    /// <summary>How much of raylib's own log reaches the console: its warnings and errors.</summary>
+    internal const TraceLogLevel RaylibLogLevel = TraceLogLevel.Warning;
+
     private readonly RaylibFrameRenderer _renderer;
     private readonly RaylibInputFeed _input = new();
 
     public WindowHost(int width, int height, int targetFrameRate = 60)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(RaylibLogLevel);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, Title);
         FitToScreen(width, height);

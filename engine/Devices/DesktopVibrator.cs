@@ -1,8 +1,8 @@
 namespace Orevale.Engine;
 
 /// <summary>
-/// The vibrator on a desktop: logs each request and raises a short cue that the window draws,
-/// held until cancelled when the vibration repeats.
+/// The vibrator on a desktop: logs each request (at debug level, as some come every frame) and raises a short cue
+/// that the window draws, held until cancelled when the vibration repeats.
 /// </summary>
 public sealed class DesktopVibrator : Vibrator, IPumpedService
 {
@@ -28,7 +28,7 @@ public sealed class DesktopVibrator : Vibrator, IPumpedService
 
     protected override void Perform(VibrationCall call)
     {
-        Log.Info($"[DesktopVibrator::Vibrate] {call}");
+        Log.Debug($"[DesktopVibrator::Vibrate] {call}");
         cueSecondsLeft = call.kind == VibrationCallKind.Cancel ? 0f
             : call.repeats ? float.PositiveInfinity
             : Math.Max(minimumCueSeconds, call.totalMilliseconds / 1000f);

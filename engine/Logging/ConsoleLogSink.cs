@@ -17,6 +17,7 @@ public sealed class ConsoleLogSink : ILogSink
 
     internal static string Prefix(LogLevel level) => level switch
     {
+        LogLevel.Debug => "[debug]",
         LogLevel.Info => "[info]",
         LogLevel.Warning => "[warn]",
         _ => "[error]",

@@ -24,8 +24,15 @@ public sealed class FileLogSink : ILogSink, IDisposable
     /// <summary>A sink over an open stream, which it closes on dispose.</summary>
     internal FileLogSink(Stream stream) => _writer = new StreamWriter(stream) { AutoFlush = true };
 
+    /// <summary>Lowest level written; debug lines are kept only when the run asks for them.</summary>
+    public LogLevel MinimumLevel { get; set; } = LogLevel.Info;
+
     public void Write(LogLevel level, string message)
     {
+        if (level < MinimumLevel)
+        {
+            return;
+        }
         lock (_gate)
         {
             _writer.WriteLine($"{DateTime.UtcNow:O} {ConsoleLogSink.Prefix(level)} {message}");

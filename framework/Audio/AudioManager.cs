@@ -162,12 +162,17 @@ public class AudioManager : BaseSingleton<AudioManager>
         return source != null && source.isPlaying;
     }
 
-    /// <summary>Stops every sound of the list in order; the list itself is emptied by the sweep.</summary>
+    /// <summary>
+    /// Stops every sound of the list in order; the list itself is emptied by the sweep. The asset stops only the
+    /// source it was bound to last, so each element's own source is stopped too: an asset started twice would
+    /// otherwise keep its first copy playing on a source handed back as free.
+    /// </summary>
     public void stopAllAudio()
     {
         foreach (var element in _playingAudioElements.ToArray())
         {
             ((IAudioInternal)element.audioSO).stopInternal();
+            element.audioSource.Stop();
             release(element.audioSource);
         }
     }

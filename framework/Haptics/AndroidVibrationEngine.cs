@@ -90,7 +90,7 @@ public static class AndroidVibrationEngine
             vibrator.Vibrate(VibrationEffect.CreatePredefined(effectId));
             return;
         }
-        Log.Info("[AndroidVibrationEngine::createPredefined] API 29 Not Supported! Current API Level: " + androidAPILevel);
+        Log.Debug("[AndroidVibrationEngine::createPredefined] API 29 Not Supported! Current API Level: " + androidAPILevel);
         createOneShot(DEFAULT_MILLISECONDS, (int)amplitudeMapper((VibrationEffectID)effectId));
     }
 
@@ -101,7 +101,7 @@ public static class AndroidVibrationEngine
             vibrator.Vibrate(VibrationEffect.CreateOneShot(milliseconds, amplitude));
             return;
         }
-        Log.Info("[AndroidVibrationEngine::createOneShot] API 26 Not Supported! Current API Level: " + androidAPILevel);
+        Log.Debug("[AndroidVibrationEngine::createOneShot] API 26 Not Supported! Current API Level: " + androidAPILevel);
         vibrator.Vibrate(milliseconds);
     }
 
@@ -113,12 +113,12 @@ public static class AndroidVibrationEngine
         }
         else if (checkAPICondition(21))
         {
-            Log.Info("[AndroidVibrationEngine::createWaveform] API 26 Not Supported! Current API Level: " + androidAPILevel);
+            Log.Debug("[AndroidVibrationEngine::createWaveform] API 26 Not Supported! Current API Level: " + androidAPILevel);
             vibrator.Vibrate(remapWaveFormToPattern(timings, amplitudes), -1);
         }
         else
         {
-            Log.Info("[AndroidVibrationEngine::createWaveform] API 21 Not Supported! Current API Level: " + androidAPILevel);
+            Log.Debug("[AndroidVibrationEngine::createWaveform] API 21 Not Supported! Current API Level: " + androidAPILevel);
             vibrator.Vibrate(DEFAULT_MILLISECONDS);
         }
     }

@@ -4,7 +4,10 @@ using Orevale.Meta;
 
 namespace Orevale.Scenes;
 
-/// <summary>The in-level HUD's parts: the level line at the top and the phase bar with its icon and connector templates under it.</summary>
+/// <summary>
+/// The in-level HUD's parts: the money and key counters in the top corners, the level line under them and the
+/// phase bar with its icon and connector templates under that.
+/// </summary>
 public static class HudObjects
 {
     private const float IconSize = 84f;
@@ -12,6 +15,7 @@ public static class HudObjects
 
     public static void Fill(UIGameMenuCanvas hud, Transform panel)
     {
+        CounterObjects.Place(panel);
         var level = UIFactory.Text(panel, "Level", "", 56, Color.white, new Vector2(600f, 90f));
         level.rectTransform.anchoredPosition = new Vector2(0f, 560f);
         var bar = new SceneObject("LevelProgress", panel);

@@ -7,9 +7,9 @@ namespace Orevale.Scenes;
 
 /// <summary>
 /// Builds "MainMenuScene", where a returning player starts and every level begins: the run's persistent managers,
-/// the main menu's camera and light, and its canvas with the level line, Play, the bonus-level buttons, the no-ads
-/// button (the store's purchase button for the no-ads product), and the map and shop buttons (hidden while their
-/// screens are not built).
+/// the main menu's camera and light, and its canvas with the money and key counters, the level line, Play, the
+/// bonus-level buttons, the no-ads button (the store's purchase button for the no-ads product), and the map and
+/// shop buttons (hidden while their screens are not built).
 /// </summary>
 public static class MainMenuSceneBuilder
 {
@@ -42,6 +42,7 @@ public static class MainMenuSceneBuilder
         var canvas = UIFactory.Canvas("MainCanvas");
         canvas.tag = "MainCanvas";
         HapticObjects.Place(canvas.transform);
+        CounterObjects.Place(canvas.transform);
         var menu = Menu(canvas.transform);
         var manager = new SceneObject(nameof(MainMenuManager)).AddComponent<MainMenuManager>();
         manager._dataSO = dataSO;
@@ -61,7 +62,8 @@ public static class MainMenuSceneBuilder
         var iap = new SceneObject(nameof(MyIAPManager)).AddComponent<MyIAPManager>();
         iap.dataSO = dataSO;
         var button = UIFactory.Button(canvas, "NoAdsButton", Localization.localized("No Ads"), Gold, new Vector2(220f, 90f), 34);
-        button.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(190f, 600f);
+        // Under the key counter in the top right corner.
+        button.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(190f, 530f);
         button.onClick.AddListener(menu.onNoAdsButtonAction);
         var store = button.sceneObject.AddComponent<IAPButton>();
         store.productId = Services.settings.store.noAdsProductId;
@@ -82,11 +84,11 @@ public static class MainMenuSceneBuilder
         menu.playButton = Button(canvas, "PlayButton", Localization.localized("Play"));
         foreach (var (tag, label) in BonusLabels)
         {
-            var button = Button(canvas, "Bonus" + tag, label);
+            var button = Button(canvas, "Bonus" + tag, Localization.localized(label));
             button.sceneObject.SetActive(false);
             menu.playBonusButtons.Add(new BonusButton { tag = tag, button = button.sceneObject });
         }
-        var tap = UIFactory.Text(canvas, "TapToPlay", "Tap to play", 40, Ink, new Vector2(600f, 70f));
+        var tap = UIFactory.Text(canvas, "TapToPlay", Localization.localized("Tap to play"), 40, Ink, new Vector2(600f, 70f));
         tap.rectTransform.anchoredPosition = new Vector2(0f, -230f);
         menu.tapToPlay = tap;
         var map = UIFactory.Button(canvas, "MapButton", "Map", Gold, new Vector2(180f, 90f), 36);

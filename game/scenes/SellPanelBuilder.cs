@@ -1,3 +1,4 @@
+using Orevale.Core;
 using Orevale.Engine;
 using Orevale.Engine.UI;
 using Orevale.Meta;
@@ -6,7 +7,7 @@ namespace Orevale.Scenes;
 
 /// <summary>
 /// The level-end menu's sell panel: the market's four layouts of one to four rows, the countdown, the totals, the
-/// Sell and triple buttons, the sold marker, Next, and the money counter the bills fly to.
+/// Sell and triple buttons, the sold marker, Next, and the level-end menu's counters (the bills fly to its money).
 /// </summary>
 public static class SellPanelBuilder
 {
@@ -22,7 +23,7 @@ public static class SellPanelBuilder
         var panel = UIFactory.Panel(menuPanel, "SellPanel", Paper, new Vector2(660f, 980f));
         var group = panel.sceneObject.AddComponent<CanvasGroup>();
         var market = panel.sceneObject.AddComponent<UIMarketValueManager>();
-        Text(panel.transform, "Title", "MINERAL MARKET", 50, new Vector2(0f, 430f));
+        Text(panel.transform, "Title", Localization.localized("MINERAL MARKET"), 50, new Vector2(0f, 430f));
         market._marketValueItemPrefab = Row(panel.transform);
         var lists = Enumerable.Range(1, 4).Select(count => List(panel.transform, count)).ToArray();
         (market._list1Item, market._list2Item, market._list3Item, market._list4Item) = (lists[0], lists[1], lists[2], lists[3]);
@@ -58,11 +59,11 @@ public static class SellPanelBuilder
         Place(sold.transform, new Vector2(0f, -330f));
         market.soldButton = sold.sceneObject;
         market.soldPriceText = UIFactory.Text(sold.transform, "SoldPrice", "", 40, Color.white, new Vector2(540f, 140f));
-        var next = UIFactory.Button(panel.transform, "Next", "Next", Gold, new Vector2(320f, 100f), 44);
+        var next = UIFactory.Button(panel.transform, "Next", Localization.localized("Next"), Gold, new Vector2(320f, 100f), 44);
         Place(next.transform, new Vector2(0f, -460f));
         market.nextButton = next.sceneObject.AddComponent<CanvasGroup>();
         market.startPointToAnimate = market.soldPriceText.rectTransform;
-        market.moneyBox = CounterObjects.PlaceMoneyBox(menuPanel);
+        market.moneyBox = CounterObjects.Place(menuPanel).Money;
 
         menu._mainPanel = group;
         menu._marketValueManager = market;

@@ -9,11 +9,11 @@ public class LaunchOptionsTests
     {
         var (options, error) = LaunchOptions.Parse(new[]
         {
-            "--headless", "--frames", "300", "--screenshot", "out.png", "--window", "540x1170", "--data-dir", "/tmp/d", "--scene", "Gallery", "--export-sounds", "/tmp/s", "--scripted", "/tmp/shots",
+            "--headless", "--frames", "300", "--screenshot", "out.png", "--window", "540x1170", "--data-dir", "/tmp/d", "--scene", "Gallery", "--export-sounds", "/tmp/s", "--scripted", "/tmp/shots", "--debug-log",
         });
         Assert.Null(error);
         Assert.Equal(
-            new LaunchOptions { headless = true, frames = 300, screenshot = "out.png", width = 540, height = 1170, dataDir = "/tmp/d", scene = "Gallery", exportSounds = "/tmp/s", scripted = "/tmp/shots" },
+            new LaunchOptions { headless = true, frames = 300, screenshot = "out.png", width = 540, height = 1170, dataDir = "/tmp/d", scene = "Gallery", exportSounds = "/tmp/s", scripted = "/tmp/shots", debugLog = true },
             options);
     }
 

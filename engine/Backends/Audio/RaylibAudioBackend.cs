@@ -24,7 +24,10 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     /// <summary>The device backend, or a silent one when raylib finds no sound device.</summary>
     public static IAudioBackend Create()
     {
+        // A machine without a sound device is no fault: raylib's own warning is held back and the line below says it.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(WindowHost.RaylibLogLevel);
         if (Raylib.IsAudioDeviceReady())
         {
             return new RaylibAudioBackend();

@@ -10,6 +10,9 @@ namespace Orevale.Core;
 /// </summary>
 public class LevelSO : BaseScriptableObject
 {
+    /// <summary>The most minerals besides the rock that a level's cups and scales can take.</summary>
+    public const int MaxWeighedMinerals = 4;
+
     /// <summary>The tool assets' names in play order, as authored.</summary>
     [Saved]
     private List<string> _tools = new();
@@ -73,6 +76,30 @@ public class LevelSO : BaseScriptableObject
             // with the rock first: a later rock entry is moved to the front.
             Log.Error($"[LevelSO::OnEnabled] '{name}' does not list Rock first; its Rock entry is moved to the front.");
             mineralList = [mineralList[rock], .. mineralList.Where((_, i) => i != rock)];
+        }
+        checkWeighedMinerals(rock >= 0);
+    }
+
+    /// <summary>
+    /// The wash sets out one cup, and the level end one scale, per mineral after the rock, in layouts of one to
+    /// <see cref="MaxWeighedMinerals"/>: a list they cannot serve is refused with an error line. Minerals past the
+    /// last cup are left out; a list without a rock or without anything besides it is kept as it is.
+    /// </summary>
+    private void checkWeighedMinerals(bool hasRock)
+    {
+        if (!hasRock)
+        {
+            Log.Error($"[LevelSO::OnEnabled] '{name}' lists no Rock; its cups and scales need it first in the list.");
+        }
+        var weighed = mineralList.Length - (hasRock ? 1 : 0);
+        if (weighed == 0)
+        {
+            Log.Error($"[LevelSO::OnEnabled] '{name}' lists no mineral besides Rock; its wash has no cup and its end nothing to weigh.");
+        }
+        else if (weighed > MaxWeighedMinerals)
+        {
+            Log.Error($"[LevelSO::OnEnabled] '{name}' lists {weighed} minerals besides Rock; the cups and scales hold {MaxWeighedMinerals}, so only the first {MaxWeighedMinerals} are kept.");
+            mineralList = mineralList[..(MaxWeighedMinerals + (hasRock ? 1 : 0))];
         }
     }
 

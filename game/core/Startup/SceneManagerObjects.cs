@@ -43,6 +43,8 @@ public static class SceneManagerObjects
         bar.fillAmount = 0f;
         var label = UIFactory.Text(canvas.transform, "ProgressText", "LOADING...", 34, new Color(0.95f, 0.9f, 0.8f, 1f), new Vector2(520f, 60f));
         label.rectTransform.anchoredPosition = new Vector2(0f, -320f);
+        // The cover is made before the text tables are read; the label takes its language when it first shows.
+        label.sceneObject.AddComponent<TextLocalization>();
         label.sceneObject.SetActive(false);
         agent._transitionImage = cover;
         agent._loadingBar = bar;

@@ -11,6 +11,13 @@ public static class CounterObjects
     private static readonly Color Gold = new(1f, 0.78f, 0.16f, 1f);
     private static readonly Color BillGreen = new(0.33f, 0.72f, 0.36f, 1f);
 
+    /// <summary>
+    /// Both counters as every menu and level screen places them: money top left, keys top right. The key row shows
+    /// whenever the player holds a key, so a screen shows the saved counts from its start.
+    /// </summary>
+    public static (UserMoneyBox Money, UserKeyBox Keys) Place(Transform canvas) =>
+        (PlaceMoneyBox(canvas), PlaceKeyBox(canvas, alwaysShowIfNotZero: true));
+
     public static UserMoneyBox PlaceMoneyBox(Transform canvas)
     {
         var box = UIFactory.Panel(canvas, nameof(UserMoneyBox), new Color(0f, 0f, 0f, 0.45f), new Vector2(300f, 80f));
@@ -35,7 +42,8 @@ public static class CounterObjects
     {
         var box = UIFactory.Panel(canvas, nameof(UserKeyBox), new Color(0f, 0f, 0f, 0.45f), new Vector2(220f, 80f));
         box.tag = UserKeyBox.Tag;
-        Corner(box.rectTransform, new Vector2(1f, 1f), new Vector2(-20f, -20f));
+        // Flush with the right edge: slid out by its own width, the box leaves nothing of itself on the screen.
+        Corner(box.rectTransform, new Vector2(1f, 1f), new Vector2(0f, -20f));
         var keys = Keys(box.transform);
         var counter = box.sceneObject.AddComponent<UserKeyBox>();
         counter._keys = keys;

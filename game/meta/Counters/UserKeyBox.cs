@@ -22,6 +22,8 @@ public class UserKeyBox : Component
 
     private readonly Queue<Tween> _killingList = new();
 
+    private bool _started;
+
     public RectTransform? rectTransform => _rectTransform;
 
     /// <summary>Where the box sits while slid out: its shown position moved right by its own width.</summary>
@@ -63,12 +65,18 @@ public class UserKeyBox : Component
         initialPosition = transform.position;
         hide();
         updateKeys(InventoryManager.instance?.Keys ?? 0);
+        _started = true;
     }
 
     protected override void OnEnabled()
     {
         this.addListener(Events.BONUS_KEY_REVEALED_KEY, onKeyRevealed);
         this.addListener(Events.BONUS_KEY_RECEIVED_KEY, onKeyReceived);
+        if (_started)
+        {
+            // Switching off killed any slide: a screen shown again (its menu hidden and shown) shows the keys again.
+            updateKeys(InventoryManager.instance?.Keys ?? 0);
+        }
     }
 
     protected override void OnDisabled()

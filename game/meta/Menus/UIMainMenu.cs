@@ -140,6 +140,7 @@ public class UIMainMenu : Component
 
     public void onShopButtonAction()
     {
+        Services.ads.HideCrossPromo();
         PhaseBasedHapticManager.instance?.DoHaptic(GamePhase.Menu, "click", 0f);
         MainMenuManager.instance?.switchMenu(MainSceneMenus.ShopMenu);
         AudioPlayer.PlaySFX(SoundFX.ShopButtonAction);

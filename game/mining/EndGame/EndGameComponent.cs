@@ -32,6 +32,7 @@ public class EndGameComponent : Component
         if (info.layout == null)
         {
             Log.Error($"[EndGameComponent::initialize] No scale layout for a mineral list of {levelSO.mineralList.Length} entries in '{levelSO.name}'");
+            endWithNothingWeighed();
             return;
         }
         info.layout.sceneObject.SetActive(true);
@@ -64,9 +65,8 @@ public class EndGameComponent : Component
         this.runMethod(FallSoundDelay, () => AudioPlayer.PlaySFX(SoundFX.ScaleFallenMineral));
         if (_runtimeScaleList.Count == 0)
         {
-            // Nothing to weigh: no scale would ever end its count, so the level end goes on at once.
             Log.Warning($"[EndGameComponent::initialize] '{levelSO.name}' brought nothing up to weigh");
-            this.dispatchEvent(Events.END_GAME_SCALE_ENDED_COUNTER_TEXT_KEY, null);
+            endWithNothingWeighed();
         }
     }
 
@@ -117,6 +117,10 @@ public class EndGameComponent : Component
         this.removeListener(Events.END_GAME_ACTIVATE_KEY, onEndGameActivate);
         this.removeListener(Events.LEVEL_COMPLETED_KEY, onLevelCompleted);
     }
+
+    /// <summary>No scale would ever end its count, so the level end goes on at once to the sale.</summary>
+    private void endWithNothingWeighed() =>
+        this.dispatchEvent(Events.END_GAME_SCALE_ENDED_COUNTER_TEXT_KEY, null);
 
     private void onEndGameActivate(object sender, Event<LevelSO> e) => initialize(e.data);
 

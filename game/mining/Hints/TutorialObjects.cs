@@ -67,10 +67,12 @@ public static class TutorialObjects
     /// <summary>A short text on a dark rounded back; the back is what pulses.</summary>
     public static RectTransform Caption(Transform parent, string text, Vector2 at)
     {
-        var back = UIFactory.Panel(parent, "Caption", CaptionBack, new Vector2(Math.Max(260f, text.Length * 24f + 60f), 72f));
+        // Written and sized in the player's language at once: a hint may show before its label's first start.
+        var shown = Localization.localized(text);
+        var back = UIFactory.Panel(parent, "Caption", CaptionBack, new Vector2(Math.Max(260f, shown.Length * 24f + 60f), 72f));
         back.raycastTarget = false;
         back.rectTransform.anchoredPosition = at;
-        var label = UIFactory.Text(back.transform, "Text", text, 34, CaptionInk, back.rectTransform.sizeDelta);
+        var label = UIFactory.Text(back.transform, "Text", shown, 34, CaptionInk, back.rectTransform.sizeDelta);
         label.raycastTarget = false;
         label.sceneObject.AddComponent<TextLocalization>()._localizationKey = text;
         return back.rectTransform;

@@ -88,4 +88,23 @@ public class VibratorTests
         vibrator.Cancel();
         Assert.False(vibrator.isCueVisible);
     }
+
+    [Fact]
+    public void DesktopVibrationsAreLoggedAtDebugLevelOnly()
+    {
+        var capture = new CaptureLogSink();
+        Log.AddSink(capture);
+        try
+        {
+            new DesktopVibrator(33, true).Vibrate(VibrationEffect.CreateOneShot(40, 100));
+        }
+        finally
+        {
+            Log.RemoveSink(capture);
+        }
+
+        var lines = capture.Lines.Where(line => line.Message.StartsWith("[DesktopVibrator::Vibrate]", StringComparison.Ordinal)).ToList();
+        Assert.Single(lines);
+        Assert.Equal(LogLevel.Debug, lines[0].Level);
+    }
 }

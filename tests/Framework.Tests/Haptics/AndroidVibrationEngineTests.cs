@@ -38,7 +38,7 @@ public class AndroidVibrationEngineTests
         AndroidVibrationEngine.feedback(type);
 
         Assert.Equal(new[] { expectedCall }, device.calls);
-        var fallbacks = log.At(LogLevel.Info).Where(m => m.StartsWith("[AndroidVibrationEngine::", StringComparison.Ordinal)).ToList();
+        var fallbacks = log.At(LogLevel.Debug).Where(m => m.StartsWith("[AndroidVibrationEngine::", StringComparison.Ordinal)).ToList();
         Assert.Equal(expectedLogLines, fallbacks.Count);
         Assert.All(fallbacks, line => Assert.EndsWith("Not Supported! Current API Level: " + apiLevel, line));
     }
@@ -60,7 +60,7 @@ public class AndroidVibrationEngineTests
             "[AndroidVibrationEngine::createPredefined] API 29 Not Supported! Current API Level: 24",
             "[AndroidVibrationEngine::createOneShot] API 26 Not Supported! Current API Level: 24",
             "[AndroidVibrationEngine::createWaveform] API 21 Not Supported! Current API Level: 20",
-        }, log.At(LogLevel.Info).Where(m => m.StartsWith("[AndroidVibrationEngine::", StringComparison.Ordinal)));
+        }, log.At(LogLevel.Debug).Where(m => m.StartsWith("[AndroidVibrationEngine::", StringComparison.Ordinal)));
         Assert.Equal(new[] { "20 ms", "20 ms" }, device.calls);
     }
 

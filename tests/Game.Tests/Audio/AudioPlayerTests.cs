@@ -90,6 +90,34 @@ public class AudioPlayerTests
         Assert.Same(source, stage.loop.source);
     }
 
+    /// <summary>Every copy stops, whichever asset it belongs to, and every source that comes back free is silent.</summary>
+    [Fact]
+    public void SoundOffStopsEveryCopyOfAnAssetStartedTwice_AndEveryFreedSourceIsSilent()
+    {
+        using var stage = new AudioStage();
+        AudioPlayer.PlaySFX(SoundFX.ShovelDigLoop);
+        var first = stage.loop.source!;
+        AudioPlayer.PlaySFX(SoundFX.ShovelDigLoop);
+        var second = stage.loop.source!;
+        AudioPlayer.PlaySFX(SoundFX.ScaleFallenMineral);
+        var shot = stage.shot.source!;
+        stage.host.Step(5);
+
+        stage.SwitchSound(false);
+        stage.host.Step();
+
+        Assert.Equal(new[] { false, false, false }, new[] { first, second, shot }.Select(s => s.isPlaying));
+        Assert.Equal((3, 0), (stage.manager.pooledSourceCount, stage.manager.inUseSourceCount));
+        stage.SwitchSound(true);
+        for (var i = 0; i < 3; i++)
+        {
+            AudioPlayer.PlaySFX(SoundFX.ScaleFallenMineral);
+        }
+        stage.host.StepSeconds(AudioStage.ShotSeconds + 0.1f);
+        Assert.Equal((3, 0), (stage.manager.pooledSourceCount, stage.manager.inUseSourceCount));
+        Assert.All(new[] { first, second, shot }, s => Assert.False(s.isPlaying));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -105,6 +105,24 @@ public class CounterTests
         Assert.True(box.hiddenPosition.x > box.initialPosition.x + 100f, "hidden to the right");
     }
 
+    /// <summary>Its canvas switched off mid-slide (a menu hidden at its start) and on again, the box still slides in.</summary>
+    [Fact]
+    public void AKeyBoxSwitchedOffMidSlide_SlidesInAgainWhenSwitchedOn()
+    {
+        using var host = new HeadlessHost();
+        InventoryObjects.Place().setKeys(2);
+        var canvas = UIFactory.Canvas("Canvas");
+        var box = CounterObjects.PlaceKeyBox(canvas.transform, alwaysShowIfNotZero: true);
+        host.StepSeconds(0.3f);
+
+        canvas.sceneObject.SetActive(false);
+        host.Step();
+        canvas.sceneObject.SetActive(true);
+        host.StepSeconds(1.2f);
+
+        AssertNear(box.initialPosition, box.transform.position);
+    }
+
     [Fact]
     public void ARevealedKey_SlidesTheBoxIn_ItsCollectionShowsOneMoreKey_AndTheBoxLeavesTwoSecondsLater()
     {

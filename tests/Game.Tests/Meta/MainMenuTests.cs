@@ -78,6 +78,35 @@ public class MainMenuTests
         Assert.Equal(1, loads);
     }
 
+    /// <summary>Shown when the menu comes up and again once the ad service is ready; hidden when the menu goes.</summary>
+    [Fact]
+    public void TheCrossPromotionShowsWhileTheMenuIsUp_AndHidesWhenALevelStarts()
+    {
+        using var host = new HeadlessHost();
+        MenuWithKeys(host, 0);
+        var ads = (RecordingAds)Services.ads;
+        host.Step(2);
+
+        Assert.Equal(["ShowCrossPromo", "ShowCrossPromo"], ads.calls.Where(call => call.Contains("CrossPromo", StringComparison.Ordinal)));
+        Assert.True(ads.isCrossPromoVisible);
+
+        UIClicks.Click(host, UIClicks.Named<Engine.UI.Button>("PlayButton"));
+        Assert.True(host.RunUntil(() => SceneLoader.activeScene.name == SceneNames.Game && !SceneManager.instance.isSwitching, 300));
+
+        Assert.Equal("HideCrossPromo", ads.calls.Last(call => call.Contains("CrossPromo", StringComparison.Ordinal)));
+        Assert.False(ads.isCrossPromoVisible);
+    }
+
+    [Fact]
+    public void TheDesktopAdServiceShowsTheCrossPromotionOnTheMenu()
+    {
+        using var host = new HeadlessHost();
+        Services.ads = new SimulatedAds(new AdsSettings());
+        MenuStart.LoadReturning(host, 3);
+
+        Assert.True(Services.ads.isCrossPromoVisible);
+    }
+
     [Theory]
     [InlineData(1, 0)]
     [InlineData(2, 5)]

@@ -63,10 +63,12 @@ public class EndGameComponentTests
         Assert.Equal(1, stage.log.Count(LogLevel.Warning, "[EndGameComponent::initialize] No Gold in the stock"));
     }
 
+    /// <summary>Whatever the list, the weighing ends, so the level end still offers the sale.</summary>
     [Theory]
     [InlineData(new[] { Gold })]
+    [InlineData(new[] { Rock })]
     [InlineData(new[] { Rock, Gold, Silver, Copper, Diamond, MineralType.Ruby })]
-    public void AListWithNoMatchingLayout_BuildsNothing_AndSaysSo(MineralType[] list)
+    public void AListWithNoMatchingLayout_BuildsNothing_SaysSo_AndEndsTheWeighingAtOnce(MineralType[] list)
     {
         using var stage = new WeighingStage();
         var level = stage.Level(list, list.Where(type => type != Rock).Select(type => (type, 1f)).ToArray());
@@ -76,6 +78,7 @@ public class EndGameComponentTests
         Assert.Empty(stage.stage.runtimeScales);
         Assert.False(stage.stage._environment!.sceneObject.activeSelf);
         Assert.Equal(1, stage.log.Count(LogLevel.Error, "[EndGameComponent::initialize] No scale layout"));
+        Assert.Single(stage.ended);
     }
 
     [Fact]
