@@ -8,6 +8,7 @@ if [ "$(id -u)" = 0 ]; then
   missing=""
   command -v xvfb-run >/dev/null || missing="$missing xvfb xauth"
   command -v xdotool >/dev/null || missing="$missing xdotool"
+  command -v xmessage >/dev/null || missing="$missing x11-utils"
   [ -e /usr/lib/x86_64-linux-gnu/dri/swrast_dri.so ] || [ -e /usr/lib/aarch64-linux-gnu/dri/swrast_dri.so ] || missing="$missing libgl1-mesa-dri libgl1"
   [ -e /usr/share/fonts/truetype/dejavu/DejaVuSans.ttf ] || missing="$missing fonts-dejavu-core"
   # The window library loads these X client libraries at run time.
