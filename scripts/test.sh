@@ -55,20 +55,19 @@ if [ "$status" -ne 0 ] || [ "$failed" -ne 0 ]; then
   status=1
 fi
 
-format_status=0
-wait "$format_pid" || format_status=$?
-if [ "$format_status" -ne 0 ]; then
-  cat "$work/format.txt"
-  echo "[test.sh] format check: FAILED"
-  status=1
-fi
-window_status=0
-wait "$window_pid" || window_status=$?
-if [ "$window_status" -ne 0 ]; then
-  cat "$work/window.txt"
-  echo "[test.sh] window checks under Xvfb: FAILED"
-  status=1
-else
+# finish PID FILE NAME: waits for a side job; on failure shows its output and fails the run.
+finish() {
+  local job_status=0
+  wait "$1" || job_status=$?
+  if [ "$job_status" -ne 0 ]; then
+    cat "$2"
+    echo "[test.sh] $3: FAILED"
+    status=1
+  fi
+  return "$job_status"
+}
+finish "$format_pid" "$work/format.txt" "format check" || true
+if finish "$window_pid" "$work/window.txt" "window checks under Xvfb"; then
   grep -E '^\[(PngCheck|window-input-check)\]' "$work/window.txt"
 fi
 
