@@ -2,6 +2,7 @@ using Orevale.Core;
 using Orevale.Engine;
 using Orevale.Mining;
 using Orevale.Scenes;
+using Orevale.Tests.Game.Shovel;
 using VeltoLib;
 
 namespace Orevale.Tests.Game.Detector;
@@ -19,27 +20,15 @@ public class ScriptedSearchTests
     [MemberData(nameof(Levels))]
     public void TheScriptedFingerFindsTheHologram(int level)
     {
-        using var host = new HeadlessHost();
-        Services.InstallRecorders();
-        SceneLoader.Register(SceneNames.Menu, MainMenuSceneBuilder.Build);
-        var menu = SceneLoader.LoadAsync(SceneNames.Menu);
-        host.RunUntil(() => menu.isDone);
-        DataAssets.Load<DataSO>(DB.DataSO).level = level;
-        SceneLoader.Register(SceneNames.Game, scene =>
-        {
-            GameSceneBuilder.Build(scene);
-            new SceneObject(nameof(ScriptedPlayer)).AddComponent<ScriptedPlayer>();
-        });
+        using var run = new DigLevel(level, scriptedPlayer: true);
         var completed = new List<(Vector3 Probe, Vector3 Hologram, float Progress)>();
         Dispatcher.instance.add<object>(Events.GAME_STATE_COMPLETED, (sender, _) =>
         {
             var state = LevelManager.instance!.gameStateSO;
             completed.Add((Assert.IsType<DetectorTool>(sender).probeOrigin, state.generatedHologramMineralClump!.position, state.progress));
         });
-        var game = SceneLoader.LoadAsync(SceneNames.Game);
-        host.RunUntil(() => game.isDone);
 
-        Assert.True(host.RunUntil(() => completed.Count > 0, FrameBudget), $"level {level}: the search never ended");
+        Assert.True(run.host.RunUntil(() => completed.Count > 0, FrameBudget), $"level {level}: the search never ended");
 
         var (probe, hologram, progress) = completed[0];
         Assert.True(Horizontal(probe - hologram) < 0.05f, $"level {level}: the probe ended {probe} over a hologram at {hologram}");
