@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Drives the game's window with real X pointer events (xdotool), for window checks run under an X server such as
-# Xvfb. Source it, then: wd_start SCENE WxH FRAMES; act with wd_click / wd_slow_click / wd_swipe / wd_resize;
+# Xvfb. Source it, then: wd_start SCENE WxH FRAMES; act with wd_click / wd_slow_click / wd_swipe / wd_resize / wd_cover;
 # check with wd_wait_log / wd_log_count; end with wd_finish (waits for the frame budget, keeps the screenshot) or
 # wd_stop. Points are play-area pixels with the origin at the bottom-left, as the game logs them. See docs/window-checks.md.
 
@@ -10,6 +10,8 @@ WD_PID=""
 WD_WINDOW=""
 WD_SHOT=""
 WD_AREA=(0 0 0 0)
+WD_COVER_PID=""
+WD_COVER_WINDOW=""
 
 wd_fail() {
   echo "[window-driver] FAIL: $*" >&2
@@ -113,6 +115,30 @@ wd_resize() {
   wd_read_area
 }
 
+# wd_cover X Y: opens another program's small window (xmessage) over a play-area point, as the top window there.
+wd_cover() {
+  local geometry sx sy
+  geometry=$(xdotool getwindowgeometry --shell "$WD_WINDOW")
+  sx=$(sed -nE 's/^X=(-?[0-9]+)$/\1/p' <<<"$geometry")
+  sy=$(sed -nE 's/^Y=(-?[0-9]+)$/\1/p' <<<"$geometry")
+  # The point lands in the message's text, away from its button (which would close it).
+  xmessage -geometry "240x90+$((sx + WD_AREA[0] + $1 - 40))+$((sy + WD_AREA[1] + WD_AREA[3] - $2 - 15))" \
+    "another program's window" >/dev/null 2>&1 &
+  WD_COVER_PID=$!
+  WD_COVER_WINDOW=$(timeout 10 xdotool search --sync --onlyvisible --name '^xmessage$' | head -n 1) || true
+  [ -n "$WD_COVER_WINDOW" ] || { wd_fail "no covering window appeared"; return 1; }
+}
+
+# wd_uncover: closes the covering window.
+wd_uncover() {
+  if [ -n "$WD_COVER_PID" ]; then
+    kill "$WD_COVER_PID" 2>/dev/null || true
+    wait "$WD_COVER_PID" 2>/dev/null || true
+  fi
+  WD_COVER_PID=""
+  WD_COVER_WINDOW=""
+}
+
 # wd_finish: waits for the game to spend its frame budget and exit; its last frame is in $WD_SHOT.
 wd_finish() {
   local status=0
@@ -132,6 +158,7 @@ wd_stop() {
 }
 
 wd_clean() {
+  wd_uncover
   wd_stop
   [ -n "$WD_DIR" ] && rm -rf "$WD_DIR"
   WD_DIR=""

@@ -2,7 +2,10 @@ using System.Text.Json;
 
 namespace Orevale.Engine;
 
-/// <summary>Clips by resource path ("Audio/dynamite_boom"), synthesised from recipe files at start-up.</summary>
+/// <summary>
+/// Clips by resource path ("Audio/dynamite_boom"), synthesised from recipe files at start-up. The clips are this
+/// library's own; their samples are shared with every other library that loaded the same recipe.
+/// </summary>
 public sealed class AudioClipLibrary
 {
     public const string defaultPathPrefix = "Audio/";
@@ -54,7 +57,7 @@ public sealed class AudioClipLibrary
                 {
                     recipe.name = Path.GetFileNameWithoutExtension(file);
                 }
-                Add(pathPrefix + recipe.name, ClipSynthesizer.Synthesize(recipe));
+                Add(pathPrefix + recipe.name, RecipeSampleCache.Synthesize(recipe));
                 loaded++;
             }
             catch (Exception e) when (e is JsonException or IOException or ArgumentException or UnauthorizedAccessException)

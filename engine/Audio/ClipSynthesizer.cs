@@ -16,7 +16,11 @@ public static class ClipSynthesizer
     /// <summary>Shortest repeat of a burst; anything closer would take the start-up forever to render.</summary>
     public const float minRepeatEvery = 0.001f;
 
-    public static AudioClip Synthesize(SoundRecipe recipe, int sampleRate = defaultSampleRate)
+    public static AudioClip Synthesize(SoundRecipe recipe, int sampleRate = defaultSampleRate) =>
+        new(recipe.name, Render(recipe, sampleRate), sampleRate);
+
+    /// <summary>The recipe's samples, normalised; throws on a recipe that asks for too long a clip or too fast a repeat.</summary>
+    internal static float[] Render(SoundRecipe recipe, int sampleRate)
     {
         if (!(recipe.duration > 0f && recipe.duration <= maxDuration))
         {
@@ -38,7 +42,7 @@ public static class ClipSynthesizer
             RenderLayer(layer, recipe.loop, sampleRate, data, noise);
         }
         Normalize(data, Math.Clamp(recipe.peak, 0f, peakLimit));
-        return new AudioClip(recipe.name, data, sampleRate);
+        return data;
     }
 
     private static void RenderLayer(SoundLayer layer, bool wrap, int sampleRate, float[] data, NoiseSource noise)

@@ -6,7 +6,9 @@ namespace Orevale.Engine.Backends;
 /// <summary>
 /// Turns the window's mouse and keyboard into input changes once per frame, before the frame runs. Mouse buttons come
 /// from the X server's raw events where it has them, so no click is lost between frames; raylib's per-frame button
-/// states stand in elsewhere. Positions are mapped into the play area (see <see cref="PlayArea"/>).
+/// states stand in elsewhere. Positions are mapped into the play area (see <see cref="PlayArea"/>). A press counts only
+/// while our window has the focus, had it the frame before too, and lies under the pointer: a click on another
+/// program's window over ours, or the click that brings ours to the front, is not a tap.
 /// </summary>
 internal sealed class RaylibInputFeed : IDisposable
 {
@@ -43,10 +45,15 @@ internal sealed class RaylibInputFeed : IDisposable
         }
         var (pointer, primaryDown) = ReadButtons();
         var focused = Raylib.IsWindowFocused();
+        if (_focused != focused)
+        {
+            Log.Info($"[RaylibInputFeed::Poll] Window focus {(focused ? "gained" : "lost")}");
+        }
         if (_focused && !focused)
         {
             _pointer.Cancel();
         }
+        DropForeignPresses(_focused && focused);
         _focused = focused;
         overlayPressed = _changes.Contains((0, true)) && area.Contains(area.FromWindow(pointer.x, pointer.y));
         overlayPointer = new Vector2(pointer.x - area.x, pointer.y - area.y);
@@ -100,6 +107,21 @@ internal sealed class RaylibInputFeed : IDisposable
         var (x, y, held) = _x11.QueryPointer();
         var corner = Raylib.GetWindowPosition();
         return (new Vector2(x - corner.X, y - corner.Y), (held & 1) != 0);
+    }
+
+    /// <summary>Takes this frame's presses out of <see cref="_changes"/> unless they were made on our focused window; releases stay.</summary>
+    private void DropForeignPresses(bool focusedThroughout)
+    {
+        if (!_changes.Exists(static change => change.Down))
+        {
+            return;
+        }
+        if (focusedThroughout && (_x11?.PointerOnOwnWindow() ?? true))
+        {
+            return;
+        }
+        _changes.RemoveAll(static change => change.Down);
+        Log.Info("[RaylibInputFeed::DropForeignPresses] Press ignored: our window was not in front or had no focus");
     }
 
     private void FeedKeyboard()

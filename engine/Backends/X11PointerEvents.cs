@@ -5,8 +5,9 @@ namespace Orevale.Engine.Backends;
 /// <summary>
 /// Every mouse button press and release, in order, from the X server's raw input events on a connection of our own.
 /// The window library only keeps each button's state per frame, so a press and release that both arrive between two
-/// frames cancel out there; here each one is kept. Raw events come from anywhere on the screen, so callers place them
-/// with <see cref="QueryPointer"/>. Null from <see cref="TryOpen"/> when there is no X display or input extension.
+/// frames cancel out there; here each one is kept. Raw events come from anywhere on the screen, another program's window
+/// over ours included, so callers place them with <see cref="QueryPointer"/> and check <see cref="PointerOnOwnWindow"/>.
+/// Null from <see cref="TryOpen"/> when there is no X display or input extension.
 /// </summary>
 internal sealed unsafe class X11PointerEvents : IDisposable
 {
@@ -17,16 +18,20 @@ internal sealed unsafe class X11PointerEvents : IDisposable
     private const int RawButtonRelease = 16;
     private const int AllDevices = 0;
     private const int XEventSize = 192;
+    private const ulong CardinalType = 6;
 
     private readonly IntPtr _display;
     private readonly ulong _root;
     private readonly int _opcode;
+    private readonly ulong _pidAtom;
+    private ulong _ownWindow;
 
     private X11PointerEvents(IntPtr display, ulong root, int opcode)
     {
         _display = display;
         _root = root;
         _opcode = opcode;
+        _pidAtom = XInternAtom(display, "_NET_WM_PID", false);
     }
 
     public static X11PointerEvents? TryOpen()
@@ -94,7 +99,41 @@ internal sealed unsafe class X11PointerEvents : IDisposable
         return (x, y, (int)(mask >> 8) & 0x7);
     }
 
+    /// <summary>
+    /// True when the pointer is on a window of this process and no other window lies over it there. The stack is
+    /// followed from the root down through the topmost window under the pointer at each level (a window manager's
+    /// frame, then the program's own window), until a window that carries our process id.
+    /// </summary>
+    public bool PointerOnOwnWindow()
+    {
+        var window = _root;
+        while (XQueryPointer(_display, window, out _, out var child, out _, out _, out _, out _, out _) != 0 && child != 0)
+        {
+            if (child == _ownWindow || ProcessOf(child) == Environment.ProcessId)
+            {
+                _ownWindow = child;
+                return true;
+            }
+            window = child;
+        }
+        return false;
+    }
+
     public void Dispose() => XCloseDisplay(_display);
+
+    /// <summary>The process id a window's program wrote on it, or 0 when it wrote none.</summary>
+    private long ProcessOf(ulong window)
+    {
+        if (XGetWindowProperty(_display, window, _pidAtom, 0, 1, false, CardinalType, out var type, out var format,
+                out var items, out _, out var value) != 0 || value == IntPtr.Zero)
+        {
+            return 0;
+        }
+        // Format-32 items come back as C longs.
+        var pid = type == CardinalType && format == 32 && items == 1 ? Marshal.ReadInt64(value) & 0xffffffffL : 0;
+        XFree(value);
+        return pid;
+    }
 
     [StructLayout(LayoutKind.Sequential)]
     private struct XIEventMask
@@ -161,6 +200,17 @@ internal sealed unsafe class X11PointerEvents : IDisposable
     [DllImport(X11)]
     private static extern int XQueryPointer(IntPtr display, ulong window, out ulong root, out ulong child,
         out int rootX, out int rootY, out int windowX, out int windowY, out uint mask);
+
+    [DllImport(X11)]
+    private static extern ulong XInternAtom(IntPtr display, string name, bool onlyIfExists);
+
+    [DllImport(X11)]
+    private static extern int XGetWindowProperty(IntPtr display, ulong window, ulong property, long offset, long length,
+        bool delete, ulong requestedType, out ulong actualType, out int actualFormat, out ulong items, out ulong bytesAfter,
+        out IntPtr value);
+
+    [DllImport(X11)]
+    private static extern int XFree(IntPtr data);
 
     [DllImport(Xi)]
     private static extern int XIQueryVersion(IntPtr display, ref int major, ref int minor);

@@ -2,7 +2,7 @@ namespace Orevale.Engine;
 
 public sealed class ConsoleLogSink : ILogSink
 {
-    /// <summary>Lowest level written; tests raise it to keep their output short.</summary>
+    /// <summary>Lowest level written; test runs raise it to keep their output short.</summary>
     public LogLevel MinimumLevel { get; set; } = LogLevel.Info;
 
     public void Write(LogLevel level, string message)

@@ -5,8 +5,13 @@ namespace Orevale.Engine;
 /// </summary>
 public static class Log
 {
-    private static readonly List<ILogSink> _sinks = new() { new ConsoleLogSink() };
+    // Declared first: static fields start in the order written, and the sink list begins with this one.
+    private static readonly ConsoleLogSink _console = new();
+    private static readonly List<ILogSink> _sinks = new() { _console };
     private static readonly object _gate = new();
+
+    /// <summary>The console sink every process starts with; test runs raise its level and keep the rest in a file.</summary>
+    public static ConsoleLogSink console => _console;
 
     public static void AddSink(ILogSink sink)
     {

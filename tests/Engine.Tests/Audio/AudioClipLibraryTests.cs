@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Orevale.Engine;
 
 namespace Orevale.Tests.Engine.Audio;
@@ -31,5 +33,27 @@ public sealed class AudioClipLibraryTests : IDisposable
         Assert.Null(library.Load("Audio/broken"));
         Assert.Contains(_log.MessagesAt(LogLevel.Warning), m => m.StartsWith("[AudioClipLibrary::LoadRecipes] Skipped '") && m.Contains("broken.json"));
         Assert.True(_log.Contains(LogLevel.Warning, "[AudioClipLibrary::Load] No clip at 'Audio/broken'"));
+    }
+
+    [Fact]
+    public void TwoLibrariesOfOneRecipe_HoldClipsOfTheirOwn_OverTheSameSamples()
+    {
+        File.WriteAllText(Path.Combine(_folder, "chime.json"), """{ "duration": 0.3, "layers": [ { "frequency": 660, "duration": 0.3 } ] }""");
+        var first = new AudioClipLibrary();
+        var second = new AudioClipLibrary();
+        first.LoadRecipes(_folder);
+        second.LoadRecipes(_folder);
+
+        var (a, b) = (first.Load("Audio/chime")!, second.Load("Audio/chime")!);
+        Assert.NotSame(a, b);
+        Assert.True(Unsafe.AreSame(ref MemoryMarshal.GetReference(a.data), ref MemoryMarshal.GetReference(b.data)));
+        var recipe = new SoundRecipe { name = "chime", duration = 0.3f, layers = { new SoundLayer { frequency = 660, duration = 0.3f } } };
+        Assert.Equal(ClipSynthesizer.Synthesize(recipe).GetData(), a.GetData());
+
+        // Another recipe under the same name is rendered anew, never served the old samples.
+        File.WriteAllText(Path.Combine(_folder, "chime.json"), """{ "duration": 0.2, "layers": [ { "frequency": 660, "duration": 0.2 } ] }""");
+        var third = new AudioClipLibrary();
+        third.LoadRecipes(_folder);
+        Assert.Equal(0.2f, third.Load("Audio/chime")!.length, 3);
     }
 }

@@ -10,16 +10,18 @@ using Xunit.Abstractions;
 namespace Orevale.Tests.Game.Scenes;
 
 /// <summary>
-/// The scripted player on the main road with injected touches only: a fresh install plays levels 1 to 5 through
-/// every built phase, the weighing and the sale back to the main menu, each level within a bound of frames (about
-/// 100 s of play; a stuck phase or screen fails), with the money and the level saved after each; a restart on the
-/// same data folder resumes in the menu at level 6.
+/// The scripted player on the main road with injected touches only, one case per level from 1 to 5: a fresh install
+/// (level 1) or a returning player's record at the level plays it through every built phase, the weighing and the
+/// sale back to the main menu within a bound of frames (about 100 s of play; a stuck phase or screen fails), with the
+/// money and the next level saved; a restart on the same data folder resumes in the menu at the next level.
 /// Phases whose tool is not built are skipped by the director, which logs them.
 /// </summary>
 public class MainRoadTests(ITestOutputHelper output)
 {
     private const int FramesPerLevel = 6000;
-    private const int Levels = 5;
+
+    /// <summary>The levels of the main road, one case each, so a failing level names itself.</summary>
+    public static TheoryData<int> Levels => new(Enumerable.Range(1, 5));
 
     private static bool Settled(string scene) => SceneLoader.activeScene.name == scene && !SceneManager.instance.isSwitching;
 
@@ -59,8 +61,9 @@ public class MainRoadTests(ITestOutputHelper output)
         Assert.Equal("Level " + (level + 1), Objects.FindAll<Text>().Single(t => t.name == "Level").text);
     }
 
-    [Fact]
-    public void AFreshInstallPlaysLevelsOneToFiveByTouches_AndARestartResumesAtLevelSix()
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void APlayerPlaysTheLevelByTouches_AndARestartResumesAtTheNext(int level)
     {
         var dataRoot = Path.Combine(Path.GetTempPath(), "orevale-main-road-" + Guid.NewGuid().ToString("N"));
         float money;
@@ -68,7 +71,14 @@ public class MainRoadTests(ITestOutputHelper output)
         {
             using (var host = new HeadlessHost(dataRoot: dataRoot))
             {
-                MenuStart.Load(host);
+                if (level == 1)
+                {
+                    MenuStart.Load(host);
+                }
+                else
+                {
+                    MenuStart.LoadReturning(host, level);
+                }
                 Dispatcher.instance.add(Events.GAME_STATE_COMPLETED_KEY, (sender, _) =>
                 {
                     if (sender is WashTool { collectorSystem: { } cups })
@@ -77,21 +87,18 @@ public class MainRoadTests(ITestOutputHelper output)
                     }
                 });
                 ScriptedPlayer.Place();
-                for (var level = 1; level <= Levels; level++)
-                {
-                    PlayLevelToTheMenu(host, level);
-                }
+                PlayLevelToTheMenu(host, level);
                 money = SavedMoney();
-                Assert.True(money > 0f, "five levels paid nothing");
+                Assert.True(money > 0f, $"level {level} paid nothing");
             }
             using (var host = new HeadlessHost(dataRoot: dataRoot))
             {
                 MenuStart.Load(host);
                 host.Step(30);
                 Assert.True(Settled(SceneNames.Menu));
-                Assert.Equal(Levels + 1, DataAssets.Load<DataSO>(DB.DataSO).level);
+                Assert.Equal(level + 1, DataAssets.Load<DataSO>(DB.DataSO).level);
                 Assert.Equal(money, SavedMoney());
-                Assert.Equal("Level " + (Levels + 1), Objects.FindAll<Text>().Single(t => t.name == "Level").text);
+                Assert.Equal("Level " + (level + 1), Objects.FindAll<Text>().Single(t => t.name == "Level").text);
             }
         }
         finally

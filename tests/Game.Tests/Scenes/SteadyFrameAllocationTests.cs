@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using System.Runtime;
 using Orevale.Engine;
 using Orevale.Engine.Backends;
 using Orevale.Scenes;
@@ -9,10 +9,10 @@ public class SteadyFrameAllocationTests
 {
     private const int MeasuredFrames = 1_000;
     private const int WarmUpBlock = 100;
-    private static readonly TimeSpan ShortestWarmUp = TimeSpan.FromSeconds(1);
-    private static readonly TimeSpan LongestWarmUp = TimeSpan.FromSeconds(15);
+    private const int QuietBlocks = 3;
+    private const int LongestWarmUp = 20_000;
 
-    [Theory]
+    [OptimisedBuildTheory]
     [InlineData(GallerySceneBuilder.SceneName)]
     [InlineData(UIGallerySceneBuilder.SceneName)]
     public void AShowcaseScene_AllocatesNothingPerFrame_OnceWarm(string scene)
@@ -33,18 +33,20 @@ public class SteadyFrameAllocationTests
 
     /// <summary>
     /// Tiered compilation's first builds box and allocate where the optimised ones do not, and on a busy machine the
-    /// optimised ones come late: frames run until a block of them allocates nothing, or for the longest warm-up.
+    /// optimised ones come late. Frames run in blocks until some blocks in a row allocate nothing while the runtime
+    /// compiles no method, counted in frames so a slow machine only takes longer.
     /// </summary>
     private static void WarmUp(HeadlessHost host)
     {
-        var clock = Stopwatch.StartNew();
-        long allocated;
-        do
+        var quiet = 0;
+        for (var frames = 0; quiet < QuietBlocks; frames += WarmUpBlock)
         {
+            Assert.True(frames < LongestWarmUp, $"frames still allocate or compile after a warm-up of {LongestWarmUp}");
+            var compiled = JitInfo.GetCompiledMethodCount();
             var before = GC.GetAllocatedBytesForCurrentThread();
             host.Step(WarmUpBlock);
-            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            var still = GC.GetAllocatedBytesForCurrentThread() == before && JitInfo.GetCompiledMethodCount() == compiled;
+            quiet = still ? quiet + 1 : 0;
         }
-        while ((allocated > 0 || clock.Elapsed < ShortestWarmUp) && clock.Elapsed < LongestWarmUp);
     }
 }

@@ -15,21 +15,22 @@ public class TwoPhaseRunTests
 
     public TwoPhaseRunTests(ITestOutputHelper output) => _output = output;
 
-    [Fact]
-    public void TheScriptedFingerSearchesAndDigsOutTheFindOnLevelsOneToTen()
+    /// <summary>The generated levels one to ten, one case each, so a failing level names itself.</summary>
+    public static TheoryData<int> Levels => new(Enumerable.Range(1, 10));
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void TheScriptedFingerSearchesAndDigsOutTheFind(int number)
     {
-        for (var number = 1; number <= 10; number++)
-        {
-            using var level = new DigLevel(number, scriptedPlayer: true);
-            var start = Time.frameCount;
+        using var level = new DigLevel(number, scriptedPlayer: true);
+        var start = Time.frameCount;
 
-            Assert.True(level.host.RunUntil(() => level.ends.Count >= 2, FrameBudget), $"level {number}: {level.ends.Count} phase ends in {FrameBudget} frames");
+        Assert.True(level.host.RunUntil(() => level.ends.Count >= 2, FrameBudget), $"level {number}: {level.ends.Count} phase ends in {FrameBudget} frames");
 
-            Assert.IsType<DetectorTool>(level.ends[0].Sender);
-            Assert.IsType<DiggingTool>(level.ends[1].Sender);
-            Assert.Single(level.announced);
-            Assert.Equal(1f, level.ends[1].Progress);
-            _output.WriteLine($"level {number}: both phases ended after {Time.frameCount - start} frames ({level.hits} dig hits)");
-        }
+        Assert.IsType<DetectorTool>(level.ends[0].Sender);
+        Assert.IsType<DiggingTool>(level.ends[1].Sender);
+        Assert.Single(level.announced);
+        Assert.Equal(1f, level.ends[1].Progress);
+        _output.WriteLine($"level {number}: both phases ended after {Time.frameCount - start} frames ({level.hits} dig hits)");
     }
 }
