@@ -32,6 +32,9 @@ public sealed class EngineRuntime
 
     public static bool IsRunning => _current.Value is not null;
 
+    /// <summary>The current runtime, or null: one read of the flow's value where a caller needs both answers.</summary>
+    internal static EngineRuntime? CurrentOrNone => _current.Value;
+
     public FrameClock Clock { get; }
 
     /// <summary>Services, bridges, audio, assets, preferences, folders and the rest the static accessors forward to.</summary>

@@ -74,7 +74,7 @@ public abstract class Host : IDisposable
     /// <summary>Only this host's exceptions: the event is process-wide, and other flows may run hosts of their own.</summary>
     private void OnIsolatedException(Exception exception, string where)
     {
-        if (EngineRuntime.IsRunning && ReferenceEquals(EngineRuntime.Current, runtime))
+        if (ReferenceEquals(EngineRuntime.CurrentOrNone, runtime))
         {
             _isolated.Add((exception, where));
         }

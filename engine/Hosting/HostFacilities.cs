@@ -21,7 +21,7 @@ public sealed class HostFacilities : IDisposable
     }
 
     /// <summary>The running host's facilities, or the process-wide set when no host runs.</summary>
-    public static HostFacilities Current => EngineRuntime.IsRunning ? EngineRuntime.Current.facilities : _withoutHost.Value;
+    public static HostFacilities Current => EngineRuntime.CurrentOrNone?.facilities ?? _withoutHost.Value;
 
     /// <summary>Work other threads hand to the main thread; the framework's scheduler drains it.</summary>
     public MainThreadQueue mainThreadQueue { get; } = new();
