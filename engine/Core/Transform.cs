@@ -20,7 +20,8 @@ public sealed class Transform : Component, IEnumerable<Transform>
     private bool _inverseDirty = true;
 
     // Change stamps, from one counter that only grows: what caches world state (physics shapes and poses) compares
-    // them with the stamp it read at, so an unchanged transform costs it nothing.
+    // them with the stamp it read at, so an unchanged transform costs it nothing. Hosts on other threads share the
+    // counter, so it moves on atomically.
     private static long _stampCounter;
 
     /// <summary>Stamp of the last change of this transform's own local pose, scale or parent.</summary>
@@ -33,7 +34,7 @@ public sealed class Transform : Component, IEnumerable<Transform>
     internal long _scaleStamp;
 
     /// <summary>The latest stamp handed out; a cache that reads a transform now is current as of it.</summary>
-    internal static long currentStamp => _stampCounter;
+    internal static long currentStamp => Interlocked.Read(ref _stampCounter);
 
     /// <summary>Set on every pose change of this transform or an ancestor; whoever watches it clears it.</summary>
     public bool hasChanged { get; set; } = true;
@@ -386,7 +387,7 @@ public sealed class Transform : Component, IEnumerable<Transform>
 
     private void MarkMoved(bool scaleOrParent)
     {
-        var stamp = ++_stampCounter;
+        var stamp = Interlocked.Increment(ref _stampCounter);
         _localStamp = stamp;
         Propagate(stamp, scaleOrParent);
     }

@@ -2,11 +2,13 @@ namespace Orevale.Engine;
 
 /// <summary>
 /// One running engine: clock, scenes, component passes, routines and systems, and the platform facilities of
-/// its host. Hosts create it and run its frames; there is one current runtime per process.
+/// its host. Hosts create it and run its frames. The current runtime belongs to the flow of control that made its
+/// host (the thread, and the async continuations and tasks started from it), so hosts on other threads, such as
+/// test classes run side by side, never see it.
 /// </summary>
 public sealed class EngineRuntime
 {
-    private static EngineRuntime? _current;
+    private static readonly AsyncLocal<EngineRuntime?> _current = new();
     private readonly Dictionary<Type, EngineSystem> _systems = new();
     private readonly Dictionary<FrameStage, List<EngineSystem>> _byStage = new();
     private int _maximumFixedStepsPerFrame = 16;
@@ -26,9 +28,12 @@ public sealed class EngineRuntime
     }
 
     public static EngineRuntime Current =>
-        _current ?? throw new InvalidOperationException("No engine is running: create a host first.");
+        _current.Value ?? throw new InvalidOperationException("No engine is running: create a host first.");
 
-    public static bool IsRunning => _current is not null;
+    public static bool IsRunning => _current.Value is not null;
+
+    /// <summary>The current runtime, or null: one read of the flow's value where a caller needs both answers.</summary>
+    internal static EngineRuntime? CurrentOrNone => _current.Value;
 
     public FrameClock Clock { get; }
 
@@ -88,13 +93,13 @@ public sealed class EngineRuntime
     /// <summary>Asks the host to stop after this frame.</summary>
     public void RequestQuit() => QuitRequested = true;
 
-    internal static void Install(EngineRuntime runtime) => _current = runtime;
+    internal static void Install(EngineRuntime runtime) => _current.Value = runtime;
 
     internal static void Uninstall(EngineRuntime runtime)
     {
-        if (ReferenceEquals(_current, runtime))
+        if (ReferenceEquals(_current.Value, runtime))
         {
-            _current = null;
+            _current.Value = null;
         }
     }
 

@@ -3,14 +3,17 @@ namespace Orevale.Engine;
 /// <summary>
 /// Owns one engine runtime and the platform facilities around it (<see cref="HostFacilities"/>), made fresh for
 /// each host. Disposing quits the application: quit hooks, then everything is disabled and destroyed, then the
-/// facilities are released. One host runs at a time.
+/// facilities are released. One host runs at a time in a flow of control (see <see cref="EngineRuntime"/>); hosts
+/// in other flows run beside it without sharing anything but what is process-wide by nature (the log's sinks, the
+/// console, type caches).
 /// </summary>
 public abstract class Host : IDisposable
 {
     private readonly List<(Exception Exception, string Where)> _isolated = new();
+    private readonly SynchronizationContext? _previousContext = SynchronizationContext.Current;
     private bool _quit;
 
-    /// <exception cref="InvalidOperationException">Another host is still running in this process.</exception>
+    /// <exception cref="InvalidOperationException">Another host is still running in this flow.</exception>
     /// <param name="dataRoot">The data folder; null for the default one.</param>
     protected Host(string? dataRoot = null)
     {
@@ -58,10 +61,22 @@ public abstract class Host : IDisposable
         runtime.facilities.Dispose();
         Log.ExceptionLogged -= OnIsolatedException;
         EngineRuntime.Uninstall(runtime);
+        // Continuations posted to a disposed host would never run; the thread goes back to what it had.
+        if (ReferenceEquals(SynchronizationContext.Current, runtime.Context))
+        {
+            SynchronizationContext.SetSynchronizationContext(_previousContext);
+        }
         GC.SuppressFinalize(this);
     }
 
     public void ClearIsolatedExceptions() => _isolated.Clear();
 
-    private void OnIsolatedException(Exception exception, string where) => _isolated.Add((exception, where));
+    /// <summary>Only this host's exceptions: the event is process-wide, and other flows may run hosts of their own.</summary>
+    private void OnIsolatedException(Exception exception, string where)
+    {
+        if (ReferenceEquals(EngineRuntime.CurrentOrNone, runtime))
+        {
+            _isolated.Add((exception, where));
+        }
+    }
 }

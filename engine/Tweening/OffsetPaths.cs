@@ -3,8 +3,8 @@ namespace Orevale.Engine;
 /// <summary>Builds the offset paths of shakes and punches; both end with a zero offset.</summary>
 public static class OffsetPaths
 {
-    // Shakes are cosmetic, so they draw from their own generator and leave gameplay's sequence alone.
-    private static readonly Random _random = new(1361);
+    // Shakes are cosmetic, so they draw from their own generator (one per run) and leave gameplay's sequence alone.
+    private static readonly RunKey<Random> _random = new(() => new Random(1361));
 
     /// <summary>
     /// A shake: vibrato shakes per second, each turned from the reverse of the last by up to randomness degrees,
@@ -23,7 +23,7 @@ public static class OffsetPaths
         {
             var decay = fadeOut ? 1f - (float)i / (count - 1) : 1f;
             offsets[i] = new Vector3(direction.x * strength.x * decay, direction.y * strength.y * decay, direction.z * strength.z * decay);
-            var angle = ((float)_random.NextDouble() * 2f - 1f) * spread;
+            var angle = ((float)_random.Value.NextDouble() * 2f - 1f) * spread;
             direction = Turn(new Vector3(-direction.x, -direction.y, -direction.z), angle, flat);
         }
         offsets[count - 1] = Vector3.zero;
@@ -48,12 +48,12 @@ public static class OffsetPaths
 
     private static Vector3 RandomDirection(bool flat)
     {
-        var angle = (float)_random.NextDouble() * 2f * MathF.PI;
+        var angle = (float)_random.Value.NextDouble() * 2f * MathF.PI;
         if (flat)
         {
             return new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f);
         }
-        var z = (float)_random.NextDouble() * 2f - 1f;
+        var z = (float)_random.Value.NextDouble() * 2f - 1f;
         var r = MathF.Sqrt(1f - z * z);
         return new Vector3(r * MathF.Cos(angle), r * MathF.Sin(angle), z);
     }

@@ -18,7 +18,8 @@ public static class AndroidVibrationEngine
     private static readonly long[] ErrorTimings = { 25, 75, 25, 75, 25, 75, 25 };
     private static readonly int[] ErrorAmplitudes = { 50, 0, 50, 0, 50, 0, 250 };
 
-    private static IVibrator? _vibrator;
+    /// <summary>The vibrator last taken in this run, so a vibrator installed later is greeted too.</summary>
+    private static readonly RunKey<IVibrator?> _vibrator = new(() => null);
 
     /// <summary>Which kind of run the pattern conversion is in.</summary>
     [Flags]
@@ -41,9 +42,9 @@ public static class AndroidVibrationEngine
         get
         {
             var current = Device.vibrator;
-            if (!ReferenceEquals(current, _vibrator))
+            if (!ReferenceEquals(current, _vibrator.Value))
             {
-                _vibrator = current;
+                _vibrator.Value = current;
                 if (Device.platform == DevicePlatform.Editor)
                 {
                     current.Vibrate(DEFAULT_MILLISECONDS);

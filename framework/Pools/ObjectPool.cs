@@ -10,10 +10,7 @@ namespace VeltoLib;
 public class ObjectPool : BaseSingleton<ObjectPool>
 {
     /// <summary>Counts the objects made by every pool of the run; appended to their names.</summary>
-    // The counter keeps its established name.
-#pragma warning disable IDE1006
-    private static uint s_entityCount;
-#pragma warning restore IDE1006
+    private static readonly RunKey<uint> s_entityCount = new(() => 0);
 
     private Dictionary<int, Dictionary<int, List<SceneObject>>> _availableDict = new();
     private Dictionary<int, Dictionary<int, List<SceneObject>>> _inUseDict = new();
@@ -41,8 +38,8 @@ public class ObjectPool : BaseSingleton<ObjectPool>
             return entity;
         }
         var made = generatorFunction();
-        made.name = made.name + "_" + s_entityCount.ToString(CultureInfo.InvariantCulture);
-        s_entityCount++;
+        made.name = made.name + "_" + s_entityCount.Value.ToString(CultureInfo.InvariantCulture);
+        s_entityCount.Value++;
         inUse.Add(made);
         made.SetActive(true);
         return made;

@@ -9,10 +9,8 @@ using VeltoLib;
 /// </summary>
 public class ObjectPoolPelkor : BaseSingleton<ObjectPoolPelkor>
 {
-    // The counter keeps its established name.
-#pragma warning disable IDE1006
-    private static uint s_entityCount;
-#pragma warning restore IDE1006
+    /// <summary>Counts the objects made by every pool of the run; appended to their names.</summary>
+    private static readonly RunKey<uint> s_entityCount = new(() => 0);
 
     public Transform? unusedObjectParent;
 
@@ -38,8 +36,8 @@ public class ObjectPoolPelkor : BaseSingleton<ObjectPoolPelkor>
             return entity;
         }
         var made = generatorFunction();
-        made.name = made.name + "_" + s_entityCount.ToString(CultureInfo.InvariantCulture);
-        s_entityCount++;
+        made.name = made.name + "_" + s_entityCount.Value.ToString(CultureInfo.InvariantCulture);
+        s_entityCount.Value++;
         made.GetComponentInChildren<PooledObject>(includeInactive: true)?.init(categoryType, entityType);
         inUse.Add(made);
         made.SetActive(true);

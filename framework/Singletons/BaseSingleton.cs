@@ -4,11 +4,12 @@ namespace VeltoLib;
 
 /// <summary>
 /// A scene-scoped manager: placed in a scene, found there on first use, gone with the scene. Never created by code.
+/// The found instance is kept for the run, in the host's run store.
 /// </summary>
 public abstract class BaseSingleton<T> : Component
     where T : BaseSingleton<T>
 {
-    private static readonly RunScoped<T?> _instance = new(() => null);
+    private static readonly RunKey<T?> _instance = new(() => null);
 
     /// <summary>The scene's instance, or null (logged) when no loaded scene holds one.</summary>
     public static T? instance

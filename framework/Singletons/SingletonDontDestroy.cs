@@ -5,15 +5,16 @@ namespace VeltoLib;
 /// <summary>
 /// A persistent manager: the first instance that wakes registers and survives every scene switch; later copies
 /// destroy their whole object as they wake; with none anywhere, first use creates one. Subclasses put their
-/// start-up in <see cref="onAwake"/> instead of the creation hook.
+/// start-up in <see cref="onAwake"/> instead of the creation hook. The registered instance and the destroyed flag
+/// belong to the run, in the host's run store.
 /// </summary>
 public abstract class SingletonDontDestroy<T> : Component
     where T : SingletonDontDestroy<T>, new()
 {
-    private static readonly RunScoped<T?> _instance = new(() => null);
+    private static readonly RunKey<T?> _instance = new(() => null);
 
     /// <summary>Set once any component of type T has been destroyed; from then on no search and no creation.</summary>
-    private static readonly RunScoped<bool> _isDestroyed = new(() => false);
+    private static readonly RunKey<bool> _isDestroyed = new(() => false);
 
     /// <summary>
     /// The registered instance; found or created while none is registered. Once a component of type T was

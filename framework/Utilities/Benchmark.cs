@@ -3,16 +3,16 @@ using Orevale.Engine;
 
 namespace VeltoLib;
 
-/// <summary>Named stopwatches that log their elapsed time when stopped.</summary>
+/// <summary>Named stopwatches that log their elapsed time when stopped; a watch left running ends with its run.</summary>
 public static class Benchmark
 {
-    private static readonly Dictionary<string, Stopwatch> _table = new(StringComparer.Ordinal);
+    private static readonly RunKey<Dictionary<string, Stopwatch>> _table = new(() => new(StringComparer.Ordinal));
 
     /// <summary>Starts a watch under the name; a name already running keeps its first watch.</summary>
     public static void start(string name)
     {
         var watch = Stopwatch.StartNew();
-        if (!_table.TryAdd(name, watch))
+        if (!_table.Value.TryAdd(name, watch))
         {
             Log.Info($"[Benchmark::start] Performance watcher with name {name} already exist.");
         }
@@ -20,7 +20,7 @@ public static class Benchmark
 
     public static void stop(string name)
     {
-        if (!_table.Remove(name, out var watch))
+        if (!_table.Value.Remove(name, out var watch))
         {
             return;
         }

@@ -10,7 +10,9 @@ namespace Orevale.Scenes;
 /// </summary>
 public static class ScreenSight
 {
-    private static readonly DrawList List = new();
+    /// <summary>Reused between looks; one per thread, since hosts of parallel tests look at once.</summary>
+    [ThreadStatic]
+    private static DrawList? _list;
 
     /// <summary>One drawn mesh: its object's name, its parent's, its colour, where its middle is on screen and how far it reaches there.</summary>
     public readonly record struct Seen(string name, string parent, Color colour, Vector2 at, float reach);
@@ -23,8 +25,9 @@ public static class ScreenSight
         {
             return seen;
         }
-        List.Collect(camera, RenderWorld.Current.renderers);
-        foreach (var entry in List.opaque.Concat(List.transparent))
+        var list = _list ??= new DrawList();
+        list.Collect(camera, RenderWorld.Current.renderers);
+        foreach (var entry in list.opaque.Concat(list.transparent))
         {
             var bounds = entry.renderer.bounds;
             var point = camera.WorldToScreenPoint(bounds.center);

@@ -4,6 +4,7 @@ using Orevale.Engine;
 
 namespace Orevale.Tests.Game;
 
+[Collection(RunsAlone.Name)]
 public class GameLauncherTests
 {
     /// <summary>"{file}" stands for a plain file, "{dir}" for a fresh folder; every run gets "--data-dir {dir}/data" unless it names one.</summary>

@@ -6,8 +6,10 @@ namespace Orevale.Engine.Backends;
 /// </summary>
 public static class DesktopServices
 {
+    private static readonly RunKey<ServiceOverlays?> _overlays = new(() => null);
+
     /// <summary>The overlays of the window run, or null; input can ask whether they cover the game.</summary>
-    public static ServiceOverlays? overlays { get; private set; }
+    public static ServiceOverlays? overlays => _overlays.Value;
 
     public static ServiceSettings Install(EngineRuntime runtime, string dataFolder, bool window)
     {
@@ -16,12 +18,13 @@ public static class DesktopServices
         Device.InstallDesktop(settings.device);
         runtime.GetSystem<ServicePumpSystem>();
         runtime.GetSystem<AudioEngineSystem>();
-        overlays = null;
+        _overlays.Value = null;
         if (window)
         {
             AudioSystem.UseBackend(RaylibAudioBackend.Create());
-            overlays = new ServiceOverlays();
-            runtime.GetSystem<RaylibFrameRenderer>().AddOverlay(overlays);
+            var made = new ServiceOverlays();
+            _overlays.Value = made;
+            runtime.GetSystem<RaylibFrameRenderer>().AddOverlay(made);
         }
         return settings;
     }

@@ -6,8 +6,15 @@ namespace Orevale.Engine.UI;
 /// </summary>
 internal static class UITraversal
 {
-    private static readonly List<Canvas> _roots = new();
-    private static readonly Vector3[] _corners = new Vector3[4];
+    // Scratch space of the walk, one per thread, so hosts on two threads never share it.
+    [ThreadStatic]
+    private static List<Canvas>? _rootsOfThread;
+    [ThreadStatic]
+    private static Vector3[]? _cornersOfThread;
+
+    private static List<Canvas> _roots => _rootsOfThread ??= new();
+
+    private static Vector3[] _corners => _cornersOfThread ??= new Vector3[4];
 
     public static void Collect(List<Canvas> canvases, List<UIElement> into)
     {

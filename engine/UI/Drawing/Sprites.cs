@@ -2,12 +2,12 @@ namespace Orevale.Engine.UI;
 
 /// <summary>
 /// The procedural pictures of the UI, white unless named otherwise so that an image's colour tints them.
-/// Shapes are antialiased from signed distances; each is made once per run.
+/// Shapes are antialiased from signed distances; each is made once per run (the run store keeps them).
 /// </summary>
 public static class Sprites
 {
     private const int Size = 128;
-    private static readonly Dictionary<string, Sprite> _cache = new();
+    private static readonly RunMemo<string, Sprite> _cache = new(StringComparer.Ordinal);
 
     public static Sprite white => Cached("white", () => new Sprite("white", 4, 4, (_, _) => Color.white));
 
@@ -51,18 +51,7 @@ public static class Sprites
     public static Sprite VerticalGradient(Color bottom, Color top) =>
         new("gradient", 4, 64, (_, y) => Color.Lerp(bottom, top, y / 63f));
 
-    private static Sprite Cached(string key, Func<Sprite> make)
-    {
-        lock (_cache)
-        {
-            if (!_cache.TryGetValue(key, out var sprite))
-            {
-                sprite = make();
-                _cache[key] = sprite;
-            }
-            return sprite;
-        }
-    }
+    private static Sprite Cached(string key, Func<Sprite> make) => _cache.Get(key, _ => make());
 
     /// <summary>A square sprite from a signed distance over the unit square centred on zero (negative inside).</summary>
     private static Sprite Shape(string name, Func<float, float, float> distance) =>

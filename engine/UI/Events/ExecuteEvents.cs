@@ -6,7 +6,11 @@ namespace Orevale.Engine.UI;
 /// </summary>
 public static class ExecuteEvents
 {
-    private static readonly List<Component> _scratch = new();
+    // One per thread, so hosts on two threads never share it; nested sends use the part past where they started.
+    [ThreadStatic]
+    private static List<Component>? _scratchOfThread;
+
+    private static List<Component> _scratch => _scratchOfThread ??= new();
 
     /// <summary>Calls every enabled handler of the type on the object; true when there was one.</summary>
     public static bool Execute<T>(SceneObject? target, PointerEventData data, Action<T, PointerEventData> call) where T : class

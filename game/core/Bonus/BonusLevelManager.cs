@@ -5,8 +5,8 @@ namespace Orevale.Core;
 
 /// <summary>
 /// Which bonus level the next keys open: the remote order of the three, walked by the number of bonus levels
-/// played, with the chosen one kept pending until it is entered. The order and the pending level last for the
-/// run (a new run, or test host, starts without them) and are not saved.
+/// played, with the chosen one kept pending until it is entered. The order and the pending level are class-wide
+/// for the run, in the host's run store (a new run, or test host, starts without them), and are not saved.
 /// </summary>
 public partial class BonusLevelManager : BaseSingleton<BonusLevelManager>
 {
@@ -19,8 +19,8 @@ public partial class BonusLevelManager : BaseSingleton<BonusLevelManager>
         new("BE", SceneNames.BonusBead),
     ];
 
-    private static readonly RunScoped<List<BonusLevelData>> _sceneNamesOrder = new(() => new List<BonusLevelData>());
-    private static readonly RunScoped<BonusLevelData?> _pendingBonusLevelData = new(() => null);
+    private static readonly RunKey<List<BonusLevelData>> _sceneNamesOrder = new(() => new List<BonusLevelData>());
+    private static readonly RunKey<BonusLevelData?> _pendingBonusLevelData = new(() => null);
 
     /// <summary>The tag table: bank, island, bead.</summary>
     public IReadOnlyList<BonusLevelData> bonusLevelNames => TagTable;

@@ -3,11 +3,11 @@ using Orevale.Engine.UI;
 
 namespace Orevale.Core;
 
-/// <summary>Each tool's round phase-bar icon, a disc in the tool's own colour with a light rim; drawn once.</summary>
+/// <summary>Each tool's round phase-bar icon, a disc in the tool's own colour with a light rim; drawn once per run.</summary>
 public static class ToolIcons
 {
     private const int Size = 64;
-    private static readonly Dictionary<ToolType, Sprite> _icons = new();
+    private static readonly RunMemo<ToolType, Sprite> _icons = new();
 
     private static readonly Color[] Palette =
     [
@@ -16,18 +16,12 @@ public static class ToolIcons
         new(0.35f, 0.65f, 0.75f, 1f), new(0.95f, 0.55f, 0.15f, 1f), new(0.9f, 0.4f, 0.7f, 1f),
     ];
 
-    public static Sprite icon(ToolType type)
+    public static Sprite icon(ToolType type) => _icons.Get(type, Make);
+
+    private static Sprite Make(ToolType type)
     {
-        lock (_icons)
-        {
-            if (!_icons.TryGetValue(type, out var sprite))
-            {
-                var fill = Palette[Math.Clamp((int)type, 0, Palette.Length - 1)];
-                sprite = new Sprite("tool-" + type, Size, Size, (x, y) => Paint(fill, x, y));
-                _icons[type] = sprite;
-            }
-            return sprite;
-        }
+        var fill = Palette[Math.Clamp((int)type, 0, Palette.Length - 1)];
+        return new Sprite("tool-" + type, Size, Size, (x, y) => Paint(fill, x, y));
     }
 
     private static Color Paint(Color fill, int px, int py)

@@ -17,8 +17,8 @@ public class ConfigManager : BaseSingleton<ConfigManager>
     private const float ShowFogTime = 0.5f;
     private const float HideFogTime = 1f;
 
-    /// <summary>The run whose render scale was set: the flag is shared by every instance for one run.</summary>
-    private static EngineRuntime? _isResolutionSetFor;
+    /// <summary>Whether this run's render scale was set: the flag is shared by every instance for one run.</summary>
+    private static readonly RunKey<bool> _isResolutionSet = new(() => false);
 
     private ConfigInfo[] _configData = [];
     private LightInfo[] _lightData = [];
@@ -189,11 +189,11 @@ public class ConfigManager : BaseSingleton<ConfigManager>
     /// <summary>Once per run: half the render scale on tablet-shaped and 640 x 1136 screens, then every asset takes it.</summary>
     public void setResolution()
     {
-        if (ReferenceEquals(_isResolutionSetFor, EngineRuntime.Current))
+        if (_isResolutionSet.Value)
         {
             return;
         }
-        _isResolutionSetFor = EngineRuntime.Current;
+        _isResolutionSet.Value = true;
         var scale = AppUtility.isIPad || AppUtility.isPhone5s ? 0.5f : 1f;
         Log.Info($"[ConfigManager::setResolution] Render Scale: {scale}");
         foreach (var entry in _urpSettings)

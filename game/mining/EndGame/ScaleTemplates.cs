@@ -7,7 +7,7 @@ namespace Orevale.Mining;
 /// <summary>
 /// The procedural scale template of each mineral type: a base with a display of 3D digits and their shadow on its
 /// front, a column, a tray tinted like the mineral (the pan, tagged for the pieces' landing vibration), and above
-/// it a generator that rains the mineral's pieces into the tray. Templates are made once per engine run.
+/// it a generator that rains the mineral's pieces into the tray. Templates are made once per run.
 /// </summary>
 public static class ScaleTemplates
 {
@@ -19,9 +19,9 @@ public static class ScaleTemplates
     /// <summary>The tray's inside floor, a wall's thickness above its bottom.</summary>
     private const float InnerFloorHeight = TrayWall;
     private const float FloorDepth = 0.4f;
-    private static readonly RunTemplates<MineralType, Scale> Templates = new(Make);
+    private static readonly RunMemo<MineralType, Scale> Templates = new();
 
-    public static Scale template(MineralType type) => Templates.get(type);
+    public static Scale template(MineralType type) => Templates.Get(type, Make);
 
     private static Scale Make(MineralType type)
     {

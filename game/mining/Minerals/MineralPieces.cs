@@ -7,7 +7,7 @@ namespace Orevale.Mining;
 /// The procedural piece templates of every mineral type, a few shape variants each: grey rocks, yellow gold
 /// nuggets, pale silver and orange copper shards, and gems in their colours and cuts. A template is about one
 /// unit across; the maker of a piece scales it to its size. Meshes and materials are shared by all pieces of a
-/// kind, so hundreds of pieces draw as a handful of meshes. Templates are made once per engine run.
+/// kind, so hundreds of pieces draw as a handful of meshes. Templates are made once per run.
 /// </summary>
 public static class MineralPieces
 {
@@ -16,11 +16,11 @@ public static class MineralPieces
     /// <summary>The speed bound of every piece template, units per second along each axis.</summary>
     public static readonly Vector3 MaxVelocity = new(4f, 8f, 4f);
 
-    private static readonly RunTemplates<MineralType, BaseMineral[]> Templates =
-        new(type => Enumerable.Range(0, VariantCount).Select(variant => Make(type, variant)).ToArray());
+    private static readonly RunMemo<MineralType, BaseMineral[]> Templates = new();
 
     /// <summary>The piece templates of a mineral type, one per shape variant.</summary>
-    public static BaseMineral[] templates(MineralType type) => Templates.get(type);
+    public static BaseMineral[] templates(MineralType type) =>
+        Templates.Get(type, kind => Enumerable.Range(0, VariantCount).Select(variant => Make(kind, variant)).ToArray());
 
     /// <summary>How the pieces of a type look: their colour, how much of it glows, and their shape by variant.</summary>
     public static (Color Colour, float Glow, Mesh Mesh) Look(MineralType type, int variant) => type switch

@@ -6,7 +6,7 @@ namespace Orevale.Mining;
 /// <summary>
 /// The procedural collector cup of each mineral type: a glass on a tinted base, standing on a post down to the
 /// ground, with solid walls that keep what is emptied into it, a trigger round it that sends a collector with pieces
-/// home, and above it the scoop in the mineral's colour. Templates are made once per engine run.
+/// home, and above it the scoop in the mineral's colour. Templates are made once per run.
 /// </summary>
 public static class CollectorCupTemplates
 {
@@ -29,9 +29,9 @@ public static class CollectorCupTemplates
     private const int Segments = 24;
     private const int WallCount = 12;
     private const float WallThickness = 0.08f;
-    private static readonly RunTemplates<MineralType, CollectorCup> Templates = new(Make);
+    private static readonly RunMemo<MineralType, CollectorCup> Templates = new();
 
-    public static CollectorCup template(MineralType type) => Templates.get(type);
+    public static CollectorCup template(MineralType type) => Templates.Get(type, Make);
 
     private static CollectorCup Make(MineralType type)
     {

@@ -2,6 +2,7 @@ using Orevale.Engine;
 
 namespace Orevale.Tests.Engine.Logging;
 
+[Collection(RunsAlone.Name)]
 public class LogSinkFailureTests
 {
     [Fact]

@@ -4,6 +4,7 @@ using VeltoLib;
 
 namespace Orevale.Tests.Framework.Pools;
 
+[Collection(RunsAlone.Name)]
 public class PoolTests
 {
     [Fact]

@@ -21,7 +21,6 @@ public sealed class LocalizationFixture : IDisposable
             Write(name, text);
         }
         data = new LocalizationData { csvFiles = tables.Select(t => t.Name).ToList() };
-        Localization.reset();
     }
 
     public LocalizationData data { get; }
@@ -31,7 +30,6 @@ public sealed class LocalizationFixture : IDisposable
 
     public void Dispose()
     {
-        Localization.reset();
         DataPaths.SetContentRoot(null);
         Device.Reset();
         Directory.Delete(_root, true);
@@ -157,22 +155,14 @@ public class LocalizationTests
         using var host = new HeadlessHost();
         using var log = new LogCapture();
         Device.Install(Device.vibrator, DeviceLocale.Parse("de-DE"), Device.info, Device.platform);
-        Localization.reset();
-        try
-        {
-            var obj = new SceneObject("Application");
-            obj.SetActive(false);
-            obj.AddComponent<ApplicationInitializer>().localizationData = DataAssets.Load<LocalizationData>(LocalizationData.AssetName);
-            obj.SetActive(true);
+        var obj = new SceneObject("Application");
+        obj.SetActive(false);
+        obj.AddComponent<ApplicationInitializer>().localizationData = DataAssets.Load<LocalizationData>(LocalizationData.AssetName);
+        obj.SetActive(true);
 
-            Assert.Equal("VERKAUFT", Localization.localized("SOLD"));
-            var lines = log.sink.MessagesAt(LogLevel.Info).ToList();
-            Assert.True(lines.IndexOf("[ApplicationInitializer::Awake] FrameRate set to : 60")
-                < lines.IndexOf("[Localization::languageCountryCode] Code: de-DE"));
-        }
-        finally
-        {
-            Localization.reset();
-        }
+        Assert.Equal("VERKAUFT", Localization.localized("SOLD"));
+        var lines = log.sink.MessagesAt(LogLevel.Info).ToList();
+        Assert.True(lines.IndexOf("[ApplicationInitializer::Awake] FrameRate set to : 60")
+            < lines.IndexOf("[Localization::languageCountryCode] Code: de-DE"));
     }
 }

@@ -29,7 +29,6 @@ public sealed partial class EveryTextHasAKeyTests(ITestOutputHelper output) : ID
 
     public void Dispose()
     {
-        Localization.reset();
         Directory.Delete(_content, true);
         Directory.Delete(_data, true);
     }

@@ -5,6 +5,7 @@ using Orevale.Scenes;
 
 namespace Orevale.Tests.Game.Scenes;
 
+[Collection(RunsAlone.Name)]
 public class SteadyFrameAllocationTests
 {
     private const int MeasuredFrames = 1_000;

@@ -1,0 +1,11 @@
+namespace Orevale.Tests.Framework;
+
+/// <summary>
+/// Test classes that run after the others, one at a time: they measure steady-state allocation, which the runtime's
+/// optimising compiler reaches late while other classes keep every core busy.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class RunsAlone
+{
+    public const string Name = "Runs alone";
+}
