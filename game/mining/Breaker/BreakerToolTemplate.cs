@@ -5,15 +5,16 @@ using VeltoLib;
 namespace Orevale.Mining;
 
 /// <summary>
-/// The breaker tool as a level's land offers it: the tool with its input, the tilting part holding the skin so that
-/// its tip reaches down to what it rides over, the chips and dust of a hit and the breaker camera over the rocks.
+/// The breaker tool as a level's land offers it: the tool with its input, the tilting part holding the skin with its
+/// tip on what it rides over, the chips and dust of a hit and the breaker camera over the rocks.
 /// </summary>
 public static class BreakerToolTemplate
 {
     /// <summary>Where the breaker waits, from the centre of the dig area: in front of the rocks.</summary>
     public static readonly Vector3 StartOffset = new(0f, BreakerToolInput.RideHeight, -4.5f);
 
-    public static readonly Vector3 CameraOffset = new(0f, 10.5f, -10f);
+    /// <summary>Far enough back that the outermost rocks, raised on the breaker's ride, still lie inside its screen bounds.</summary>
+    public static readonly Vector3 CameraOffset = new(0f, 13.5f, -13f);
     public const float CameraPitch = 45f;
 
     /// <summary>The skin model's size in a level.</summary>
@@ -33,11 +34,12 @@ public static class BreakerToolTemplate
         tool._input = input;
         tool._animator = obj.AddComponent<AnimatorComponent>();
 
+        // The tilting part turns about the tip, down on the surface ridden over, so tilting never lifts the tip off a rock.
         var breaker = new SceneObject("Breaker", obj.transform).transform;
+        breaker.localPosition = Vector3.down * BreakerToolInput.RideHeight;
         tool._breaker = breaker;
         input._breaker = breaker;
         var holder = new SceneObject("Model", breaker);
-        holder.transform.localPosition = Vector3.down * BreakerToolInput.RideHeight;
         holder.transform.localScale = Vector3.one * ModelScale;
         tool._itemCreator = holder.AddComponent<ItemCreator>();
 
