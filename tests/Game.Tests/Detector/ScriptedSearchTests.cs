@@ -12,6 +12,9 @@ public class ScriptedSearchTests
     /// <summary>Slide-in and camera (about 1 s) plus a drag across the dig area and the glide, with room to spare.</summary>
     private const int FrameBudget = 900;
 
+    /// <summary>The breaker phase that levels listing the breaker play first (about 25 s), with room to spare.</summary>
+    private const int BreakerBudget = 3600;
+
     [Fact]
     public void TheScriptedFingerFindsTheHologramOnLevelsOneToTen()
     {
@@ -32,11 +35,16 @@ public class ScriptedSearchTests
             var completed = new List<(Vector3 Probe, Vector3 Hologram, float Progress)>();
             Dispatcher.instance.add(Events.GAME_STATE_COMPLETED_KEY, (sender, _) =>
             {
+                if (sender is BreakerTool)
+                {
+                    return;
+                }
                 var state = LevelManager.instance!.gameStateSO;
                 completed.Add((Assert.IsType<DetectorTool>(sender).probeOrigin, state.generatedHologramMineralClump!.position, state.progress));
             });
             var game = SceneLoader.LoadAsync(SceneNames.Game);
             host.RunUntil(() => game.isDone);
+            Assert.True(host.RunUntil(() => LevelManager.instance is { gamePhase: GamePhase.Search }, BreakerBudget), $"level {level}: the search never started");
             var start = Time.frameCount;
 
             Assert.True(host.RunUntil(() => completed.Count > 0, FrameBudget), $"level {level}: the search never ended");
