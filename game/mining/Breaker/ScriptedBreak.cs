@@ -5,24 +5,27 @@ using Orevale.Scenes;
 namespace Orevale.Mining;
 
 /// <summary>
-/// While the breaker is unlocked, drags the finger so that the breaker's tip heads for the middle of the nearest rock on screen,
-/// then keeps the finger wiggling over it (a still finger never hits) until the rock has gone from the screen; lifts the finger once
-/// the breaker is locked again. It reads only the screen: the rocks' drawn shapes and the breaker's tip.
+/// While the breaker is unlocked, drags the finger so that the breaker's tip circles the middle of the nearest rock
+/// on screen, on a circle that widens while the rock stays (the tip always moves, since a still finger never hits,
+/// and the circle crosses the rock wherever its top lies), until the rock has gone from the screen; lifts the finger
+/// once the breaker is locked again. It reads only the screen: the rocks' drawn shapes and the breaker's tip.
 /// </summary>
 public sealed class ScriptedBreak : IScriptedHand
 {
-    /// <summary>Within this many pixels of the rock's middle the finger wiggles instead of heading on.</summary>
-    public const float OnRock = 10f;
-
-    /// <summary>The wiggle's step either way, and the share of the gap a heading step covers (the breaker moves faster than the finger).</summary>
-    public const float Wiggle = 3f;
+    /// <summary>The share of the gap a step covers: the breaker moves several times as far as the finger.</summary>
     public const float Approach = 0.12f;
+
+    /// <summary>The circle's turn a frame (radians), its first radius and its widening a frame, up to its widest (pixels).</summary>
+    public const float Turn = 0.15f;
+    public const float FirstRadius = 6f;
+    public const float Widening = 0.05f;
+    public const float WidestRadius = 24f;
 
     /// <summary>The share of the screen at each edge that the finger keeps out of.</summary>
     public const float EdgeMargin = 0.1f;
 
-    private bool _wiggleRight;
     private MeshRenderer? _target;
+    private int _framesOnTarget;
 
     public GamePhase phase => GamePhase.Breaker;
 
@@ -49,22 +52,18 @@ public sealed class ScriptedBreak : IScriptedHand
         var from = new Vector2(tip.x, tip.y);
         if (!Drawn(_target))
         {
-            _target = NearestRock(camera, from);
+            (_target, _framesOnTarget) = (NearestRock(camera, from), 0);
         }
         if (_target == null)
         {
             return;
         }
+        _framesOnTarget++;
         var middle = camera.WorldToScreenPoint(_target.bounds.center);
-        var rock = new Vector2(middle.x, middle.y);
-        var gap = rock - from;
-        if (gap.magnitude > OnRock)
-        {
-            finger.drag(gap * Approach + gap.normalized);
-            return;
-        }
-        _wiggleRight = !_wiggleRight;
-        finger.drag(new Vector2(_wiggleRight ? Wiggle : -Wiggle, 0f));
+        var angle = _framesOnTarget * Turn;
+        var radius = MathF.Min(FirstRadius + _framesOnTarget * Widening, WidestRadius);
+        var aim = new Vector2(middle.x + MathF.Cos(angle) * radius, middle.y + MathF.Sin(angle) * radius);
+        finger.drag((aim - from) * Approach);
     }
 
     private static bool NearTheEdge(Vector2 at) =>

@@ -56,11 +56,16 @@ public static class BreakerSkins
             SkinModel.Pose(Vector3.zero, new Vector3(10f, 0f, 0f), 0.9f));
     }
 
-    /// <summary>Gathers the parts under the hammer group and gives the model its resting and hammering states.</summary>
+    /// <summary>
+    /// Puts the tip at the model's lowest point, gathers the parts under the hammer group and gives the model its
+    /// resting and hammering states.
+    /// </summary>
     private static void Animate(SkinModel model)
     {
         var root = model.root.transform;
         var parts = Enumerable.Range(1, root.childCount - 1).Select(root.GetChild).ToArray();
+        var lowest = parts.SelectMany(part => part.GetComponentsInChildren<MeshRenderer>()).Min(part => part.bounds.min.y);
+        root.GetChild(0).localPosition = new Vector3(0f, lowest, 0f);
         var hammer = model.Group(HammerGroup, Vector3.zero);
         foreach (var part in parts)
         {
