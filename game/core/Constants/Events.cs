@@ -42,10 +42,13 @@ public static class Events
     public const string DEFORM_MESH = "DEFORM_MESH";
     public static readonly EventKey<DigImpact> DEFORM_MESH_KEY = new(DEFORM_MESH);
     public const string BREAKABLE_ENTITY_DESTROYED = "BREAKABLE_ENTITY_DESTROYED";
+    public static readonly EventKey<BreakableRock> BREAKABLE_ENTITY_DESTROYED_KEY = new(BREAKABLE_ENTITY_DESTROYED);
     public const string BREAKABLE_ENTITY_TOOK_DAMAGE = "BREAKABLE_ENTITY_TOOK_DAMAGE";
+    public static readonly EventKey<int> BREAKABLE_ENTITY_TOOK_DAMAGE_KEY = new(BREAKABLE_ENTITY_TOOK_DAMAGE);
     public const string ALL_BREAKABLE_ROCKS_CREATED = "ALL_BREAKABLE_ROCKS_CREATED";
     public static readonly EventKey<BreakableRock[]> ALL_BREAKABLE_ROCKS_CREATED_KEY = new(ALL_BREAKABLE_ROCKS_CREATED);
     public const string DESTROY_ALL_BREAKABLE_ROCKS = "DESTROY_ALL_BREAKABLE_ROCKS";
+    public static readonly EventKey<BreakerTool> DESTROY_ALL_BREAKABLE_ROCKS_KEY = new(DESTROY_ALL_BREAKABLE_ROCKS);
     public const string ALL_GRASSES_CREATED = "ALL_GRASSES_CREATED";
     public static readonly EventKey<int> ALL_GRASSES_CREATED_KEY = new(ALL_GRASSES_CREATED);
     public const string EMPTY_BOTTLE_LIQUID = "EMPTY_BOTTLE_LIQUID";

@@ -10,9 +10,6 @@ namespace Orevale.Mining;
 /// </summary>
 public class DetectorToolInput : BaseToolInput
 {
-    /// <summary>Drag units per pixel at the reference phone height.</summary>
-    public const float DragFactor = 0.016f;
-
     /// <summary>How far the side and front probes lie from the centre probe.</summary>
     public const float ProbeSpread = 2f;
 
@@ -26,7 +23,6 @@ public class DetectorToolInput : BaseToolInput
     private Vector3 _forwardDelta;
     private IEnumerator? _updateCoroutine;
     private Routine? _running;
-    private Plane _raycastPlane;
 
     public override void initialize(ItemComponent item) => _updateCoroutine = C_UpdateHeight();
 
@@ -41,7 +37,7 @@ public class DetectorToolInput : BaseToolInput
         {
             return;
         }
-        var k = _speed * DragFactor * (AppConstants.ReferencePhoneHeight / Math.Max(1, Input.screenHeight));
+        var k = ToolDrag.scale(_speed);
         _rightDelta = transform.right * (touch.deltaPosition.x * k);
         _forwardDelta = transform.forward * (touch.deltaPosition.y * k);
         transform.localPosition += _rightDelta + _forwardDelta;
@@ -73,27 +69,8 @@ public class DetectorToolInput : BaseToolInput
         _running = null;
     }
 
-    /// <summary>Keeps the detector's viewport point inside the bounds; a clamped ray that misses the plane leaves it in place.</summary>
-    private void screenEdgeControl()
-    {
-        _raycastPlane = new Plane(Vector3.up, transform.position);
-        var camera = Camera.main;
-        if (camera == null)
-        {
-            Log.Error("[DetectorToolInput::screenEdgeControl] cam is NULL!");
-            return;
-        }
-        var viewport = camera.WorldToViewportPoint(transform.position);
-        var clamped = new Vector3(
-            MathUtil.Clamp(viewport.x, screenBoundsX.x, screenBoundsX.y),
-            MathUtil.Clamp(viewport.y, screenBoundsY.x, screenBoundsY.y),
-            viewport.z);
-        var ray = camera.ViewportPointToRay(clamped);
-        if (_raycastPlane.Raycast(ray, out var enter))
-        {
-            transform.position = ray.GetPoint(enter);
-        }
-    }
+    /// <summary>Keeps the detector's viewport point inside the bounds.</summary>
+    private void screenEdgeControl() => ToolDrag.clampToViewport(transform, screenBoundsX, screenBoundsY, nameof(DetectorToolInput));
 
     private IEnumerator C_UpdateHeight()
     {

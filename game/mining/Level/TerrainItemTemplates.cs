@@ -23,6 +23,9 @@ public static class TerrainItemTemplates
     /// </summary>
     public const float AnchorSpread = 0.45f;
 
+    /// <summary>How far a rock's mesh hangs below its origin.</summary>
+    private static readonly Vector3 RockDrop = new(0f, -0.55f, 0f);
+
     private static readonly Color Dirt = SkinModel.Hex("6B4A2B");
     private static readonly Color Gold = SkinModel.Hex("FFC629");
 
@@ -35,7 +38,12 @@ public static class TerrainItemTemplates
             Find("MineralClump_Vein", SkinModel.Hex("E9B949"), MeshKit.Ellipsoid(new Vector3(0.6f, 0.25f, 0.35f), 12, 8)),
             Find("MineralClump_Crystal", SkinModel.Hex("7FE3FF"), MeshKit.Cone(0.3f, 0.8f, 6)),
         ];
-        items.breakableRockPrefabs = [Rock("BreakableRock_A", 11, new Vector3(1.6f, 1.1f, 1.4f)), Rock("BreakableRock_B", 23, new Vector3(1.3f, 1.4f, 1.2f))];
+        var rockBurst = RockBurst();
+        items.breakableRockPrefabs =
+        [
+            Rock("BreakableRock_A", 11, new Vector3(1.6f, 1.1f, 1.4f), 6, SkinModel.Hex("6F6760"), SkinModel.Hex("A39A90"), rockBurst),
+            Rock("BreakableRock_B", 23, new Vector3(1.3f, 1.4f, 1.2f), 8, SkinModel.Hex("7A5A44"), SkinModel.Hex("B8906A"), rockBurst),
+        ];
         items.grassPrefabs =
         [
             Tuft(GrassType.GrassA, "5DAE3B", 5, 0.55f),
@@ -80,16 +88,39 @@ public static class TerrainItemTemplates
         return root.transform;
     }
 
-    private static BreakableRock Rock(string name, int seed, Vector3 size)
+    /// <summary>
+    /// A rock of its own granite tones that dents where it is hit. Its mesh hangs below its origin, which settles one
+    /// local unit above the ground, so it sits on the ground; its dents never sink below its lower part.
+    /// </summary>
+    private static BreakableRock Rock(string name, int seed, Vector3 size, int health, Color dark, Color light, ParticleSystem burst)
     {
         var root = SceneObject.CreateTemplate(name);
         root.layer = Layers.BREAKABLE_LAYER;
         var mesh = MeshKit.IcoSphere(0.5f, 2, 0.3f, seed);
+        mesh.vertices = mesh.vertices.Select(v => v + RockDrop).ToArray();
+        mesh.RecalculateBounds();
         root.transform.localScale = size;
         root.AddComponent<MeshFilter>().sharedMesh = mesh;
-        root.AddComponent<MeshRenderer>().sharedMaterial = Lit(SkinModel.Hex("8A817A"));
+        var material = Lit(Color.white);
+        material.SetTexture(BreakableRock.BaseMapProperty, RockTexture.make(name, seed, dark, light));
+        root.AddComponent<MeshRenderer>().sharedMaterial = material;
         root.AddComponent<MeshCollider>().sharedMesh = mesh;
-        return root.AddComponent<BreakableRock>();
+        var deformer = root.AddComponent<MeshDeformer>();
+        deformer._deformationType = MeshDeformationType.Instant;
+        // Straight down, so a dented face keeps facing up and the hammer's ray still meets the rock in its pits.
+        deformer._deformationDirection = MeshDeformationDirection.NormalizedValue;
+        deformer._maxDeep = RockDrop.y - 0.35f;
+        var rock = root.AddComponent<BreakableRock>();
+        rock._health = health;
+        rock._destroyVFXPrefab = burst;
+        return rock;
+    }
+
+    /// <summary>The burst a rock goes in: white chips that take the rock's texture.</summary>
+    private static ParticleSystem RockBurst()
+    {
+        var root = SceneObject.CreateTemplate("BreakableRockBurst");
+        return WashModelKit.Particles(root.transform, "DestroyVFX", Vector3.zero, "FFFFFF", "E0E0E0", 5f, 0.35f, 1.2f, count: 36);
     }
 
     /// <summary>A tuft of leaning blades, each kind its own green, count and height.</summary>

@@ -11,6 +11,9 @@ public class TwoPhaseRunTests
     /// <summary>Search (about 3 s), dig camera (1 s), digging, the find's rise (2.4 s) and the wait (0.5 s), with room to spare.</summary>
     private const int FrameBudget = 2400;
 
+    /// <summary>The breaker phase that levels listing the breaker play first (about 25 s), with room to spare.</summary>
+    private const int BreakerBudget = 3600;
+
     private readonly ITestOutputHelper _output;
 
     public TwoPhaseRunTests(ITestOutputHelper output) => _output = output;
@@ -25,12 +28,16 @@ public class TwoPhaseRunTests
         using var level = new DigLevel(number, scriptedPlayer: true);
         var start = Time.frameCount;
 
-        Assert.True(level.host.RunUntil(() => level.ends.Count >= 2, FrameBudget), $"level {number}: {level.ends.Count} phase ends in {FrameBudget} frames");
+        var budget = FrameBudget + BreakerBudget;
+        List<(object Sender, float Time, float Progress)> SearchAndDig() => level.ends.Where(end => end.Sender is not BreakerTool).ToList();
 
-        Assert.IsType<DetectorTool>(level.ends[0].Sender);
-        Assert.IsType<DiggingTool>(level.ends[1].Sender);
+        Assert.True(level.host.RunUntil(() => SearchAndDig().Count >= 2, budget), $"level {number}: {SearchAndDig().Count} search and dig ends in {budget} frames");
+
+        var ends = SearchAndDig();
+        Assert.IsType<DetectorTool>(ends[0].Sender);
+        Assert.IsType<DiggingTool>(ends[1].Sender);
         Assert.Single(level.announced);
-        Assert.Equal(1f, level.ends[1].Progress);
+        Assert.Equal(1f, ends[1].Progress);
         _output.WriteLine($"level {number}: both phases ended after {Time.frameCount - start} frames ({level.hits} dig hits)");
     }
 }

@@ -3,9 +3,20 @@ using Orevale.Engine;
 
 namespace Orevale.Mining;
 
-/// <summary>Rock breakers: jackhammers with a chisel and side handles, a drill, a sledgehammer and a pickaxe.</summary>
+/// <summary>
+/// Rock breakers: jackhammers with a chisel and side handles, a drill, a sledgehammer and a pickaxe. Each model's
+/// first child is the tip the hammer's ray starts from; its parts hang from one group that the "breaker" state
+/// shakes up and down.
+/// </summary>
 public static class BreakerSkins
 {
+    public const string HammerGroup = "Hammer";
+    public const string IdleState = "Idle";
+
+    /// <summary>One stroke of the hammering: how long, and how far the parts jump.</summary>
+    public const float StrokeLength = 0.12f;
+    public const float StrokeHeight = 0.08f;
+
     private static readonly (string Body, string Metal)[] Colours =
     [
         ("F2C21B", "6E7378"),
@@ -19,7 +30,8 @@ public static class BreakerSkins
     public static ItemComponent build(int id)
     {
         var (body, metal) = Colours[id];
-        var model = new SkinModel(ToolType.Breaker, id);
+        var model = new SkinModel(ToolType.Breaker, id, root => root.AddComponent<BreakerItemComponent>());
+        model.Group("Tip", Vector3.zero);
         var bodyColour = SkinModel.Hex(body);
         var metalColour = SkinModel.Hex(metal);
         switch (id)
@@ -37,10 +49,38 @@ public static class BreakerSkins
                 Jackhammer(model, bodyColour, metalColour, id == 5 ? 0.4f : 0f);
                 break;
         }
+        Animate(model);
         return model.Finish(
             SkinModel.Pose(Vector3.zero, new Vector3(0f, 30f, 10f), 0.9f),
             SkinModel.Pose(new Vector3(0f, -0.6f, 0f), new Vector3(0f, 45f, 0f), 1f),
             SkinModel.Pose(Vector3.zero, new Vector3(10f, 0f, 0f), 0.9f));
+    }
+
+    /// <summary>
+    /// Puts the tip at the model's lowest point, gathers the parts under the hammer group and gives the model its
+    /// resting and hammering states.
+    /// </summary>
+    private static void Animate(SkinModel model)
+    {
+        var root = model.root.transform;
+        var parts = Enumerable.Range(1, root.childCount - 1).Select(root.GetChild).ToArray();
+        var lowest = parts.SelectMany(part => part.GetComponentsInChildren<MeshRenderer>()).Min(part => part.bounds.min.y);
+        root.GetChild(0).localPosition = new Vector3(0f, lowest, 0f);
+        var hammer = model.Group(HammerGroup, Vector3.zero);
+        foreach (var part in parts)
+        {
+            part.SetParent(hammer, false);
+        }
+        var controller = new AnimatorController("Breaker");
+        var layer = controller.AddLayer("Base");
+        layer.AddState(IdleState, new AnimationClip(IdleState, StrokeLength)
+            .AddKeys(HammerGroup, TransformProperty.LocalPosition, (0f, Vector3.zero), (StrokeLength, Vector3.zero)));
+        layer.AddState(BreakerTool.BreakerAnimationState, new AnimationClip(BreakerTool.BreakerAnimationState, StrokeLength, isLooping: true)
+            .AddKeys(HammerGroup, TransformProperty.LocalPosition,
+                (0f, Vector3.zero), (StrokeLength * 0.4f, Vector3.up * StrokeHeight), (StrokeLength, Vector3.zero)));
+        var animator = model.root.AddComponent<Animator>();
+        animator.controller = controller;
+        ((BreakerItemComponent)model.item)._animator = animator;
     }
 
     private static void Jackhammer(SkinModel model, Color body, Color metal, float glow)

@@ -1,0 +1,39 @@
+using Orevale.Core;
+using Orevale.Engine;
+
+namespace Orevale.Mining;
+
+/// <summary>What the dragged phase tools share: the world units a pixel of drag is worth, and the clamp that keeps a tool on screen.</summary>
+public static class ToolDrag
+{
+    /// <summary>Drag units per pixel at the reference phone height.</summary>
+    public const float DragFactor = 0.016f;
+
+    /// <summary>World units per pixel of drag for a tool of that speed, the same share of any screen's height.</summary>
+    public static float scale(float speed) => speed * DragFactor * (AppConstants.ReferencePhoneHeight / Math.Max(1, Input.screenHeight));
+
+    /// <summary>
+    /// Keeps the tool's viewport point inside the bounds by moving it along the camera's ray on the horizontal plane
+    /// through it. A clamped ray that misses the plane leaves the tool in place.
+    /// </summary>
+    public static void clampToViewport(Transform tool, Vector2 boundsX, Vector2 boundsY, string caller)
+    {
+        var plane = new Plane(Vector3.up, tool.position);
+        var camera = Camera.main;
+        if (camera == null)
+        {
+            Log.Error($"[{caller}::screenEdgeControl] cam is NULL!");
+            return;
+        }
+        var viewport = camera.WorldToViewportPoint(tool.position);
+        var clamped = new Vector3(
+            MathUtil.Clamp(viewport.x, boundsX.x, boundsX.y),
+            MathUtil.Clamp(viewport.y, boundsY.x, boundsY.y),
+            viewport.z);
+        var ray = camera.ViewportPointToRay(clamped);
+        if (plane.Raycast(ray, out var enter))
+        {
+            tool.position = ray.GetPoint(enter);
+        }
+    }
+}
