@@ -8,7 +8,7 @@ namespace Orevale.Mining;
 /// While the grass cutter is unlocked, drags the finger so that the cutter's foot on screen heads for the next tuft
 /// still shown, the nearest one weighed with its distance from the middle of the screen, as a player mows the middle
 /// first; lifts the finger once the cutter is locked again. It first reads the hint for a moment, as a newcomer would
-/// (the hint goes at the first touch).
+/// (the hint goes at the first touch). A tuft it cannot reach it gives up.
 /// </summary>
 public sealed class ScriptedGrassCut : IScriptedHand
 {
@@ -18,6 +18,19 @@ public sealed class ScriptedGrassCut : IScriptedHand
     /// <summary>How long the hand looks at the hint before it touches, in unscaled seconds.</summary>
     public const float ReadingSeconds = 1.5f;
 
+    /// <summary>Frames the cutter may go without getting nearer its tuft before the hand gives that tuft up.</summary>
+    public const int PatienceFrames = 30;
+
+    /// <summary>
+    /// The share of the gap the finger moves each frame: the cutter runs about twice as far on screen as the finger
+    /// across (and a little less up), so moving the whole gap would swing it past the tuft and back for ever.
+    /// </summary>
+    public const float Steadiness = 0.5f;
+
+    private readonly HashSet<Grass> _givenUp = new();
+    private Grass? _target;
+    private float _nearest;
+    private int _stalled;
     private float? _unlockedAt;
 
     public GamePhase phase => GamePhase.GrassCutter;
@@ -29,6 +42,7 @@ public sealed class ScriptedGrassCut : IScriptedHand
         if (tool is not { isLocked: false } || camera == null || Foot(tool, camera) is not { } foot)
         {
             _unlockedAt = null;
+            _givenUp.Clear();
             finger.lift();
             return;
         }
@@ -43,49 +57,76 @@ public sealed class ScriptedGrassCut : IScriptedHand
             finger.press(screen / 2f);
             return;
         }
-        if (NextTuft(camera, foot, screen) is { } tuft)
+        if ((Kept(camera, screen) ?? NextTuft(camera, foot, screen)) is { } next)
         {
-            finger.drag(tuft - foot);
+            follow(next.Grass, (next.At - foot).magnitude);
+            finger.drag((next.At - foot) * Steadiness);
         }
     }
 
-    /// <summary>The bottom middle of the cutter's drawn model on screen, or none when nothing of it is drawn.</summary>
+    /// <summary>A tuft the cutter cannot get nearer (it stops at the screen's edge) is given up, as a player would.</summary>
+    private void follow(Grass tuft, float distance)
+    {
+        if (!ReferenceEquals(tuft, _target) || distance < _nearest - 1f)
+        {
+            (_target, _nearest, _stalled) = (tuft, distance, 0);
+            return;
+        }
+        if (++_stalled > PatienceFrames)
+        {
+            _givenUp.Add(tuft);
+            _target = null;
+        }
+    }
+
+    /// <summary>The middle of the cutter's lowest drawn part (its cutting head) on screen, or none when nothing of it is drawn.</summary>
     private static Vector2? Foot(OperativeTool tool, Camera camera)
     {
-        var drawn = tool.GetComponentsInChildren<Renderer>().Where(r => r.isActiveAndEnabled).ToArray();
-        if (drawn.Length == 0)
+        var head = tool.GetComponentsInChildren<Renderer>().Where(r => r.isActiveAndEnabled).MinBy(r => r.bounds.center.y);
+        if (head == null)
         {
             return null;
         }
-        var bounds = drawn[0].bounds;
-        foreach (var renderer in drawn.Skip(1))
-        {
-            bounds.Encapsulate(renderer.bounds);
-        }
-        var point = camera.WorldToScreenPoint(new Vector3(bounds.center.x, bounds.min.y, bounds.center.z));
+        var point = camera.WorldToScreenPoint(head.bounds.center);
         return new Vector2(point.x, point.y);
     }
 
-    private static Vector2? NextTuft(Camera camera, Vector2 foot, Vector2 screen)
+    /// <summary>The tuft the hand heads for, until it is cut or given up: picking anew each frame, two near ones could take turns for ever.</summary>
+    private (Grass Grass, Vector2 At)? Kept(Camera camera, Vector2 screen)
     {
-        Vector2? best = null;
+        if (_target == null || _givenUp.Contains(_target) || At(_target, camera, screen) is not { } at)
+        {
+            return null;
+        }
+        return (_target, at);
+    }
+
+    /// <summary>Where a tuft still shown is on screen, or none.</summary>
+    private static Vector2? At(Grass grass, Camera camera, Vector2 screen)
+    {
+        if (grass.GetComponent<Renderer>() is not { enabled: true })
+        {
+            return null;
+        }
+        var p = camera.WorldToScreenPoint(grass.transform.position);
+        var at = new Vector2(p.x, p.y);
+        return p.z > 0f && OnScreen(at, screen) ? at : null;
+    }
+
+    private (Grass Grass, Vector2 At)? NextTuft(Camera camera, Vector2 foot, Vector2 screen)
+    {
+        (Grass, Vector2)? best = null;
         var bestCost = float.MaxValue;
         foreach (var grass in Objects.FindAll<Grass>())
         {
-            if (grass.GetComponent<Renderer>() is not { enabled: true })
-            {
-                continue;
-            }
-            var p = camera.WorldToScreenPoint(grass.transform.position);
-            var at = new Vector2(p.x, p.y);
-            if (p.z <= 0f || !OnScreen(at, screen))
+            if (_givenUp.Contains(grass) || At(grass, camera, screen) is not { } at)
             {
                 continue;
             }
             var cost = (at - foot).magnitude + MiddleWeight * (at - screen / 2f).magnitude;
             if (cost < bestCost)
             {
-                (best, bestCost) = (at, cost);
+                (best, bestCost) = ((grass, at), cost);
             }
         }
         return best;
