@@ -10,9 +10,6 @@ namespace Orevale.Mining;
 /// </summary>
 public class DetectorToolInput : BaseToolInput
 {
-    /// <summary>Drag units per pixel at the reference phone height.</summary>
-    public const float DragFactor = 0.016f;
-
     /// <summary>How far the side and front probes lie from the centre probe.</summary>
     public const float ProbeSpread = 2f;
 
@@ -41,9 +38,7 @@ public class DetectorToolInput : BaseToolInput
         {
             return;
         }
-        var k = _speed * DragFactor * (AppConstants.ReferencePhoneHeight / Math.Max(1, Input.screenHeight));
-        _rightDelta = transform.right * (touch.deltaPosition.x * k);
-        _forwardDelta = transform.forward * (touch.deltaPosition.y * k);
+        (_rightDelta, _forwardDelta) = ToolDrag.Deltas(transform, touch.deltaPosition, _speed);
         transform.localPosition += _rightDelta + _forwardDelta;
         screenEdgeControl();
     }
@@ -77,19 +72,8 @@ public class DetectorToolInput : BaseToolInput
     private void screenEdgeControl()
     {
         _raycastPlane = new Plane(Vector3.up, transform.position);
-        var camera = Camera.main;
-        if (camera == null)
-        {
-            Log.Error("[DetectorToolInput::screenEdgeControl] cam is NULL!");
-            return;
-        }
-        var viewport = camera.WorldToViewportPoint(transform.position);
-        var clamped = new Vector3(
-            MathUtil.Clamp(viewport.x, screenBoundsX.x, screenBoundsX.y),
-            MathUtil.Clamp(viewport.y, screenBoundsY.x, screenBoundsY.y),
-            viewport.z);
-        var ray = camera.ViewportPointToRay(clamped);
-        if (_raycastPlane.Raycast(ray, out var enter))
+        if (ToolDrag.ClampedRay(transform.position, screenBoundsX, screenBoundsY, "DetectorToolInput::screenEdgeControl") is { } ray
+            && _raycastPlane.Raycast(ray, out var enter))
         {
             transform.position = ray.GetPoint(enter);
         }

@@ -9,9 +9,6 @@ namespace Orevale.Mining;
 /// </summary>
 public class GrassCutterToolInput : BaseToolInput
 {
-    /// <summary>Drag units per pixel at the reference phone height.</summary>
-    public const float DragFactor = 0.016f;
-
     public const float GroundRayHeight = 10f;
     public const float GroundRayLength = 20f;
     public const float HeightOverGround = 1.5f;
@@ -49,9 +46,7 @@ public class GrassCutterToolInput : BaseToolInput
     {
         if (Input.touchCount > 0 && Input.GetTouch(0) is { phase: TouchPhase.Moved } touch)
         {
-            var s = _currentSpeed * DragFactor * (AppConstants.ReferencePhoneHeight / Math.Max(1, Input.screenHeight));
-            _rightDelta = transform.right * (touch.deltaPosition.x * s);
-            _forwardDelta = transform.forward * (touch.deltaPosition.y * s);
+            (_rightDelta, _forwardDelta) = ToolDrag.Deltas(transform, touch.deltaPosition, _currentSpeed);
             transform.localPosition += _rightDelta + _forwardDelta;
             screenEdgeControl();
         }
@@ -62,20 +57,12 @@ public class GrassCutterToolInput : BaseToolInput
     public void screenEdgeControl()
     {
         _raycastPlane = new Plane(Vector3.up, transform.position);
-        var camera = Camera.main;
-        if (camera == null)
+        if (ToolDrag.ClampedRay(transform.position, screenBoundsX, screenBoundsY, "GrassCutterToolInput::screenEdgeControl") is { } ray)
         {
-            Log.Error("[GrassCutterToolInput::screenEdgeControl] There is no main camera.");
-            return;
+            // A ray along the plane leaves the distance the test gives, as the drag always lands somewhere.
+            _raycastPlane.Raycast(ray, out var enter);
+            transform.position = ray.GetPoint(enter);
         }
-        var viewport = camera.WorldToViewportPoint(transform.position);
-        var clamped = new Vector3(
-            MathUtil.Clamp(viewport.x, screenBoundsX.x, screenBoundsX.y),
-            MathUtil.Clamp(viewport.y, screenBoundsY.x, screenBoundsY.y),
-            viewport.z);
-        var ray = camera.ViewportPointToRay(clamped);
-        _raycastPlane.Raycast(ray, out var enter);
-        transform.position = ray.GetPoint(enter);
     }
 
     /// <summary>Floats the cutter at its height over the ground straight below it.</summary>

@@ -32,6 +32,11 @@ public class ScriptedSearchTests
             var completed = new List<(Vector3 Probe, Vector3 Hologram, float Progress)>();
             Dispatcher.instance.add(Events.GAME_STATE_COMPLETED_KEY, (sender, _) =>
             {
+                // From level 9 the grass is cut first.
+                if (sender is GrassCutterTool)
+                {
+                    return;
+                }
                 var state = LevelManager.instance!.gameStateSO;
                 completed.Add((Assert.IsType<DetectorTool>(sender).probeOrigin, state.generatedHologramMineralClump!.position, state.progress));
             });

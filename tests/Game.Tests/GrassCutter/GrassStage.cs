@@ -46,22 +46,6 @@ public sealed class GrassStage : PhaseStage<GrassCutterTool>
         return grass;
     }
 
-    /// <summary>A finger dragged from the middle of the screen by the pixel steps, one step a frame.</summary>
-    public void Drag(IEnumerable<Vector2> steps)
-    {
-        var at = new Vector2(Input.screenWidth / 2f, Input.screenHeight / 2f);
-        InputSimulator.TouchDown(0, at);
-        host.Step();
-        foreach (var step in steps)
-        {
-            at += step;
-            InputSimulator.TouchMove(0, at);
-            host.Step();
-        }
-        InputSimulator.TouchUp(0, at);
-        host.Step();
-    }
-
     private static GrassCutterTool Build(GameModule module, float requiredCutPercent)
     {
         var tool = GrassCutterToolTemplate.build(module, Vector3.zero);

@@ -8,7 +8,7 @@ namespace Orevale.Tests.Game.Shovel;
 /// <summary>The search and the dig of the generated levels, played by the scripted finger through "GameScene".</summary>
 public class TwoPhaseRunTests
 {
-    /// <summary>Search (about 3 s), dig camera (1 s), digging, the find's rise (2.4 s) and the wait (0.5 s), with room to spare.</summary>
+    /// <summary>The grass where the level has it (about 4 s), search (about 3 s), dig camera (1 s), digging, the find's rise (2.4 s) and the wait (0.5 s), with room to spare.</summary>
     private const int FrameBudget = 2400;
 
     private readonly ITestOutputHelper _output;
@@ -23,12 +23,14 @@ public class TwoPhaseRunTests
             using var level = new DigLevel(number, scriptedPlayer: true);
             var start = Time.frameCount;
 
-            Assert.True(level.host.RunUntil(() => level.ends.Count >= 2, FrameBudget), $"level {number}: {level.ends.Count} phase ends in {FrameBudget} frames");
+            // From level 9 the grass is cut first; its end is not one of the two.
+            var ends = level.ends.Where(end => end.Sender is not GrassCutterTool).ToList;
+            Assert.True(level.host.RunUntil(() => ends().Count >= 2, FrameBudget), $"level {number}: {ends().Count} phase ends in {FrameBudget} frames");
 
-            Assert.IsType<DetectorTool>(level.ends[0].Sender);
-            Assert.IsType<DiggingTool>(level.ends[1].Sender);
+            Assert.IsType<DetectorTool>(ends()[0].Sender);
+            Assert.IsType<DiggingTool>(ends()[1].Sender);
             Assert.Single(level.announced);
-            Assert.Equal(1f, level.ends[1].Progress);
+            Assert.Equal(1f, ends()[1].Progress);
             _output.WriteLine($"level {number}: both phases ended after {Time.frameCount - start} frames ({level.hits} dig hits)");
         }
     }
