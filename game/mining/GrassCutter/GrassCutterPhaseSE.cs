@@ -10,7 +10,7 @@ public class GrassCutterPhaseSE : ScriptedEvent
     public const float CameraDuration = 0.5f;
 
     private CameraManager? _cameraManager;
-    private ToolManager? toolManager;
+    private ToolManager? _toolManager;
     private OperativeTool? _tool;
     private Action? _onComplete;
 
@@ -18,10 +18,10 @@ public class GrassCutterPhaseSE : ScriptedEvent
     {
         _onComplete = onComplete;
         _cameraManager = CameraManager.instance;
-        toolManager = ToolManager.instance;
+        _toolManager = ToolManager.instance;
         TutorialManager.instance?.setCompletePrevious();
         ConfigManager.instance!.apply(GrassCutterPhase.Module.look);
-        _tool = toolManager?.activeTool;
+        _tool = _toolManager?.activeTool;
         _cameraManager!.switchCamera(CameraType.GrassCutter, CameraDuration, Ease.OutCubic, () =>
         {
             TutorialManager.instance?.show(TutorialStep.GrassCutter);

@@ -18,13 +18,34 @@ public class GrassLevelsPlayTests(ITestOutputHelper output)
 
     private static float SavedMoney() => DataAssets.Load<InventorySO>(DB.InventorySO).money;
 
+    /// <summary>The numbers of the authored levels that play the grass cutter, in order.</summary>
     private static int[] GrassLevels()
     {
         var progress = DataAssets.Load<LevelProgressSO>(LevelProgressSO.AssetName);
-        return Enumerable.Range(1, LevelProgressSO.FirstRepeatedLevel)
+        return Enumerable.Range(1, progress.levels.Count)
             .Where(level => progress.getLevel(level).playableToolList.Any(tool => tool.toolType == ToolType.GrassCutter))
-            .Take(3)
             .ToArray();
+    }
+
+    [Fact]
+    public void EveryAuthoredLevelWithTheCutterPlaysItsGrassToTheEndByTouches()
+    {
+        int[] levels;
+        using (new HeadlessHost())
+        {
+            levels = GrassLevels();
+        }
+        Assert.NotEmpty(levels);
+        foreach (var level in levels)
+        {
+            using var host = new HeadlessHost();
+            MenuStart.LoadReturning(host, level);
+            var ended = false;
+            Dispatcher.instance.add(Events.GAME_STATE_COMPLETED_KEY, (sender, _) => ended |= sender is GrassCutterTool);
+            ScriptedPlayer.Place();
+            Assert.True(host.RunUntil(() => LevelManager.instance is { gamePhase: GamePhase.GrassCutter }, 900), $"level {level} never cut its grass");
+            Assert.True(host.RunUntil(() => ended, 1200), $"level {level}'s grass never ended: {Stuck()}");
+        }
     }
 
     private static string Stuck()
@@ -37,7 +58,7 @@ public class GrassLevelsPlayTests(ITestOutputHelper output)
     public void TheFirstThreeGrassLevelsArePlayedFromTheMenuToTheSale_EachPaidOnce()
     {
         using var host = new HeadlessHost();
-        var levels = GrassLevels();
+        var levels = GrassLevels().Take(3).ToArray();
         Assert.Equal(3, levels.Length);
         MenuStart.LoadReturning(host, levels[0]);
         var (grassEnds, grassStart) = (0, 0f);
