@@ -31,8 +31,6 @@ public class GrassCutterToolInput : BaseToolInput
         _currentSpeed = _maxSpeed;
     }
 
-    public float currentSpeed => _currentSpeed;
-
     public float remainingSlowDuration => _remainingSlowDuration;
 
     public override void initialize(ItemComponent item)

@@ -24,8 +24,6 @@ public class Grass : Component, ITriggerListener
 
     public GrassType type { get => _type; set => _type = value; }
 
-    public bool isOperated => _isOperated;
-
     public void OnTriggerEnter(Collider other)
     {
         if (_isOperated)

@@ -98,6 +98,11 @@ public class GrassCutterPhaseTests
         var burst = Objects.FindAll<GrassCutDVFX>().Single(b => b.sceneObject.activeSelf);
         Assert.Equal(outer.transform.position + Vector3.up * GrassCutterTool.BurstHeight, burst.transform.position);
         Assert.Contains(Objects.FindAll<GrassImpactVFX>(), i => i.sceneObject.activeSelf && i.transform.position == outer.transform.position + Vector3.up * GrassCutterTool.ImpactHeight);
+        // Each contact holds the slow-down half a second longer, up to a second.
+        Assert.Equal(0.5f, stage.input.remainingSlowDuration);
+        stage.tool.onTriggerEnter(stage.Tuft(new Vector3(20f, 0f, 20f), mustBeCut: false).GetComponent<Collider>()!);
+        stage.tool.onTriggerEnter(stage.Tuft(new Vector3(20f, 0f, 20f), mustBeCut: false).GetComponent<Collider>()!);
+        Assert.Equal(1f, stage.input.remainingSlowDuration);
     }
 
     [Fact]
