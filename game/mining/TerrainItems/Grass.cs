@@ -48,8 +48,13 @@ public class Grass : Component, ITriggerListener
         }
     }
 
+    /// <summary>A tuft cut in this frame is going already and has had its burst.</summary>
     private void onPhaseCompleted(object sender, Event<GrassCutterTool> e)
     {
+        if (_isOperated)
+        {
+            return;
+        }
         this.dispatchEvent(Events.GRASS_DESTROYED_KEY, this);
         hide(switchColliderOff: true);
     }

@@ -156,11 +156,13 @@ public class GrassCutterPhaseTests
         stage.host.Step(3);
         AudioPlayer.StopSFX(SoundFX.CuttedGrass);
 
+        // The cutter's touch: the tuft goes at the frame's end, after its one burst.
+        standing[0].OnTriggerEnter(stage.tool._cutterCollider!);
         stage.tool.onTriggerEnter(standing[0].GetComponent<Collider>()!);
         AudioPlayer.StopSFX(SoundFX.CuttedGrass);
         stage.host.Step(2);
 
-        Assert.Equal(3, stage.count("GRASS_DESTROYED"));
+        Assert.Equal(2, stage.count("GRASS_DESTROYED"));
         Assert.All(standing, g => Assert.True(g == null));
         Assert.False(AudioPlayer.IsPlaying(SoundFX.CuttedGrass));
         Assert.True(stage.host.RunUntil(() => stage.completions == 1, 200));
