@@ -10,6 +10,7 @@ public static class PhaseModules
 {
     public static readonly IReadOnlyList<PhaseModule> All =
     [
+        GrassCutterPhase.Module,
         BreakerPhase.Module,
         DetectorPhase.Module,
         DiggingPhase.Module,

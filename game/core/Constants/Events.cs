@@ -55,11 +55,13 @@ public static class Events
     public const string DESTROY_ALL_GROUND_FIXER = "DESTROY_ALL_GROUND_FIXER";
     public static readonly EventKey<DiggingTool> DESTROY_ALL_GROUND_FIXER_KEY = new(DESTROY_ALL_GROUND_FIXER);
     public const string GRASS_PHASE_COMPLETED = "GRASS_PHASE_COMPLETED";
+    public static readonly EventKey<GrassCutterTool> GRASS_PHASE_COMPLETED_KEY = new(GRASS_PHASE_COMPLETED);
     public const string TUTORIAL_SIEVE_COLLECTOR_CREATED = "TUTORIAL_SIEVE_COLLECTOR_CREATED";
     public static readonly EventKey<Collector> TUTORIAL_SIEVE_COLLECTOR_CREATED_KEY = new(TUTORIAL_SIEVE_COLLECTOR_CREATED);
     public const string GOLD_DESTROYED = "GOLD_DESTROYED";
     public const string ROCK_DESTROYED = "ROCK_DESTROYED";
     public const string GRASS_DESTROYED = "GRASS_DESTROYED";
+    public static readonly EventKey<Grass> GRASS_DESTROYED_KEY = new(GRASS_DESTROYED);
     public const string DYNAMITE_ROCK_PART_DESTROYED = "DYNAMITE_ROCK_PART_DESTROYED";
     public const string DYNAMITE_ROCK_DESTROYED = "DYNAMITE_ROCK_DESTROYED";
 

@@ -46,10 +46,10 @@ public static class TerrainItemTemplates
         ];
         items.grassPrefabs =
         [
-            Tuft(GrassType.GrassA, "5DAE3B", 5, 0.55f),
-            Tuft(GrassType.GrassB, "7BC043", 3, 0.8f),
-            Tuft(GrassType.GrassC, "3F8E2E", 7, 0.45f),
-            Tuft(GrassType.GrassD, "A3C94F", 4, 0.65f),
+            Tuft(GrassType.GrassA, new GrassLook(SkinModel.Hex("2F7A24"), SkinModel.Hex("8CD44F"), 11, 0.6f, 0.35f)),
+            Tuft(GrassType.GrassB, new GrassLook(SkinModel.Hex("3C8A2A"), SkinModel.Hex("B6E36A"), 7, 0.85f, 0.3f)),
+            Tuft(GrassType.GrassC, new GrassLook(SkinModel.Hex("1F5E1C"), SkinModel.Hex("5FAE3A"), 15, 0.45f, 0.4f)),
+            Tuft(GrassType.GrassD, new GrassLook(SkinModel.Hex("6F7A2A"), SkinModel.Hex("E3D27A"), 9, 0.7f, 0.45f)),
         ];
         items.dynamiteRockPrefabs = [DynamiteRockTemplate()];
         items.bonusKeyPrefab = Key();
@@ -123,23 +123,16 @@ public static class TerrainItemTemplates
         return WashModelKit.Particles(root.transform, "DestroyVFX", Vector3.zero, "FFFFFF", "E0E0E0", 5f, 0.35f, 1.2f, count: 36);
     }
 
-    /// <summary>A tuft of leaning blades, each kind its own green, count and height.</summary>
-    private static Grass Tuft(GrassType type, string colour, int blades, float height)
+    /// <summary>A tuft: its blades in one mesh on one renderer, each kind its own colours, count, height and spread.</summary>
+    private static Grass Tuft(GrassType type, GrassLook look)
     {
         var root = SceneObject.CreateTemplate(type.ToString());
-        var blade = MeshKit.Cone(0.06f, height, 5);
-        var material = Lit(SkinModel.Hex(colour));
-        for (var i = 0; i < blades; i++)
-        {
-            var angle = 360f * i / blades;
-            var (s, c) = MathF.SinCos(angle * MathUtil.Deg2Rad);
-            var part = Part(root.transform, "Blade" + i, blade, material, new Vector3(c, 0f, s) * 0.08f);
-            part.localEulerAngles = new Vector3(18f + 6f * (i % 3), angle, 0f);
-        }
+        root.AddComponent<MeshFilter>().sharedMesh = GrassTuftMesh.Build(type.ToString(), look);
+        root.AddComponent<MeshRenderer>().sharedMaterial = new Material(Shader.Find("Lit")!) { color = Color.white };
         var collider = root.AddComponent<BoxCollider>();
         collider.isTrigger = true;
-        collider.size = new Vector3(0.4f, height, 0.4f);
-        collider.center = new Vector3(0f, height / 2f, 0f);
+        collider.size = new Vector3(0.5f, look.Height, 0.5f);
+        collider.center = new Vector3(0f, look.Height / 2f, 0f);
         var grass = root.AddComponent<Grass>();
         grass.type = type;
         return grass;

@@ -13,8 +13,8 @@ public class ScriptedSearchTests
     /// <summary>Slide-in and camera (about 1 s) plus a drag across the dig area and the glide, with room to spare.</summary>
     private const int FrameBudget = 900;
 
-    /// <summary>The breaker phase that levels listing the breaker play first (about 25 s), with room to spare.</summary>
-    private const int BreakerBudget = 3600;
+    /// <summary>The phases some levels play before the search (the grass, about 4 s; the breaker, about 25 s), with room to spare.</summary>
+    private const int EarlierPhasesBudget = 3600;
 
     /// <summary>The generated levels one to ten, one case each, so a failing level names itself.</summary>
     public static TheoryData<int> Levels => new(Enumerable.Range(1, 10));
@@ -27,14 +27,15 @@ public class ScriptedSearchTests
         var completed = new List<(Vector3 Probe, Vector3 Hologram, float Progress)>();
         Dispatcher.instance.add(Events.GAME_STATE_COMPLETED_KEY, (sender, _) =>
         {
-            if (sender is BreakerTool)
+            // Some levels play the grass or the breaker first; only the search's end is looked at.
+            if (sender is not DetectorTool tool)
             {
                 return;
             }
             var state = LevelManager.instance!.gameStateSO;
-            completed.Add((Assert.IsType<DetectorTool>(sender).probeOrigin, state.generatedHologramMineralClump!.position, state.progress));
+            completed.Add((tool.probeOrigin, state.generatedHologramMineralClump!.position, state.progress));
         });
-        Assert.True(run.host.RunUntil(() => LevelManager.instance is { gamePhase: GamePhase.Search }, BreakerBudget), $"level {level}: the search never started");
+        Assert.True(run.host.RunUntil(() => LevelManager.instance is { gamePhase: GamePhase.Search }, EarlierPhasesBudget), $"level {level}: the search never started");
 
         Assert.True(run.host.RunUntil(() => completed.Count > 0, FrameBudget), $"level {level}: the search never ended");
 

@@ -28,8 +28,9 @@ public sealed class ToolSkinsTests : IDisposable
             var renderers = model.GetComponentsInChildren<MeshRenderer>();
             Assert.InRange(renderers.Length, 2, 60);
             Assert.All(renderers, renderer => Assert.True(renderer.GetComponent<MeshFilter>()!.sharedMesh!.vertexCount > 0));
+            // Every drawn part counts for the size, the saw's blend-shaped blade too.
             var bounds = renderers[0].bounds;
-            foreach (var renderer in renderers)
+            foreach (var renderer in model.GetComponentsInChildren<Renderer>())
             {
                 bounds.Encapsulate(renderer.bounds);
             }

@@ -58,5 +58,21 @@ public abstract class PhaseStage<TTool> : IDisposable where TTool : OperativeToo
 
     public List<(float Time, string Name)> events { get; } = new();
 
+    /// <summary>A finger dragged from the middle of the screen by the pixel steps, one step a frame.</summary>
+    public void Drag(IEnumerable<Vector2> steps)
+    {
+        var at = new Vector2(Input.screenWidth / 2f, Input.screenHeight / 2f);
+        InputSimulator.TouchDown(0, at);
+        host.Step();
+        foreach (var step in steps)
+        {
+            at += step;
+            InputSimulator.TouchMove(0, at);
+            host.Step();
+        }
+        InputSimulator.TouchUp(0, at);
+        host.Step();
+    }
+
     public void Dispose() => host.Dispose();
 }

@@ -11,8 +11,8 @@ public class TwoPhaseRunTests
     /// <summary>Search (about 3 s), dig camera (1 s), digging, the find's rise (2.4 s) and the wait (0.5 s), with room to spare.</summary>
     private const int FrameBudget = 2400;
 
-    /// <summary>The breaker phase that levels listing the breaker play first (about 25 s), with room to spare.</summary>
-    private const int BreakerBudget = 3600;
+    /// <summary>The phases some levels play before the search (the grass, about 4 s; the breaker, about 25 s), with room to spare.</summary>
+    private const int EarlierPhasesBudget = 3600;
 
     private readonly ITestOutputHelper _output;
 
@@ -28,8 +28,8 @@ public class TwoPhaseRunTests
         using var level = new DigLevel(number, scriptedPlayer: true);
         var start = Time.frameCount;
 
-        var budget = FrameBudget + BreakerBudget;
-        List<(object Sender, float Time, float Progress)> SearchAndDig() => level.ends.Where(end => end.Sender is not BreakerTool).ToList();
+        var budget = FrameBudget + EarlierPhasesBudget;
+        List<(object Sender, float Time, float Progress)> SearchAndDig() => level.ends.Where(end => end.Sender is DetectorTool or DiggingTool).ToList();
 
         Assert.True(level.host.RunUntil(() => SearchAndDig().Count >= 2, budget), $"level {number}: {SearchAndDig().Count} search and dig ends in {budget} frames");
 

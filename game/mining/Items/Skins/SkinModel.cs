@@ -48,6 +48,26 @@ public sealed class SkinModel
         return copy;
     }
 
+    /// <summary>Parts placed in one space and merged into one mesh, so they draw as one.</summary>
+    public static Mesh Merge(string name, params (Mesh Mesh, Vector3 Position, Quaternion Rotation)[] parts)
+    {
+        var vertices = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var triangles = new List<int>();
+        foreach (var (mesh, position, rotation) in parts)
+        {
+            var start = vertices.Count;
+            vertices.AddRange(mesh.vertices.Select(v => rotation * v + position));
+            normals.AddRange(mesh.normals.Select(n => rotation * n));
+            triangles.AddRange(mesh.triangles.Select(i => i + start));
+        }
+        var merged = new Mesh(name);
+        merged.SetVertices(vertices);
+        merged.SetNormals(normals);
+        merged.triangles = [.. triangles];
+        return merged;
+    }
+
     /// <summary>A dish: a flattened dome turned over, with its inner wall, rim at <paramref name="rimCentre"/>.</summary>
     public void Bowl(string name, float radius, float depth, Color colour, Vector3 rimCentre, Transform? parent = null)
     {
