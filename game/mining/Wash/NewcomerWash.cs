@@ -27,6 +27,9 @@ public sealed class NewcomerWash : IScriptedHand
     private const float HomeSeconds = 1.2f;
     private const float ScoopStep = 24f;
 
+    /// <summary>How long a scoop must lie still before it is pressed.</summary>
+    private const int RestFrames = 6;
+
     /// <summary>How often a scoop is tried on the same pieces left before the newcomer gives up on them.</summary>
     private const int MaxTries = 3;
 
@@ -39,32 +42,30 @@ public sealed class NewcomerWash : IScriptedHand
     private float _since = -HomeSeconds;
     private int _nextScoop;
     private readonly Dictionary<Color, (int left, int count)> _tries = new();
+    private readonly Dictionary<Color, StillPoint> _rests = new();
 
     public GamePhase phase => GamePhase.Wash;
 
     public void play(ScriptedFinger finger)
     {
-        if (ToolManager.instance?.activeTool is not WashTool { isLocked: false } tool)
-        {
-            finger.lift();
-            _scoop = null;
-            return;
-        }
         var seen = ScreenSight.drawn();
         var pan = seen.FirstOrDefault(s => s.name == "Pan Floor");
         if (pan.name == null)
         {
             finger.lift();
+            _scoop = null;
             return;
         }
         var onPan = seen.Where(s => Vector2.Distance(s.at, pan.at) < pan.reach && s.name != "Pan Floor").ToList();
-        if (tool.inputMode == WashInputMode.StieveControl)
+        // The scoops come out once the sorting is done; until then the pan is tilted.
+        if (seen.Exists(isScoop))
         {
-            tilt(finger, pan.at, onPan);
+            collect(finger, seen, onPan);
         }
         else
         {
-            collect(finger, seen, onPan);
+            _scoop = null;
+            tilt(finger, pan.at, onPan);
         }
     }
 
@@ -101,7 +102,7 @@ public sealed class NewcomerWash : IScriptedHand
 
     private void collect(ScriptedFinger finger, List<ScreenSight.Seen> seen, List<ScreenSight.Seen> onPan)
     {
-        var scoops = seen.Where(s => s.name == "Bowl").GroupBy(s => s.colour).Select(g => g.First()).ToList();
+        var scoops = seen.Where(isScoop).GroupBy(s => s.colour).Select(g => g.First()).ToList();
         // What lies in a glass is collected already.
         var glasses = seen.Where(s => s.name.Contains("Cup", StringComparison.Ordinal)).ToList();
         var pieces = onPan.Where(p => isValuable(p) && !glasses.Any(g => Vector2.Distance(p.at, g.at) < g.reach)).ToList();
@@ -124,19 +125,21 @@ public sealed class NewcomerWash : IScriptedHand
             return;
         }
         finger.lift();
-        if (Time.time - _since < HomeSeconds || scoops.Count == 0)
+        // A scoop still coming out or flying home is not pressed yet.
+        var resting = scoops.Where(rests).ToList();
+        if (Time.time - _since < HomeSeconds || resting.Count == 0)
         {
             return;
         }
-        for (var i = 0; i < scoops.Count; i++)
+        for (var i = 0; i < resting.Count; i++)
         {
-            var scoop = scoops[(_nextScoop + i) % scoops.Count];
+            var scoop = resting[(_nextScoop + i) % resting.Count];
             var left = mine(scoop.colour).Count;
             var tries = _tries.GetValueOrDefault(scoop.colour);
             if (left > 0 && (tries.left != left || tries.count < MaxTries))
             {
                 _tries[scoop.colour] = (left, tries.left == left ? tries.count + 1 : 1);
-                _nextScoop = (_nextScoop + i + 1) % scoops.Count;
+                _nextScoop = (_nextScoop + i + 1) % resting.Count;
                 _scoop = scoop.colour;
                 _since = Time.time;
                 finger.press(scoop.at);
@@ -144,6 +147,17 @@ public sealed class NewcomerWash : IScriptedHand
             }
         }
     }
+
+    private bool rests(ScreenSight.Seen scoop)
+    {
+        if (!_rests.TryGetValue(scoop.colour, out var point))
+        {
+            _rests[scoop.colour] = point = new StillPoint();
+        }
+        return point.rests(scoop.at, RestFrames);
+    }
+
+    private static bool isScoop(ScreenSight.Seen s) => s.name == "Bowl";
 
     private static bool isValuable(ScreenSight.Seen s) => ValuableColours.Any(c => ScreenSight.difference(s.colour, c) < SameColour);
 
