@@ -17,13 +17,20 @@ public sealed class NewcomerDig : IScriptedHand
     /// <summary>How long the spot must lie still on screen before the press.</summary>
     private const int RestFrames = 6;
 
+    /// <summary>How long into the hold the dig's screenshot is taken.</summary>
+    private const float HeldShotSeconds = 2f;
+
     private readonly StillPoint _spot = new();
     private Vector2? _pressedAt;
+    private float _pressedTime;
 
     public GamePhase phase => GamePhase.Dig;
 
+    public string? shot { get; private set; }
+
     public void play(ScriptedFinger finger)
     {
+        shot = null;
         if (spot() is not { } aim)
         {
             _spot.clear();
@@ -32,6 +39,7 @@ public sealed class NewcomerDig : IScriptedHand
         }
         if (finger.touching && finger.position == _pressedAt)
         {
+            shot = Time.time - _pressedTime >= HeldShotSeconds ? "DigHeld2s" : null;
             return;
         }
         // A finger still down from the search is lifted first.
@@ -40,6 +48,10 @@ public sealed class NewcomerDig : IScriptedHand
         {
             finger.press(aim);
             _pressedAt = aim;
+            _pressedTime = Time.time;
+            // Relayed, the press reaches the game frames later, so this frame's shot still shows the caption it hides.
+            shot = "DigPress";
+            Log.Info($"[NewcomerDig::play] Holding on the marked spot at {(int)aim.x}, {(int)aim.y} from {Time.time:0.00} s");
         }
     }
 

@@ -17,6 +17,9 @@ public sealed class NewcomerWash : IScriptedHand
     private const int StrokeFrames = 12;
     private const int PauseFrames = 6;
 
+    /// <summary>How long into a scoop's drag its screenshot is taken.</summary>
+    private const float DragShotSeconds = 0.5f;
+
     /// <summary>Colours this close count as the same drawn colour.</summary>
     private const float SameColour = 0.02f;
 
@@ -37,6 +40,8 @@ public sealed class NewcomerWash : IScriptedHand
     private static readonly Color[] ValuableColours = Enum.GetValues<MineralType>().Where(t => t != MineralType.Rock).Select(t => MineralPieces.Look(t, 0).Colour).ToArray();
 
     private int _frame;
+    private readonly StillPoint _pan = new();
+    private bool _panUp;
     private Vector2 _way;
     private Color? _scoop;
     private float _since = -HomeSeconds;
@@ -46,25 +51,33 @@ public sealed class NewcomerWash : IScriptedHand
 
     public GamePhase phase => GamePhase.Wash;
 
+    public string? shot { get; private set; }
+
     public void play(ScriptedFinger finger)
     {
+        shot = null;
         var seen = ScreenSight.drawn();
         var pan = seen.FirstOrDefault(s => s.name == "Pan Floor");
         if (pan.name == null)
         {
             finger.lift();
             _scoop = null;
+            _pan.clear();
+            _panUp = false;
             return;
         }
         var onPan = seen.Where(s => Vector2.Distance(s.at, pan.at) < pan.reach && s.name != "Pan Floor").ToList();
         // The scoops come out once the sorting is done; until then the pan is tilted.
         if (seen.Exists(isScoop))
         {
+            _panUp = false;
             collect(finger, seen, onPan);
         }
         else
         {
             _scoop = null;
+            // The pan is tilted once it has come up out of the tub and rested there.
+            _panUp |= _pan.rests(pan.at, RestFrames);
             tilt(finger, pan.at, onPan);
         }
     }
@@ -73,7 +86,7 @@ public sealed class NewcomerWash : IScriptedHand
     private void tilt(ScriptedFinger finger, Vector2 pan, List<ScreenSight.Seen> onPan)
     {
         var rocks = onPan.Where(s => ScreenSight.difference(s.colour, RockColour) < SameColour).Select(s => s.at).ToList();
-        if (rocks.Count == 0)
+        if (rocks.Count == 0 || !_panUp)
         {
             finger.lift();
             return;
@@ -98,6 +111,10 @@ public sealed class NewcomerWash : IScriptedHand
             return;
         }
         finger.drag(_way * (StrokePixels / StrokeFrames), StrokePixels);
+        if (_frame == StrokeFrames && valuables.Count > 0)
+        {
+            shot = "WashLeaning";
+        }
     }
 
     private void collect(ScriptedFinger finger, List<ScreenSight.Seen> seen, List<ScreenSight.Seen> onPan)
@@ -122,6 +139,7 @@ public sealed class NewcomerWash : IScriptedHand
             }
             var target = targets.MinBy(t => Vector2.Distance(t, scoop.at));
             finger.drag(target - scoop.at, ScoopStep);
+            shot = Time.time - _since >= DragShotSeconds ? "ScoopDragged" : null;
             return;
         }
         finger.lift();

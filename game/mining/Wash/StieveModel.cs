@@ -83,7 +83,8 @@ public static class StieveModel
             wall.sceneObject.AddComponent<BoxCollider>().size = new Vector3(TubHalfWidth * 2f + 0.4f, TubWallHeight, 0.2f);
         }
         var surface = WashModelKit.Visual(root, TubWaterName, MeshKit.Box(new Vector3(TubHalfWidth * 2f, 0.04f, TubHalfWidth * 2f)), new Vector3(0f, WaterLevel, 0f),
-            WashModelKit.Lit("Wash/TubWater", new Color(0.25f, 0.55f, 0.8f, 1f)));
+            // See-through, so the pieces on the dipped pan show while it is tilted.
+            SharedMaterials.GetOrCreate("Wash/TubWater", () => new Material(Shader.Find("Transparent")!) { color = new Color(0.25f, 0.55f, 0.8f, 0.35f) }));
         // A thin trigger inside the walls, below the tilted pan's lowest edge, meets only what falls through it.
         var trigger = surface.sceneObject.AddComponent<BoxCollider>();
         trigger.size = new Vector3(TubHalfWidth * 2f - 0.4f, 0.06f, TubHalfWidth * 2f - 0.4f);
