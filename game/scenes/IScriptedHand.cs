@@ -8,4 +8,7 @@ public interface IScriptedHand
     GamePhase phase { get; }
 
     void play(ScriptedFinger finger);
+
+    /// <summary>A moment of the last play worth a screenshot, by name, or none; the shots take each name once a level.</summary>
+    string? shot => null;
 }

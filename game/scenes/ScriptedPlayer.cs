@@ -27,6 +27,9 @@ public sealed class ScriptedPlayer : Component
 
     private readonly ScriptedFinger _finger = new();
 
+    /// <summary>The hand that played this frame, or none while a screen's button or the loading cover is up.</summary>
+    public IScriptedHand? playing { get; private set; }
+
     /// <summary>The button of the screen that is up, or none.</summary>
     public string? screen => Array.Find(_screens, s => s.showing)?.buttonName;
 
@@ -71,6 +74,7 @@ public sealed class ScriptedPlayer : Component
 
     protected override void OnUpdate()
     {
+        playing = null;
         if (covered)
         {
             _finger.lift();
@@ -87,5 +91,6 @@ public sealed class ScriptedPlayer : Component
             return;
         }
         hand.play(_finger);
+        playing = hand;
     }
 }

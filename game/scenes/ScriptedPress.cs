@@ -49,6 +49,7 @@ public sealed class ScriptedPress(string buttonName, bool byText = false)
         {
             _waitingOn = button;
             _shownAt = Time.unscaledTime;
+            Log.Info($"[ScriptedPress::play] '{buttonName}' shows at {Time.time:0.00} s");
         }
         if (Time.unscaledTime - _shownAt < Dwell)
         {

@@ -1,13 +1,14 @@
 using Orevale.Core;
 using Orevale.Engine;
 using Orevale.Mining;
+using VeltoLib;
 
 namespace Orevale.Scenes;
 
 /// <summary>
 /// Beside the scripted player: writes one screenshot of each moment of the run (a scene, a level's phase, a screen
 /// with its button up) once the moment has lasted a little, and one more if it lasts a while, numbered in order,
-/// into a folder.
+/// into a folder; and one of each moment the playing hand names (a level's first of each) and of the find's reveal.
 /// </summary>
 public sealed class ScriptedShots : Component
 {
@@ -22,6 +23,8 @@ public sealed class ScriptedShots : Component
     private string? _scene;
     private int _level;
     private bool _sold;
+    private bool _revealed;
+    private readonly HashSet<string> _named = [];
 
     public string folder { get; set; } = "";
 
@@ -39,9 +42,21 @@ public sealed class ScriptedShots : Component
         }
     }
 
+    protected override void OnEnabled() => this.addListener(MineralReveledEvent.Key, onRevealed);
+
+    protected override void OnDisabled() => this.removeListener(MineralReveledEvent.Key, onRevealed);
+
     protected override void OnUpdate()
     {
         var moment = Moment();
+        var named = _revealed ? "DigRevealed" : _player?.playing?.shot;
+        _revealed = false;
+        if (moment != null && named != null && _named.Add($"L{_level}-{named}"))
+        {
+            // One shot a frame: a second request in the frame would replace the first.
+            capture($"L{_level}-{_scene}-{named}");
+            return;
+        }
         if (moment != _moment)
         {
             (_moment, _since, _taken) = (moment, Time.unscaledTime, 0);
@@ -52,9 +67,16 @@ public sealed class ScriptedShots : Component
             return;
         }
         _taken++;
-        var path = Path.Combine(folder, $"{++_count:00}-{moment}.png");
+        capture(moment);
+    }
+
+    private void onRevealed(object sender, Event<MineralClump> e) => _revealed = true;
+
+    private void capture(string name)
+    {
+        var path = Path.Combine(folder, $"{++_count:00}-{name}.png");
         ScreenCapture.CaptureScreenshot(path);
-        Log.Info($"[ScriptedShots::OnUpdate] {path}");
+        Log.Info($"[ScriptedShots::capture] {path}");
     }
 
     /// <summary>

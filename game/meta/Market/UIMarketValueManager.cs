@@ -115,6 +115,7 @@ public class UIMarketValueManager : Component
             return;
         }
         _sold = true;
+        Log.Info($"[UIMarketValueManager::sellComplete] Paid {UserMoneyBox.toDollars(receivedGold)} at {Time.time:0.00} s");
         stopCountdown();
         setActive(sellButton, false);
         setActive(sellX3Button, false);

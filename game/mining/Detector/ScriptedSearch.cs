@@ -5,8 +5,8 @@ using Orevale.Scenes;
 namespace Orevale.Mining;
 
 /// <summary>
-/// While the search tool is unlocked, drags the finger so that the tool heads for the glow drawn on screen; lifts the
-/// finger once the tool is locked again.
+/// Searches from what the screen shows: while the glow and the detector's search circle are drawn, drags the finger
+/// so that the circle heads for the glow; lifts the finger when either is gone.
 /// </summary>
 public sealed class ScriptedSearch : IScriptedHand
 {
@@ -14,10 +14,10 @@ public sealed class ScriptedSearch : IScriptedHand
 
     public void play(ScriptedFinger finger)
     {
-        var tool = ToolManager.instance?.activeTool;
-        var camera = Camera.main;
-        var glow = ScreenSight.drawn().FirstOrDefault(s => s.name == "Marker" && s.parent.StartsWith("Hologram", StringComparison.Ordinal));
-        if (tool is not { isLocked: false } || camera == null || glow.name == null)
+        var seen = ScreenSight.drawn();
+        var glow = seen.FirstOrDefault(s => s.name == "Marker" && s.parent.StartsWith("Hologram", StringComparison.Ordinal));
+        var circle = seen.FirstOrDefault(s => s.name == "DetectorArea");
+        if (glow.name == null || circle.name == null)
         {
             finger.lift();
             return;
@@ -27,7 +27,6 @@ public sealed class ScriptedSearch : IScriptedHand
             finger.press(new Vector2(Input.screenWidth / 2f, Input.screenHeight / 2f));
             return;
         }
-        var from = camera.WorldToScreenPoint(tool.transform.position);
-        finger.drag(new Vector2(glow.at.x - from.x, glow.at.y - from.y));
+        finger.drag(glow.at - circle.at);
     }
 }

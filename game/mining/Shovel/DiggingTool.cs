@@ -145,6 +145,7 @@ public class DiggingTool : OperativeTool
     private void onMineralRevealed(object sender, Event<MineralClump> e)
     {
         _findRevealed = true;
+        Log.Info($"[DiggingTool::onMineralRevealed] The find is out at {Time.time:0.00} s");
         setLock(true);
         _input?.stopFeedback();
         _gameStateSO?.updateProgress(1f);

@@ -17,6 +17,9 @@ public sealed class NewcomerWash : IScriptedHand
     private const int StrokeFrames = 12;
     private const int PauseFrames = 6;
 
+    /// <summary>How long into a scoop's drag its screenshot is taken.</summary>
+    private const float DragShotSeconds = 0.5f;
+
     /// <summary>Colours this close count as the same drawn colour.</summary>
     private const float SameColour = 0.02f;
 
@@ -27,6 +30,9 @@ public sealed class NewcomerWash : IScriptedHand
     private const float HomeSeconds = 1.2f;
     private const float ScoopStep = 24f;
 
+    /// <summary>How long a scoop must lie still before it is pressed.</summary>
+    private const int RestFrames = 6;
+
     /// <summary>How often a scoop is tried on the same pieces left before the newcomer gives up on them.</summary>
     private const int MaxTries = 3;
 
@@ -34,37 +40,45 @@ public sealed class NewcomerWash : IScriptedHand
     private static readonly Color[] ValuableColours = Enum.GetValues<MineralType>().Where(t => t != MineralType.Rock).Select(t => MineralPieces.Look(t, 0).Colour).ToArray();
 
     private int _frame;
+    private readonly StillPoint _pan = new();
+    private bool _panUp;
     private Vector2 _way;
     private Color? _scoop;
     private float _since = -HomeSeconds;
     private int _nextScoop;
     private readonly Dictionary<Color, (int left, int count)> _tries = new();
+    private readonly Dictionary<Color, StillPoint> _rests = new();
 
     public GamePhase phase => GamePhase.Wash;
 
+    public string? shot { get; private set; }
+
     public void play(ScriptedFinger finger)
     {
-        if (ToolManager.instance?.activeTool is not WashTool { isLocked: false } tool)
-        {
-            finger.lift();
-            _scoop = null;
-            return;
-        }
+        shot = null;
         var seen = ScreenSight.drawn();
         var pan = seen.FirstOrDefault(s => s.name == "Pan Floor");
         if (pan.name == null)
         {
             finger.lift();
+            _scoop = null;
+            _pan.clear();
+            _panUp = false;
             return;
         }
         var onPan = seen.Where(s => Vector2.Distance(s.at, pan.at) < pan.reach && s.name != "Pan Floor").ToList();
-        if (tool.inputMode == WashInputMode.StieveControl)
+        // The scoops come out once the sorting is done; until then the pan is tilted.
+        if (seen.Exists(isScoop))
         {
-            tilt(finger, pan.at, onPan);
+            _panUp = false;
+            collect(finger, seen, onPan);
         }
         else
         {
-            collect(finger, seen, onPan);
+            _scoop = null;
+            // The pan is tilted once it has come up out of the tub and rested there.
+            _panUp |= _pan.rests(pan.at, RestFrames);
+            tilt(finger, pan.at, onPan);
         }
     }
 
@@ -72,7 +86,7 @@ public sealed class NewcomerWash : IScriptedHand
     private void tilt(ScriptedFinger finger, Vector2 pan, List<ScreenSight.Seen> onPan)
     {
         var rocks = onPan.Where(s => ScreenSight.difference(s.colour, RockColour) < SameColour).Select(s => s.at).ToList();
-        if (rocks.Count == 0)
+        if (rocks.Count == 0 || !_panUp)
         {
             finger.lift();
             return;
@@ -97,11 +111,15 @@ public sealed class NewcomerWash : IScriptedHand
             return;
         }
         finger.drag(_way * (StrokePixels / StrokeFrames), StrokePixels);
+        if (_frame == StrokeFrames && valuables.Count > 0)
+        {
+            shot = "WashLeaning";
+        }
     }
 
     private void collect(ScriptedFinger finger, List<ScreenSight.Seen> seen, List<ScreenSight.Seen> onPan)
     {
-        var scoops = seen.Where(s => s.name == "Bowl").GroupBy(s => s.colour).Select(g => g.First()).ToList();
+        var scoops = seen.Where(isScoop).GroupBy(s => s.colour).Select(g => g.First()).ToList();
         // What lies in a glass is collected already.
         var glasses = seen.Where(s => s.name.Contains("Cup", StringComparison.Ordinal)).ToList();
         var pieces = onPan.Where(p => isValuable(p) && !glasses.Any(g => Vector2.Distance(p.at, g.at) < g.reach)).ToList();
@@ -121,22 +139,25 @@ public sealed class NewcomerWash : IScriptedHand
             }
             var target = targets.MinBy(t => Vector2.Distance(t, scoop.at));
             finger.drag(target - scoop.at, ScoopStep);
+            shot = Time.time - _since >= DragShotSeconds ? "ScoopDragged" : null;
             return;
         }
         finger.lift();
-        if (Time.time - _since < HomeSeconds || scoops.Count == 0)
+        // A scoop still coming out or flying home is not pressed yet.
+        var resting = scoops.Where(rests).ToList();
+        if (Time.time - _since < HomeSeconds || resting.Count == 0)
         {
             return;
         }
-        for (var i = 0; i < scoops.Count; i++)
+        for (var i = 0; i < resting.Count; i++)
         {
-            var scoop = scoops[(_nextScoop + i) % scoops.Count];
+            var scoop = resting[(_nextScoop + i) % resting.Count];
             var left = mine(scoop.colour).Count;
             var tries = _tries.GetValueOrDefault(scoop.colour);
             if (left > 0 && (tries.left != left || tries.count < MaxTries))
             {
                 _tries[scoop.colour] = (left, tries.left == left ? tries.count + 1 : 1);
-                _nextScoop = (_nextScoop + i + 1) % scoops.Count;
+                _nextScoop = (_nextScoop + i + 1) % resting.Count;
                 _scoop = scoop.colour;
                 _since = Time.time;
                 finger.press(scoop.at);
@@ -144,6 +165,17 @@ public sealed class NewcomerWash : IScriptedHand
             }
         }
     }
+
+    private bool rests(ScreenSight.Seen scoop)
+    {
+        if (!_rests.TryGetValue(scoop.colour, out var point))
+        {
+            _rests[scoop.colour] = point = new StillPoint();
+        }
+        return point.rests(scoop.at, RestFrames);
+    }
+
+    private static bool isScoop(ScreenSight.Seen s) => s.name == "Bowl";
 
     private static bool isValuable(ScreenSight.Seen s) => ValuableColours.Any(c => ScreenSight.difference(s.colour, c) < SameColour);
 

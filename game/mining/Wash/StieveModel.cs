@@ -21,6 +21,9 @@ public static class StieveModel
     private const float TubWallHeight = 1.5f;
     private const float TubFloorDepth = 1f;
 
+    /// <summary>How far the floor's board is drawn above the ground; its collider stays where it was.</summary>
+    private const float FloorLift = 0.02f;
+
     /// <summary>Builds tub and pan under <paramref name="root"/> and returns the pan, not yet initialised.</summary>
     public static Stieve Build(Transform root)
     {
@@ -67,12 +70,13 @@ public static class StieveModel
     {
         var wood = WashModelKit.Lit("Wash/Tub", SkinModel.Hex("9A6B3F"));
         var tub = new SceneObject(TubName, root).transform;
-        var floor = WashModelKit.Visual(tub, "Tub Floor", MeshKit.Box(new Vector3(TubHalfWidth * 2f, 0.2f, TubHalfWidth * 2f)), new Vector3(0f, -0.1f, 0f), wood);
+        // The board's top stands a little over the ground it rests on, so the two do not flicker through the water.
+        var floor = WashModelKit.Visual(tub, "Tub Floor", MeshKit.Box(new Vector3(TubHalfWidth * 2f, 0.2f, TubHalfWidth * 2f)), new Vector3(0f, FloorLift - 0.1f, 0f), wood);
         // The floor's collider reaches well below the board it draws: a small piece falling fast sinks far enough
         // into a thin board in one step to be pushed out through its bottom, and falls on unwashed.
         var solid = floor.sceneObject.AddComponent<BoxCollider>();
         solid.size = new Vector3(TubHalfWidth * 2f, TubFloorDepth, TubHalfWidth * 2f);
-        solid.center = new Vector3(0f, 0.1f - TubFloorDepth * 0.5f, 0f);
+        solid.center = new Vector3(0f, 0.1f - TubFloorDepth * 0.5f - FloorLift, 0f);
         floor.sceneObject.AddComponent<Watertub>();
         for (var i = 0; i < 4; i++)
         {
@@ -83,7 +87,8 @@ public static class StieveModel
             wall.sceneObject.AddComponent<BoxCollider>().size = new Vector3(TubHalfWidth * 2f + 0.4f, TubWallHeight, 0.2f);
         }
         var surface = WashModelKit.Visual(root, TubWaterName, MeshKit.Box(new Vector3(TubHalfWidth * 2f, 0.04f, TubHalfWidth * 2f)), new Vector3(0f, WaterLevel, 0f),
-            WashModelKit.Lit("Wash/TubWater", new Color(0.25f, 0.55f, 0.8f, 1f)));
+            // See-through, so the pieces on the dipped pan show while it is tilted.
+            SharedMaterials.GetOrCreate("Wash/TubWater", () => new Material(Shader.Find("Transparent")!) { color = new Color(0.25f, 0.55f, 0.8f, 0.35f) }));
         // A thin trigger inside the walls, below the tilted pan's lowest edge, meets only what falls through it.
         var trigger = surface.sceneObject.AddComponent<BoxCollider>();
         trigger.size = new Vector3(TubHalfWidth * 2f - 0.4f, 0.06f, TubHalfWidth * 2f - 0.4f);

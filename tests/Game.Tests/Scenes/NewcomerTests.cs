@@ -11,7 +11,8 @@ namespace Orevale.Tests.Game.Scenes;
 /// <summary>
 /// The newcomer, who plays only from what the screen shows, plays each authored level from the menu's Play: the dig
 /// is over within about 10 s of its start, the level reaches its sell screen within about 90 s of its first frame
-/// (frames are 1/60 s), and the haul sells for more than nothing.
+/// (frames are 1/60 s), and the haul sells for more than nothing. With a screenshot folder, the newcomer's run names
+/// the moments a window check looks at.
 /// </summary>
 public class NewcomerTests(ITestOutputHelper output)
 {
@@ -65,5 +66,34 @@ public class NewcomerTests(ITestOutputHelper output)
         var paid = InventoryManager.instance!.Money - money;
         output.WriteLine($"level {level}: paid ${paid}");
         Assert.True(paid > 0f, $"level {level}'s haul sold for ${paid}");
+    }
+
+    [Fact]
+    public void WithAShotFolder_TheNewcomersLevelTakesTheNamedMomentsInPlayOrder()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "newcomer-shots-" + Guid.NewGuid().ToString("N"));
+        var capture = new CaptureLogSink();
+        Log.AddSink(capture);
+        try
+        {
+            using var host = new HeadlessHost();
+            MenuStart.LoadReturning(host, 3);
+            ScriptedPlayer.Place(folder, newcomer: true);
+            Assert.True(host.RunUntil(() => Objects.FindFirst<UIMarketValueManager>() is { sellButton.isActiveAndEnabled: true }, (int)(LevelSeconds / Frame)), "the level never reached its sale");
+
+            // Other tests log at the same time: only this folder's shots count.
+            var named = capture.MessagesAt(LogLevel.Info).Where(m => m.StartsWith("[ScriptedShots::capture] " + folder, StringComparison.Ordinal))
+                .Select(m => m[(m.LastIndexOf("-GameScene-", StringComparison.Ordinal) + "-GameScene-".Length)..^".png".Length])
+                .Where(n => n is "DigPress" or "DigHeld2s" or "DigRevealed" or "WashLeaning" or "ScoopDragged");
+            Assert.Equal(["DigPress", "DigHeld2s", "DigRevealed", "WashLeaning", "ScoopDragged"], named);
+        }
+        finally
+        {
+            Log.RemoveSink(capture);
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        }
     }
 }

@@ -7,7 +7,7 @@ using VeltoLib;
 namespace Orevale.Tests.Game.Shovel;
 
 /// <summary>
-/// A generated level in "GameScene", entered from the main menu, with a recording vibrator. Either the scripted player plays it, or it jumps straight into the digging phase and
+/// A generated level in "GameScene", entered from the main menu, with a recording vibrator. Either the scripted player plays it, or it jumps from its first phase straight into the digging phase and
 /// waits there, still locked, for the test's own touches. Records the phase ends (with the progress then) and the find's announcement with
 /// their unscaled times, and the dig hits sent. Frames are 1/60 s.
 /// </summary>
@@ -40,7 +40,8 @@ internal sealed class DigLevel : IDisposable
         tool = Assert.IsType<DiggingTool>(ToolManager.instance!.tool(ToolType.Shovel));
         if (!scriptedPlayer)
         {
-            Assert.True(host.RunUntil(() => ToolManager.instance!.activeTool is DetectorTool { isLocked: false }, 300), "the search never unlocked");
+            // The level's first phase (the search, or the grass or the breaker where the level plays them first).
+            Assert.True(host.RunUntil(() => ToolManager.instance!.activeTool is { isLocked: false }, 300), "the first phase never unlocked");
             GameManager.instance!.debug_targetPhase(ToolType.Shovel);
         }
     }
