@@ -62,6 +62,8 @@ public class Bottle : Component
         _normalizedTimeID = Animator.StringToHash(NormalizedTimeParameter);
         _bottleEmptyID = Animator.StringToHash(_type == BottleType.HNO ? Bottle1EmptyTrigger : Bottle2EmptyTrigger);
         _restPosition = transform.localPosition;
+        // The rest pose is the state a stopped animation goes back to.
+        _animator?.playAnimation(BottleTemplate.RestState);
         setVFXColor();
     }
 

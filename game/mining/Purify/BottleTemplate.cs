@@ -13,6 +13,7 @@ public static class BottleTemplate
 {
     public const string BodyName = "Body";
     public const string CapName = "Cap";
+    public const string RestState = "Rest";
 
     private static readonly Color Glass = new(0.85f, 0.95f, 1f, 0.35f);
     private static readonly Color Label = new(0.95f, 0.93f, 0.85f, 1f);
@@ -49,8 +50,8 @@ public static class BottleTemplate
 
         var flow = new SceneObject("Flow", body);
         flow.transform.localPosition = new Vector3(0f, PurifyToolTemplate.BottleMouth, 0f);
-        bottle._liquidVFX = ParticlePresets.Add(flow, 1f, new MinMaxCurve(0.5f, 0.7f), new MinMaxCurve(0.2f, 0.5f), new MinMaxCurve(0.07f, 0.12f),
-            new MinMaxGradient(acid, acid), gravity: 1f, rate: 90f, shape: ParticleSystemShapeType.Sphere, radius: 0.05f, loop: true);
+        bottle._liquidVFX = ParticlePresets.Add(flow, 1f, new MinMaxCurve(0.45f, 0.6f), new MinMaxCurve(0.05f, 0.15f), new MinMaxCurve(0.06f, 0.1f),
+            new MinMaxGradient(acid, acid), gravity: 1.5f, rate: 120f, shape: ParticleSystemShapeType.Sphere, radius: 0.03f, loop: true);
 
         var animatorComponent = obj.AddComponent<AnimatorComponent>();
         var animator = obj.AddComponent<Animator>();
@@ -68,7 +69,7 @@ public static class BottleTemplate
         var trigger = type == BottleType.HNO ? Bottle.Bottle1EmptyTrigger : Bottle.Bottle2EmptyTrigger;
         controller.AddParameter(trigger, AnimatorParameterType.Trigger);
         var layer = controller.AddLayer("Base");
-        var rest = layer.AddState("Rest", new AnimationClip("BottleRest", 1f)
+        var rest = layer.AddState(RestState, new AnimationClip("BottleRest", 1f)
             .AddKeys(BodyName, TransformProperty.LocalPosition, (0f, Vector3.zero), (1f, Vector3.zero))
             .AddKeys(BodyName, TransformProperty.LocalRotation, (0f, Vector3.zero), (1f, Vector3.zero)));
         layer.defaultState = rest;
@@ -86,7 +87,7 @@ public static class BottleTemplate
     {
         var side = MathF.Sign(position.x);
         var angle = PurifyToolTemplate.TipAngle * MathF.PI / 180f;
-        var mouthOverTube = new Vector3(-position.x, PurifyToolTemplate.TubePoint.y + PurifySkins.GlassTop + 0.35f - position.y, 0f);
+        var mouthOverTube = new Vector3(-position.x, PurifyToolTemplate.TubePoint.y + PurifySkins.GlassTop * PurifyToolTemplate.TubeScale + 0.35f - position.y, 0f);
         var mouth = new Vector3(-side * PurifyToolTemplate.BottleMouth * MathF.Sin(angle), PurifyToolTemplate.BottleMouth * MathF.Cos(angle), 0f);
         return (mouthOverTube - mouth, new Vector3(0f, 0f, side * PurifyToolTemplate.TipAngle));
     }

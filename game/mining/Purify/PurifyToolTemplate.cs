@@ -13,8 +13,11 @@ public static class PurifyToolTemplate
 {
     public const float BenchHeight = 0.9f;
 
+    /// <summary>The tube model's size on the bench.</summary>
+    public const float TubeScale = 1.2f;
+
     /// <summary>The tube model's holder: its lowest point (the stand's foot) rests on the bench.</summary>
-    public static readonly Vector3 TubePoint = new(0f, BenchHeight + 1.4f, 0f);
+    public static readonly Vector3 TubePoint = new(0f, BenchHeight + 1.4f * TubeScale, 0f);
 
     public const float BottleSpacing = 1.3f;
 
@@ -26,8 +29,8 @@ public static class PurifyToolTemplate
     /// <summary>How far a fully tipped bottle leans, and where its foot goes so that its mouth is over the tube.</summary>
     public const float TipAngle = 115f;
 
-    public static readonly Vector3 CameraOffset = new(0f, 2.6f, -7.4f);
-    public const float CameraPitch = 6f;
+    public static readonly Vector3 CameraOffset = new(0f, 2.9f, -7.6f);
+    public const float CameraPitch = 2f;
 
     private static readonly Color BenchColour = SkinModel.Hex("6D4C33");
     private static readonly Color GoldColour = new(1f, 0.8f, 0.25f, 1f);
@@ -47,6 +50,7 @@ public static class PurifyToolTemplate
         Bench(place.transform);
         var holder = new SceneObject("Tube", place.transform);
         holder.transform.localPosition = TubePoint;
+        holder.transform.localScale = Vector3.one * TubeScale;
         tool._itemCreator = holder.AddComponent<ItemCreator>();
 
         var tube = place.AddComponent<PurifyTube>();
@@ -66,7 +70,7 @@ public static class PurifyToolTemplate
         tool._tube = tube;
 
         tool._purifyGoldSpawner = new SceneObject("PurifyGoldSpawner", place.transform).transform;
-        tool._purifyGoldSpawner.localPosition = TubePoint + new Vector3(0f, PurifySkins.GlassTop + 0.4f, -0.35f);
+        tool._purifyGoldSpawner.localPosition = TubePoint + new Vector3(0f, PurifySkins.GlassTop * TubeScale + 0.4f, -0.35f);
         tool._purifyGoldPrefab = GoldPiece();
         tool._purifyVFX = Glow();
         tool._goldScale = new Vector2(0.8f, 1.2f);
@@ -94,8 +98,8 @@ public static class PurifyToolTemplate
             },
             initialFresnelPower = 2f,
             targetFresnelPower = 2f,
-            wobbleXSpeed = 1.2f,
-            wobbleZSpeed = 1.2f,
+            wobbleXSpeed = 2f,
+            wobbleZSpeed = 2f,
         };
         info.reset();
         return info;
@@ -111,8 +115,8 @@ public static class PurifyToolTemplate
         bench.AddComponent<BoxCollider>().size = size;
         // The pieces land on the tube's mouth and tumble onto the bench.
         var tube = new SceneObject("TubeCollider", parent);
-        tube.transform.localPosition = new Vector3(0f, BenchHeight + 1f, 0f);
-        tube.AddComponent<BoxCollider>().size = new Vector3(0.4f, 2f, 0.4f);
+        tube.transform.localPosition = new Vector3(0f, BenchHeight + TubeScale, 0f);
+        tube.AddComponent<BoxCollider>().size = new Vector3(0.4f, 2f, 0.4f) * TubeScale;
     }
 
     private static Renderer GoldPiece()
