@@ -6,7 +6,6 @@ namespace Orevale.Mining;
 /// <summary>The purify tube's liquid: how fast a pour fills it, its colours, its slosh and its fill counter.</summary>
 public partial struct LiquidInfo
 {
-    public static readonly Vector2 DefaultBottleHeightRange = new(-1.055f, 0.6f);
     public static readonly Vector2 DefaultFillRange = new(0f, 0.61f);
 
     /// <summary>Seconds a pour takes to raise the fill by 1.</summary>
@@ -21,7 +20,7 @@ public partial struct LiquidInfo
     internal float wobbleXSpeed;
     internal float wobbleZSpeed;
 
-    /// <summary>The tube's local heights of fill 0 and fill 1, where the marks go.</summary>
+    /// <summary>The tube model's local heights of fill 0 and fill 1, where the marks go; authored to match the model.</summary>
     internal Vector2 bottleHeightRange;
 
     /// <summary>The fill counter; it grows past 1 while a pour goes on.</summary>
@@ -32,7 +31,6 @@ public partial struct LiquidInfo
 
     public void reset()
     {
-        bottleHeightRange = DefaultBottleHeightRange;
         fillAmount = 0f;
         fillRange = DefaultFillRange;
     }

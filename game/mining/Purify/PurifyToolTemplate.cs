@@ -14,10 +14,10 @@ public static class PurifyToolTemplate
     public const float BenchHeight = 0.9f;
 
     /// <summary>The tube model's size on the bench.</summary>
-    public const float TubeScale = 1.2f;
+    public const float TubeScale = 2f;
 
     /// <summary>The tube model's holder: its lowest point (the stand's foot) rests on the bench.</summary>
-    public static readonly Vector3 TubePoint = new(0f, BenchHeight + 1.4f * TubeScale, 0f);
+    public static readonly Vector3 TubePoint = new(0f, BenchHeight, 0f);
 
     public const float BottleSpacing = 1.3f;
 
@@ -98,6 +98,7 @@ public static class PurifyToolTemplate
             },
             initialFresnelPower = 2f,
             targetFresnelPower = 2f,
+            bottleHeightRange = new Vector2(PurifySkins.FillBottom, PurifySkins.FillTop),
             wobbleXSpeed = 2f,
             wobbleZSpeed = 2f,
         };
@@ -115,8 +116,8 @@ public static class PurifyToolTemplate
         bench.AddComponent<BoxCollider>().size = size;
         // The pieces land on the tube's mouth and tumble onto the bench.
         var tube = new SceneObject("TubeCollider", parent);
-        tube.transform.localPosition = new Vector3(0f, BenchHeight + TubeScale, 0f);
-        tube.AddComponent<BoxCollider>().size = new Vector3(0.4f, 2f, 0.4f) * TubeScale;
+        tube.transform.localPosition = new Vector3(0f, BenchHeight + PurifySkins.GlassTop * TubeScale * 0.5f, 0f);
+        tube.AddComponent<BoxCollider>().size = new Vector3(0.4f, PurifySkins.GlassTop * TubeScale, 0.4f);
     }
 
     private static Renderer GoldPiece()

@@ -137,7 +137,7 @@ public class PurifyPhaseTests
         var shown = mark.material!.GetColor("_BaseColor");
         Assert.True(Difference(expected, shown) < 0.001f, $"{state} at {fill}: {shown}, not {expected}");
         var markY = (first ? tube.markers.firstMarker! : tube.markers.secondMarker!).localPosition.y;
-        Assert.Equal(LiquidInfo.DefaultBottleHeightRange.lerp(first ? info.firstThreshold : info.secondThreshold), markY, 4);
+        Assert.Equal(new Vector2(PurifySkins.FillBottom, PurifySkins.FillTop).lerp(first ? info.firstThreshold : info.secondThreshold), markY, 4);
     }
 
     [Theory]

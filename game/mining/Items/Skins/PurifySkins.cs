@@ -9,14 +9,18 @@ namespace Orevale.Mining;
 /// </summary>
 public static class PurifySkins
 {
+    /// <summary>The kit's size against the heights it is drawn at, and how far it is lifted to stand on its origin.</summary>
+    public const float Unit = 0.6f;
+    public const float Lift = 1.45f;
+
     /// <summary>The model's heights (local y) of the liquid at fill 0 and at the shader fill of 1.</summary>
-    public const float FillBottom = -1.055f;
-    public const float FillTop = 0.6f;
+    public const float FillBottom = (-1.055f + Lift) * Unit;
+    public const float FillTop = (0.6f + Lift) * Unit;
     public const float FullShaderFill = 0.61f;
 
     /// <summary>The glass runs a little below the empty liquid and well above the full one.</summary>
-    public const float GlassBottom = -1.12f;
-    public const float GlassTop = 0.9f;
+    public const float GlassBottom = (-1.12f + Lift) * Unit;
+    public const float GlassTop = (0.9f + Lift) * Unit;
 
     /// <summary>The shader fill the shop and workshop show.</summary>
     public const float DisplayFill = 0.3f;
@@ -36,7 +40,8 @@ public static class PurifySkins
 
     public static ItemComponent build(int id)
     {
-        var (stand, liquidHex, radius) = Styles[id];
+        var (stand, liquidHex, styleRadius) = Styles[id];
+        var radius = styleRadius * Unit;
         var model = new SkinModel(ToolType.Purify, id);
         var standColour = SkinModel.Hex(stand);
         var glass = new Color(0.85f, 0.95f, 1f, 0.3f);
@@ -45,27 +50,27 @@ public static class PurifySkins
         Liquid(model, radius * 0.85f, SkinModel.Hex(liquidHex));
         foreach (var mark in new[] { 0.45f, 0.95f })
         {
-            model.Glass(MarkName, MeshKit.Torus(radius + 0.01f, 0.018f), SkinModel.Hex("E53935"), new Vector3(0f, FillBottom + (FillTop - FillBottom) * mark, 0f));
+            model.Glass(MarkName, MeshKit.Torus(radius + 0.006f, 0.011f), SkinModel.Hex("E53935"), new Vector3(0f, FillBottom + (FillTop - FillBottom) * mark, 0f));
         }
         model.Glass("Tube", MeshKit.Cylinder(radius, height), glass, new Vector3(0f, (GlassTop + GlassBottom) * 0.5f, 0f));
         model.Glass("Bottom", MeshKit.Dome(radius), glass, new Vector3(0f, GlassBottom, 0f), new Vector3(180f, 0f, 0f));
-        model.Part("Lip", MeshKit.Torus(radius + 0.01f, 0.02f), glass, new Vector3(0f, GlassTop, 0f));
-        var foot = GlassBottom - radius - 0.06f;
-        model.Part("Base", MeshKit.Box(new Vector3(0.9f + radius * 2f, 0.1f, 0.7f)), standColour, new Vector3(0f, foot, 0f));
-        model.Part("Rod", MeshKit.Cylinder(0.035f, height), standColour, new Vector3(0f, foot + height * 0.5f, 0.32f));
-        foreach (var y in new[] { -0.5f, 0.45f })
+        model.Part("Lip", MeshKit.Torus(radius + 0.006f, 0.012f), glass, new Vector3(0f, GlassTop, 0f));
+        const float foot = 0.03f;
+        model.Part("Base", MeshKit.Box(new Vector3(0.55f + radius * 2f, 0.06f, 0.42f)), standColour, new Vector3(0f, foot, 0f));
+        model.Part("Rod", MeshKit.Cylinder(0.021f, height), standColour, new Vector3(0f, foot + height * 0.5f, 0.19f));
+        foreach (var y in new[] { 0.57f, 1.14f })
         {
-            model.Part("Clamp", MeshKit.Torus(radius + 0.03f, 0.03f), standColour, new Vector3(0f, y, 0f), glow: id == 5 ? 0.5f : 0f);
-            model.Part("Arm", MeshKit.Box(new Vector3(0.05f, 0.05f, 0.3f - radius)), standColour, new Vector3(0f, y, (0.32f + radius) * 0.5f));
+            model.Part("Clamp", MeshKit.Torus(radius + 0.018f, 0.018f), standColour, new Vector3(0f, y, 0f), glow: id == 5 ? 0.5f : 0f);
+            model.Part("Arm", MeshKit.Box(new Vector3(0.03f, 0.03f, 0.19f - radius)), standColour, new Vector3(0f, y, (0.19f + radius) * 0.5f));
         }
         if (id == 4)
         {
-            model.Glass("SpareTube", MeshKit.Cylinder(0.09f, height * 0.6f), glass, new Vector3(0.38f, foot + height * 0.3f + 0.05f, 0f));
+            model.Glass("SpareTube", MeshKit.Cylinder(0.054f, height * 0.6f), glass, new Vector3(0.23f, foot + height * 0.3f + 0.03f, 0f));
         }
         return model.Finish(
-            SkinModel.Pose(new Vector3(0f, 0.6f, 0f), new Vector3(0f, 20f, 0f), 0.5f),
-            SkinModel.Pose(new Vector3(0f, 0.2f, 0f), new Vector3(0f, 30f, 0f), 0.6f),
-            SkinModel.Pose(new Vector3(0f, 0.63f, 0f), new Vector3(10f, 0f, 0f), 0.55f));
+            SkinModel.Pose(Vector3.zero, new Vector3(0f, 20f, 0f), 0.75f),
+            SkinModel.Pose(new Vector3(0f, -0.5f, 0f), new Vector3(0f, 30f, 0f), 0.85f),
+            SkinModel.Pose(Vector3.zero, new Vector3(10f, 0f, 0f), 0.8f));
     }
 
     /// <summary>
