@@ -52,6 +52,7 @@ public static class Events
     public const string ALL_GRASSES_CREATED = "ALL_GRASSES_CREATED";
     public static readonly EventKey<int> ALL_GRASSES_CREATED_KEY = new(ALL_GRASSES_CREATED);
     public const string EMPTY_BOTTLE_LIQUID = "EMPTY_BOTTLE_LIQUID";
+    public static readonly EventKey<Bottle> EMPTY_BOTTLE_LIQUID_KEY = new(EMPTY_BOTTLE_LIQUID);
     public const string DESTROY_ALL_GROUND_FIXER = "DESTROY_ALL_GROUND_FIXER";
     public static readonly EventKey<DiggingTool> DESTROY_ALL_GROUND_FIXER_KEY = new(DESTROY_ALL_GROUND_FIXER);
     public const string GRASS_PHASE_COMPLETED = "GRASS_PHASE_COMPLETED";

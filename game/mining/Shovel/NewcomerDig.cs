@@ -17,6 +17,9 @@ public sealed class NewcomerDig : IScriptedHand
     /// <summary>How long the spot must lie still on screen before the press.</summary>
     private const int RestFrames = 6;
 
+    /// <summary>How far the spot may drift from under a held finger before the newcomer aims again, in pixels.</summary>
+    private const float DriftPixels = 12f;
+
     /// <summary>How long into the hold the dig's screenshot is taken.</summary>
     private const float HeldShotSeconds = 2f;
 
@@ -37,12 +40,12 @@ public sealed class NewcomerDig : IScriptedHand
             finger.lift();
             return;
         }
-        if (finger.touching && finger.position == _pressedAt)
+        if (finger.touching && finger.position == _pressedAt && Vector2.Distance(aim, _pressedAt.Value) <= DriftPixels)
         {
             shot = Time.time - _pressedTime >= HeldShotSeconds ? "DigHeld2s" : null;
             return;
         }
-        // A finger still down from the search is lifted first.
+        // A finger still down from the search, or left behind by a spot that moved on screen, is lifted first.
         finger.lift();
         if (_spot.rests(aim, RestFrames))
         {

@@ -15,7 +15,7 @@ namespace Orevale.Tests.Game.Director;
 /// </summary>
 public sealed class DirectorStage : IDisposable
 {
-    private static readonly ToolType[] OfferedTools = [ToolType.Detector, ToolType.Shovel, ToolType.Sieve, ToolType.Breaker, ToolType.Prewash];
+    private static readonly ToolType[] OfferedTools = [ToolType.Detector, ToolType.Shovel, ToolType.Sieve, ToolType.Breaker, ToolType.Prewash, ToolType.Purify];
 
     /// <param name="installServices">Replaces outside services after the recorders are installed, before any scene wakes.</param>
     /// <param name="dataRoot">The data folder, which outlives the stage; null for a temporary one.</param>

@@ -113,11 +113,11 @@ public sealed class LevelDirectorTests
         Dispatcher.instance.add(Events.GAME_STATE_STARTED_KEY, (_, e) => heard.Add(e.data));
         var called = 0;
 
-        system.execute(ScriptedEventType.PurifyPhase, () => called++);
+        system.execute(ScriptedEventType.JewelCraftingPhase, () => called++);
 
-        Assert.Equal(new[] { ScriptedEventType.PurifyPhase }, heard);
+        Assert.Equal(new[] { ScriptedEventType.JewelCraftingPhase }, heard);
         Assert.Equal(1, called);
-        Assert.Equal(1, log.Count(LogLevel.Warning, "[ScriptedEventSystem::execute] 'PurifyPhase' could not be found!"));
+        Assert.Equal(1, log.Count(LogLevel.Warning, "[ScriptedEventSystem::execute] 'JewelCraftingPhase' could not be found!"));
     }
 
     [Theory]
