@@ -62,7 +62,7 @@ public static class MainMenuSceneBuilder
         var iap = new SceneObject(nameof(MyIAPManager)).AddComponent<MyIAPManager>();
         iap.dataSO = dataSO;
         var button = UIFactory.Button(canvas, "NoAdsButton", "No Ads", Gold, new Vector2(220f, 90f), 34);
-        Localised(button.GetComponentInChildren<Text>(includeInactive: true)!);
+        TextLocalization.attach(button);
         // Under the key counter in the top right corner.
         button.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(190f, 530f);
         button.onClick.AddListener(menu.onNoAdsButtonAction);
@@ -90,7 +90,7 @@ public static class MainMenuSceneBuilder
             menu.playBonusButtons.Add(new BonusButton { tag = tag, button = button.sceneObject });
         }
         var tap = UIFactory.Text(canvas, "TapToPlay", "Tap to play", 40, Ink, new Vector2(600f, 70f));
-        Localised(tap);
+        TextLocalization.attach(tap);
         tap.rectTransform.anchoredPosition = new Vector2(0f, -230f);
         menu.tapToPlay = tap;
         var map = UIFactory.Button(canvas, "MapButton", "Map", Gold, new Vector2(180f, 90f), 36);
@@ -108,13 +108,7 @@ public static class MainMenuSceneBuilder
     {
         var button = UIFactory.Button(canvas, name, label, Gold, new Vector2(360f, 120f), 52);
         button.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0f, -100f);
-        Localised(button.GetComponentInChildren<Text>(includeInactive: true)!);
+        TextLocalization.attach(button);
         return button;
     }
-
-    /// <summary>
-    /// The first menu of a run is built before start-up reads the text tables, so its labels hold their keys and
-    /// take their language when they start, before the menu's first frame is drawn.
-    /// </summary>
-    private static void Localised(Text label) => label.sceneObject.AddComponent<TextLocalization>();
 }
