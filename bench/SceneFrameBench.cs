@@ -1,6 +1,7 @@
 using Orevale.Engine;
 using Orevale.Engine.Backends;
 using Orevale.Scenes;
+using Orevale.Showcase;
 
 namespace Orevale.Bench;
 

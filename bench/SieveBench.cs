@@ -8,6 +8,7 @@ using Orevale.Core;
 using Orevale.Engine;
 using Orevale.Mining;
 using Orevale.Scenes;
+using Orevale.Showcase;
 
 namespace Orevale.Bench;
 

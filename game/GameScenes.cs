@@ -1,6 +1,7 @@
 using Orevale.Engine;
 using Orevale.Mining;
 using Orevale.Scenes;
+using Orevale.Showcase;
 
 namespace Orevale;
 

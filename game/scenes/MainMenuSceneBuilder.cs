@@ -61,7 +61,8 @@ public static class MainMenuSceneBuilder
     {
         var iap = new SceneObject(nameof(MyIAPManager)).AddComponent<MyIAPManager>();
         iap.dataSO = dataSO;
-        var button = UIFactory.Button(canvas, "NoAdsButton", Localization.localized("No Ads"), Gold, new Vector2(220f, 90f), 34);
+        var button = UIFactory.Button(canvas, "NoAdsButton", "No Ads", Gold, new Vector2(220f, 90f), 34);
+        TextLocalization.attach(button);
         // Under the key counter in the top right corner.
         button.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(190f, 530f);
         button.onClick.AddListener(menu.onNoAdsButtonAction);
@@ -81,14 +82,15 @@ public static class MainMenuSceneBuilder
         level.rectTransform.anchoredPosition = new Vector2(0f, 200f);
         var menu = canvas.sceneObject.AddComponent<UIMainMenu>();
         menu.levelText = level;
-        menu.playButton = Button(canvas, "PlayButton", Localization.localized("Play"));
+        menu.playButton = Button(canvas, "PlayButton", "Play");
         foreach (var (tag, label) in BonusLabels)
         {
-            var button = Button(canvas, "Bonus" + tag, Localization.localized(label));
+            var button = Button(canvas, "Bonus" + tag, label);
             button.sceneObject.SetActive(false);
             menu.playBonusButtons.Add(new BonusButton { tag = tag, button = button.sceneObject });
         }
-        var tap = UIFactory.Text(canvas, "TapToPlay", Localization.localized("Tap to play"), 40, Ink, new Vector2(600f, 70f));
+        var tap = UIFactory.Text(canvas, "TapToPlay", "Tap to play", 40, Ink, new Vector2(600f, 70f));
+        TextLocalization.attach(tap);
         tap.rectTransform.anchoredPosition = new Vector2(0f, -230f);
         menu.tapToPlay = tap;
         var map = UIFactory.Button(canvas, "MapButton", "Map", Gold, new Vector2(180f, 90f), 36);
@@ -106,6 +108,7 @@ public static class MainMenuSceneBuilder
     {
         var button = UIFactory.Button(canvas, name, label, Gold, new Vector2(360f, 120f), 52);
         button.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0f, -100f);
+        TextLocalization.attach(button);
         return button;
     }
 }

@@ -25,6 +25,15 @@ public class TextLocalization : Component
         _text.text = Localization.localized(_localizationKey);
     }
 
+    /// <summary>
+    /// Gives a label built with its key the key's text when it starts: the run's first scene is built before
+    /// start-up reads the tables, and its labels start before its first frame is drawn.
+    /// </summary>
+    public static void attach(Text label) => label.sceneObject.AddComponent<TextLocalization>();
+
+    /// <summary>The same for a button's label.</summary>
+    public static void attach(Button button) => attach(button.GetComponentInChildren<Text>(includeInactive: true)!);
+
     /// <summary>Shows another key's text; the stored key stays.</summary>
     public void updateLocalizationKey(string key)
     {

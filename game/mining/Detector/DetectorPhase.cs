@@ -1,6 +1,6 @@
 using Orevale.Core;
 using Orevale.Engine;
-using Orevale.Scenes;
+using Orevale.Showcase;
 
 namespace Orevale.Mining;
 

@@ -1,10 +1,10 @@
 using Orevale.Core;
 using Orevale.Engine;
-using Orevale.Scenes;
+using Orevale.Showcase;
 
 namespace Orevale.Mining;
 
-/// <summary>The prewash phase: the machine beside the dig area, its two starts, the fog fading out and the wash light.</summary>
+/// <summary>The prewash phase: the machine beside the dig area, its two starts, the fog fading in and the wash light.</summary>
 public static class PrewashPhase
 {
     /// <summary>The prewash machine stands on the dig ground beside the dig area, from its centre.</summary>
@@ -21,7 +21,7 @@ public static class PrewashPhase
         buildTool = (module, centre) => PrewashToolTemplate.build(module, centre + Place),
         look = new RenderLook
         {
-            fog = FogLook.Hidden,
+            fog = FogLook.Shown,
             light = new RenderLight(GamePhase.PreWash, 1f, Ease.OutCubic),
             hdr = true,
             cameraDepthTexture = true,

@@ -13,7 +13,8 @@ public static class PrewashToolTemplate
     /// <summary>The machine model's size in the level.</summary>
     public const float MachineScale = 3f;
 
-    public static readonly Vector3 CameraOffset = new(0.4f, 9.5f, -9f);
+    /// <summary>Left of the tub, so the tank on the machine's left and the bucket on its right are both in a tall screen.</summary>
+    public static readonly Vector3 CameraOffset = new(-0.6f, 9.5f, -9f);
     public const float CameraPitch = 42f;
 
     /// <summary>The clump rests in the tub, the ray starts above it, at the left end of its jitter span.</summary>

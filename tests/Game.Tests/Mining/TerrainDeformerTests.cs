@@ -1,5 +1,6 @@
 using Orevale.Engine;
 using Orevale.Mining;
+using Orevale.Showcase;
 using Orevale.Tests.Game.Core;
 
 namespace Orevale.Tests.Game.Mining;

@@ -216,4 +216,19 @@ public class PrewashPhaseTests
         stage.host.StepSeconds(PrewashTool.DropDuration + 0.1f);
         Assert.Equal(0f, stage.tool.mineralClump.transform.localPosition.y, 3);
     }
+
+    /// <summary>The prewash start fades the fog in to its authored range over half a second.</summary>
+    [Fact]
+    public void ThePhaseStartFadesTheFogIn()
+    {
+        using var stage = new PrewashStage();
+        var config = ConfigManager.instance!;
+        config.fogRange = new Vector2(10f, 40f);
+        RenderSettings.fog = false;
+        ToolManager.instance!.activateTool(stage.tool, true);
+        new PreWashingPhase_1SE().runScriptedEvent(null);
+        stage.host.StepSeconds(0.6f);
+
+        Assert.Equal((true, 10f, 40f), (RenderSettings.fog, RenderSettings.fogStartDistance, RenderSettings.fogEndDistance));
+    }
 }

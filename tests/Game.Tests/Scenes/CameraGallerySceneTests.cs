@@ -1,6 +1,7 @@
 using Orevale.Core;
 using Orevale.Engine;
 using Orevale.Scenes;
+using Orevale.Showcase;
 using VeltoLib;
 
 namespace Orevale.Tests.Game.Scenes;

@@ -11,9 +11,9 @@ namespace Orevale.Tests.Game.Scenes;
 
 /// <summary>
 /// Every text the player sees comes from the language tables: the English table is swapped for one that writes
-/// each key between marks, the scripted player goes through a level (its HUD and hints, the weighing, the sell
-/// panel, the unlock screen) back to the main menu, and every visible text widget on every frame must be made of
-/// marked keys, numbers and signs only, each key present in the key table and in every language table.
+/// each key between marks, the scripted player goes from the run's first main menu through a level (its HUD and
+/// hints, the weighing, the sell panel, the unlock screen) back to the main menu, and every visible text widget on
+/// every frame must be made of marked keys, numbers and signs only, each key present in the key table and in every language table.
 /// </summary>
 public sealed partial class EveryTextHasAKeyTests(ITestOutputHelper output) : IDisposable
 {
@@ -64,9 +64,13 @@ public sealed partial class EveryTextHasAKeyTests(ITestOutputHelper output) : ID
             (keys, tables) = RealTables();
             CopyContentWithMarkedEnglish(keys);
             MenuStart.Load(host);
+            Check();
             ScriptedPlayer.Place();
-            // The first menu is made before start-up reads the tables; the menu is checked on the way back.
-            Assert.True(host.RunUntil(() => SceneLoader.activeScene.name == SceneNames.Game, 600));
+            Assert.True(host.RunUntil(() =>
+            {
+                Check();
+                return SceneLoader.activeScene.name == SceneNames.Game;
+            }, 600));
             Assert.True(host.RunUntil(() =>
             {
                 Check();

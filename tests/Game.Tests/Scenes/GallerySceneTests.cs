@@ -1,5 +1,6 @@
 using Orevale.Engine;
 using Orevale.Scenes;
+using Orevale.Showcase;
 
 namespace Orevale.Tests.Game.Scenes;
 

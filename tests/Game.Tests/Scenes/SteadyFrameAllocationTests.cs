@@ -2,6 +2,7 @@ using System.Runtime;
 using Orevale.Engine;
 using Orevale.Engine.Backends;
 using Orevale.Scenes;
+using Orevale.Showcase;
 
 namespace Orevale.Tests.Game.Scenes;
 

@@ -1,6 +1,7 @@
 using Orevale.Engine;
 using Orevale.Engine.UI;
 using Orevale.Scenes;
+using Orevale.Showcase;
 using static Orevale.Tests.Game.Scenes.UIClicks;
 
 namespace Orevale.Tests.Game.Scenes;

@@ -2,6 +2,7 @@ using Orevale.Core;
 using Orevale.Engine;
 using Orevale.Mining;
 using Orevale.Scenes;
+using Orevale.Showcase;
 using Orevale.Tests.Game.Phases;
 using VeltoLib;
 
