@@ -1,4 +1,3 @@
-using System.Collections;
 using Orevale.Core;
 using Orevale.Engine;
 using VeltoLib;
@@ -38,7 +37,6 @@ public class DynamiteTool : OperativeTool
     private DynamiteRock? _dynamiteRock;
     private DynamiteItemComponent? _item;
     private PhysicsBody? _rb;
-    private Routine? _shotRoutine;
     private Tween? _homingCall;
     private Tween? _endCall;
     private Tween? _shake;
@@ -135,12 +133,10 @@ public class DynamiteTool : OperativeTool
         _playerAssistance.increaseAttemp();
         _dir = new Vector3(dir.x, dir.y, 0f);
         setLock(true);
-        if (_shotRoutine != null)
-        {
-            StopRoutine(_shotRoutine);
-        }
+        _homingCall?.Kill();
+        _homingTarget = null;
         _inFlight = true;
-        _shotRoutine = StartRoutine(C_Shot());
+        launch();
         _sparkleAreaYellowVFX?.Clear();
         _sparkleAreaYellowVFX?.Play();
     }
@@ -191,8 +187,6 @@ public class DynamiteTool : OperativeTool
         {
             return;
         }
-        StopAllRoutines();
-        _shotRoutine = null;
         _homingCall?.Kill();
         _homingCall = null;
         _homingTarget = null;
@@ -263,31 +257,41 @@ public class DynamiteTool : OperativeTool
         }
     }
 
-    private IEnumerator C_Shot()
+    /// <summary>The throw's start: the body set free with the flick's speed along its up and right axes.</summary>
+    private void launch()
     {
         _homingCall = Tweens.DelayedCall(HomingDelay, decideHoming, owner: sceneObject);
         var rb = _rb!;
         rb.useGravity = true;
         rb.isKinematic = false;
+        // A still body that the aim moved keeps the speed of that move: the throw starts from rest.
+        rb.velocity = Vector3.zero;
+        rb.angularVelocity = Vector3.zero;
         var dir = new Vector3(MathUtil.Clamp(_dir.x, -MaxDir.x, MaxDir.x), MathUtil.Clamp(_dir.y, -MaxDir.y, MaxDir.y), 0f);
         _dir = dir;
         Log.Info($"[DynamiteTool::C_Shot] dir: {dir}");
         rb.AddRelativeForce(Vector3.up * (dir.y * _shotInfo.shotSpeedFactor), ForceMode.VelocityChange);
         rb.AddRelativeForce(Vector3.right * (dir.x * _shotInfo.shotSpeedFactor), ForceMode.VelocityChange);
-        while (true)
+    }
+
+    /// <summary>
+    /// The flight's push, each physics step (so it keeps pace with gravity at any frame rate): forward along the body,
+    /// or toward the homing target, faster.
+    /// </summary>
+    protected override void OnFixedUpdate()
+    {
+        if (!_inFlight || _rb == null)
         {
-            // The frame's share of the acceleration as a velocity change, so a throw flies alike at any frame rate.
-            var dt = Time.deltaTime;
-            if (_homingTarget != null)
-            {
-                var toward = (_homingTarget.targetPoint - rb.transform.position).normalized;
-                rb.AddForce(toward * (_shotInfo.forwardForce * HomingBoost * dt), ForceMode.VelocityChange);
-            }
-            else
-            {
-                rb.AddRelativeForce(Vector3.forward * (_shotInfo.forwardForce * dt), ForceMode.VelocityChange);
-            }
-            yield return null;
+            return;
+        }
+        if (_homingTarget != null)
+        {
+            var toward = (_homingTarget.targetPoint - _rb.transform.position).normalized;
+            _rb.AddForce(toward * (_shotInfo.forwardForce * HomingBoost), ForceMode.Acceleration);
+        }
+        else
+        {
+            _rb.AddRelativeForce(Vector3.forward * _shotInfo.forwardForce, ForceMode.Acceleration);
         }
     }
 
@@ -349,7 +353,6 @@ public class DynamiteTool : OperativeTool
         }
         _item = null;
         _rb = null;
-        _inFlight = false;
         stopAll();
         setLock(true);
         _endCall = Tweens.DelayedCall(EndDelay, playEnd, owner: sceneObject);
@@ -369,8 +372,7 @@ public class DynamiteTool : OperativeTool
 
     private void stopAll()
     {
-        StopAllRoutines();
-        _shotRoutine = null;
+        _inFlight = false;
         _homingCall?.Kill();
         _homingCall = null;
         _homingTarget = null;
