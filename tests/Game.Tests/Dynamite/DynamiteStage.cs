@@ -2,6 +2,7 @@ using Orevale.Core;
 using Orevale.Engine;
 using Orevale.Mining;
 using Orevale.Tests.Game.Phases;
+using VeltoLib;
 
 namespace Orevale.Tests.Game.Dynamite;
 
@@ -52,7 +53,9 @@ public sealed class DynamiteStage : PhaseStage<DynamiteTool>
 
     private static void Place(GameStateSO state, int chunks, int skin, bool ground, bool rock)
     {
-        InventoryManager.instance!.selectItem(ToolType.Dynamite, skin);
+        var inventory = DataAssets.Load<InventorySO>(DB.InventorySO);
+        inventory.selectedItems.RemoveAll(item => item.toolType == ToolType.Dynamite);
+        inventory.selectedItems.Add(new InventorySO.ItemData(ToolType.Dynamite, skin));
         if (ground)
         {
             var plane = new SceneObject("Ground") { layer = Layers.PLANE_LAYER };
