@@ -83,16 +83,7 @@ public class DetectorToolInput : BaseToolInput
             Log.Error("[DetectorToolInput::screenEdgeControl] cam is NULL!");
             return;
         }
-        var viewport = camera.WorldToViewportPoint(transform.position);
-        var clamped = new Vector3(
-            MathUtil.Clamp(viewport.x, screenBoundsX.x, screenBoundsX.y),
-            MathUtil.Clamp(viewport.y, screenBoundsY.x, screenBoundsY.y),
-            viewport.z);
-        var ray = camera.ViewportPointToRay(clamped);
-        if (_raycastPlane.Raycast(ray, out var enter))
-        {
-            transform.position = ray.GetPoint(enter);
-        }
+        ScreenEdge.clamp(camera, transform, _raycastPlane, screenBoundsX, screenBoundsY);
     }
 
     private IEnumerator C_UpdateHeight()

@@ -67,15 +67,6 @@ public class DynamiteToolInput : BaseToolInput
             Log.Error("[DynamiteToolInput::screenEdgeControl] cam is NULL!");
             return;
         }
-        var viewport = camera.WorldToViewportPoint(_model.position);
-        var clamped = new Vector3(
-            MathUtil.Clamp(viewport.x, screenBoundsX.x, screenBoundsX.y),
-            MathUtil.Clamp(viewport.y, screenBoundsY.x, screenBoundsY.y),
-            viewport.z);
-        var ray = camera.ViewportPointToRay(clamped);
-        if (_raycastPlane.Raycast(ray, out var enter))
-        {
-            _model.position = ray.GetPoint(enter);
-        }
+        ScreenEdge.clamp(camera, _model, _raycastPlane, screenBoundsX, screenBoundsY);
     }
 }

@@ -32,20 +32,7 @@ public sealed class DetectorStage : PhaseStage<DetectorTool>
     }
 
     /// <summary>A finger dragged from the middle of the screen by the pixel steps, one step a frame.</summary>
-    public void Drag(IEnumerable<Vector2> steps)
-    {
-        var at = new Vector2(Input.screenWidth / 2f, Input.screenHeight / 2f);
-        InputSimulator.TouchDown(0, at);
-        host.Step();
-        foreach (var step in steps)
-        {
-            at += step;
-            InputSimulator.TouchMove(0, at);
-            host.Step();
-        }
-        InputSimulator.TouchUp(0, at);
-        host.Step();
-    }
+    public void Drag(IEnumerable<Vector2> steps) => Swipe(new Vector2(Input.screenWidth / 2f, Input.screenHeight / 2f), steps);
 
     /// <summary>A flat ground on the plane layer and the hologram's marker on it.</summary>
     private static void PlaceGround(GameStateSO state, Vector3 hologram)

@@ -29,20 +29,7 @@ public sealed class DynamiteStage : PhaseStage<DynamiteTool>
     }
 
     /// <summary>A finger pressed in the middle of the screen, moved by the pixel steps one a frame, and lifted.</summary>
-    public void Flick(params Vector2[] steps)
-    {
-        var at = new Vector2(Input.screenWidth / 2f, Input.screenHeight / 3f);
-        InputSimulator.TouchDown(0, at);
-        host.Step();
-        foreach (var step in steps)
-        {
-            at += step;
-            InputSimulator.TouchMove(0, at);
-            host.Step();
-        }
-        InputSimulator.TouchUp(0, at);
-        host.Step();
-    }
+    public void Flick(params Vector2[] steps) => Swipe(new Vector2(Input.screenWidth / 2f, Input.screenHeight / 3f), steps);
 
     /// <summary>Flicks straight up, hard, and waits until the explosive is back or <paramref name="seconds"/> have passed.</summary>
     public void Throw(float seconds = 4f)

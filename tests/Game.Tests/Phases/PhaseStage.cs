@@ -59,4 +59,19 @@ public abstract class PhaseStage<TTool> : IDisposable where TTool : OperativeToo
     public List<(float Time, string Name)> events { get; } = new();
 
     public void Dispose() => host.Dispose();
+
+    /// <summary>A finger pressed at <paramref name="at"/>, moved by the pixel steps one a frame, and lifted.</summary>
+    public void Swipe(Vector2 at, IEnumerable<Vector2> steps)
+    {
+        InputSimulator.TouchDown(0, at);
+        host.Step();
+        foreach (var step in steps)
+        {
+            at += step;
+            InputSimulator.TouchMove(0, at);
+            host.Step();
+        }
+        InputSimulator.TouchUp(0, at);
+        host.Step();
+    }
 }
