@@ -19,7 +19,7 @@ public static class DynamiteToolTemplate
 
     public const float ModelScale = 1.3f;
 
-    public static readonly ExplosionInfo Explosion = new(1.1f, 6f, 1f);
+    public static readonly ExplosionInfo Explosion = new(0.8f, 6f, 1f);
     public static readonly ShotInfo Shot = new(10f, 6f);
 
     /// <summary>Builds the tool and its camera under the module, placed around <paramref name="centre"/> (module space).</summary>
