@@ -101,6 +101,10 @@ public class DynamiteTool : OperativeTool
     /// </summary>
     public void begin()
     {
+        if (_isPhaseCompleted)
+        {
+            return;
+        }
         if (_item != null && _dynamiteRock != null && _dynamiteRock.parts.Count > 0)
         {
             setLock(false);
