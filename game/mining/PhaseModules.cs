@@ -17,6 +17,7 @@ public static class PhaseModules
         PrewashPhase.Module,
         WashPhase.Module,
         PurifyPhase.Module,
+        DynamitePhase.Module,
     ];
 
     /// <summary>The module that builds tools of that type, or null while none does.</summary>

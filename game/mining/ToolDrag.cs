@@ -25,22 +25,12 @@ public static class ToolDrag
     /// </summary>
     public static void clampToViewport(Transform tool, Vector2 boundsX, Vector2 boundsY, string caller)
     {
-        var plane = new Plane(Vector3.up, tool.position);
         var camera = Camera.main;
         if (camera == null)
         {
             Log.Error($"[{caller}::screenEdgeControl] cam is NULL!");
             return;
         }
-        var viewport = camera.WorldToViewportPoint(tool.position);
-        var clamped = new Vector3(
-            MathUtil.Clamp(viewport.x, boundsX.x, boundsX.y),
-            MathUtil.Clamp(viewport.y, boundsY.x, boundsY.y),
-            viewport.z);
-        var ray = camera.ViewportPointToRay(clamped);
-        if (plane.Raycast(ray, out var enter))
-        {
-            tool.position = ray.GetPoint(enter);
-        }
+        ScreenEdge.clamp(camera, tool, new Plane(Vector3.up, tool.position), boundsX, boundsY);
     }
 }

@@ -64,7 +64,9 @@ public static class Events
     public const string GRASS_DESTROYED = "GRASS_DESTROYED";
     public static readonly EventKey<Grass> GRASS_DESTROYED_KEY = new(GRASS_DESTROYED);
     public const string DYNAMITE_ROCK_PART_DESTROYED = "DYNAMITE_ROCK_PART_DESTROYED";
+    public static readonly EventKey<float> DYNAMITE_ROCK_PART_DESTROYED_KEY = new(DYNAMITE_ROCK_PART_DESTROYED);
     public const string DYNAMITE_ROCK_DESTROYED = "DYNAMITE_ROCK_DESTROYED";
+    public static readonly EventKey<DynamiteRock> DYNAMITE_ROCK_DESTROYED_KEY = new(DYNAMITE_ROCK_DESTROYED);
 
     // Level end, ground deformers and progress.
     public const string SELL_COMPLETED = "SELL_COMPLETED";

@@ -51,7 +51,7 @@ public static class TerrainItemTemplates
             Tuft(GrassType.GrassC, new GrassLook(SkinModel.Hex("1F5E1C"), SkinModel.Hex("5FAE3A"), 15, 0.45f, 0.4f)),
             Tuft(GrassType.GrassD, new GrassLook(SkinModel.Hex("6F7A2A"), SkinModel.Hex("E3D27A"), 9, 0.7f, 0.45f)),
         ];
-        items.dynamiteRockPrefabs = [DynamiteRockTemplate()];
+        items.dynamiteRockPrefabs = [.. DynamiteRockTemplate.ChunkCounts.Select(chunks => DynamiteRockTemplate.build(chunks, DynamiteRockPosition))];
         items.bonusKeyPrefab = Key();
     }
 
@@ -136,20 +136,6 @@ public static class TerrainItemTemplates
         var grass = root.AddComponent<Grass>();
         grass.type = type;
         return grass;
-    }
-
-    private static DynamiteRock DynamiteRockTemplate()
-    {
-        var root = SceneObject.CreateTemplate("DynamiteRock");
-        root.transform.localPosition = DynamiteRockPosition;
-        var material = Lit(SkinModel.Hex("6E6259"));
-        for (var i = 0; i < 5; i++)
-        {
-            var (s, c) = MathF.SinCos(i * 1.3f);
-            var piece = Part(root.transform, "Piece" + i, MeshKit.IcoSphere(0.5f, 1, 0.3f, 40 + i), material, new Vector3(c * 0.5f, 0.4f + 0.35f * (i % 2), s * 0.5f));
-            piece.localScale = new Vector3(1.1f, 0.9f, 1f);
-        }
-        return root.AddComponent<DynamiteRock>();
     }
 
     private static BonusDigKey Key()

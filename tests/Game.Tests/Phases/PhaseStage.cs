@@ -59,9 +59,13 @@ public abstract class PhaseStage<TTool> : IDisposable where TTool : OperativeToo
     public List<(float Time, string Name)> events { get; } = new();
 
     /// <summary>A finger dragged from the middle of the screen by the pixel steps, one step a frame.</summary>
-    public void Drag(IEnumerable<Vector2> steps)
+    public void Drag(IEnumerable<Vector2> steps) => Swipe(new Vector2(Input.screenWidth / 2f, Input.screenHeight / 2f), steps);
+
+    public void Dispose() => host.Dispose();
+
+    /// <summary>A finger pressed at <paramref name="at"/>, moved by the pixel steps one a frame, and lifted.</summary>
+    public void Swipe(Vector2 at, IEnumerable<Vector2> steps)
     {
-        var at = new Vector2(Input.screenWidth / 2f, Input.screenHeight / 2f);
         InputSimulator.TouchDown(0, at);
         host.Step();
         foreach (var step in steps)
@@ -73,6 +77,4 @@ public abstract class PhaseStage<TTool> : IDisposable where TTool : OperativeToo
         InputSimulator.TouchUp(0, at);
         host.Step();
     }
-
-    public void Dispose() => host.Dispose();
 }

@@ -1,9 +1,13 @@
 using Orevale.Core;
 using Orevale.Engine;
+using VeltoLib;
 
 namespace Orevale.Mining;
 
-/// <summary>Explosives: a stick of dynamite, a bundle, a molotov bottle, a round pin bomb, a C4 block and a grenade.</summary>
+/// <summary>
+/// Explosives: a stick of dynamite, a bundle, a molotov bottle, a round pin bomb, a C4 block and a grenade. The
+/// sticks burn with a fuse loop, the bottle with a fire loop; the bombs' pins fly off; the C4's light blinks.
+/// </summary>
 public static class DynamiteSkins
 {
     private static readonly Color Fuse = new(0.85f, 0.8f, 0.6f, 1f);
@@ -11,7 +15,13 @@ public static class DynamiteSkins
 
     public static ItemComponent build(int id)
     {
-        var model = new SkinModel(ToolType.Dynamite, id);
+        var model = new SkinModel(ToolType.Dynamite, id, root => id switch
+        {
+            2 => root.AddComponent<MolotovItemComponent>(),
+            3 or 5 => root.AddComponent<PinBombItemComponent>(),
+            4 => root.AddComponent<C4ItemComponent>(),
+            _ => root.AddComponent<DynamiteItemComponent>(),
+        });
         switch (id)
         {
             case 1:
@@ -32,7 +42,8 @@ public static class DynamiteSkins
             case 3:
                 model.Part("Shell", MeshKit.Sphere(0.22f), SkinModel.Hex("1F1F24"), new Vector3(0f, 0.22f, 0f));
                 model.Part("Cap", MeshKit.Cylinder(0.06f, 0.06f), SkinModel.Hex("6E7378"), new Vector3(0f, 0.45f, 0f));
-                FuseOn(model, new Vector3(0f, 0.48f, 0f));
+                model.Part("Lever", MeshKit.Box(new Vector3(0.04f, 0.22f, 0.05f)), SkinModel.Hex("8A8F94"), new Vector3(0.1f, 0.4f, 0f), new Vector3(0f, 0f, -25f));
+                Pin(model, new Vector3(-0.08f, 0.5f, 0f), 0.06f);
                 break;
             case 4:
                 model.Part("Block", MeshKit.Box(new Vector3(0.45f, 0.12f, 0.3f)), SkinModel.Hex("D9CBA3"), new Vector3(0f, 0.06f, 0f));
@@ -40,12 +51,13 @@ public static class DynamiteSkins
                 model.Part("Display", MeshKit.Box(new Vector3(0.1f, 0.01f, 0.05f)), SkinModel.Hex("FF3B30"), new Vector3(0f, 0.17f, 0f), glow: 1f);
                 model.Rod("Wire", 0.008f, SkinModel.Hex("E53935"), new Vector3(-0.08f, 0.14f, 0f), new Vector3(-0.2f, 0.13f, 0.1f));
                 model.Rod("Wire", 0.008f, SkinModel.Hex("1E88E5"), new Vector3(0.08f, 0.14f, 0f), new Vector3(0.2f, 0.13f, 0.1f));
+                ((C4ItemComponent)model.item)._vfx = Blink(model.root.transform, new Vector3(0f, 0.19f, 0f));
                 break;
             case 5:
                 model.Part("Body", MeshKit.Ellipsoid(new Vector3(0.14f, 0.18f, 0.14f)), SkinModel.Hex("4E5B3A"), new Vector3(0f, 0.18f, 0f));
                 model.Part("Top", MeshKit.Cylinder(0.05f, 0.08f), SkinModel.Hex("8A8F94"), new Vector3(0f, 0.38f, 0f));
                 model.Part("Lever", MeshKit.Box(new Vector3(0.03f, 0.2f, 0.04f)), SkinModel.Hex("8A8F94"), new Vector3(0.08f, 0.3f, 0f), new Vector3(0f, 0f, -15f));
-                model.Part("Pin", MeshKit.Torus(0.04f, 0.008f), SkinModel.Hex("C0C6CC"), new Vector3(-0.07f, 0.4f, 0f), new Vector3(0f, 0f, 90f));
+                Pin(model, new Vector3(-0.07f, 0.4f, 0f), 0.04f);
                 break;
             default:
                 model.Part("Stick", MeshKit.Cylinder(0.09f, 0.6f), SkinModel.Hex("D32F2F"), new Vector3(0f, 0.3f, 0f));
@@ -53,10 +65,37 @@ public static class DynamiteSkins
                 FuseOn(model, new Vector3(0f, 0.6f, 0f));
                 break;
         }
+        if (model.item is DynamiteItemComponent { } explosive)
+        {
+            explosive._audioController = Sounds(model.root);
+        }
         return model.Finish(
             SkinModel.Pose(Vector3.zero, new Vector3(0f, 0f, 15f), 1f),
             SkinModel.Pose(new Vector3(0f, -0.3f, 0f), new Vector3(0f, 30f, 10f), 1.4f),
             SkinModel.Pose(Vector3.zero, new Vector3(0f, 0f, 0f), 1.4f));
+    }
+
+    /// <summary>The pull ring, the part that flies off when the bomb is thrown.</summary>
+    private static void Pin(SkinModel model, Vector3 at, float radius) =>
+        ((PinBombItemComponent)model.item)._pin = model.Part("Pin", MeshKit.Torus(radius, radius * 0.2f), SkinModel.Hex("C0C6CC"), at, new Vector3(0f, 0f, 90f));
+
+    /// <summary>The C4's light: one red flash over its display each time the signal beeps.</summary>
+    private static ParticleSystem Blink(Transform root, Vector3 at)
+    {
+        var obj = new SceneObject("Signal", root);
+        obj.transform.localPosition = at;
+        return ParticlePresets.Add(obj, 0.3f, 0.3f, 0f, 0.3f, new MinMaxGradient(SkinModel.Hex("FF2A1F"), SkinModel.Hex("FF6A3D")), burst: 1,
+            radius: 0.001f, space: ParticleSystemSimulationSpace.Local, additive: true);
+    }
+
+    /// <summary>The model's own sound player with its burning loops, which only a level starts.</summary>
+    private static AudioController Sounds(SceneObject root)
+    {
+        root.AddComponent<AudioSource>();
+        var audio = root.AddComponent<AudioController>();
+        audio._audioList = [.. new[] { SoundFX.DynamiteFuseLoop, SoundFX.DynamiteFireLoop }
+            .Select(sound => new AudioData(sound, DataAssets.Load<BasicAudioSO>(sound.ToString())))];
+        return audio;
     }
 
     private static void FuseOn(SkinModel model, Vector3 from)
