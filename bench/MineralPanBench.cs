@@ -81,7 +81,8 @@ internal static class MineralPanBench
     /// <summary>The same pan and pieces kept by hand: a Jitter2 world started from the engine's resting poses, and raylib draws.</summary>
     private sealed class RawPan : IDisposable
     {
-        private readonly World _world = new();
+        // The engine's solve order, so both sides do the same work.
+        private readonly World _world = new() { SolveMode = SolveMode.Deterministic };
         private readonly List<(RigidBody Body, Mesh Mesh, Material Material, float Size)> _pieces = new();
         private readonly List<(Mesh Mesh, Material Material, System.Numerics.Matrix4x4 Model)> _statics = new();
         private readonly RaylibFrameRenderer _renderer;

@@ -102,7 +102,8 @@ internal static class PourBench
 
     private static double RunRaw()
     {
-        var world = new World();
+        // The engine's solve order, so both sides do the same work.
+        var world = new World { SolveMode = SolveMode.Deterministic };
         var pan = world.CreateRigidBody();
         foreach (var (center, size) in _pan)
         {

@@ -1,3 +1,4 @@
+using Orevale.Core;
 using Orevale.Engine;
 using Orevale.Engine.Backends;
 using Orevale.Scenes;
@@ -6,8 +7,9 @@ using Orevale.Showcase;
 namespace Orevale.Bench;
 
 /// <summary>
-/// The game's showcase scenes in a window without the frame cap (run under Xvfb): what a frame costs and what it
-/// allocates once warm. The target is 0 bytes a frame.
+/// The game's showcase scenes, the main menu and the mining level (level 10, a grass level, in its first phase) in a
+/// window without the frame cap (run under Xvfb): what a frame costs and what it allocates once warm. The target is
+/// 0 bytes a frame.
 /// </summary>
 internal static class SceneFrameBench
 {
@@ -16,7 +18,12 @@ internal static class SceneFrameBench
 
     public static void Run()
     {
-        foreach (var scene in new[] { GallerySceneBuilder.SceneName, UIGallerySceneBuilder.SceneName })
+        var scenes = new[]
+        {
+            (GallerySceneBuilder.SceneName, 1), (UIGallerySceneBuilder.SceneName, 1),
+            (MainMenuSceneBuilder.SceneName, 10), (GameSceneBuilder.SceneName, 10),
+        };
+        foreach (var (scene, level) in scenes)
         {
             var data = Directory.CreateTempSubdirectory("orevale-bench-").FullName;
             try
@@ -24,6 +31,7 @@ internal static class SceneFrameBench
                 DataPaths.SetRoot(data);
                 using var host = new WindowHost(450, 975, targetFrameRate: 0);
                 DesktopServices.Install(host.runtime, data, window: true);
+                DataAssets.Load<DataSO>(DB.DataSO).level = level;
                 GameScenes.RegisterAll();
                 SceneLoader.LoadAsync(scene);
                 // Past the scene's start-up events (late remote values arrive after two seconds of game time).
@@ -32,7 +40,7 @@ internal static class SceneFrameBench
                     host.RunFrame(1f / 60f);
                 }
                 var times = FrameTimes.Measure(() => host.RunFrame(1f / 60f), Frames, TimeSpan.FromSeconds(3));
-                Console.WriteLine($"scene {scene} in a window, uncapped: {times} (target 0 B/frame)");
+                Console.WriteLine($"scene {scene} (level {level}) in a window, uncapped: {times} (target 0 B/frame)");
             }
             finally
             {

@@ -14,15 +14,22 @@ public sealed class VoiceMixer
     private readonly List<SoundVoice> _active = new();
     private float _limiterGain = 1f;
 
+    // Copies of the active list to walk while voices start and stop, one for each caller (the frame advances,
+    // the device renders), kept so a frame allocates nothing.
+    private SoundVoice[] _advancing = [];
+    private SoundVoice[] _rendering = [];
+
     /// <summary>Voices playing or paused.</summary>
     public int activeCount => _active.Count;
 
     public void Advance(float seconds)
     {
-        foreach (var voice in _active.ToArray())
+        var count = Snapshot(ref _advancing);
+        for (var i = 0; i < count; i++)
         {
-            voice.Advance(seconds);
+            _advancing[i].Advance(seconds);
         }
+        Array.Clear(_advancing, 0, count);
         Prune();
     }
 
@@ -30,10 +37,12 @@ public sealed class VoiceMixer
     public void Render(Span<float> output, int outputRate)
     {
         output.Clear();
-        foreach (var voice in _active.ToArray())
+        var count = Snapshot(ref _rendering);
+        for (var i = 0; i < count; i++)
         {
-            voice.MixInto(output, outputRate);
+            _rendering[i].MixInto(output, outputRate);
         }
+        Array.Clear(_rendering, 0, count);
         Prune();
         Limit(output, outputRate);
     }
@@ -44,6 +53,16 @@ public sealed class VoiceMixer
         {
             _active.Add(voice);
         }
+    }
+
+    private int Snapshot(ref SoundVoice[] copy)
+    {
+        if (copy.Length < _active.Count)
+        {
+            copy = new SoundVoice[_active.Count * 2];
+        }
+        _active.CopyTo(copy);
+        return _active.Count;
     }
 
     private void Prune() => _active.RemoveAll(v => !v.isPlaying && !v.isPaused);

@@ -11,6 +11,7 @@ internal sealed class ShadowPass
     private readonly RaylibFrameRenderer _owner;
     private readonly Shader _depthShader = new("ShadowDepth", ShaderChunks.Vertex, DepthFragment, []);
     private readonly Plane[] _planes = new Plane[6];
+    private readonly Plane[] _view = new Plane[6];
     private uint _framebuffer;
     private uint _depthTexture;
 
@@ -58,6 +59,8 @@ internal sealed class ShadowPass
         strength = MathUtil.Clamp01(light.shadowStrength);
         soft = light.shadows == LightShadows.Soft;
         GeometryUtil.CalculateFrustumPlanes(lightViewProjection, _planes);
+        ShadowMapping.ShadedView(camera!, RenderPipeline.current.shadowDistance, _view);
+        var lightDirection = light.transform.forward;
 
         var target = Rlgl.GetActiveFramebuffer();
         Rlgl.DrawRenderBatchActive();
@@ -82,7 +85,12 @@ internal sealed class ShadowPass
                 SkinnedMeshRenderer sr => sr.drawnMesh,
                 _ => null,
             };
-            if (mesh is null || (camera!.cullingMask & (1 << r.layer)) == 0 || !GeometryUtil.TestPlanesAABB(_planes, r.bounds))
+            if (mesh is null || !r.castShadows || (camera!.cullingMask & (1 << r.layer)) == 0)
+            {
+                continue;
+            }
+            var bounds = r.bounds;
+            if (!GeometryUtil.TestPlanesAABB(_planes, bounds) || !ShadowMapping.CanShade(_view, lightDirection, bounds))
             {
                 continue;
             }

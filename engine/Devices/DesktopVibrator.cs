@@ -28,7 +28,10 @@ public sealed class DesktopVibrator : Vibrator, IPumpedService
 
     protected override void Perform(VibrationCall call)
     {
-        Log.Debug($"[DesktopVibrator::Vibrate] {call}");
+        if (Log.IsEnabled(LogLevel.Debug))
+        {
+            Log.Debug($"[DesktopVibrator::Vibrate] {call}");
+        }
         cueSecondsLeft = call.kind == VibrationCallKind.Cancel ? 0f
             : call.repeats ? float.PositiveInfinity
             : Math.Max(minimumCueSeconds, call.totalMilliseconds / 1000f);

@@ -8,6 +8,13 @@ public sealed class VibrationEffect
 {
     public const int DefaultAmplitude = -1;
 
+    // The phone's predefined effects are few and immutable: one of each is kept, so a haptic beep allocates nothing.
+    private static readonly VibrationEffect[] _predefined = Enumerable.Range(0, 32)
+        .Select(id => new VibrationEffect(VibrationEffectKind.Predefined, id, Array.Empty<long>(), Array.Empty<int>(), -1))
+        .ToArray();
+
+    private VibrationCall? _call;
+
     private VibrationEffect(VibrationEffectKind kind, int effectId, long[] timings, int[] amplitudes, int repeat)
     {
         this.kind = kind;
@@ -30,6 +37,9 @@ public sealed class VibrationEffect
     /// <summary>Index the waveform repeats from, or -1 for once.</summary>
     public int repeat { get; }
 
+    /// <summary>The call that plays this effect; both are immutable, so one serves every play.</summary>
+    internal VibrationCall call => _call ??= new VibrationCall(VibrationCallKind.Effect, this);
+
     public int requiredApiLevel => kind == VibrationEffectKind.Predefined ? 29 : 26;
 
     public long totalMilliseconds => timings.Sum();
@@ -40,7 +50,9 @@ public sealed class VibrationEffect
         {
             throw new ArgumentOutOfRangeException(nameof(effectId), effectId, "Predefined effect ids are 0 or more.");
         }
-        return new VibrationEffect(VibrationEffectKind.Predefined, effectId, Array.Empty<long>(), Array.Empty<int>(), -1);
+        return effectId < _predefined.Length
+            ? _predefined[effectId]
+            : new VibrationEffect(VibrationEffectKind.Predefined, effectId, Array.Empty<long>(), Array.Empty<int>(), -1);
     }
 
     public static VibrationEffect CreateOneShot(long milliseconds, int amplitude)

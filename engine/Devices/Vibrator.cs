@@ -23,7 +23,7 @@ public abstract class Vibrator : IVibrator
             throw new InvalidOperationException(
                 $"A {effect.kind} vibration effect needs API {effect.requiredApiLevel}; the device has API {apiLevel}.");
         }
-        Perform(new VibrationCall(VibrationCallKind.Effect, effect));
+        Perform(effect.call);
     }
 
     public void Vibrate(long milliseconds)

@@ -56,6 +56,9 @@ public sealed class EngineRuntime
     /// <summary>Seconds of scaled time not yet covered by fixed steps.</summary>
     public float fixedAccumulator { get; internal set; }
 
+    /// <summary>Frames still to come that owe no fixed steps because a scene activation filled them.</summary>
+    internal int framesOutOfFixedSteps { get; set; }
+
     /// <summary>Frames a second the window aims for; read by <see cref="Application.targetFrameRate"/>.</summary>
     internal int targetFrameRate { get; set; } = 60;
 

@@ -17,7 +17,14 @@ internal static class FrameLoop
         runtime.RunStage(FrameStage.Input);
 
         // 3. Scene activation: a load allowed last frame completes before anything of the old scene updates again.
+        // The new scene did not exist during this frame's delta, and the next frame's delta is the time the build
+        // took: neither is owed to the fixed steps, or the first frames of a level would run a burst of steps.
+        var activations = runtime.Scenes.activations;
         runtime.Scenes.ProcessPending();
+        if (runtime.Scenes.activations != activations)
+        {
+            runtime.framesOutOfFixedSteps = 2;
+        }
 
         // 4. Start pass: components enabled since the last pass start before their first update.
         runtime.Passes.RunStart();
@@ -46,7 +53,13 @@ internal static class FrameLoop
 
         // 13. Destroy flush, then a direct scene load asked during the frame, then layout of what is left.
         runtime.Passes.FlushDestroys();
+        activations = runtime.Scenes.activations;
         runtime.Scenes.ProcessDirectLoad();
+        if (runtime.Scenes.activations != activations)
+        {
+            // This frame's steps ran on the old scene; the next frame's delta is the build.
+            runtime.framesOutOfFixedSteps = Math.Max(runtime.framesOutOfFixedSteps, 1);
+        }
         runtime.RunStage(FrameStage.Layout);
 
         // 14. Render.
@@ -58,9 +71,18 @@ internal static class FrameLoop
         clock.EndFrame();
     }
 
-    /// <summary>Whole fixed steps owed by the accumulator, at most the cap; the rest beyond the cap is dropped.</summary>
+    /// <summary>
+    /// Whole fixed steps owed by the accumulator, at most the cap; the rest beyond the cap is dropped. A frame kept
+    /// out by a scene activation owes nothing and starts the accumulator afresh.
+    /// </summary>
     internal static int RunFixedSteps(EngineRuntime runtime)
     {
+        if (runtime.framesOutOfFixedSteps > 0)
+        {
+            runtime.framesOutOfFixedSteps--;
+            runtime.fixedAccumulator = 0f;
+            return 0;
+        }
         var clock = runtime.Clock;
         var step = clock.fixedDeltaTime;
         runtime.fixedAccumulator += clock.deltaTime;

@@ -4,4 +4,7 @@ namespace Orevale.Engine;
 public interface ILogSink
 {
     void Write(LogLevel level, string message);
+
+    /// <summary>Lowest level the sink keeps; a sink that says nothing keeps every line.</summary>
+    LogLevel MinimumLevel => LogLevel.Debug;
 }

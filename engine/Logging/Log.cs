@@ -7,8 +7,10 @@ public static class Log
 {
     // Declared first: static fields start in the order written, and the sink list begins with this one.
     private static readonly ConsoleLogSink _console = new();
-    private static readonly List<ILogSink> _sinks = new() { _console };
     private static readonly object _gate = new();
+
+    // Replaced whole on every change, so a line reads the sinks without a lock or a copy.
+    private static ILogSink[] _sinks = { _console };
 
     /// <summary>The console sink every process starts with; test runs raise its level and keep the rest in a file.</summary>
     public static ConsoleLogSink console => _console;
@@ -17,7 +19,7 @@ public static class Log
     {
         lock (_gate)
         {
-            _sinks.Add(sink);
+            _sinks = [.. _sinks, sink];
         }
     }
 
@@ -25,8 +27,28 @@ public static class Log
     {
         lock (_gate)
         {
-            _sinks.Remove(sink);
+            var at = Array.IndexOf(_sinks, sink);
+            if (at >= 0)
+            {
+                _sinks = [.. _sinks[..at], .. _sinks[(at + 1)..]];
+            }
         }
+    }
+
+    /// <summary>
+    /// True when some sink keeps lines of the level: a frequent debug line checks it first, so its text is not built
+    /// for nothing.
+    /// </summary>
+    public static bool IsEnabled(LogLevel level)
+    {
+        foreach (var sink in Volatile.Read(ref _sinks))
+        {
+            if (level >= sink.MinimumLevel)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     public static void Debug(string message) => Write(LogLevel.Debug, message);
@@ -49,12 +71,7 @@ public static class Log
 
     public static void Write(LogLevel level, string message)
     {
-        ILogSink[] sinks;
-        lock (_gate)
-        {
-            sinks = _sinks.ToArray();
-        }
-        foreach (var sink in sinks)
+        foreach (var sink in Volatile.Read(ref _sinks))
         {
             try
             {

@@ -29,16 +29,19 @@ public static class GeometryUtil
         planes[5] = FromRow(r3 - r2);
     }
 
-    /// <summary>True when the box lies at least partly on the inner side of every plane.</summary>
-    public static bool TestPlanesAABB(IReadOnlyList<Plane> planes, Bounds bounds)
+    /// <summary>
+    /// True when the box lies at least partly on the inner side of every plane. A span, so a plane array is walked
+    /// without boxing an enumerator: this runs once per renderer and shadow caster every frame.
+    /// </summary>
+    public static bool TestPlanesAABB(ReadOnlySpan<Plane> planes, Bounds bounds)
     {
         var center = bounds.center;
         var extents = bounds.extents;
-        foreach (var plane in planes)
+        for (var i = 0; i < planes.Length; i++)
         {
-            var n = plane.normal;
+            var n = planes[i].normal;
             var reach = MathF.Abs(n.x) * extents.x + MathF.Abs(n.y) * extents.y + MathF.Abs(n.z) * extents.z;
-            if (plane.GetDistanceToPoint(center) + reach < 0f)
+            if (planes[i].GetDistanceToPoint(center) + reach < 0f)
             {
                 return false;
             }

@@ -100,15 +100,19 @@ internal sealed class TriggerPass
         _world.jitter.DynamicTree.Query(ref sink, box);
         var a = link.body;
         var isBox = BoxOverlap.TryCreate(shape, a.Orientation, a.Position, out var quick);
+        var staticTrigger = link.owner is null;
         foreach (var proxy in _candidates)
         {
-            if (proxy is not RigidBodyShape other || !_world.TryGetCollider(other, out var collider))
+            // Two static sides never meet: a static trigger drops the static candidates (most of a level's ground
+            // and props) on the body's tag, before the collider lookup.
+            if (proxy is not RigidBodyShape other
+                || (staticTrigger && other.RigidBody?.Tag is BodyLink { owner: null })
+                || !_world.TryGetCollider(other, out var collider))
             {
                 continue;
             }
             var otherLink = collider._link!;
             if (ReferenceEquals(otherLink, link)
-                || (link.owner is null && otherLink.owner is null)
                 || !_world.layers.Collides(trigger.layer, collider.layer))
             {
                 continue;

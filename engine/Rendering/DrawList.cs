@@ -2,12 +2,17 @@ namespace Orevale.Engine;
 
 /// <summary>
 /// What one camera draws, in order: of the renderers on its culling mask's layers, the sub-meshes of those whose bounds
-/// meet its view, opaque ones grouped by material, then transparent ones back to front (ties by sorting order), then
+/// meet its view, opaque ones grouped by material and nearest first within one, then transparent ones back to front (ties by sorting order), then
 /// strokes, text and particles. Backends draw it as given.
 /// </summary>
 public sealed class DrawList
 {
-    private static readonly Comparison<DrawEntry> _byMaterial = (a, b) => a.material.instanceId.CompareTo(b.material.instanceId);
+    // Nearest first within a material, so the depth test rejects hidden pixels before they are shaded.
+    private static readonly Comparison<DrawEntry> _byMaterial = (a, b) =>
+    {
+        var m = a.material.instanceId.CompareTo(b.material.instanceId);
+        return m != 0 ? m : a.distance.CompareTo(b.distance);
+    };
 
     private static readonly Comparison<DrawEntry> _backToFront = (a, b) =>
     {

@@ -34,21 +34,5 @@ public static class GeometryUtility
     }
 
     /// <summary>True when the box is at least partly inside every plane.</summary>
-    public static bool TestPlanesAABB(IReadOnlyList<Plane> planes, Bounds bounds)
-    {
-        for (var i = 0; i < planes.Count; i++)
-        {
-            var plane = planes[i];
-            var n = plane.normal;
-            var farthest = new Vector3(
-                n.x >= 0f ? bounds.max.x : bounds.min.x,
-                n.y >= 0f ? bounds.max.y : bounds.min.y,
-                n.z >= 0f ? bounds.max.z : bounds.min.z);
-            if (plane.GetDistanceToPoint(farthest) < 0f)
-            {
-                return false;
-            }
-        }
-        return true;
-    }
+    public static bool TestPlanesAABB(ReadOnlySpan<Plane> planes, Bounds bounds) => GeometryUtil.TestPlanesAABB(planes, bounds);
 }

@@ -51,6 +51,9 @@ public abstract class Renderer : Component
     /// <summary>Draw order among transparent renderers of the same distance (higher draws later).</summary>
     public int sortingOrder;
 
+    /// <summary>False keeps the renderer out of the shadow map (small or flat things whose shadow nobody sees).</summary>
+    public bool castShadows = true;
+
     public int layer => sceneObject.layer;
 
     /// <summary>The world-space box around what is drawn.</summary>

@@ -61,4 +61,36 @@ public static class ShadowMapping
         var projection = Matrix4x4.Ortho(-radius, radius, -radius, radius, 0f, 2f * radius + CasterMargin);
         return projection * view;
     }
+
+    /// <summary>
+    /// The camera's view out to the shadow distance as six planes (normals inward, the far plane at the shadow
+    /// distance): no receiver beyond them is shaded by the map.
+    /// </summary>
+    public static void ShadedView(Camera camera, float shadowDistance, Plane[] planes)
+    {
+        GeometryUtility.CalculateFrustumPlanes(camera, planes);
+        var eye = camera.transform;
+        var far = Math.Min(shadowDistance, camera.farClipPlane);
+        planes[5] = new Plane(-eye.forward, eye.position + eye.forward * far);
+    }
+
+    /// <summary>
+    /// Whether a caster can shade the view: its box swept along the light's direction meets every plane of the view.
+    /// A box wholly outside a plane is still kept when the light carries its shadow toward that plane's inside.
+    /// </summary>
+    public static bool CanShade(ReadOnlySpan<Plane> view, Vector3 lightDirection, Bounds caster)
+    {
+        var center = caster.center;
+        var extents = caster.extents;
+        for (var i = 0; i < view.Length; i++)
+        {
+            var n = view[i].normal;
+            var reach = MathF.Abs(n.x) * extents.x + MathF.Abs(n.y) * extents.y + MathF.Abs(n.z) * extents.z;
+            if (view[i].GetDistanceToPoint(center) + reach < 0f && Vector3.Dot(n, lightDirection) <= 0f)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
 }

@@ -36,6 +36,9 @@ internal sealed class SceneDirector
 
     public Scene active => _active;
 
+    /// <summary>Scenes activated so far; the frame loop reads it to see whether a stage activated one.</summary>
+    public int activations { get; private set; }
+
     public int loadedCount => _loaded.Count;
 
     public int buildCount => _buildList.Count;
@@ -183,6 +186,7 @@ internal sealed class SceneDirector
             }
         }
         var scene = new Scene(name, _buildList.FindIndex(s => s.Name == name));
+        activations++;
         buildingMode = mode;
         SceneBuilding?.Invoke(name);
         _building = scene;

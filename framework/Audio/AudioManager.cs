@@ -87,11 +87,18 @@ public class AudioManager : BaseSingleton<AudioManager>
     /// <summary>The sweep: sounds that ended give their sources back, at most one frame after they stop.</summary>
     protected override void OnUpdate()
     {
-        var ended = _playingAudioElements.Where(e => e.audioSource == null || !e.audioSource.isPlaying).ToList();
-        foreach (var element in ended)
+        // An index walk in list order, so a frame without ended sounds allocates nothing.
+        for (var i = 0; i < _playingAudioElements.Count;)
         {
-            release(element.audioSource);
-            _playingAudioElements.Remove(element);
+            var source = _playingAudioElements[i].audioSource;
+            var ended = source == null || !source.isPlaying;
+            if (!ended)
+            {
+                i++;
+                continue;
+            }
+            release(_playingAudioElements[i].audioSource);
+            _playingAudioElements.RemoveAt(i);
         }
     }
 

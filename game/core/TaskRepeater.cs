@@ -13,6 +13,7 @@ public sealed class TaskRepeater
 
     private readonly Component _owner;
     private readonly Action _task;
+    private readonly WaitSeconds _poll = new(updateFrequency);
     private float _currentTime;
     private bool _isBusy;
     private Routine? _routine;
@@ -73,7 +74,7 @@ public sealed class TaskRepeater
                     _currentTime = Time.time;
                 }
             }
-            yield return new WaitSeconds(updateFrequency);
+            yield return _poll;
         }
     }
 }

@@ -11,6 +11,9 @@ public class AudioPlayer : SingletonDontDestroy<AudioPlayer>
 {
     internal AudioData[] _audioList = Array.Empty<AudioData>();
 
+    // Effects already reported missing: a beep asked for every few frames is named once, not on every beep.
+    private readonly HashSet<SoundFX> _reportedMissing = new();
+
     /// <summary>Plays the effect, unless <paramref name="onlyOnce"/> and it is already playing.</summary>
     public static void PlaySFX(SoundFX soundFX, bool mode3D = false, bool onlyOnce = false)
     {
@@ -60,7 +63,10 @@ public class AudioPlayer : SingletonDontDestroy<AudioPlayer>
         var audio = AudioTable.find(_audioList, soundFX);
         if (audio is null)
         {
-            Log.Info($"[AudioPlayer::playerSFX] Could not found SFX: '{soundFX}'");
+            if (_reportedMissing.Add(soundFX))
+            {
+                Log.Info($"[AudioPlayer::playerSFX] Could not found SFX: '{soundFX}'");
+            }
             return;
         }
         var manager = AudioManager.instance;

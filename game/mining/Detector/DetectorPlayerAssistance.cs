@@ -40,12 +40,18 @@ public class DetectorPlayerAssistance
         {
             return;
         }
-        if (_material is { } material)
+        if (_material is not null)
         {
-            var color = material.GetColor(ColorProperty);
-            Tweens.Value(0f, 1f, 1f, a => material.SetColor(ColorProperty, new Color(color.r, color.g, color.b, a)));
+            fadeIn(_material);
         }
         _guidelineVFX.play();
+    }
+
+    /// <summary>Its own method, so the fade's captured values are allocated when it fades, not on every update.</summary>
+    private static void fadeIn(Material material)
+    {
+        var color = material.GetColor(ColorProperty);
+        Tweens.Value(0f, 1f, 1f, a => material.SetColor(ColorProperty, new Color(color.r, color.g, color.b, a)));
     }
 
     public void stop()

@@ -50,6 +50,8 @@ public class TerrainDeformer : Component
     private Routine? _colliderRoutine;
     private float _maxDeep;
     private bool _started;
+    private WaitSeconds? _verticesWait;
+    private WaitSeconds? _colliderWait;
 
     /// <summary>False (the default) refreshes by the two timed routines, true by per-frame timers.</summary>
     public bool updateSystemAvailable { get => _updateSystemAvailable; set => _updateSystemAvailable = value; }
@@ -228,6 +230,10 @@ public class TerrainDeformer : Component
         }
     }
 
+    /// <summary>The wait of the last interval while it is unchanged, so the routines allocate nothing a frame.</summary>
+    private static WaitSeconds Reused(ref WaitSeconds? wait, float seconds) =>
+        wait is { } same && same.seconds == seconds ? same : wait = new WaitSeconds(seconds);
+
     private IEnumerator VerticesRoutine()
     {
         while (true)
@@ -237,7 +243,7 @@ public class TerrainDeformer : Component
                 UpdateVertices();
                 RefreshMesh();
             }
-            yield return new WaitSeconds(digParameters!.updateVerticesInterval);
+            yield return Reused(ref _verticesWait, digParameters!.updateVerticesInterval);
         }
     }
 
@@ -249,7 +255,7 @@ public class TerrainDeformer : Component
             {
                 RefreshCollider();
             }
-            yield return new WaitSeconds(digParameters!.updateColliderMeshInterval);
+            yield return Reused(ref _colliderWait, digParameters!.updateColliderMeshInterval);
         }
     }
 

@@ -29,6 +29,8 @@ public class GeometryAndRandomTests
     [Fact]
     public void TheSameSeedGivesTheSameSequence_AndRangesFollowTheirRules()
     {
+        // A host of its own: without one the generator is the process's, which test classes beside this one draw from.
+        using var host = new HeadlessHost();
         static float[] Draw(int seed)
         {
             GameRandom.InitState(seed);
@@ -50,6 +52,7 @@ public class GeometryAndRandomTests
     [Fact]
     public void EmptyRangesStillConsumeTheirDraw()
     {
+        using var host = new HeadlessHost();
         GameRandom.InitState(11);
         GameRandom.Range(4, 4);
         var afterEmpty = GameRandom.value;

@@ -10,6 +10,8 @@ public class RandomTests
         // xorshift128 seeded through splitmix64, values computed outside the engine: a change here changes every seeded level.
         var random = new RuntimeRandom(42);
         Assert.Equal(new[] { 2057419534u, 4291474352u, 2421184020u }, new[] { random.NextUInt(), random.NextUInt(), random.NextUInt() });
+        // A host of its own: without one the generator is the process's, which test classes beside this one draw from.
+        using var host = new HeadlessHost();
         GameRandom.InitState(42);
         Assert.Equal(2057419534u / (float)uint.MaxValue, GameRandom.value);
     }
@@ -70,6 +72,7 @@ public class RandomTests
     [Fact]
     public void PrivateGeneratorsLeaveTheSharedOneAlone()
     {
+        using var host = new HeadlessHost();
         GameRandom.InitState(21);
         var expected = GameRandom.value;
         GameRandom.InitState(21);

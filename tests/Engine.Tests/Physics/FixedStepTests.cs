@@ -50,6 +50,40 @@ public class FixedStepTests
         Assert.Equal(16, host.runtime.maximumFixedStepsPerFrame);
     }
 
+    [Theory]
+    [InlineData("none", "2 3 2 3 2 3")]
+    [InlineData("async", "2 3 0 0 2 3")]       // the third frame activates; its delta and the next (the build) owe nothing
+    [InlineData("additive", "2 3 0 0 2 3")]
+    [InlineData("direct", "2 0 2 3 2 3")]      // loaded at the end of the first frame: only the next delta is the build
+    public void TheFramesOfASceneActivationOweNoFixedSteps(string load, string stepsPerFrame)
+    {
+        using var host = new HeadlessHost(0.05f);
+        var world = EngineRuntime.Current.GetSystem<PhysicsWorld>();
+        SceneLoader.Register("Level", _ => new SceneObject("level"));
+        switch (load)
+        {
+            case "async":
+                SceneLoader.LoadAsync("Level");
+                break;
+            case "additive":
+                SceneLoader.LoadAsync("Level", LoadMode.Additive);
+                break;
+            case "direct":
+                SceneLoader.Load("Level");
+                break;
+        }
+
+        var steps = new List<int>();
+        for (var frame = 0; frame < 6; frame++)
+        {
+            var before = world.stepCount;
+            host.Step();
+            steps.Add(world.stepCount - before);
+        }
+
+        Assert.Equal(stepsPerFrame, string.Join(' ', steps));
+    }
+
     [Fact]
     public void SixtyFramesASecondRunFiftyStepsASecond()
     {

@@ -45,6 +45,26 @@ public class DrawListTests
     }
 
     [Fact]
+    public void OpaqueDraws_OfOneMaterial_GoNearestFirst()
+    {
+        using var host = new HeadlessHost();
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
+        camera.transform.position = new Vector3(0f, 0f, -10f);
+        var rock = new Material(Shader.Find("Lit")!);
+        var grass = new Material(Shader.Find("Lit")!);
+        var rocks = new[] { 12f, 2f, 30f, 7f }.Select(z => Put("rock", new Vector3(0f, 0f, z), rock)).ToArray();
+        var blades = new[] { 5f, 1f, 20f }.Select(z => Put("blade", new Vector3(1f, 0f, z), grass)).ToArray();
+
+        var list = new DrawList();
+        list.Collect(camera, RenderWorld.Current.renderers);
+
+        var byMaterial = list.opaque.GroupBy(e => e.material).ToDictionary(g => g.Key, g => g.Select(e => e.renderer.transform.position.z));
+        Assert.Equal(new[] { 2f, 7f, 12f, 30f }, byMaterial[rock]);
+        Assert.Equal(new[] { 1f, 5f, 20f }, byMaterial[grass]);
+        Assert.Equal(list.opaque.OrderBy(e => e.material.instanceId).Select(e => e.material), list.opaque.Select(e => e.material));
+    }
+
+    [Fact]
     public void SubMeshes_TakeTheirOwnSlot_AndExtraOnesTheLast()
     {
         using var host = new HeadlessHost();

@@ -56,6 +56,23 @@ public sealed class ShadowMappingTests : IDisposable
         Assert.Same(first, ShadowMapping.FindCaster(_camera));
     }
 
+    /// <summary>A caster is kept when its box, swept along the light, meets the view out to the shadow distance.</summary>
+    [Theory]
+    [InlineData(0f, 0f, 0f, true)]       // in the view
+    [InlineData(-60f, 0f, 0f, true)]     // left of the view, but the light carries its shadow to the right, into it
+    [InlineData(80f, 0f, 0f, false)]     // right of the view, its shadow falls further right
+    [InlineData(0f, 0f, 200f, false)]    // ahead, beyond the shadow distance, its shadow falls further away
+    public void ACaster_IsKept_WhenItsShadowCanReachTheView(float x, float y, float z, bool kept)
+    {
+        var sun = Sun(LightShadows.Soft);
+        var view = new Plane[6];
+        ShadowMapping.ShadedView(_camera, 50f, view);
+
+        var caster = new Bounds(new Vector3(x, y, z), new Vector3(2f, 4f, 2f));
+
+        Assert.Equal(kept, ShadowMapping.CanShade(view, sun.transform.forward, caster));
+    }
+
     /// <summary>What the camera sees out to the shadow distance falls inside the map; beyond it need not.</summary>
     [Fact]
     public void TheMap_HoldsTheCamerasViewOutToTheShadowDistance()

@@ -14,12 +14,16 @@ public class SteadyFrameAllocationTests
     private const int QuietBlocks = 3;
     private const int LongestWarmUp = 20_000;
 
+    /// <summary>The showcases, the main menu, and the mining level waiting in its first phase on a grass level.</summary>
     [OptimisedBuildTheory]
-    [InlineData(GallerySceneBuilder.SceneName)]
-    [InlineData(UIGallerySceneBuilder.SceneName)]
-    public void AShowcaseScene_AllocatesNothingPerFrame_OnceWarm(string scene)
+    [InlineData(GallerySceneBuilder.SceneName, 1)]
+    [InlineData(UIGallerySceneBuilder.SceneName, 1)]
+    [InlineData(MainMenuSceneBuilder.SceneName, 10)]
+    [InlineData(GameSceneBuilder.SceneName, 10)]
+    public void AScene_AllocatesNothingPerFrame_OnceWarm(string scene, int level)
     {
         using var host = new HeadlessHost();
+        SavedPlayer.Seed(level);
         DesktopServices.Install(host.runtime, DataPaths.persistentDataPath, window: false);
         GameScenes.RegisterAll();
         var load = SceneLoader.LoadAsync(scene);
