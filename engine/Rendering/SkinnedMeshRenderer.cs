@@ -11,6 +11,10 @@ public sealed class SkinnedMeshRenderer : Renderer
     private Mesh? _blended;
     private bool _dirty;
 
+    // Blended each frame a weight moves, so the buffers are kept rather than made anew.
+    private Vector3[] _positions = Array.Empty<Vector3>();
+    private Vector3[] _normals = Array.Empty<Vector3>();
+
     public Mesh? sharedMesh
     {
         get => _sharedMesh;
@@ -55,7 +59,7 @@ public sealed class SkinnedMeshRenderer : Renderer
     {
         get
         {
-            if (_sharedMesh is null || !_weights.Any(w => w != 0f))
+            if (_sharedMesh is null || !anyWeight())
             {
                 return _sharedMesh;
             }
@@ -74,10 +78,10 @@ public sealed class SkinnedMeshRenderer : Renderer
             _blended = source.Copy(source.name + " Blended");
             _blended.owner = this;
         }
-        var positions = source.vertices;
-        var normals = source.normals;
         var basePositions = source.vertexSpan;
         var baseNormals = source.normalSpan;
+        var positions = Refill(ref _positions, basePositions);
+        var normals = Refill(ref _normals, baseNormals);
         for (var s = 0; s < _weights.Length; s++)
         {
             var t = _weights[s] / 100f;
@@ -105,5 +109,28 @@ public sealed class SkinnedMeshRenderer : Renderer
             _blended.SetNormals(normals);
         }
         _dirty = false;
+    }
+
+    private bool anyWeight()
+    {
+        foreach (var weight in _weights)
+        {
+            if (weight != 0f)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The buffer holding a copy of <paramref name="from"/>, grown only when the count changes.</summary>
+    private static Vector3[] Refill(ref Vector3[] buffer, ReadOnlySpan<Vector3> from)
+    {
+        if (buffer.Length != from.Length)
+        {
+            buffer = new Vector3[from.Length];
+        }
+        from.CopyTo(buffer);
+        return buffer;
     }
 }

@@ -10,6 +10,9 @@ namespace Orevale.Mining;
 /// </summary>
 public class MeshDeformer : Component
 {
+    /// <summary>A vertex this close to its target (squared, 0.1 mm) is there.</summary>
+    private const float SettledGap = 1e-8f;
+
     internal float _maxDeep = 1f;
     internal float _deformSpeed = 1f;
     internal MeshDeformationType _deformationType;
@@ -116,11 +119,21 @@ public class MeshDeformer : Component
             share *= Time.deltaTime * _deformSpeed;
         }
         share = MathUtil.Clamp01(share);
+        var moved = false;
         for (var i = 0; i < _deformedVertices.Length; i++)
         {
-            _deformedVertices[i] += (_targetVertices[i] - _deformedVertices[i]) * share;
+            var gap = _targetVertices[i] - _deformedVertices[i];
+            if (gap.sqrMagnitude <= SettledGap)
+            {
+                moved |= gap != Vector3.zero;
+                _deformedVertices[i] = _targetVertices[i];
+                continue;
+            }
+            _deformedVertices[i] += gap * share;
+            moved = true;
         }
-        if (_deformedMesh == null)
+        // A mesh at rest is not rebuilt: rebuilding it and its collider every frame cost a frame's worth of memory.
+        if (!moved || _deformedMesh == null)
         {
             return;
         }
