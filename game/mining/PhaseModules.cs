@@ -14,6 +14,7 @@ public static class PhaseModules
         DiggingPhase.Module,
         PrewashPhase.Module,
         WashPhase.Module,
+        JewelCraftingPhase.Module,
     ];
 
     /// <summary>The module that builds tools of that type, or null while none does.</summary>
