@@ -158,6 +158,20 @@ public class JewelItemComponent : ItemComponent
         checkForCompletion();
     }
 
+    /// <summary>
+    /// The held stone within a setting's trigger goes in, as on the trigger's enter: the physics step does not report
+    /// a kinematic stone carried in by its parent into a resting trigger every time.
+    /// </summary>
+    public void touchHeld(BaseMineral held)
+    {
+        var touched = _slotInfos.Any(slot => slot.slot != null && slot.slot.GetComponent<SphereCollider>() is { enabled: true } trigger
+            && (slot.slot.TransformPoint(trigger.center) - held.transform.position).magnitude < trigger.radius);
+        if (touched)
+        {
+            insert(held, _lastClosestSlotInfo, _lastClosestSlotInfoIndex, null);
+        }
+    }
+
     public void checkForCompletion()
     {
         if (_insertedMinerals.Count > 0 && _insertedMinerals.All(filled => filled))

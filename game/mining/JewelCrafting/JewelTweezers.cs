@@ -118,6 +118,10 @@ public class JewelTweezers : Component
         tryToNormalizeDistance();
         calculateTweezersRotation();
         screenEdgeControl();
+        if (_isHold && _isReady && _holdMineral != null)
+        {
+            _item?.touchHeld(_holdMineral);
+        }
     }
 
     /// <summary>Near a free setting the tweezers dip toward it and the held stone turns toward the seat's angles.</summary>

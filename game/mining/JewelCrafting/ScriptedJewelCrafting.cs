@@ -16,7 +16,11 @@ public sealed class ScriptedJewelCrafting : IScriptedHand
     /// <summary>How far the finger may drift from the middle before it is lifted and pressed there again.</summary>
     private const float Margin = 60f;
 
-    public GamePhase phase => GamePhase.JewelCrafting;
+    /// <summary>How far above a setting's cup, on screen, its seat lies.</summary>
+    private const float SeatRise = 12f;
+
+    /// <summary>The level state names the jewel crafting tool's phase Breaker.</summary>
+    public GamePhase phase => ToolType.JewelCrafting.convertToGamePhase();
 
     public void play(ScriptedFinger finger)
     {
@@ -49,6 +53,9 @@ public sealed class ScriptedJewelCrafting : IScriptedHand
             finger.press(middle);
             return;
         }
-        finger.drag((target - tip.at) * 0.5f);
+        // A carried stone is aimed at the seat just above its setting's cup; an empty tip at the stone itself.
+        var from = held ?? tip.at;
+        var aim = held != null ? target + new Vector2(0f, SeatRise) : target;
+        finger.drag((aim - from) * 0.5f);
     }
 }
