@@ -95,7 +95,7 @@ public class JewelCraftingTool : OperativeTool
             return;
         }
         var kinds = _jewelInfo.SelectMany(info => Enumerable.Repeat(info, Math.Max(info.diamondCount, 0))).ToList();
-        spawn(kinds, 0);
+        spawnAll(kinds);
     }
 
     public void phaseCompleted()
@@ -106,7 +106,13 @@ public class JewelCraftingTool : OperativeTool
         _calls.Add(Tweens.DelayedCall(SparkleDelay, () => _itemComponent?.playCompleteVFX(), unscaled: false, owner: this));
         _gameStateSO?.updateProgress(1f);
         this.dispatchEvent(Events.UI_LEVEL_PROGRESS_UPDATE_KEY, _gameStateSO);
-        CameraManager.instance!.switchCamera(CameraType.JewelCraftingFinal, FinalCameraDuration, Ease.OutCubic, () =>
+        if (CameraManager.instance is not { } cameras)
+        {
+            Log.Error("[JewelCraftingTool::phaseCompleted] No camera manager for the ring's close-up; the phase ends at once.");
+            this.dispatchEvent(Events.GAME_STATE_COMPLETED_KEY, this);
+            return;
+        }
+        cameras.switchCamera(CameraType.JewelCraftingFinal, FinalCameraDuration, Ease.OutCubic, () =>
         {
             if (_showScreenSpaceBG)
             {
@@ -178,20 +184,29 @@ public class JewelCraftingTool : OperativeTool
         _itemComponent?.initialize(info.ringPrefabs, _colorOrder, level);
     }
 
-    private void spawn(List<JewelInfo> kinds, int index)
+    /// <summary>Each drop is timed from the first, so frame steps do not add up over the set.</summary>
+    private void spawnAll(List<JewelInfo> kinds)
     {
-        if (index >= kinds.Count)
+        spawn(kinds[0]);
+        for (var i = 1; i < kinds.Count; i++)
+        {
+            var kind = kinds[i];
+            _calls.Add(Tweens.DelayedCall(i * SpawnInterval, () => spawn(kind), unscaled: false, owner: this));
+        }
+        _calls.Add(Tweens.DelayedCall(kinds.Count * SpawnInterval, () =>
         {
             setLock(false);
             _tweezers?.activate();
-            return;
-        }
-        var stone = JewelStones.make(SkinModel.Hex(kinds[index].colour), _diamondParent);
+        }, unscaled: false, owner: this));
+    }
+
+    private void spawn(JewelInfo kind)
+    {
+        var stone = JewelStones.make(SkinModel.Hex(kind.colour), _diamondParent);
         _runtimeGeneratedDiamonds.Add(stone.transform);
         var radius = _generator?.localScale.x ?? 1f;
         stone.transform.localPosition = (_generator?.localPosition ?? Vector3.zero) + GameRandom.insideUnitSphere * radius;
         stone.rb?.AddTorque(GameRandom.insideUnitSphere * TORQUE_FORCE, ForceMode.Force);
-        _calls.Add(Tweens.DelayedCall(SpawnInterval, () => spawn(kinds, index + 1), unscaled: false, owner: this));
     }
 
     private void onAllDiamondInserted(object sender, Event<JewelItemComponent> e)

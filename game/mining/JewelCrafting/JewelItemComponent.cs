@@ -46,6 +46,9 @@ public class JewelItemComponent : ItemComponent
 
     public Color[] colorOrder => _colorOrder;
 
+    /// <summary>The share of the ring's settings filled.</summary>
+    public float progress => _slotInfos.Length == 0 ? 0f : _insertedMineralCount / (float)_slotInfos.Length;
+
     /// <summary>Makes the level's ring at the holder's origin; every setting starts empty and the ghost hidden.</summary>
     public void initialize(RingInfo[] ringPrefabs, Color[] colorOrder, int level)
     {
@@ -153,7 +156,7 @@ public class JewelItemComponent : ItemComponent
         _insertedMineralCount++;
         _insertedMinerals[slotIndex] = true;
         var state = LevelManager.instance?.gameStateSO;
-        state?.updateProgress(_insertedMineralCount / (float)_slotInfos.Length);
+        state?.updateProgress(progress);
         this.dispatchEvent(Events.UI_LEVEL_PROGRESS_UPDATE_KEY, state);
         checkForCompletion();
     }

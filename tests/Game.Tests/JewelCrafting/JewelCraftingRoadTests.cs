@@ -17,13 +17,12 @@ public class JewelCraftingRoadTests(ITestOutputHelper output)
 {
     private const int FramesPerLevel = 9000;
 
-    // Levels 26 and 32 do not finish yet; see the branch report.
-    public static TheoryData<int> Levels => new(24);
-
     private static float SavedMoney() => DataAssets.Load<InventorySO>(DB.InventorySO).money;
 
     [Theory]
-    [MemberData(nameof(Levels))]
+    [InlineData(24)]
+    [InlineData(26, Skip = "The wash phase of this level does not end yet, so its jewel phase is never reached.")]
+    [InlineData(32, Skip = "The wash phase of this level does not end yet, so its jewel phase is never reached.")]
     public void APlayerFillsTheRingByTouches_AndTheLevelIsSoldOnce(int level)
     {
         var dataRoot = Path.Combine(Path.GetTempPath(), "orevale-jewel-road-" + Guid.NewGuid().ToString("N"));
