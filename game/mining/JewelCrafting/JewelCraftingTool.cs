@@ -31,6 +31,9 @@ public class JewelCraftingTool : OperativeTool
     internal Transform? _screenSpaceBG;
     internal bool _showScreenSpaceBG;
 
+    /// <summary>What to do, shown from the unlock until the first stone is set.</summary>
+    internal SceneObject? _caption;
+
     private JewelInfo[] _jewelInfo = [];
     private Color[] _colorOrder = [];
     private GameStateSO? _gameStateSO;
@@ -52,6 +55,7 @@ public class JewelCraftingTool : OperativeTool
     public override void initialize()
     {
         _screenSpaceBG?.sceneObject.SetActive(false);
+        _caption?.SetActive(false);
         _tweezers?.initialize();
         initializeItem();
     }
@@ -63,6 +67,7 @@ public class JewelCraftingTool : OperativeTool
     public override void deactivate()
     {
         setLock(true);
+        _caption?.SetActive(false);
         _calls.ForEach(call => call.Kill());
         _calls.Clear();
     }
@@ -145,9 +150,19 @@ public class JewelCraftingTool : OperativeTool
         _screenSpaceBG?.sceneObject.SetActive(true);
     }
 
-    protected override void OnEnabled() => this.addListener(Events.ON_ALL_DIAMOND_INSERTED_KEY, onAllDiamondInserted);
+    protected override void OnEnabled()
+    {
+        this.addListener(Events.ON_ALL_DIAMOND_INSERTED_KEY, onAllDiamondInserted);
+        this.addListener(Events.ON_DIAMOND_INSERTED_TO_JEWEL_KEY, onDiamondInserted);
+    }
 
-    protected override void OnDisabled() => this.removeListener(Events.ON_ALL_DIAMOND_INSERTED_KEY, onAllDiamondInserted);
+    protected override void OnDisabled()
+    {
+        this.removeListener(Events.ON_ALL_DIAMOND_INSERTED_KEY, onAllDiamondInserted);
+        this.removeListener(Events.ON_DIAMOND_INSERTED_TO_JEWEL_KEY, onDiamondInserted);
+    }
+
+    private void onDiamondInserted(object sender, Event<BaseMineral> e) => _caption?.SetActive(false);
 
     /// <summary>While unlocked and empty-handed, the tweezers take the stone seen under their tip.</summary>
     protected override void OnUpdate()
@@ -195,6 +210,7 @@ public class JewelCraftingTool : OperativeTool
         }
         _calls.Add(Tweens.DelayedCall(kinds.Count * SpawnInterval, () =>
         {
+            _caption?.SetActive(true);
             setLock(false);
             _tweezers?.activate();
         }, unscaled: false, owner: this));

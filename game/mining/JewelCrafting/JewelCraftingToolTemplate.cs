@@ -1,5 +1,6 @@
 using Orevale.Core;
 using Orevale.Engine;
+using Orevale.Engine.UI;
 
 namespace Orevale.Mining;
 
@@ -17,8 +18,13 @@ public static class JewelCraftingToolTemplate
 
     public static readonly Vector3 CameraOffset = new(0f, 6.2f, -4.2f);
     public const float CameraPitch = 50f;
-    public static readonly Vector3 FinalCameraOffset = new(0f, 2.6f, -1.6f);
-    public const float FinalCameraPitch = 35f;
+    /// <summary>The close-up looks at the ring from behind the table, so the retracted tweezers stand beyond the ring.</summary>
+    public static readonly Vector3 FinalCameraOffset = new(0f, 2.6f, 4.6f);
+    public const float FinalCameraPitch = 29.5f;
+
+    /// <summary>The caption's key in the language tables, and where it stands: low, over the table's front.</summary>
+    public const string CaptionKey = "DRAG TO SET THE STONES";
+    private static readonly Vector2 CaptionAt = new(0f, -620f);
 
     private static readonly Color Wood = SkinModel.Hex("6B4A2E");
     private static readonly Color Velvet = SkinModel.Hex("2B2350");
@@ -59,12 +65,13 @@ public static class JewelCraftingToolTemplate
         tool._generator.localPosition = PlatePlace + new Vector3(0f, 0.6f, 0f);
         tool._generator.localScale = Vector3.one * 0.7f;
         tool._diamondParent = new SceneObject("Diamonds", obj.transform).transform;
+        var caption = UIFactory.Canvas("JewelCaption", TutorialObjects.SortingOrder, parent: obj.transform);
+        TutorialObjects.Caption(caption.transform, CaptionKey, CaptionAt);
+        tool._caption = caption.sceneObject;
 
-        tool.cameraList =
-        [
-            ToolCameraTemplate.build(module.transform, "Jewel Camera", place + CameraOffset, CameraPitch, CameraType.JewelCrafting),
-            ToolCameraTemplate.build(module.transform, "Jewel Final Camera", place + RingPlace + FinalCameraOffset, FinalCameraPitch, CameraType.JewelCraftingFinal),
-        ];
+        var final = ToolCameraTemplate.build(module.transform, "Jewel Final Camera", place + RingPlace + FinalCameraOffset, FinalCameraPitch, CameraType.JewelCraftingFinal);
+        final.transform.localRotation = Quaternion.Euler(FinalCameraPitch, 180f, 0f);
+        tool.cameraList = [ToolCameraTemplate.build(module.transform, "Jewel Camera", place + CameraOffset, CameraPitch, CameraType.JewelCrafting), final];
         return tool;
     }
 
