@@ -35,7 +35,8 @@ public sealed class ScriptedJewelCrafting : IScriptedHand
         {
             return;
         }
-        var stones = seen.Where(s => s.name == JewelStones.StoneName).Select(s => s.at).ToList();
+        // A stone that rolled off the plate lies outside what the tweezers can reach on screen; it is left alone.
+        var stones = seen.Where(s => s.name == JewelStones.StoneName && Reachable(s.at)).Select(s => s.at).ToList();
         var settings = seen.Where(s => s.name == RingModel.SettingName).Select(s => s.at).ToList();
         var held = stones.Where(at => (at - tip.at).magnitude < Near).OrderBy(at => (at - tip.at).magnitude).Cast<Vector2?>().FirstOrDefault();
         var others = stones.Where(at => at != held).ToList();
@@ -58,4 +59,7 @@ public sealed class ScriptedJewelCrafting : IScriptedHand
         var aim = held != null ? target + new Vector2(0f, SeatRise) : target;
         finger.drag((aim - from) * 0.5f);
     }
+
+    private static bool Reachable(Vector2 at) =>
+        at.x > Input.screenWidth * 0.1f && at.x < Input.screenWidth * 0.9f && at.y > Input.screenHeight * 0.1f && at.y < Input.screenHeight * 0.78f;
 }
