@@ -18,6 +18,7 @@ public static class PhaseModules
         WashPhase.Module,
         PurifyPhase.Module,
         DynamitePhase.Module,
+        JewelCraftingPhase.Module,
     ];
 
     /// <summary>The module that builds tools of that type, or null while none does.</summary>

@@ -15,7 +15,7 @@ namespace Orevale.Scenes;
 /// </summary>
 public sealed class ScriptedPlayer : Component
 {
-    private readonly IScriptedHand[] _hands = [.. PhaseModules.All.Select(module => module.hand())];
+    private readonly (ToolType Tool, IScriptedHand Hand)[] _hands = [.. PhaseModules.All.Select(module => (module.toolType, module.hand()))];
 
     private ScriptedPress[] _screens =
     [
@@ -53,8 +53,12 @@ public sealed class ScriptedPlayer : Component
         return player;
     }
 
-    /// <summary>The hand that plays that phase, or none.</summary>
-    public IScriptedHand? handFor(GamePhase phase) => Array.Find(_hands, h => h.phase == phase);
+    /// <summary>
+    /// The hand of that tool's module while the level is in that hand's phase, or none. Two tools may share a phase (the
+    /// jewel crafting's is the breaker's), so the tool picks the hand and the phase only says it is time to play.
+    /// </summary>
+    public IScriptedHand? handFor(ToolType tool, GamePhase phase) =>
+        Array.Find(_hands, h => h.Tool == tool && h.Hand.phase == phase).Hand;
 
     /// <summary>From now on the player taps screens' buttons by their texts, as a newcomer reads them.</summary>
     public void playAsNewcomer()
@@ -84,7 +88,7 @@ public sealed class ScriptedPlayer : Component
         {
             return;
         }
-        var hand = LevelManager.instance is { } levels ? handFor(levels.gamePhase) : null;
+        var hand = LevelManager.instance is { } levels && ToolManager.instance?.activeTool is { } tool ? handFor(tool.type, levels.gamePhase) : null;
         if (hand == null)
         {
             _finger.lift();

@@ -131,7 +131,9 @@ public static class Events
     public const string ON_CUP_LIQUID_DROPING_STARTED = "ON_CUP_LIQUID_DROPING_STARTED";
     public const string ON_CUP_LIQUID_DROP_ANIMATION_COMPLETE = "ON_CUP_LIQUID_DROP_ANIMATION_COMPLETE";
     public const string ON_DIAMOND_INSERTED_TO_JEWEL = "ON_DIAMOND_INSERTED_TO_JEWEL";
+    public static readonly EventKey<BaseMineral> ON_DIAMOND_INSERTED_TO_JEWEL_KEY = new(ON_DIAMOND_INSERTED_TO_JEWEL);
     public const string ON_ALL_DIAMOND_INSERTED = "ON_ALL_DIAMOND_INSERTED";
+    public static readonly EventKey<JewelItemComponent> ON_ALL_DIAMOND_INSERTED_KEY = new(ON_ALL_DIAMOND_INSERTED);
 
     // Level generation and timed jobs.
     public const string TERRAIN_GENERATED = "TERRAIN_GENERATED";

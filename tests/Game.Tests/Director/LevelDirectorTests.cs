@@ -113,11 +113,11 @@ public sealed class LevelDirectorTests
         Dispatcher.instance.add(Events.GAME_STATE_STARTED_KEY, (_, e) => heard.Add(e.data));
         var called = 0;
 
-        system.execute(ScriptedEventType.JewelCraftingPhase, () => called++);
+        system.execute(ScriptedEventType.GoldSmeltingPhase_1, () => called++);
 
-        Assert.Equal(new[] { ScriptedEventType.JewelCraftingPhase }, heard);
+        Assert.Equal(new[] { ScriptedEventType.GoldSmeltingPhase_1 }, heard);
         Assert.Equal(1, called);
-        Assert.Equal(1, log.Count(LogLevel.Warning, "[ScriptedEventSystem::execute] 'JewelCraftingPhase' could not be found!"));
+        Assert.Equal(1, log.Count(LogLevel.Warning, "[ScriptedEventSystem::execute] 'GoldSmeltingPhase_1' could not be found!"));
     }
 
     [Theory]

@@ -32,11 +32,11 @@ public sealed class PhaseModulesTests : IDisposable
                 Assert.Equal(row.classTypeName, ScriptedEvents.Create(row.classTypeName)?.GetType().Name);
             }
             var hand = module.hand();
-            Assert.IsType(hand.GetType(), player.handFor(hand.phase));
+            Assert.IsType(hand.GetType(), player.handFor(module.toolType, hand.phase));
             Assert.All(module.galleries, gallery => Assert.True(SceneLoader.IsRegistered(gallery.Name), gallery.Name));
         }
         Assert.Equal(nameof(LevelCompleteSE), ScriptedEvents.Create(nameof(LevelCompleteSE))?.GetType().Name);
-        Assert.Null(ScriptedEvents.Create("JewelCraftingSE"));
+        Assert.Null(ScriptedEvents.Create("GoldSmeltingPhase_1SE"));
     }
 
     /// <summary>A played type the land does not offer is skipped with the info line when no module builds it, and an error when one does.</summary>
