@@ -9,64 +9,14 @@ using Xunit.Abstractions;
 namespace Orevale.Tests.Game.Scenes;
 
 /// <summary>
-/// The newcomer, who plays only from what the screen shows, plays each authored level from the menu's Play: the dig
-/// is over within about 10 s of its start, the level reaches its sell screen within about 90 s of its first frame
-/// (frames are 1/60 s), and the haul sells for more than nothing. With a screenshot folder, the newcomer's run names
-/// the moments a window check looks at.
+/// The newcomer, who plays only from what the screen shows: with a screenshot folder, the newcomer's run names the
+/// moments a window check looks at. Frames are 1/60 s.
 /// </summary>
-public class NewcomerTests(ITestOutputHelper output)
+public class NewcomerTests
 {
-    private const float Frame = 1f / 60f;
-    private const float DigSeconds = 10f;
-    private const float LevelSeconds = 90f;
-
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    [InlineData(9)]
-    [InlineData(10)]
-    public void TheNewcomerDigsWithinTenSeconds_ReachesTheSaleWithinNinetySeconds_AndSellsTheHaulForMoney(int level)
-    {
-        using var host = new HeadlessHost();
-        MenuStart.LoadReturning(host, level);
-        ScriptedPlayer.Place(newcomer: true);
-        var frames = 0;
-        int? digFrom = null;
-        int? revealed = null;
-        Dispatcher.instance.add<MineralClump>(MineralReveledEvent.EventName, (_, _) => revealed ??= frames);
-        Assert.True(host.RunUntil(() => SceneLoader.activeScene.name == SceneNames.Game && !SceneManager.instance.isSwitching, 600), "the level never started");
-        var money = InventoryManager.instance!.Money;
-
-        UIMarketValueManager? market = null;
-        bool AtTheSale()
-        {
-            frames++;
-            if (digFrom == null && ToolManager.instance?.activeTool is DiggingTool { isLocked: false })
-            {
-                digFrom = frames;
-            }
-            market = Objects.FindFirst<UIMarketValueManager>();
-            return market is { sellButton.isActiveAndEnabled: true };
-        }
-        var reached = host.RunUntil(AtTheSale, (int)(LevelSeconds * 2f / Frame));
-        var dig = (revealed - digFrom) * Frame;
-        output.WriteLine($"level {level}: dig {dig:0.0} s, sale after {frames * Frame:0.0} s");
-        Assert.True(reached, $"level {level} never reached its sale: stuck in {LevelManager.instance?.gamePhase} ({(ToolManager.instance?.activeTool as WashTool)?.inputMode})");
-        Assert.NotNull(dig);
-        Assert.InRange(dig!.Value, 0f, DigSeconds);
-        Assert.InRange(frames * Frame, 0f, LevelSeconds);
-
-        Assert.True(host.RunUntil(() => market!.isSold, 600), "the newcomer never sold");
-        var paid = InventoryManager.instance!.Money - money;
-        output.WriteLine($"level {level}: paid ${paid}");
-        Assert.True(paid > 0f, $"level {level}'s haul sold for ${paid}");
-    }
+    internal const float Frame = 1f / 60f;
+    internal const float DigSeconds = 10f;
+    internal const float LevelSeconds = 90f;
 
     [Fact]
     public void WithAShotFolder_TheNewcomersLevelTakesTheNamedMomentsInPlayOrder()
@@ -95,5 +45,74 @@ public class NewcomerTests(ITestOutputHelper output)
                 Directory.Delete(folder, recursive: true);
             }
         }
+    }
+}
+
+/// <summary>
+/// The newcomer plays each of the first ten levels from the menu's Play: the dig is over within about 10 s of its
+/// start, the level reaches its sell screen within about 90 s of its first frame, and the haul sells for more than
+/// nothing. The levels are split over the classes below so that they run side by side.
+/// </summary>
+public abstract class NewcomerLevelTests<TRows>(ITestOutputHelper output) where TRows : LevelRows, new()
+{
+    public static TheoryData<int> Levels => LevelRows.Of<TRows>();
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void TheNewcomerDigsWithinTenSeconds_ReachesTheSaleWithinNinetySeconds_AndSellsTheHaulForMoney(int level)
+    {
+        using var host = new HeadlessHost();
+        MenuStart.LoadReturning(host, level);
+        ScriptedPlayer.Place(newcomer: true);
+        var frames = 0;
+        int? digFrom = null;
+        int? revealed = null;
+        Dispatcher.instance.add<MineralClump>(MineralReveledEvent.EventName, (_, _) => revealed ??= frames);
+        Assert.True(host.RunUntil(() => SceneLoader.activeScene.name == SceneNames.Game && !SceneManager.instance.isSwitching, 600), "the level never started");
+        var money = InventoryManager.instance!.Money;
+
+        UIMarketValueManager? market = null;
+        bool AtTheSale()
+        {
+            frames++;
+            if (digFrom == null && ToolManager.instance?.activeTool is DiggingTool { isLocked: false })
+            {
+                digFrom = frames;
+            }
+            market = Objects.FindFirst<UIMarketValueManager>();
+            return market is { sellButton.isActiveAndEnabled: true };
+        }
+        var reached = host.RunUntil(AtTheSale, (int)(NewcomerTests.LevelSeconds * 2f / NewcomerTests.Frame));
+        var dig = (revealed - digFrom) * NewcomerTests.Frame;
+        output.WriteLine($"level {level}: dig {dig:0.0} s, sale after {frames * NewcomerTests.Frame:0.0} s");
+        Assert.True(reached, $"level {level} never reached its sale: stuck in {LevelManager.instance?.gamePhase} ({(ToolManager.instance?.activeTool as WashTool)?.inputMode})");
+        Assert.NotNull(dig);
+        Assert.InRange(dig!.Value, 0f, NewcomerTests.DigSeconds);
+        Assert.InRange(frames * NewcomerTests.Frame, 0f, NewcomerTests.LevelSeconds);
+
+        Assert.True(host.RunUntil(() => market!.isSold, 600), "the newcomer never sold");
+        var paid = InventoryManager.instance!.Money - money;
+        output.WriteLine($"level {level}: paid ${paid}");
+        Assert.True(paid > 0f, $"level {level}'s haul sold for ${paid}");
+    }
+}
+
+public sealed class NewcomerLevelTests1To5(ITestOutputHelper output) : NewcomerLevelTests<NewcomerLevelTests1To5.Rows>(output)
+{
+    public sealed class Rows : LevelRows
+    {
+        public override int first => 1;
+
+        public override int last => 5;
+    }
+}
+
+public sealed class NewcomerLevelTests6To10(ITestOutputHelper output) : NewcomerLevelTests<NewcomerLevelTests6To10.Rows>(output)
+{
+    public sealed class Rows : LevelRows
+    {
+        public override int first => 6;
+
+        public override int last => 10;
     }
 }
