@@ -26,11 +26,7 @@ public class BreakerRoadTests(ITestOutputHelper output)
     private static int[] BreakerLevels()
     {
         using var host = new HeadlessHost();
-        return DataAssets.Load<LevelProgressSO>(LevelProgressSO.AssetName).levels
-            .Select((level, i) => (Number: i + 1, level))
-            .Where(entry => entry.level.playableToolList.Any(tool => tool.toolType == ToolType.Breaker))
-            .Select(entry => entry.Number)
-            .ToArray();
+        return ToolLevels.Playing(ToolType.Breaker);
     }
 
     [Fact]

@@ -19,14 +19,7 @@ public class GrassLevelsPlayTests(ITestOutputHelper output)
 
     private static float SavedMoney() => DataAssets.Load<InventorySO>(DB.InventorySO).money;
 
-    /// <summary>The numbers of the authored levels that play the grass cutter, in order.</summary>
-    private static int[] GrassLevels()
-    {
-        var progress = DataAssets.Load<LevelProgressSO>(LevelProgressSO.AssetName);
-        return Enumerable.Range(1, progress.levels.Count)
-            .Where(level => progress.getLevel(level).playableToolList.Any(tool => tool.toolType == ToolType.GrassCutter))
-            .ToArray();
-    }
+    private static int[] GrassLevels() => ToolLevels.Playing(ToolType.GrassCutter);
 
     [Fact]
     public void EveryAuthoredLevelWithTheCutterPlaysItsGrassToTheEndByTouches()

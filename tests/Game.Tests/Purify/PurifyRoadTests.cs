@@ -29,10 +29,8 @@ public class PurifyRoadTests(ITestOutputHelper output)
     public void TheNewcomerPlaysTheFirstThreePurifyLevelsFromTheMenu_EachPouringBothBottles_AndEachSaleRaisesTheMoneyOnce()
     {
         using var host = new HeadlessHost();
-        var progress = DataAssets.Load<LevelProgressSO>(LevelProgressSO.AssetName);
-        progress.init();
-        var levels = progress.levels.Select((level, i) => (level, number: i + 1))
-            .Where(l => l.level.playableToolList.Any(t => t.toolType == ToolType.Purify)).Select(l => l.number).Take(3).ToArray();
+        DataAssets.Load<LevelProgressSO>(LevelProgressSO.AssetName).init();
+        var levels = ToolLevels.Playing(ToolType.Purify).Take(3).ToArray();
         Assert.Equal(3, levels.Length);
         MenuStart.LoadReturning(host, levels[0]);
         ScriptedPlayer.Place(newcomer: true);

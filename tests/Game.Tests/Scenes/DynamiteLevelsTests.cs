@@ -25,9 +25,7 @@ public class DynamiteLevelsTests(ITestOutputHelper output)
     [Fact]
     public void TheFirstThreeDynamiteLevelsArePlayedFromTheMenuToTheirSales_EachPaidOnce()
     {
-        var progress = DataAssets.Load<LevelProgressSO>(LevelProgressSO.AssetName);
-        var dynamiteLevels = Enumerable.Range(1, progress.levels.Count)
-            .Where(n => progress.levels[n - 1].playableToolList.Any(t => t.toolType == ToolType.Dynamite)).Take(3).ToArray();
+        var dynamiteLevels = ToolLevels.Playing(ToolType.Dynamite).Take(3).ToArray();
         Assert.Equal(3, dynamiteLevels.Length);
         // They follow each other, so one run from the menu plays the three in a row.
         Assert.Equal(Enumerable.Range(dynamiteLevels[0], 3), dynamiteLevels);
