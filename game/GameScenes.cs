@@ -39,5 +39,7 @@ public static class GameScenes
         }
         SceneLoader.Register(HintGallerySceneBuilder.SceneName, HintGallerySceneBuilder.Build);
         SceneLoader.Register(UnlockGallerySceneBuilder.SceneName, UnlockGallerySceneBuilder.Build);
+        SceneLoader.Register(ArtefactSceneBuilder.SceneName, ArtefactSceneBuilder.Build);
+        SceneLoader.Register(WoodshopSceneBuilder.SceneName, WoodshopSceneBuilder.Build);
     }
 }
