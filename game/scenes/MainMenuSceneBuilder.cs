@@ -29,7 +29,8 @@ public static class MainMenuSceneBuilder
         InventoryObjects.Place();
         SceneManagerObjects.Place(dataSO);
         new SceneObject(nameof(BonusLevelManager)).AddComponent<BonusLevelManager>();
-        new SceneObject(nameof(NotificationManager)).AddComponent<NotificationManager>();
+        NotificationObjects.Place();
+        RateUsObjects.Place();
         new SceneObject(nameof(TamrinAdsManager)).AddComponent<TamrinAdsManager>();
         AudioObjects.PlacePlayer();
         AudioObjects.PlaceManager(dataSO);
