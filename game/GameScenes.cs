@@ -41,5 +41,10 @@ public static class GameScenes
         SceneLoader.Register(UnlockGallerySceneBuilder.SceneName, UnlockGallerySceneBuilder.Build);
         SceneLoader.Register(ArtefactSceneBuilder.SceneName, ArtefactSceneBuilder.Build);
         SceneLoader.Register(WoodshopSceneBuilder.SceneName, WoodshopSceneBuilder.Build);
+        SceneLoader.Register(ReferenceSamplesSceneBuilder.SceneName, ReferenceSamplesSceneBuilder.Build);
+        foreach (var (name, build) in DebugTestScenesBuilder.Scenes)
+        {
+            SceneLoader.Register(name, build);
+        }
     }
 }

@@ -13,7 +13,7 @@ public static class NotificationObjects
     public static NotificationManager Place()
     {
         var manager = new SceneObject(nameof(NotificationManager)).AddComponent<NotificationManager>();
-        var canvas = UIFactory.Canvas("ReminderCanvas", sortingOrder: 95, parent: manager.transform);
+        var canvas = UIFactory.Canvas("ReminderCanvas", sortingOrder: 95, matchWidthOrHeight: 0f, parent: manager.transform);
         manager.bannerParent = canvas.transform;
         var banner = SceneObject.CreateTemplate("ReminderBanner");
         var rect = banner.AddComponent<RectTransform>();

@@ -22,7 +22,7 @@ public static class RateUsObjects
     public static RateUsManager Place()
     {
         var manager = new SceneObject(nameof(RateUsManager)).AddComponent<RateUsManager>();
-        var canvas = UIFactory.Canvas("RateUsCanvas", sortingOrder: 90, parent: manager.transform);
+        var canvas = UIFactory.Canvas("RateUsCanvas", sortingOrder: 90, matchWidthOrHeight: 0f, parent: manager.transform);
         manager._rateUsParent = canvas.transform;
         manager._rateUsPrefab = Prompt();
         return manager;
