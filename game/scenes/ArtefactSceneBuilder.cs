@@ -35,7 +35,7 @@ public static class ArtefactSceneBuilder
         holder.transform.position = new Vector3(0f, 1.5f, 0f);
 
         UIFactory.EventSystem();
-        var canvas = UIFactory.Canvas("MainCanvas");
+        var canvas = UIFactory.Canvas("MainCanvas", matchWidthOrHeight: 0f);
         canvas.tag = "MainCanvas";
         var manager = new SceneObject(nameof(ArtefactManager)).AddComponent<ArtefactManager>();
         manager.artefactSO = DataAssets.Load<ArtefactSO>(ArtefactSO.AssetName);
@@ -52,9 +52,9 @@ public static class ArtefactSceneBuilder
         var rect = bar.AddComponent<RectTransform>();
         rect.anchorMin = rect.anchorMax = new Vector2(0.5f, 1f);
         rect.pivot = new Vector2(0.5f, 1f);
-        rect.sizeDelta = new Vector2(900f, 260f);
+        rect.sizeDelta = new Vector2(740f, 260f);
         bar.AddComponent<Image>().color = Gold;
-        var text = UIFactory.Text(bar.transform, "Message", "", 40, Ink, new Vector2(860f, 140f));
+        var text = UIFactory.Text(bar.transform, "Message", "", 40, Ink, new Vector2(700f, 140f));
         text.rectTransform.anchoredPosition = new Vector2(0f, -60f);
         bar.AddComponent<NotificationBar>().messageText = text;
         return bar;

@@ -36,18 +36,18 @@ public static class DebugToolsObjects
 
     private static void Panel(Transform holder, ControlPanelController controller)
     {
-        var panel = UIFactory.Panel(holder, "Panel", Card, new Vector2(780f, 1500f));
+        var panel = UIFactory.Panel(holder, "Panel", Card, new Vector2(740f, 1500f));
         panel.transform.SetAsLastSibling();
         controller.panel = panel.sceneObject;
         controller.levelText = Label(panel.transform, "LevelText", 640f);
         controller.goldText = Label(panel.transform, "GoldText", 570f);
-        var toggle = UIFactory.Toggle(panel.transform, "SkipAdsToggle", "Skip ads", new Vector2(340f, 64f), 34);
-        toggle.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(-185f, 480f);
+        var toggle = UIFactory.Toggle(panel.transform, "SkipAdsToggle", "Skip ads", new Vector2(320f, 64f), 34);
+        toggle.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(-180f, 480f);
         toggle.GetComponentInChildren<Text>()!.color = Ink;
         toggle.onValueChanged.AddListener(controller.setSkipAds);
         controller.skipAdstoggle = toggle;
-        var languages = UIFactory.Dropdown(panel.transform, "LanguageDropdown", Localization.debugLanguages, new Vector2(340f, 64f), 30);
-        languages.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(185f, 480f);
+        var languages = UIFactory.Dropdown(panel.transform, "LanguageDropdown", Localization.debugLanguages, new Vector2(320f, 64f), 30);
+        languages.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(180f, 480f);
         languages.onValueChanged.AddListener(controller.onLanguageSelected);
         controller.languageDropdown = languages;
         var rows = new (string Name, string Label, Action Press)[]
@@ -67,15 +67,15 @@ public static class DebugToolsObjects
         for (var i = 0; i < rows.Length; i++)
         {
             var (name, label, press) = rows[i];
-            var button = UIFactory.Button(panel.transform, name, label, Key, new Vector2(350f, 96f), 32);
-            button.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(i % 2 == 0 ? -185f : 185f, 360f - i / 2 * 120f);
+            var button = UIFactory.Button(panel.transform, name, label, Key, new Vector2(330f, 96f), 30);
+            button.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(i % 2 == 0 ? -180f : 180f, 360f - i / 2 * 120f);
             button.onClick.AddListener(() => press());
         }
     }
 
     private static Text Label(Transform panel, string name, float y)
     {
-        var text = UIFactory.Text(panel, name, "", 44, Ink, new Vector2(740f, 64f));
+        var text = UIFactory.Text(panel, name, "", 44, Ink, new Vector2(700f, 64f));
         text.rectTransform.anchoredPosition = new Vector2(0f, y);
         return text;
     }

@@ -37,28 +37,28 @@ public static class RateUsObjects
         root.sizeDelta = Vector2.zero;
         prompt.AddComponent<Image>().color = Shade;
         var popup = prompt.AddComponent<UIRateUsPopup>();
-        var card = UIFactory.Panel(prompt.transform, "Card", Card, new Vector2(860f, 620f));
-        var title = UIFactory.Text(card.transform, "Title", "Do you like the game?", 52, Ink, new Vector2(800f, 90f));
+        var card = UIFactory.Panel(prompt.transform, "Card", Card, new Vector2(700f, 600f));
+        var title = UIFactory.Text(card.transform, "Title", "Do you like the game?", 52, Ink, new Vector2(660f, 90f));
         title.rectTransform.anchoredPosition = new Vector2(0f, 200f);
         TextLocalization.attach(title);
         for (var i = 0; i < Stars; i++)
         {
-            var star = UIFactory.Button(card.transform, $"Star{i + 1}", "", Color.clear, new Vector2(130f, 130f));
-            star.GetComponent<RectTransform>()!.anchoredPosition = new Vector2((i - 2) * 150f, 40f);
+            var star = UIFactory.Button(card.transform, $"Star{i + 1}", "", Color.clear, new Vector2(116f, 116f));
+            star.GetComponent<RectTransform>()!.anchoredPosition = new Vector2((i - 2) * 126f, 40f);
             var item = star.sceneObject.AddComponent<UIRateUsStar>();
-            item._offImage = UIFactory.Image(star.transform, "Off", Sprites.star, Unlit, new Vector2(120f, 120f));
-            item._onImage = UIFactory.Image(star.transform, "On", Sprites.star, Gold, new Vector2(120f, 120f));
+            item._offImage = UIFactory.Image(star.transform, "Off", Sprites.star, Unlit, new Vector2(108f, 108f));
+            item._onImage = UIFactory.Image(star.transform, "On", Sprites.star, Gold, new Vector2(108f, 108f));
             item.setChecked(false);
             star.onClick.AddListener(item.onClicked);
             popup._stars.Add(item);
         }
-        var rate = UIFactory.Button(card.transform, "RateButton", "Rate", Gold, new Vector2(340f, 110f), 44);
-        rate.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(-190f, -190f);
+        var rate = UIFactory.Button(card.transform, "RateButton", "Rate", Gold, new Vector2(300f, 110f), 44);
+        rate.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(-160f, -190f);
         TextLocalization.attach(rate);
         rate.onClick.AddListener(popup.onRatePressed);
         popup._rateButton = rate;
-        var later = UIFactory.Button(card.transform, "CloseButton", "Later", Unlit, new Vector2(340f, 110f), 44);
-        later.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(190f, -190f);
+        var later = UIFactory.Button(card.transform, "CloseButton", "Later", Unlit, new Vector2(300f, 110f), 44);
+        later.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(160f, -190f);
         TextLocalization.attach(later);
         later.onClick.AddListener(popup.onClosePressed);
         return prompt;

@@ -28,7 +28,7 @@ public static class DebugTestScenesBuilder
     {
         SceneRig.MainCamera(new Color(0.93f, 0.92f, 0.9f, 1f), clearFlags: CameraClearFlags.SolidColor);
         UIFactory.EventSystem();
-        var canvas = UIFactory.Canvas("MainCanvas");
+        var canvas = UIFactory.Canvas("MainCanvas", matchWidthOrHeight: 0f);
         canvas.tag = "MainCanvas";
         return canvas.transform;
     }
@@ -46,19 +46,19 @@ public static class DebugTestScenesBuilder
         };
         for (var i = 0; i < buttons.Length; i++)
         {
-            Button(canvas, buttons[i].Label, i % 2 == 0 ? -200f : 200f, 700f - i / 2 * 130f).onClick.AddListener(buttons[i].Press);
+            Button(canvas, buttons[i].Label, i % 2 == 0 ? -180f : 180f, 700f - i / 2 * 130f).onClick.AddListener(buttons[i].Press);
         }
         var hidden = Button(canvas, "Hidden row", 0f, 180f);
         hidden.onClick.AddListener(test.hideHiddenObjects);
         test.hiddenObjects = [hidden.sceneObject];
         var log = RectTransform.Create("LogWindow", canvas);
-        log.sizeDelta = new Vector2(860f, 600f);
+        log.sizeDelta = new Vector2(700f, 600f);
         log.anchoredPosition = new Vector2(0f, -360f);
         log.sceneObject.AddComponent<VerticalLayoutGroup>().spacing = 4f;
         test.logWindow = log.transform;
         var line = SceneObject.CreateTemplate("LogLine");
-        line.AddComponent<RectTransform>().sizeDelta = new Vector2(860f, 40f);
-        UIFactory.Text(line.transform, "Text", "", 28, Ink, new Vector2(860f, 40f), TextAnchor.MiddleLeft);
+        line.AddComponent<RectTransform>().sizeDelta = new Vector2(700f, 40f);
+        UIFactory.Text(line.transform, "Text", "", 28, Ink, new Vector2(700f, 40f), TextAnchor.MiddleLeft);
         test.logTextPrefab = line;
     }
 
@@ -69,10 +69,10 @@ public static class DebugTestScenesBuilder
         parameters.levelInput = Field(canvas, "Level", 600f, parameters.updateLevel);
         parameters.currency1Input = Field(canvas, "Currency1", 480f, parameters.updateCurrency1);
         parameters.currency2Input = Field(canvas, "Currency2", 360f, parameters.updateCurrency2);
-        Button(canvas, "Level +1", -200f, 220f).onClick.AddListener(() => parameters.incrementLevel(1));
-        Button(canvas, "Currency1 +100", 200f, 220f).onClick.AddListener(() => parameters.incrementCurrency1(100));
-        Button(canvas, "Currency2 +100", -200f, 90f).onClick.AddListener(() => parameters.incrementCurrency2(100));
-        Button(canvas, "Log", 200f, 90f).onClick.AddListener(parameters.log);
+        Button(canvas, "Level +1", -180f, 220f).onClick.AddListener(() => parameters.incrementLevel(1));
+        Button(canvas, "Currency1 +100", 180f, 220f).onClick.AddListener(() => parameters.incrementCurrency1(100));
+        Button(canvas, "Currency2 +100", -180f, 90f).onClick.AddListener(() => parameters.incrementCurrency2(100));
+        Button(canvas, "Log", 180f, 90f).onClick.AddListener(parameters.log);
         var mode = UIFactory.Dropdown(canvas, "Mode", ["Normal", "Hard", "Bonus"], new Vector2(400f, 72f), 32);
         mode.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0f, -60f);
         mode.onValueChanged.AddListener(_ => parameters.updateMode());
@@ -81,10 +81,10 @@ public static class DebugTestScenesBuilder
 
     private static InputField Field(Transform canvas, string label, float y, Action<string> onEndEdit)
     {
-        var caption = UIFactory.Text(canvas, label + "Label", label, 34, Ink, new Vector2(300f, 72f), TextAnchor.MiddleLeft);
-        caption.rectTransform.anchoredPosition = new Vector2(-250f, y);
-        var box = UIFactory.Panel(canvas, label + "Input", Color.white, new Vector2(420f, 72f));
-        box.rectTransform.anchoredPosition = new Vector2(170f, y);
+        var caption = UIFactory.Text(canvas, label + "Label", label, 34, Ink, new Vector2(240f, 72f), TextAnchor.MiddleLeft);
+        caption.rectTransform.anchoredPosition = new Vector2(-220f, y);
+        var box = UIFactory.Panel(canvas, label + "Input", Color.white, new Vector2(380f, 72f));
+        box.rectTransform.anchoredPosition = new Vector2(150f, y);
         var input = box.sceneObject.AddComponent<InputField>();
         input.targetGraphic = box;
         input.contentType = ContentType.IntegerNumber;
@@ -96,7 +96,7 @@ public static class DebugTestScenesBuilder
 
     private static Button Button(Transform canvas, string label, float x, float y)
     {
-        var button = UIFactory.Button(canvas, label, label, Key, new Vector2(360f, 100f), 34);
+        var button = UIFactory.Button(canvas, label, label, Key, new Vector2(330f, 100f), 32);
         button.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(x, y);
         return button;
     }

@@ -29,14 +29,14 @@ public static class ReferenceSamplesSceneBuilder
     public static void Build(Scene scene)
     {
         SceneRig.MainCamera(new Color(0.93f, 0.92f, 0.9f, 1f), clearFlags: CameraClearFlags.SolidColor);
-        var canvas = UIFactory.Canvas("MainCanvas");
-        var title = UIFactory.Text(canvas.transform, "Title", "Library samples", 52, Ink, new Vector2(900f, 90f));
+        var canvas = UIFactory.Canvas("MainCanvas", matchWidthOrHeight: 0f);
+        var title = UIFactory.Text(canvas.transform, "Title", "Library samples", 52, Ink, new Vector2(720f, 90f));
         title.rectTransform.anchoredPosition = new Vector2(0f, 760f);
         for (var i = 0; i < Samples.Length; i++)
         {
             var (name, add, shows) = Samples[i];
             add(new SceneObject(name));
-            var line = UIFactory.Text(canvas.transform, name + "Line", name + "\n" + shows, 34, Ink, new Vector2(900f, 110f));
+            var line = UIFactory.Text(canvas.transform, name + "Line", name + "\n" + shows, 30, Ink, new Vector2(720f, 110f));
             line.rectTransform.anchoredPosition = new Vector2(0f, 600f - i * 140f);
         }
     }
