@@ -17,7 +17,7 @@ public static class GameLauncher
     /// <summary>Exit status of a run that could not do what it was asked (the screenshot was not written).</summary>
     public const int Failed = 1;
 
-    public const string Usage = "usage: Orevale [--headless] [--frames N] [--screenshot FILE] [--window WxH] [--data-dir DIR] [--scene NAME] [--export-sounds DIR] [--scripted DIR [--newcomer]] [--debug-log]";
+    public const string Usage = "usage: Orevale [--headless] [--frames N] [--screenshot FILE] [--window WxH] [--data-dir DIR] [--scene NAME] [--export-sounds DIR] [--scripted DIR [--newcomer]] [--debug-log] [--debug-tools]";
 
     /// <summary>The command line's run: a bad argument gives one line on the error output and status <see cref="Refused"/>.</summary>
     public static int Launch(IReadOnlyList<string> args)
@@ -135,6 +135,10 @@ public static class GameLauncher
             : new WindowHost(options.width, options.height);
         DataPaths.SetRoot(dataRoot);
         DesktopServices.Install(host.runtime, DataPaths.persistentDataPath, window: host is WindowHost);
+        if (options.debugTools)
+        {
+            Services.settings.debug.tools = true;
+        }
         GameScenes.RegisterAll();
         var first = options.scene ?? SceneLoader.Names.First();
         if (!SceneLoader.IsRegistered(first))

@@ -39,5 +39,12 @@ public static class GameScenes
         }
         SceneLoader.Register(HintGallerySceneBuilder.SceneName, HintGallerySceneBuilder.Build);
         SceneLoader.Register(UnlockGallerySceneBuilder.SceneName, UnlockGallerySceneBuilder.Build);
+        SceneLoader.Register(ArtefactSceneBuilder.SceneName, ArtefactSceneBuilder.Build);
+        SceneLoader.Register(WoodshopSceneBuilder.SceneName, WoodshopSceneBuilder.Build);
+        SceneLoader.Register(ReferenceSamplesSceneBuilder.SceneName, ReferenceSamplesSceneBuilder.Build);
+        foreach (var (name, build) in DebugTestScenesBuilder.Scenes)
+        {
+            SceneLoader.Register(name, build);
+        }
     }
 }

@@ -6,7 +6,7 @@ namespace Orevale;
 /// --scripted DIR (a scripted player plays by touches, writing a screenshot of each phase and screen into DIR),
 /// --newcomer (with --scripted: the player is the newcomer, and in a window its finger only writes its moves to the log,
 /// for a driver to send as real pointer events),
-/// --debug-log (the log file keeps the per-frame debug lines too).</summary>
+/// --debug-log (the log file keeps the per-frame debug lines too), --debug-tools (the developer panel and screenshots).</summary>
 public sealed record LaunchOptions
 {
     public const int DefaultWidth = 450;
@@ -26,6 +26,7 @@ public sealed record LaunchOptions
     public string? scripted { get; init; }
     public bool newcomer { get; init; }
     public bool debugLog { get; init; }
+    public bool debugTools { get; init; }
 
     /// <summary>Parses the arguments; a bad one gives an error text instead of options.</summary>
     public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -51,6 +52,7 @@ public sealed record LaunchOptions
                     "--scripted" => options with { scripted = Value() },
                     "--newcomer" => options with { newcomer = true },
                     "--debug-log" => options with { debugLog = true },
+                    "--debug-tools" => options with { debugTools = true },
                     _ => throw new FormatException($"unknown option '{arg}'"),
                 };
             }

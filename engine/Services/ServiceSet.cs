@@ -16,6 +16,7 @@ internal sealed class ServiceSet
         social = new SimulatedSocialPlatform(new SocialSettings { initDelaySeconds = 0f });
         reachability = new Reachability(true);
         storeLink = new StoreLinkOpener(settings.storeLink, _ => { });
+        sessionNotifier = new SessionNotifier(available: false);
     }
 
     public ServiceSettings settings { get; private set; }
@@ -38,6 +39,8 @@ internal sealed class ServiceSet
 
     public IStoreLinkOpener storeLink { get; set; }
 
+    public ISessionNotifier sessionNotifier { get; set; }
+
     public void InstallSubstitutes(ServiceSettings serviceSettings, string dataFolder, Func<DateTime> localNow)
     {
         settings = serviceSettings;
@@ -53,6 +56,7 @@ internal sealed class ServiceSet
         social = new SimulatedSocialPlatform(serviceSettings.social);
         reachability = new Reachability(serviceSettings.reachability.online);
         storeLink = new StoreLinkOpener(serviceSettings.storeLink);
+        sessionNotifier = new SessionNotifier(SessionNotifier.SessionHasService());
     }
 
     public void Pump(IVibrator vibrator, float unscaledDeltaTime)

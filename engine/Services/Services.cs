@@ -41,6 +41,13 @@ public static class Services
         set => Set.notifications = value;
     }
 
+    /// <summary>The desktop session's notification service, when it has one.</summary>
+    public static ISessionNotifier sessionNotifier
+    {
+        get => Set.sessionNotifier;
+        set => Set.sessionNotifier = value;
+    }
+
     public static IAttributionService attribution
     {
         get => Set.attribution;

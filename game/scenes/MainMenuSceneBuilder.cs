@@ -29,7 +29,8 @@ public static class MainMenuSceneBuilder
         InventoryObjects.Place();
         SceneManagerObjects.Place(dataSO);
         new SceneObject(nameof(BonusLevelManager)).AddComponent<BonusLevelManager>();
-        new SceneObject(nameof(NotificationManager)).AddComponent<NotificationManager>();
+        NotificationObjects.Place();
+        RateUsObjects.Place();
         new SceneObject(nameof(TamrinAdsManager)).AddComponent<TamrinAdsManager>();
         AudioObjects.PlacePlayer();
         AudioObjects.PlaceManager(dataSO);
@@ -54,6 +55,7 @@ public static class MainMenuSceneBuilder
         var offerPoint = new SceneObject("OneTimeOfferPoint");
         offerPoint.transform.position = camera.transform.position + camera.transform.forward * 6f;
         menu.oneTimeOfferPointHolder = offerPoint.transform;
+        DebugToolsObjects.Place(canvas.transform, dataSO);
     }
 
     /// <summary>A corner button that both tells the menu it was pressed and asks the store for the no-ads product.</summary>

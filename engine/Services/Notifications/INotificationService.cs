@@ -11,4 +11,7 @@ public interface INotificationService
     int Schedule(string title, string text, DateTime fireTime, string channelId);
 
     NotificationStatus GetStatus(int id);
+
+    /// <summary>Removes the notifications whose fire time has passed and returns them, oldest first.</summary>
+    IReadOnlyList<ScheduledNotification> TakeDue();
 }

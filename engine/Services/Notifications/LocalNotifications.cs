@@ -54,6 +54,18 @@ public sealed class LocalNotifications : INotificationService
         return notification.fireTime > _localNow() ? NotificationStatus.Scheduled : NotificationStatus.Delivered;
     }
 
+    public IReadOnlyList<ScheduledNotification> TakeDue()
+    {
+        var now = _localNow();
+        var due = _book.notifications.Where(n => n.fireTime <= now).OrderBy(n => n.fireTime).ToArray();
+        if (due.Length > 0)
+        {
+            _book.notifications.RemoveAll(n => n.fireTime <= now);
+            Save();
+        }
+        return due;
+    }
+
     private static NotificationBook Read(string? path)
     {
         if (path is null || !FileStore.FileExists(path))

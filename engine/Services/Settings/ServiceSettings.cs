@@ -43,6 +43,8 @@ public sealed class ServiceSettings
 
     public DeviceSettings device { get; set; } = new();
 
+    public DebugSettings debug { get; set; } = new();
+
     /// <summary>Builds the file's reader on a worker thread, so a <see cref="Load"/> after other start-up work does not wait for it.</summary>
     public static void Prepare() => Task.Run(() => Json.Value);
 

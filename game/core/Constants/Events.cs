@@ -175,4 +175,9 @@ public static class Events
     public const string RATE_US_SHOWED = "SHOWED_RATE_US";
     public const string RATE_US_NOT_RATED = "RATE_US_CLOSED";
     public const string RATE_US_RATED = "RATE_US_RATED";
+
+    public static readonly EventKey<int> RATE_US_NEED_SHOW_KEY = new(RATE_US_NEED_SHOW);
+    public static readonly EventKey<int> RATE_US_SHOWED_KEY = new(RATE_US_SHOWED);
+    public static readonly EventKey<int> RATE_US_NOT_RATED_KEY = new(RATE_US_NOT_RATED);
+    public static readonly EventKey<int> RATE_US_RATED_KEY = new(RATE_US_RATED);
 }

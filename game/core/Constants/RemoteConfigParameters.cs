@@ -9,4 +9,5 @@ public static class RemoteConfigParameters
     public const string BonusLevelFreq = "bonusLevelFreq";
     public const string BonusKeyDelay = "bonusKeyDelay";
     public const string InitialKeyCount = "initialKeyCount";
+    public const string IosFakeRateUs = "iosFakeRateUs";
 }

@@ -1,0 +1,5 @@
+namespace VeltoLib.Samples;
+
+public class AnimatedObject : SampleObject
+{
+}

@@ -1,0 +1,6 @@
+namespace VeltoLib.Samples;
+
+public class BaseClass
+{
+    public int x;
+}

@@ -1,0 +1,6 @@
+namespace VeltoLib.Samples;
+
+public class DerivedClass : BaseClass
+{
+    public int y;
+}

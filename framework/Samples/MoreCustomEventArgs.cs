@@ -1,0 +1,6 @@
+namespace VeltoLib.Samples;
+
+public class MoreCustomEventArgs : CustomEventArgs
+{
+    public string iAmMuchMoreCustom = "";
+}
