@@ -61,7 +61,7 @@ public static class MainMenuSceneBuilder
     private static void Social(Transform canvas, DataSO dataSO)
     {
         var button = UIFactory.Button(canvas, "SocialButton", "Social", Gold, new Vector2(180f, 90f), 36);
-        button.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(300f, -420f);
+        button.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(220f, -420f);
         TextLocalization.attach(button);
         var social = button.sceneObject.AddComponent<UISocialButton>();
         social.dataSO = dataSO;

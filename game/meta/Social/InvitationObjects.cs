@@ -13,6 +13,7 @@ public static class InvitationObjects
 
     private static readonly Color Paper = new(0.99f, 0.96f, 0.88f, 1f);
     private static readonly Color Ink = new(0.3f, 0.18f, 0.06f, 1f);
+    private static readonly Color Night = new(0.2f, 0.15f, 0.34f, 1f);
     private static readonly Color Gold = new(0.98f, 0.8f, 0.25f, 1f);
     private static readonly Color PrestigeColour = new(1f, 0.97f, 0.47f, 1f);
 
@@ -72,12 +73,12 @@ public static class InvitationObjects
     {
         var (popup, dialog) = Sheet<InvitationPopup>(popupCanvas, "InvitationPopup", PopupTags.KeyInvitationPopup, new Vector2(620f, 600f));
         Title(dialog, "INVITATION");
-        popup.topMessageText = Message(dialog, 36, new Vector2(560f, 200f), 80f);
-        popup.bottomMessageText = Message(dialog, 30, new Vector2(560f, 110f), -70f);
+        popup.topMessageText = Message(dialog, 36, new Vector2(560f, 170f), 50f);
+        popup.bottomMessageText = Message(dialog, 30, new Vector2(560f, 100f), -95f);
         // Under the popup itself, not its dialog, so the copies that fly from it outlive the closing popup.
         var icon = UIFactory.Image(popup.transform, "PrestigeIcon", Sprites.star, PrestigeColour, new Vector2(70f, 70f));
         icon.raycastTarget = false;
-        icon.rectTransform.anchoredPosition = new Vector2(0f, -150f);
+        icon.rectTransform.anchoredPosition = new Vector2(0f, 180f);
         popup.prestigeHolder = icon.transform;
         var accept = Button(dialog, AcceptButtonName, "Watch & Accept", Gold, new Vector2(360f, 96f), -205f);
         accept.onClick.AddListener(popup.OnClick_WatchAd);
@@ -107,7 +108,7 @@ public static class InvitationObjects
         var sheet = UIFactory.Image(popupCanvas, name, Sprites.white, new Color(0f, 0f, 0f, 0.6f), Vector2.zero);
         sheet.rectTransform.Stretch();
         var popup = sheet.sceneObject.AddComponent<T>();
-        var dialog = UIFactory.Panel(sheet.transform, "Dialog", Paper, size);
+        var dialog = UIFactory.Panel(sheet.transform, "Dialog", Night, size);
         popup.animContainer = dialog.rectTransform;
         popupCanvas.GetComponent<PopupManager>()!.popupInfos.Add(new PopupInfo { popupId = id, popup = popup });
         return (popup, dialog.transform);
@@ -115,7 +116,7 @@ public static class InvitationObjects
 
     private static void Title(Transform dialog, string key)
     {
-        var title = UIFactory.Text(dialog, "Title", key, 44, Ink, new Vector2(560f, 70f));
+        var title = UIFactory.Text(dialog, "Title", key, 44, Gold, new Vector2(560f, 70f));
         title.rectTransform.anchorMin = title.rectTransform.anchorMax = new Vector2(0.5f, 1f);
         title.rectTransform.anchoredPosition = new Vector2(0f, -55f);
         TextLocalization.attach(title);
@@ -124,7 +125,7 @@ public static class InvitationObjects
     /// <summary>A wrapped text the popup fills when it shows.</summary>
     private static Text Message(Transform dialog, int size, Vector2 box, float y)
     {
-        var text = UIFactory.Text(dialog, "Message", "", size, Ink, box);
+        var text = UIFactory.Text(dialog, "Message", "", size, Color.white, box);
         text.rectTransform.anchoredPosition = new Vector2(0f, y);
         text.raycastTarget = false;
         return text;
@@ -142,7 +143,7 @@ public static class InvitationObjects
     private static Button TextButton(Transform dialog, string name, string key, float y)
     {
         var button = Button(dialog, name, key, Color.clear, new Vector2(240f, 60f), y);
-        button.GetComponentInChildren<Text>()!.color = new Color(0.45f, 0.4f, 0.35f, 1f);
+        button.GetComponentInChildren<Text>()!.color = new Color(0.75f, 0.72f, 0.85f, 1f);
         return button;
     }
 }

@@ -20,6 +20,8 @@ public static class SocialScreenObjects
     private const float PanelWidth = 660f;
     private const float PanelHeight = 640f;
     private const float RowHeight = 44f;
+    private const float RowSpacing = 4f;
+    private const int PinnedAfterRows = 11;
 
     private static readonly Color Ink = new(0.2f, 0.13f, 0.06f, 1f);
     private static readonly Color Gold = new(0.98f, 0.8f, 0.25f, 1f);
@@ -153,14 +155,15 @@ public static class SocialScreenObjects
         content.sizeDelta = new Vector2(0f, PanelHeight - 20f);
         content.anchoredPosition = Vector2.zero;
         var column = content.sceneObject.AddComponent<VerticalLayoutGroup>();
-        column.spacing = 4f;
+        column.spacing = RowSpacing;
         column.childAlignment = TextAnchor.UpperCenter;
         market.contentTransform = content.transform;
         var template = RichestRow(panel.transform, "RichestRow");
         template.sceneObject.SetActive(false);
         market.richestItemPrefab = template;
         var pinned = RichestRow(panel.transform, PinnedRowName);
-        Anchor(pinned.GetComponent<RectTransform>()!, new Vector2(0.5f, 0f), new Vector2(0f, RowHeight * 0.5f + 6f));
+        // Where the row after the cast and the gap would stand: the cast of ten and the invisible row come first.
+        Anchor(pinned.GetComponent<RectTransform>()!, new Vector2(0.5f, 1f), new Vector2(0f, -(PinnedAfterRows * (RowHeight + RowSpacing)) - RowHeight * 0.5f));
         pinned.sceneObject.SetActive(false);
         market.outOfListObject = pinned;
     }
