@@ -18,13 +18,7 @@ public static class SocialSceneBuilder
     public static void Build(Scene scene)
     {
         var dataSO = DataAssets.Load<DataSO>(DB.DataSO);
-        if (Objects.FindFirst<Database>() is null)
-        {
-            DatabaseObjects.Place();
-            StartupObjects.Place();
-            SceneManagerObjects.Place(dataSO)._dataSO = null;
-            new SceneObject(nameof(TamrinAdsManager)).AddComponent<TamrinAdsManager>();
-        }
+        StartedAloneObjects.PlaceIfMissing(dataSO);
         AudioObjects.PlaceManager(dataSO);
         EconomyObjects.Place();
         InventoryObjects.Place();
