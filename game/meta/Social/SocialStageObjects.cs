@@ -13,12 +13,13 @@ public static class SocialStageObjects
     private static readonly Color Water = new(0.25f, 0.55f, 0.85f, 1f);
     private static readonly Color Drive = new(0.62f, 0.6f, 0.58f, 1f);
 
-    private static readonly (SocialItemsSO.SocialItemType Type, Vector3 Position, float Turn)[] Points =
+    // Each point's place, turn and size: the house is built large, so it stands smaller at the back.
+    private static readonly (SocialItemsSO.SocialItemType Type, Vector3 Position, float Turn, float Scale)[] Points =
     [
-        (SocialItemsSO.SocialItemType.CAR, new Vector3(-0.7f, 0f, 0.6f), 35f),
-        (SocialItemsSO.SocialItemType.HOUSE, new Vector3(-2.4f, 0f, 4.8f), 15f),
-        (SocialItemsSO.SocialItemType.SHIP, new Vector3(2.4f, 0f, 2.8f), -20f),
-        (SocialItemsSO.SocialItemType.AIRPLANE, new Vector3(0.9f, 3.4f, 7.5f), -60f),
+        (SocialItemsSO.SocialItemType.CAR, new Vector3(-0.7f, 0f, 0.6f), 35f, 1f),
+        (SocialItemsSO.SocialItemType.HOUSE, new Vector3(-2f, 0f, 5.4f), 15f, 0.75f),
+        (SocialItemsSO.SocialItemType.SHIP, new Vector3(2.4f, 0f, 2.8f), -20f, 1f),
+        (SocialItemsSO.SocialItemType.AIRPLANE, new Vector3(0.9f, 3.4f, 7.5f), -60f, 1f),
     ];
 
     /// <summary>The ground, the water and the points, with the stage's manager.</summary>
@@ -30,11 +31,12 @@ public static class SocialStageObjects
         Ground(stage, "Drive", Drive, new Vector3(-0.7f, 0.01f, 0.6f), new Vector3(2.2f, 0.02f, 3.6f));
         var manager = new SceneObject(nameof(SocialWealthManager)).AddComponent<SocialWealthManager>();
         manager.socialItemsData = items;
-        foreach (var (type, position, turn) in Points)
+        foreach (var (type, position, turn, scale) in Points)
         {
             var point = new SceneObject($"{type}Point", stage).transform;
             point.localPosition = position;
             point.localEulerAngles = new Vector3(0f, turn, 0f);
+            point.localScale = Vector3.one * scale;
             manager.socialObjectPoints.Add(new SocialObjectPoint { socialItemType = type, point = point });
         }
         var atlas = new SceneObject(nameof(ObjectsAtlas)).AddComponent<ObjectsAtlas>();

@@ -48,7 +48,13 @@ public class InvitationTests
 
         UIClicks.Click(host, SocialStage.Row(1).button!);
         Assert.False(PopupShowing);
-        host.StepSeconds(61.5f);
+        // The letter reopens the invitation; refusing it again leaves the countdown running on.
+        host.StepSeconds(10f);
+        UIClicks.Click(host, Letter);
+        Assert.True(PopupShowing);
+        UIClicks.Click(host, UIClicks.Named<Button>("RefuseButton"));
+        Assert.InRange(int.Parse(Letter.timeText!.text), 48, 50);
+        host.StepSeconds(51.5f);
         Assert.False(InvitationManager.hasActiveInvitation);
         Assert.False(Letter.sceneObject.activeSelf);
 
