@@ -55,7 +55,20 @@ public static class MainMenuSceneBuilder
         var offerPoint = new SceneObject("OneTimeOfferPoint");
         offerPoint.transform.position = camera.transform.position + camera.transform.forward * 6f;
         menu.oneTimeOfferPointHolder = offerPoint.transform;
+        Social(canvas.transform, dataSO);
         DebugToolsObjects.Place(canvas.transform, dataSO);
+    }
+
+    /// <summary>The social button beside the map button, and the invitations' letter with its reminder.</summary>
+    private static void Social(Transform canvas, DataSO dataSO)
+    {
+        var button = UIFactory.Button(canvas, "SocialButton", "Social", Gold, new Vector2(180f, 90f), 36);
+        button.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(220f, -420f);
+        TextLocalization.attach(button);
+        var social = button.sceneObject.AddComponent<UISocialButton>();
+        social.dataSO = dataSO;
+        button.onClick.AddListener(social.onClickButton);
+        InvitationObjects.PlaceInMenu(canvas);
     }
 
     /// <summary>A corner button that both tells the menu it was pressed and asks the store for the no-ads product.</summary>

@@ -8,7 +8,8 @@ namespace Orevale.Scenes;
 
 /// <summary>
 /// Plays the game with injected touches only: while a screen's button is up (the sale, Next, the unlock reveal's
-/// close, the main menu's Play) the finger taps it; otherwise each frame the hand for the running phase (one per
+/// close, the main menu's Play; in the social scene an invitation's Accept, the first affordable Buy, then the
+/// richest list's tab) the finger taps it, and while a rewarded video plays it waits; otherwise each frame the hand for the running phase (one per
 /// phase module) moves the finger, and in a phase without a hand the finger is lifted. Lives in the persistent scene,
 /// so one player goes from the menu through the levels and back. Its hands play only from what is drawn (the marked
 /// spot, the pieces' colours); played as a newcomer, it finds the buttons by their texts too.
@@ -23,6 +24,9 @@ public sealed class ScriptedPlayer : Component
         new ScriptedPress("Next"),
         new ScriptedPress("Close"),
         new ScriptedPress("PlayButton"),
+        new ScriptedPress(InvitationObjects.AcceptButtonName),
+        new ScriptedPress(SocialScreenObjects.BuyButtonName),
+        new ScriptedPress(SocialScreenObjects.RichestTabName),
     ];
 
     private readonly ScriptedFinger _finger = new();
@@ -79,7 +83,7 @@ public sealed class ScriptedPlayer : Component
     protected override void OnUpdate()
     {
         playing = null;
-        if (covered)
+        if (covered || Objects.FindFirst<TamrinAdsManager>() is { isShowingRewarded: true })
         {
             _finger.lift();
             return;

@@ -106,7 +106,9 @@ public static class Events
     public static readonly EventKey<int> ON_MAP_CLICK_KEY = new(ON_MAP_CLICK);
     public const string ON_MAP_UNLOCK = "ON_MAP_UNLOCK";
     public const string ON_CLICK_TAB_BUTTON = "ON_CLICK_TAB_BUTTON";
+    public static readonly EventKey<int> ON_CLICK_TAB_BUTTON_KEY = new(ON_CLICK_TAB_BUTTON);
     public const string ON_SOCIAL_ACTION = "ON_SOCIAL_ACTION";
+    public static readonly EventKey<AnalyticsManager.Event_Social_Data> ON_SOCIAL_ACTION_KEY = new(ON_SOCIAL_ACTION);
     public const string ON_WORKSHOP_ITEM_UPGRADE = "ON_WORKSHOP_ITEM_UPGRADE";
     public const string ON_WORKSHOP_CAMERA_CHANGE = "ON_WORKSHOP_CAMERA_CHANGE";
     public const string ON_WORKSHOP_ITEM_VFX = "ON_WORKSHOP_ITEM_VFX";

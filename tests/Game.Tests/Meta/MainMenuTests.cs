@@ -31,7 +31,7 @@ public class MainMenuTests
         var menu = MenuWithKeys(host, keys);
 
         var expected = bonus ? "Bonus" + menu.bonusLevelData!.tag : "PlayButton";
-        Assert.Equal(new[] { expected, "NoAdsButton" }.Order(), ShownButtons());
+        Assert.Equal(new[] { expected, "NoAdsButton", "SocialButton" }.Order(), ShownButtons());
         Assert.Equal("Level 6", UIClicks.Named<Engine.UI.Text>("Level").text);
         Assert.Equal(bonus, menu.bonusLevelData is not null);
     }
@@ -138,7 +138,7 @@ public class MainMenuTests
         MenuStart.Load(host);
 
         Assert.Equal([TimeBasedActionManager.JobScene.MENU], scenes);
-        Assert.Equal(["PlayButton"], ShownButtons());
+        Assert.Equal(["PlayButton", "SocialButton"], ShownButtons());
     }
 
     [Theory]
