@@ -37,7 +37,7 @@ public static class MapSceneBuilder
         InventoryObjects.Place();
         var map = MapObjects.Place();
 
-        SceneRig.MainCamera(Sky, new Vector3(0f, 41f, -28.7f), Quaternion.Euler(55f, 0f, 0f), 60f, 300f, CameraClearFlags.SolidColor);
+        SceneRig.MainCamera(Sky, new Vector3(0f, 41f, -32f), Quaternion.Euler(55f, 0f, 0f), 60f, 300f, CameraClearFlags.SolidColor);
         SceneRig.Sun(new Vector3(50f, -30f, 0f));
         RenderSettings.fog = true;
         RenderSettings.fogColor = Sky;

@@ -28,10 +28,15 @@ public sealed class ScriptedMapVisit
     private float _watchUntil;
     private bool _bought;
 
-    /// <summary>The button the visit is on this frame, or none when it has no use for the finger.</summary>
+    /// <summary>Whether the visit had the finger this frame.</summary>
+    public bool playing { get; private set; }
+
+    /// <summary>The button the visit is on this frame, or none.</summary>
     public string? screen { get; private set; }
 
-    public bool play(ScriptedFinger finger)
+    public bool play(ScriptedFinger finger) => playing = Visit(finger);
+
+    private bool Visit(ScriptedFinger finger)
     {
         screen = null;
         var scene = SceneLoader.activeScene.name;

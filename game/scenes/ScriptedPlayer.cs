@@ -35,7 +35,7 @@ public sealed class ScriptedPlayer : Component
     public IScriptedHand? playing { get; private set; }
 
     /// <summary>The button of the screen that is up, or none.</summary>
-    public string? screen => _mapVisit?.screen ?? Array.Find(_screens, s => s.showing)?.buttonName;
+    public string? screen => _mapVisit is { playing: true } visit ? visit.screen : Array.Find(_screens, s => s.showing)?.buttonName;
 
     /// <summary>
     /// Places a player that outlives scene loads; with a folder, it writes a screenshot of each phase and screen there;

@@ -43,6 +43,13 @@ public sealed class MapScreenTests : IDisposable
         Assert.Equal(UISwitchState.Disabled, map.islandSelectButton!.state);
         Assert.Same(MapStage.Zone(0, 1), map.nextAvailableLandZone);
         Assert.Equal(LandZoneObject.NextZoneColour, MapStage.Zone(0, 1).lockedImage!.transform.GetChild(1).GetComponent<Orevale.Engine.UI.Image>()!.color);
+
+        // The first zone's gold comes with no bonus.
+        MapStage.Tap(_host, MapStage.OnScreen(MapStage.Zone(0, 0)));
+        Assert.Equal("Land 1-1", map.landNumberText.text);
+        Assert.Equal("NO BONUS", map.landBonusText.text);
+        Assert.False(map.mineralNameText!.sceneObject.activeSelf);
+        Assert.False(map.buyBoxObject.activeSelf);
     }
 
     [Fact]

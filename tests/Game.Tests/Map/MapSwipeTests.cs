@@ -82,4 +82,19 @@ public sealed class MapSwipeTests : IDisposable
         Assert.True(_host.RunUntil(() => map.currentRegionIndex == 1 && MapStage.Swipe.mapTransform.position.x <= IslandX(1) + 0.01f, 200));
         Assert.Same(MapStage.Zone(1, 0), map.nextAvailableLandZone);
     }
+
+    [Fact]
+    public void LeavingDuringTheGlide_EndsItWithTheScene()
+    {
+        var map = MapStage.Open(_host, regionLevel: 4, money: 10000f);
+        using var log = new Orevale.Tests.Game.Core.LogCapture();
+        Orevale.Tests.Game.Scenes.UIClicks.Click(_host, map.unlockButton!);
+
+        map.OnClick_Back();
+        Assert.True(_host.RunUntil(() => SceneLoader.activeScene.name == VeltoLib.SceneNames.Menu && !VeltoLib.SceneManager.instance.isSwitching, 300));
+        _host.Step(150);
+
+        Assert.Empty(_host.isolatedExceptions);
+        Assert.Equal(0, log.Count(LogLevel.Error, ""));
+    }
 }
