@@ -24,14 +24,7 @@ public static class MapSceneBuilder
     public static void Build(Scene scene)
     {
         var dataSO = DataAssets.Load<DataSO>(DB.DataSO);
-        if (Objects.FindFirst<Database>() is null)
-        {
-            DatabaseObjects.Place();
-            StartupObjects.Place();
-            // Started on its own, the switcher is there only for the way back.
-            SceneManagerObjects.Place(dataSO)._dataSO = null;
-            new SceneObject(nameof(TamrinAdsManager)).AddComponent<TamrinAdsManager>();
-        }
+        StartedAlone.PlacePersistentObjects(dataSO);
         AudioObjects.PlaceManager(dataSO);
         EconomyObjects.Place();
         InventoryObjects.Place();
