@@ -185,6 +185,10 @@ public class MapUIController : BaseSingleton<MapUIController>
     /// <summary>A skipped or failed video only gives the buttons back.</summary>
     public void RewardedFail(string message)
     {
+        if (Gone(nameof(RewardedFail)))
+        {
+            return;
+        }
         if (unlockButton is not null)
         {
             unlockButton.interactable = Inventory.Money >= GetNextLandPrice();
@@ -201,6 +205,10 @@ public class MapUIController : BaseSingleton<MapUIController>
     /// <summary>Completes a purchase: the lock opens, the zone is recorded and selected, the ticker takes the resource, and the next zone follows.</summary>
     public void BuySelectedLandZone()
     {
+        if (Gone(nameof(BuySelectedLandZone)))
+        {
+            return;
+        }
         if (_nextAvailableLandItem is null)
         {
             Log.Error($"[MapUIController::BuySelectedLandZone] Nothing to buy: {NoZoneMessage}.");
@@ -404,6 +412,17 @@ public class MapUIController : BaseSingleton<MapUIController>
             unlockButton.interactable = false;
         }
         unlockByWatchButton?.setState(UIVideoButtonState.FORCED_DISABLE);
+    }
+
+    /// <summary>A video's result that comes after the screen was left finds nothing to change.</summary>
+    private bool Gone(string caller)
+    {
+        if (this != null)
+        {
+            return false;
+        }
+        Log.Warning($"[MapUIController::{caller}] The map screen was left before the video ended; nothing is bought.");
+        return true;
     }
 
     /// <summary>A button's handler that fails is logged; the screen goes on.</summary>

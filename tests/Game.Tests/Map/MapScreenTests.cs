@@ -164,4 +164,20 @@ public sealed class MapScreenTests : IDisposable
         Assert.Equal(shown, map.landNumberText.text);
         Assert.True(map.buyBoxObject!.activeSelf);
     }
+
+    [Fact]
+    public void AVideoThatEndsAfterTheMapWasLeft_BuysNothing()
+    {
+        var map = MapStage.Open(_host, regionLevel: 0);
+        var ads = (RecordingAds)Services.ads;
+        ads.resultDelaySeconds = 3f;
+        UIClicks.Click(_host, map.unlockByWatchButton!._button!);
+
+        map.OnClick_Back();
+        Assert.True(_host.RunUntil(() => SceneLoader.activeScene.name == SceneNames.Menu && !SceneManager.instance.isSwitching, 300));
+        Assert.True(_host.RunUntil(() => _log.Count(LogLevel.Warning, "[MapUIController::BuySelectedLandZone]") == 1, 300));
+
+        Assert.Equal(0, DataAssets.Load<InventorySO>(DB.InventorySO).regionLevel);
+        Assert.Empty(_host.isolatedExceptions);
+    }
 }
