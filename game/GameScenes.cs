@@ -29,6 +29,7 @@ public static class GameScenes
         SceneLoader.Register(TerrainGallerySceneBuilder.SceneName, TerrainGallerySceneBuilder.Build);
         SceneLoader.Register(GameSceneBuilder.SceneName, GameSceneBuilder.Build);
         SceneLoader.Register(SocialSceneBuilder.SceneName, SocialSceneBuilder.Build);
+        SceneLoader.Register(MapSceneBuilder.SceneName, MapSceneBuilder.Build);
         SceneLoader.Register(HudGallerySceneBuilder.SceneName, HudGallerySceneBuilder.Build);
         foreach (var (name, build) in PhaseModules.All.SelectMany(module => module.galleries))
         {

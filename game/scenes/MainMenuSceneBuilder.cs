@@ -111,7 +111,7 @@ public static class MainMenuSceneBuilder
         var map = UIFactory.Button(canvas, "MapButton", "Map", Gold, new Vector2(180f, 90f), 36);
         map.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0f, -420f);
         map.onClick.AddListener(menu.onMapButtonAction);
-        map.sceneObject.SetActive(false);
+        TextLocalization.attach(map);
         var shop = UIFactory.Button(canvas, "ShopButton", "Shop", Gold, new Vector2(180f, 90f), 36);
         shop.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(-300f, -420f);
         shop.onClick.AddListener(menu.onShopButtonAction);

@@ -12,7 +12,8 @@ namespace Orevale.Scenes;
 /// richest list's tab) the finger taps it, and while a rewarded video plays it waits; otherwise each frame the hand for the running phase (one per
 /// phase module) moves the finger, and in a phase without a hand the finger is lifted. Lives in the persistent scene,
 /// so one player goes from the menu through the levels and back. Its hands play only from what is drawn (the marked
-/// spot, the pieces' colours); played as a newcomer, it finds the buttons by their texts too.
+/// spot, the pieces' colours); played as a newcomer, it finds the buttons by their texts too. Between levels it visits
+/// the map to buy land (not as a newcomer).
 /// </summary>
 public sealed class ScriptedPlayer : Component
 {
@@ -31,11 +32,14 @@ public sealed class ScriptedPlayer : Component
 
     private readonly ScriptedFinger _finger = new();
 
+    /// <summary>The visits to the map between levels; a newcomer goes straight on playing.</summary>
+    private ScriptedMapVisit? _mapVisit = new();
+
     /// <summary>The hand that played this frame, or none while a screen's button or the loading cover is up.</summary>
     public IScriptedHand? playing { get; private set; }
 
     /// <summary>The button of the screen that is up, or none.</summary>
-    public string? screen => Array.Find(_screens, s => s.showing)?.buttonName;
+    public string? screen => _mapVisit is { playing: true } visit ? visit.screen : Array.Find(_screens, s => s.showing)?.buttonName;
 
     /// <summary>
     /// Places a player that outlives scene loads; with a folder, it writes a screenshot of each phase and screen there;
@@ -67,6 +71,7 @@ public sealed class ScriptedPlayer : Component
     /// <summary>From now on the player taps screens' buttons by their texts, as a newcomer reads them.</summary>
     public void playAsNewcomer()
     {
+        _mapVisit = null;
         _screens =
         [
             new ScriptedPress(Localization.localized("Sell for"), byText: true),
@@ -88,7 +93,7 @@ public sealed class ScriptedPlayer : Component
             _finger.lift();
             return;
         }
-        if (Array.Exists(_screens, s => s.play(_finger)))
+        if (_mapVisit?.play(_finger) == true || Array.Exists(_screens, s => s.play(_finger)))
         {
             return;
         }

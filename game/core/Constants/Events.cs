@@ -105,6 +105,7 @@ public static class Events
     public const string ON_MAP_CLICK = "ON_MAP_CLICK";
     public static readonly EventKey<int> ON_MAP_CLICK_KEY = new(ON_MAP_CLICK);
     public const string ON_MAP_UNLOCK = "ON_MAP_UNLOCK";
+    public static readonly EventKey<AnalyticsManager.Event_Map_Data> ON_MAP_UNLOCK_KEY = new(ON_MAP_UNLOCK);
     public const string ON_CLICK_TAB_BUTTON = "ON_CLICK_TAB_BUTTON";
     public static readonly EventKey<int> ON_CLICK_TAB_BUTTON_KEY = new(ON_CLICK_TAB_BUTTON);
     public const string ON_SOCIAL_ACTION = "ON_SOCIAL_ACTION";

@@ -26,6 +26,9 @@ public class TamrinAdsManager : SingletonDontDestroy<TamrinAdsManager>
     /// <summary>A video is showing and its result has not come yet.</summary>
     public bool isShowingRewarded => _isShowing;
 
+    /// <summary>Whether the ad service has a rewarded video ready to show now.</summary>
+    public bool isRewardedReady() => _ads?.IsRewardedVideoAvailable() == true;
+
     public void showRewarded(string rewardedName, Action? onReward, Action<string>? onSkip, Action<string>? onFail)
     {
         if (_isShowing)

@@ -1,0 +1,7 @@
+namespace Orevale.Core;
+
+public enum UIVideoButtonState
+{
+    DEFAULT = 0,
+    FORCED_DISABLE = 1,
+}
