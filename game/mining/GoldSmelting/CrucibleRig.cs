@@ -61,9 +61,9 @@ public static class CrucibleRig
         molten.localPosition = crucible._cupInfo.liquidStartPos;
         molten.localScale = crucible._cupInfo.liquidStartScale;
         crucible._downDistance = 0.6f;
-        crucible._heatVFX = Effect(crucible.transform, "HeatVFX", new Vector3(0f, 0.25f, 0f), new Color(1f, 0.55f, 0.1f, 1f), 0.6f, rising: true);
-        crucible._dangerVFX = Effect(cup, "DangerVFX", new Vector3(0f, 0.05f, 0f), new Color(1f, 0.12f, 0.05f, 1f), 0.8f, rising: true);
-        crucible._flowDown = Effect(cup, "FlowDown", new Vector3(-0.25f, 0f, 0f), MoltenHot, 0.18f, rising: false);
+        crucible._heatVFX = Effect(crucible.transform, "HeatVFX", new Vector3(0f, 0.3f, 0f), new Color(1f, 0.55f, 0.1f, 0.8f), 0.16f, rising: true);
+        crucible._dangerVFX = Effect(cup, "DangerVFX", new Vector3(0f, 0.05f, 0f), new Color(1f, 0.12f, 0.05f, 0.8f), 0.3f, rising: true);
+        crucible._flowDown = Effect(cup, "FlowDown", new Vector3(-0.25f, 0f, 0f), MoltenHot, 0.16f, rising: false);
         crucible._animator = Animator(crucible.sceneObject, cup.localPosition);
     }
 

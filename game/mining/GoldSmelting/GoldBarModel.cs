@@ -5,6 +5,9 @@ namespace Orevale.Mining;
 /// <summary>A cast bar: a wide base under a narrower top, in its own material, with its flash colours and its spin.</summary>
 public static class GoldBarModel
 {
+    public const string GoldName = "GoldBar";
+    public const string BurnedName = "BurnedBar";
+
     public static Transform build(Transform parent, string name, Vector3 at, Color colour, Color flash, Color rest)
     {
         var obj = new SceneObject(name, parent);

@@ -15,6 +15,7 @@ public static class GoldSmeltingToolTemplate
 {
     /// <summary>The skin's size in the level: its pot's rim stands 2.1 above the floor.</summary>
     public const float CrucibleScale = 3.5f;
+    public const float PlinthHeight = 0.3f;
     public const float RimHeight = 0.6f * CrucibleScale;
     public const float PotRadius = 0.24f * CrucibleScale;
 
@@ -39,10 +40,13 @@ public static class GoldSmeltingToolTemplate
         input._tool = tool;
         tool._input = input;
 
+        // The furnace stands on a stone plinth above the ground, so uneven ground neither shows through nor hides its edge.
         var smelting = new SceneObject("SmeltingPlace", obj.transform).transform;
+        smelting.localPosition = new Vector3(0f, PlinthHeight, 0f);
         tool._smeltingPlace = smelting;
-        var floor = Block(smelting, "Floor", new Vector3(7.5f, 0.4f, 4.5f), new Vector3(-0.3f, -0.2f, 0.4f), Stone);
-        floor.sceneObject.AddComponent<BoxCollider>().size = new Vector3(7.5f, 0.4f, 4.5f);
+        var plinth = new Vector3(7.5f, 1.5f, 4.5f);
+        var floor = Block(smelting, "Floor", plinth, new Vector3(-0.3f, -plinth.y * 0.5f, 0.4f), Stone);
+        floor.sceneObject.AddComponent<BoxCollider>().size = plinth;
         var holder = new SceneObject("Crucible", smelting);
         holder.transform.localScale = Vector3.one * CrucibleScale;
         tool._itemCreator = holder.AddComponent<ItemCreator>();
@@ -57,14 +61,14 @@ public static class GoldSmeltingToolTemplate
         TutorialObjects.Caption(caption.transform, CaptionKey, CaptionAt);
         tool._caption = caption.sceneObject;
 
-        var mold = place + MoldPlace;
+        var mold = place + MoldPlace + Vector3.up * PlinthHeight;
         tool.cameraList =
         [
-            Eye(module, "Smelting Drop Camera", place + new Vector3(0.9f, 5.6f, -9.5f), 14f, CameraType.GoldSmeltingDropGold),
-            Eye(module, "Smelting Heat Camera", place + new Vector3(0.25f, 5.4f, -8.2f), 20f, CameraType.GoldSmeltingAction),
-            Eye(module, "Smelting Pour Camera", place + new Vector3(-1.2f, 5.2f, -8.6f), 20f, CameraType.GoldSmeltingIngot),
-            Eye(module, "Smelting Mold Camera", mold + new Vector3(0f, 3.6f, -4.2f), 38f, CameraType.GoldSmeltingIngot2),
-            Eye(module, "Smelting Bar Camera", mold + new Vector3(0f, 2.3f, -3.6f), 12f, CameraType.GoldSmeltingIngotFinal),
+            Eye(module, "Smelting Drop Camera", place + new Vector3(0.9f, 6.9f, -9f), 20f, CameraType.GoldSmeltingDropGold),
+            Eye(module, "Smelting Heat Camera", place + new Vector3(0.25f, 7.7f, -6.6f), 36f, CameraType.GoldSmeltingAction),
+            Eye(module, "Smelting Pour Camera", place + new Vector3(-1.2f, 5.9f, -8.4f), 22f, CameraType.GoldSmeltingIngot),
+            Eye(module, "Smelting Mold Camera", mold + new Vector3(0f, 3.6f, -3.6f), 40f, CameraType.GoldSmeltingIngot2),
+            Eye(module, "Smelting Bar Camera", mold + new Vector3(0f, 2.9f, -4.2f), 28f, CameraType.GoldSmeltingIngotFinal),
         ];
         return tool;
     }
@@ -117,8 +121,8 @@ public static class GoldSmeltingToolTemplate
             liquidMaterial = liquid.GetComponent<MeshRenderer>()?.sharedMaterial,
             mold = mold,
             moldLiquid = liquid,
-            goldBar = GoldBarModel.build(mold, "GoldBar", end, SkinModel.Hex("FFC629"), new Color(1f, 0.9f, 0.55f, 1f), new Color(0.25f, 0.16f, 0.02f, 1f)),
-            burnedGoldBar = GoldBarModel.build(mold, "BurnedBar", end, SkinModel.Hex("3B2A1E"), new Color(1f, 0.3f, 0.1f, 1f), new Color(0.08f, 0.02f, 0f, 1f)),
+            goldBar = GoldBarModel.build(mold, GoldBarModel.GoldName, end, SkinModel.Hex("FFC629"), new Color(1f, 0.9f, 0.55f, 1f), new Color(0.25f, 0.16f, 0.02f, 1f)),
+            burnedGoldBar = GoldBarModel.build(mold, GoldBarModel.BurnedName, end, SkinModel.Hex("3B2A1E"), new Color(1f, 0.3f, 0.1f, 1f), new Color(0.08f, 0.02f, 0f, 1f)),
             goldBarTargetTransform = target,
             goldSmokeVFX = smokeVFX,
             animationType = Ease.Linear,

@@ -11,7 +11,20 @@ namespace Orevale.Mining;
 /// </summary>
 public sealed class ScriptedSmelting : IScriptedHand
 {
+    /// <summary>How long into the shovel's swing, the heating and the bar's showing the named shots are taken.</summary>
+    private const float DropShotAfter = 1.6f;
+    private const float HeatShotAfter = 3f;
+    private const float BarShotAfter = 3.5f;
+
+    /// <summary>How long after the gauge went, with no bar yet, the pour's shot is taken.</summary>
+    private const float PourShotAfter = 4.5f;
+
     private string? _shot;
+    private float? _bladeSince;
+    private float? _gaugeSince;
+    private float? _barSince;
+    private float? _pourSince;
+    private bool _gaugeSeen;
 
     /// <summary>The level state names the smelting tool's phase Breaker.</summary>
     public GamePhase phase => ToolType.GoldSmelting.convertToGamePhase();
@@ -21,11 +34,15 @@ public sealed class ScriptedSmelting : IScriptedHand
     public void play(ScriptedFinger finger)
     {
         var seen = ScreenSight.drawn();
-        _shot = seen.Any(s => s.name is "GoldBar" or "BurnedBar") ? "SmeltBar"
-            : seen.Any(s => s.name == ShovelModel.BladeName) ? "SmeltDrop"
-            : null;
         var indicator = seen.FirstOrDefault(s => s.name == GaugeModel.IndicatorName);
         var green = seen.FirstOrDefault(s => s.name == GaugeModel.HotZoneName);
+        var bar = Moment(ref _barSince, seen.Any(s => s.name is GoldBarModel.GoldName or GoldBarModel.BurnedName), BarShotAfter, "SmeltBar");
+        var heat = Moment(ref _gaugeSince, indicator.name != null, HeatShotAfter, "SmeltHeat");
+        var drop = Moment(ref _bladeSince, seen.Any(s => s.name == ShovelModel.BladeName), DropShotAfter, "SmeltDrop");
+        var barSeen = _barSince != null;
+        _gaugeSeen = (_gaugeSeen || indicator.name != null) && !barSeen;
+        var pour = Moment(ref _pourSince, _gaugeSeen && indicator.name == null, PourShotAfter, "SmeltPour");
+        _shot = bar ?? heat ?? pour ?? drop;
         if (indicator.name == null || green.name == null)
         {
             finger.lift();
@@ -37,11 +54,17 @@ public sealed class ScriptedSmelting : IScriptedHand
             {
                 finger.press(new Vector2(Input.screenWidth * 0.4f, Input.screenHeight * 0.5f));
             }
-            _shot = "SmeltHeat";
         }
         else
         {
             finger.lift();
         }
+    }
+
+    /// <summary>The shot's name once the thing has been in sight for a while (the clock restarts when it goes).</summary>
+    private static string? Moment(ref float? since, bool inSight, float after, string name)
+    {
+        since = inSight ? since ?? Time.time : null;
+        return since is { } from && Time.time - from >= after ? name : null;
     }
 }

@@ -95,4 +95,34 @@ public class GoldSmeltingRoadTests(ITestOutputHelper output)
             Assert.Equal(level + 1, DataAssets.Load<DataSO>(DB.DataSO).level);
         }
     }
+
+    /// <summary>Every later authored level that smelts, each from the menu on its own: the smelting ends once and the level sells once and pays.</summary>
+    [Fact]
+    public void TheLaterSmeltingLevels_EachSmeltOnceAndSellOnce()
+    {
+        int[] later;
+        using (new HeadlessHost())
+        {
+            later = ToolLevels.Playing(ToolType.GoldSmelting).Skip(3).ToArray();
+        }
+        Assert.NotEmpty(later);
+        foreach (var level in later)
+        {
+            using var host = new HeadlessHost();
+            MenuStart.LoadReturning(host, level);
+            ScriptedPlayer.Place();
+            var ends = 0;
+            var sales = 0;
+            Dispatcher.instance.add(Events.GAME_STATE_COMPLETED_KEY, (sender, _) => ends += sender is GoldSmeltingTool ? 1 : 0);
+            Dispatcher.instance.add(Events.SELL_COMPLETED_KEY, (_, _) => sales++);
+            Assert.True(host.RunUntil(() => SceneLoader.activeScene.name == SceneNames.Game && !SceneManager.instance.isSwitching, 1200), $"level {level} never started");
+            var money = SavedMoney();
+            Assert.True(host.RunUntil(() => SceneLoader.activeScene.name == SceneNames.Menu && !SceneManager.instance.isSwitching, FramesPerLevel),
+                $"level {level} never came back to the menu: stuck in {LevelManager.instance?.gamePhase}");
+            output.WriteLine($"level {level}: money {money} -> {SavedMoney()}");
+            Assert.Equal(1, ends);
+            Assert.Equal(1, sales);
+            Assert.True(SavedMoney() > money, $"level {level} paid nothing");
+        }
+    }
 }
