@@ -78,16 +78,7 @@ public static class CrucibleRig
             .AddEvent(1.2f / PourLength, nameof(GoldSmeltingItemComponent.onCupLiquidDropingStarted))
             .AddEvent(3.3f / PourLength, nameof(GoldSmeltingItemComponent.onCupStopFlowAction))
             .AddEvent(0.99f, nameof(GoldSmeltingItemComponent.onCupDropAnimationComplete));
-        var controller = new AnimatorController("Crucible");
-        controller.AddParameter(AnimatorComponent.kSpeedMultiplier, AnimatorParameterType.Float, 1f);
-        var layer = controller.AddLayer("Base");
-        layer.defaultState = layer.AddState("Idle", new AnimationClip("Idle", 1f));
-        layer.AddState(Animations.GoldMelting.CupDrop, clip).speedParameter = AnimatorComponent.kSpeedMultiplier;
-        var animator = root.AddComponent<Animator>();
-        animator.controller = controller;
-        var component = root.AddComponent<AnimatorComponent>();
-        component.animator = animator;
-        return component;
+        return ClipAnimator.build(root, "Crucible", clip);
     }
 
     /// <summary>A looping effect: rising sparks and glow, or a falling stream of molten drops.</summary>

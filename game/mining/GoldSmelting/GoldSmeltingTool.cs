@@ -237,7 +237,11 @@ public class GoldSmeltingTool : OperativeTool
     {
         if (_running)
         {
-            playPhaseComplete(() => later(EndDelay, () => this.dispatchEvent(Events.GAME_STATE_COMPLETED_KEY, this)));
+            playPhaseComplete(() => later(EndDelay, () =>
+            {
+                Log.Info("[GoldSmeltingTool::onFinalArrived] The bar is shown; the phase ends.");
+                this.dispatchEvent(Events.GAME_STATE_COMPLETED_KEY, this);
+            }));
         }
     }
 

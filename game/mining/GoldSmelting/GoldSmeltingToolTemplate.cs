@@ -66,7 +66,7 @@ public static class GoldSmeltingToolTemplate
         [
             Eye(module, "Smelting Drop Camera", place + new Vector3(0.9f, 6.9f, -9f), 20f, CameraType.GoldSmeltingDropGold),
             Eye(module, "Smelting Heat Camera", place + new Vector3(0.25f, 7.7f, -6.6f), 36f, CameraType.GoldSmeltingAction),
-            Eye(module, "Smelting Pour Camera", place + new Vector3(-1.2f, 5.9f, -8.4f), 22f, CameraType.GoldSmeltingIngot),
+            Eye(module, "Smelting Pour Camera", place + new Vector3(-1.7f, 6.4f, -9.8f), 20f, CameraType.GoldSmeltingIngot),
             Eye(module, "Smelting Mold Camera", mold + new Vector3(0f, 3.6f, -3.6f), 40f, CameraType.GoldSmeltingIngot2),
             Eye(module, "Smelting Bar Camera", mold + new Vector3(0f, 2.9f, -4.2f), 28f, CameraType.GoldSmeltingIngotFinal),
         ];

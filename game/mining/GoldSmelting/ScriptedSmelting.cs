@@ -6,8 +6,8 @@ namespace Orevale.Mining;
 
 /// <summary>
 /// Smelts as a newcomer told to hold and avoid the red does, from what the screen shows: while the gauge is drawn it
-/// holds the finger on the furnace when the indicator stands below the middle of the green band and lets go above
-/// it; with no gauge drawn the finger is up.
+/// holds the finger on the furnace while the indicator stands below the lower part of the green band and lets go above
+/// it, leaving room for a late lift before the red; with no gauge drawn the finger is up.
 /// </summary>
 public sealed class ScriptedSmelting : IScriptedHand
 {
@@ -18,6 +18,9 @@ public sealed class ScriptedSmelting : IScriptedHand
 
     /// <summary>How long after the gauge went, with no bar yet, the pour's shot is taken.</summary>
     private const float PourShotAfter = 4.5f;
+
+    /// <summary>Where the finger goes up: this share of the way from the green band's middle back toward the red's, below the middle.</summary>
+    private const float AimBelowGreen = 0.3f;
 
     private string? _shot;
     private float? _bladeSince;
@@ -36,6 +39,7 @@ public sealed class ScriptedSmelting : IScriptedHand
         var seen = ScreenSight.drawn();
         var indicator = seen.FirstOrDefault(s => s.name == GaugeModel.IndicatorName);
         var green = seen.FirstOrDefault(s => s.name == GaugeModel.HotZoneName);
+        var red = seen.FirstOrDefault(s => s.name == GaugeModel.DangerZoneName);
         var bar = Moment(ref _barSince, seen.Any(s => s.name is GoldBarModel.GoldName or GoldBarModel.BurnedName), BarShotAfter, "SmeltBar");
         var heat = Moment(ref _gaugeSince, indicator.name != null, HeatShotAfter, "SmeltHeat");
         var drop = Moment(ref _bladeSince, seen.Any(s => s.name == ShovelModel.BladeName), DropShotAfter, "SmeltDrop");
@@ -43,12 +47,12 @@ public sealed class ScriptedSmelting : IScriptedHand
         _gaugeSeen = (_gaugeSeen || indicator.name != null) && !barSeen;
         var pour = Moment(ref _pourSince, _gaugeSeen && indicator.name == null, PourShotAfter, "SmeltPour");
         _shot = bar ?? heat ?? pour ?? drop;
-        if (indicator.name == null || green.name == null)
+        if (indicator.name == null || green.name == null || red.name == null)
         {
             finger.lift();
             return;
         }
-        if (indicator.at.y < green.at.y)
+        if (indicator.at.y < green.at.y - AimBelowGreen * (red.at.y - green.at.y))
         {
             if (!finger.touching)
             {

@@ -58,16 +58,6 @@ public static class ShovelModel
             .AddEvent(0.99f, nameof(ShovelForGold.onDropAnimationComplete));
         var collect = new AnimationClip(Animations.ShovelForGold.ShovelCollect, 1f)
             .AddEvent(0.99f, nameof(ShovelForGold.onCollectAnimationComplete));
-        var controller = new AnimatorController("ShovelForGold");
-        controller.AddParameter(AnimatorComponent.kSpeedMultiplier, AnimatorParameterType.Float, 1f);
-        var layer = controller.AddLayer("Base");
-        layer.defaultState = layer.AddState("Idle", new AnimationClip("Idle", 1f));
-        layer.AddState(Animations.ShovelForGold.ShovelDrop, clip).speedParameter = AnimatorComponent.kSpeedMultiplier;
-        layer.AddState(Animations.ShovelForGold.ShovelCollect, collect).speedParameter = AnimatorComponent.kSpeedMultiplier;
-        var animator = root.AddComponent<Animator>();
-        animator.controller = controller;
-        var component = root.AddComponent<AnimatorComponent>();
-        component.animator = animator;
-        return component;
+        return ClipAnimator.build(root, "ShovelForGold", clip, collect);
     }
 }

@@ -65,23 +65,8 @@ public class GoldSmeltingRoadTests(ITestOutputHelper output)
         {
             (from, to, ends, bar) = (null, null, 0, null);
             started.Clear();
-            Assert.True(host.RunUntil(() => SceneLoader.activeScene.name == SceneNames.Game && !SceneManager.instance.isSwitching, 1200), $"level {level} never started");
-            Assert.Equal(level, DataAssets.Load<DataSO>(DB.DataSO).level);
             var money = SavedMoney();
-            var sales = 0;
-            var wasSold = false;
-            bool BackInTheMenu()
-            {
-                frames++;
-                var sold = Objects.FindFirst<UIMarketValueManager>() is { isSold: true };
-                if (sold && !wasSold)
-                {
-                    sales++;
-                }
-                wasSold = sold;
-                return SceneLoader.activeScene.name == SceneNames.Menu && !SceneManager.instance.isSwitching;
-            }
-            Assert.True(host.RunUntil(BackInTheMenu, FramesPerLevel), $"level {level} never came back to the menu: stuck in {LevelManager.instance?.gamePhase}");
+            var sales = PlayToTheMenu(host, level, () => frames++);
             Assert.NotNull(from);
             Assert.NotNull(to);
             var seconds = (to!.Value - from!.Value) * Frame;
@@ -112,17 +97,32 @@ public class GoldSmeltingRoadTests(ITestOutputHelper output)
             MenuStart.LoadReturning(host, level);
             ScriptedPlayer.Place();
             var ends = 0;
-            var sales = 0;
             Dispatcher.instance.add(Events.GAME_STATE_COMPLETED_KEY, (sender, _) => ends += sender is GoldSmeltingTool ? 1 : 0);
-            Dispatcher.instance.add(Events.SELL_COMPLETED_KEY, (_, _) => sales++);
-            Assert.True(host.RunUntil(() => SceneLoader.activeScene.name == SceneNames.Game && !SceneManager.instance.isSwitching, 1200), $"level {level} never started");
             var money = SavedMoney();
-            Assert.True(host.RunUntil(() => SceneLoader.activeScene.name == SceneNames.Menu && !SceneManager.instance.isSwitching, FramesPerLevel),
-                $"level {level} never came back to the menu: stuck in {LevelManager.instance?.gamePhase}");
+            var sales = PlayToTheMenu(host, level);
             output.WriteLine($"level {level}: money {money} -> {SavedMoney()}");
             Assert.Equal(1, ends);
             Assert.Equal(1, sales);
             Assert.True(SavedMoney() > money, $"level {level} paid nothing");
         }
+    }
+
+    /// <summary>Runs a level from its scene's start back to the menu; the number of times its sale went through.</summary>
+    private static int PlayToTheMenu(HeadlessHost host, int level, Action? eachFrame = null)
+    {
+        Assert.True(host.RunUntil(() => SceneLoader.activeScene.name == SceneNames.Game && !SceneManager.instance.isSwitching, 1200), $"level {level} never started");
+        Assert.Equal(level, DataAssets.Load<DataSO>(DB.DataSO).level);
+        var sales = 0;
+        var wasSold = false;
+        bool BackInTheMenu()
+        {
+            eachFrame?.Invoke();
+            var sold = Objects.FindFirst<UIMarketValueManager>() is { isSold: true };
+            sales += sold && !wasSold ? 1 : 0;
+            wasSold = sold;
+            return SceneLoader.activeScene.name == SceneNames.Menu && !SceneManager.instance.isSwitching;
+        }
+        Assert.True(host.RunUntil(BackInTheMenu, FramesPerLevel), $"level {level} never came back to the menu: stuck in {LevelManager.instance?.gamePhase}");
+        return sales;
     }
 }
