@@ -58,8 +58,8 @@ public static class CrucibleRig
             liquidStartScale = Vector3.one * 0.45f,
             liquidEndScale = Vector3.one,
         };
-        molten.localPosition = crucible._cupInfo.liquidStartPos;
-        molten.localScale = crucible._cupInfo.liquidStartScale;
+        molten.localPosition = crucible._cupInfo.liquidEndPos;
+        molten.localScale = crucible._cupInfo.liquidEndScale;
         crucible._downDistance = 0.6f;
         crucible._heatVFX = Effect(crucible.transform, "HeatVFX", new Vector3(0f, 0.3f, 0f), new Color(1f, 0.55f, 0.1f, 0.8f), 0.16f, rising: true);
         crucible._dangerVFX = Effect(cup, "DangerVFX", new Vector3(0f, 0.05f, 0f), new Color(1f, 0.12f, 0.05f, 0.8f), 0.3f, rising: true);

@@ -76,10 +76,16 @@ public class GoldSmeltingItemComponent : ItemComponent
         resetMaterials();
     }
 
+    /// <summary>In a level the pot starts cold and nearly empty (the menus show it full of glowing metal).</summary>
     public void initialize(float[] heatStates)
     {
         _heatStates = heatStates;
         _gameStateSO = LevelManager.instance?.gameStateSO;
+        if (_liquid != null)
+        {
+            _liquid.localPosition = _cupInfo.liquidStartPos;
+            _liquid.localScale = _cupInfo.liquidStartScale;
+        }
     }
 
     /// <summary>One frame of the melting at <paramref name="progress"/> with the furnace at <paramref name="heat"/>.</summary>
