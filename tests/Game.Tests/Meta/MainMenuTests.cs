@@ -29,6 +29,8 @@ public class MainMenuTests
     {
         using var host = new HeadlessHost();
         var menu = MenuWithKeys(host, keys);
+        // Keys open only a built bonus level; with none built Play shows.
+        bonus &= BonusLevelManager.anyBuilt;
 
         var expected = bonus ? "Bonus" + menu.bonusLevelData!.tag : "PlayButton";
         Assert.Equal(new[] { expected, "NoAdsButton" }.Order(), ShownButtons());
@@ -43,7 +45,11 @@ public class MainMenuTests
         var menu = MenuWithKeys(host, 3);
         var data = DataAssets.Load<DataSO>(DB.DataSO);
         var bonusPlayed = data.bonusLevel;
-        var bonus = menu.bonusLevelData!;
+        if (menu.bonusLevelData is not { } bonus)
+        {
+            Assert.False(BonusLevelManager.anyBuilt);
+            return;
+        }
         menu.playBonusButtons.RemoveAll(b => b.tag == bonus.tag);
         menu.updatePlayButton();
         Assert.Contains("PlayButton", ShownButtons());
