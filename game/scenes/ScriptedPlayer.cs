@@ -1,3 +1,4 @@
+using Orevale.Bonus.Island;
 using Orevale.Core;
 using Orevale.Engine;
 using Orevale.Meta;
@@ -23,9 +24,11 @@ public sealed class ScriptedPlayer : Component
         new ScriptedPress("Next"),
         new ScriptedPress("Close"),
         new ScriptedPress("PlayButton"),
+        new ScriptedPress("BonusIS"),
     ];
 
     private readonly ScriptedFinger _finger = new();
+    private readonly ScriptedIslandDig _islandDig = new();
 
     /// <summary>The hand that played this frame, or none while a screen's button or the loading cover is up.</summary>
     public IScriptedHand? playing { get; private set; }
@@ -88,7 +91,8 @@ public sealed class ScriptedPlayer : Component
         {
             return;
         }
-        var hand = LevelManager.instance is { } levels && ToolManager.instance?.activeTool is { } tool ? handFor(tool.type, levels.gamePhase) : null;
+        var hand = SceneLoader.activeScene.name == SceneNames.BonusIsland ? _islandDig
+            : LevelManager.instance is { } levels && ToolManager.instance?.activeTool is { } tool ? handFor(tool.type, levels.gamePhase) : null;
         if (hand == null)
         {
             _finger.lift();

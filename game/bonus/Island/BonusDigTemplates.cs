@@ -20,7 +20,8 @@ public static class BonusDigTemplates
     private const int GroundCells = 48;
     private const float GroundCellSize = 0.4f;
     private const float ShelfDepth = 1.5f;
-    private const float SeaLevel = 0.15f;
+    private const float SeaLevel = -0.1f;
+    private const float BedrockLevel = -0.05f;
 
     private static readonly Color Sand = SkinModel.Hex("E8CF8E");
     private static readonly Color Gold = SkinModel.Hex("FFC629");
@@ -58,6 +59,9 @@ public static class BonusDigTemplates
         ground.AddComponent<MeshRenderer>().sharedMaterial = Lit("Island/Sand", Sand);
         var collider = ground.AddComponent<MeshCollider>();
         collider.sharedMesh = mesh;
+        // The dirt a hole bottoms out on, above the dig floor and under the sand everywhere else.
+        var bedrock = Part(root.transform, "Bedrock", MeshKit.Disc(DomeRadius - 0.1f, 48), Lit("Island/Dirt", Dirt), new Vector3(0f, BedrockLevel, 0f));
+        bedrock.sceneObject.layer = 0;
         var centre = new SceneObject("DigCenter", root.transform).transform;
         var deformer = ground.AddComponent<TerrainDeformer>();
         deformer.digParameters = DataAssets.Load<DigParameters>(IslandDigParametersAsset);
@@ -73,13 +77,13 @@ public static class BonusDigTemplates
         {
             var angle = (i * 45f + variant * 22.5f) * MathF.PI / 180f;
             var spot = new SceneObject("DigSpot" + i, root.transform).transform;
-            var reach = i % 2 == 0 ? 3.6f : 2.2f;
+            var reach = i % 2 == 0 ? 3.4f : 2f;
             spot.localPosition = new Vector3(MathF.Cos(angle) * reach, 0f, MathF.Sin(angle) * reach * 0.8f);
             island._digPositions.Add(spot);
         }
         var camera = new SceneObject("CameraPosition", root.transform).transform;
-        camera.localPosition = new Vector3(0f, 20f, -13f);
-        camera.localEulerAngles = new Vector3(57f, 0f, 0f);
+        camera.localPosition = new Vector3(0f, 22f, -8f);
+        camera.localEulerAngles = new Vector3(70f, 0f, 0f);
         island._cameraPosition = camera;
         Palm(root.transform, variant == 0 ? new Vector3(4.6f, 0f, 3.2f) : new Vector3(-4.4f, 0f, 3.6f), variant == 0 ? -12f : 14f);
         return island;
