@@ -32,6 +32,17 @@ public static class BonusIslandSceneBuilder
     public static void Build(Scene scene)
     {
         var dataSO = DataAssets.Load<DataSO>(DB.DataSO);
+        if (Objects.FindFirst<Database>() is null)
+        {
+            // Started on its own: the run's records and the way back to the menu.
+            DatabaseObjects.Place();
+            StartupObjects.Place();
+            SceneManagerObjects.Place(dataSO)._dataSO = null;
+            new SceneObject(nameof(TamrinAdsManager)).AddComponent<TamrinAdsManager>();
+        }
+        AudioObjects.PlaceManager(dataSO);
+        EconomyObjects.Place();
+        InventoryObjects.Place();
         var camera = SceneRig.MainCamera(Sky, farClipPlane: 400f);
         SceneRig.Sun(new Vector3(50f, -30f, 0f));
         var start = Pose("CameraStart", new Vector3(0f, 30f, -45f), new Vector3(35f, 0f, 0f));
@@ -59,6 +70,7 @@ public static class BonusIslandSceneBuilder
 
         var canvas = UIFactory.Canvas("MainCanvas");
         UIFactory.EventSystem();
+        HapticObjects.Place(canvas.transform);
         var ui = canvas.sceneObject.AddComponent<BonusDigUIController>();
         ui.gameplay = Gameplay(canvas.transform);
         ui.gameOver = GameOver(canvas.transform);

@@ -16,7 +16,7 @@ public partial class BonusLevelManager : BaseSingleton<BonusLevelManager>
     private static readonly BonusLevelData[] TagTable =
     [
         new("BA", SceneNames.BonusBank, built: false),
-        new("IS", SceneNames.BonusIsland, built: false),
+        new("IS", SceneNames.BonusIsland, built: true),
         new("BE", SceneNames.BonusBead, built: false),
     ];
 

@@ -29,8 +29,6 @@ public class MainMenuTests
     {
         using var host = new HeadlessHost();
         var menu = MenuWithKeys(host, keys);
-        // Keys open only a built bonus level; with none built Play shows.
-        bonus &= BonusLevelManager.anyBuilt;
 
         var expected = bonus ? "Bonus" + menu.bonusLevelData!.tag : "PlayButton";
         Assert.Equal(new[] { expected, "NoAdsButton" }.Order(), ShownButtons());
@@ -45,11 +43,7 @@ public class MainMenuTests
         var menu = MenuWithKeys(host, 3);
         var data = DataAssets.Load<DataSO>(DB.DataSO);
         var bonusPlayed = data.bonusLevel;
-        if (menu.bonusLevelData is not { } bonus)
-        {
-            Assert.False(BonusLevelManager.anyBuilt);
-            return;
-        }
+        var bonus = menu.bonusLevelData!;
         menu.playBonusButtons.RemoveAll(b => b.tag == bonus.tag);
         menu.updatePlayButton();
         Assert.Contains("PlayButton", ShownButtons());

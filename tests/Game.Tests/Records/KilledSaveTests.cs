@@ -77,10 +77,7 @@ public class KilledSaveTests
         return Act(host, cut, () => Assert.True(inventory.tryToUpgrade(UpgradeType.SHOVEL, false)));
     }
 
-    /// <summary>The bonus entry once a bonus level is built: keys are never spent on a level still to come.</summary>
-    public static TheoryData<string> Flows => BonusLevelManager.anyBuilt
-        ? new() { nameof(Sale), nameof(BonusEntry), nameof(Upgrade) }
-        : new() { nameof(Sale), nameof(Upgrade) };
+    public static TheoryData<string> Flows => new() { nameof(Sale), nameof(BonusEntry), nameof(Upgrade) };
 
     [Theory]
     [MemberData(nameof(Flows))]

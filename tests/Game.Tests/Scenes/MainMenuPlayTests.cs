@@ -44,16 +44,8 @@ public class MainMenuPlayTests
         InventoryManager.instance!.setKeys(3);
         var menu = Objects.FindFirst<UIMainMenu>()!;
         menu.updatePlayButton();
-        if (menu.bonusLevelData is not { } bonus)
-        {
-            // No bonus level is built yet: Play shows, and pressing it spends no key.
-            Assert.False(BonusLevelManager.anyBuilt);
-            Click(host, "PlayButton");
-            Assert.True(host.RunUntil(() => SceneLoader.activeScene.name == SceneNames.Game && !SceneManager.instance.isSwitching, 300));
-            Assert.Equal((3, bonusPlayed), (DataAssets.Load<InventorySO>(DB.InventorySO).keys, data.bonusLevel));
-            return;
-        }
-        Assert.True(bonus.built);
+        var bonus = menu.bonusLevelData!;
+        Assert.True(bonus.built, $"{bonus.tag} is offered, not built");
 
         Click(host, "Bonus" + bonus.tag);
         Assert.True(host.RunUntil(() => SceneLoader.activeScene.name == bonus.sceneName && !SceneManager.instance.isSwitching, 300));
