@@ -32,14 +32,7 @@ public static class BonusIslandSceneBuilder
     public static void Build(Scene scene)
     {
         var dataSO = DataAssets.Load<DataSO>(DB.DataSO);
-        if (Objects.FindFirst<Database>() is null)
-        {
-            // Started on its own: the run's records and the way back to the menu.
-            DatabaseObjects.Place();
-            StartupObjects.Place();
-            SceneManagerObjects.Place(dataSO)._dataSO = null;
-            new SceneObject(nameof(TamrinAdsManager)).AddComponent<TamrinAdsManager>();
-        }
+        RunObjects.PlaceWhenAlone(dataSO);
         AudioObjects.PlaceManager(dataSO);
         EconomyObjects.Place();
         InventoryObjects.Place();

@@ -183,23 +183,8 @@ public static class BonusDigTemplates
             radius: 0.5f, loop: loop, space: ParticleSystemSimulationSpace.World, tint: colour);
     }
 
-    private static Material Lit(string name, Color colour, float glow = 0f) =>
-        SharedMaterials.GetOrCreate(name, () =>
-        {
-            var material = new Material(Shader.Find("Lit")!) { color = colour };
-            if (glow > 0f)
-            {
-                material.SetColor("_EmissionColor", colour * glow);
-            }
-            return material;
-        });
+    private static Material Lit(string name, Color colour, float glow = 0f) => SharedMaterials.GetOrCreate(name, () => TerrainItemTemplates.Lit(colour, glow));
 
-    private static Transform Part(Transform parent, string name, Mesh mesh, Material material, Vector3 position)
-    {
-        var part = new SceneObject(name, parent);
-        part.transform.localPosition = position;
-        part.AddComponent<MeshFilter>().sharedMesh = mesh;
-        part.AddComponent<MeshRenderer>().sharedMaterial = material;
-        return part.transform;
-    }
+    private static Transform Part(Transform parent, string name, Mesh mesh, Material material, Vector3 position) =>
+        TerrainItemTemplates.Part(parent, name, mesh, material, position);
 }

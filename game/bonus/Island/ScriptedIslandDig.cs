@@ -22,7 +22,8 @@ public sealed class ScriptedIslandDig : IScriptedHand
 
     private const float StillPixels = 0.5f;
     private const int MidDigFrames = 300;
-    private const int WeighingFrames = 200;
+    /// <summary>Unscaled seconds from the end view to the shot of the weighing, before the result screen shows.</summary>
+    private const float WeighingShotAfter = 3.5f;
 
     private const float RisenPixels = 40f;
 
@@ -33,7 +34,8 @@ public sealed class ScriptedIslandDig : IScriptedHand
     private int _spot;
     private int _onSpot;
     private int _dug;
-    private int _sinceEnd = -1;
+    private float? _endSeenAt;
+    private bool _weighingShot;
 
     public GamePhase phase => GamePhase.Dig;
 
@@ -112,9 +114,10 @@ public sealed class ScriptedIslandDig : IScriptedHand
         {
             return false;
         }
-        if (++_sinceEnd == WeighingFrames)
+        _endSeenAt ??= Time.unscaledTime;
+        if (!_weighingShot && Time.unscaledTime - _endSeenAt >= WeighingShotAfter)
         {
-            shot = "Weighing";
+            (shot, _weighingShot) = ("Weighing", true);
         }
         return true;
     }
