@@ -1,3 +1,4 @@
+using Orevale.Bonus.Island;
 using Orevale.Core;
 using Orevale.Engine;
 using Orevale.Meta;
@@ -28,9 +29,11 @@ public sealed class ScriptedPlayer : Component
         new ScriptedPress(InvitationObjects.AcceptButtonName),
         new ScriptedPress(SocialScreenObjects.BuyButtonName),
         new ScriptedPress(SocialScreenObjects.RichestTabName),
+        new ScriptedPress("BonusIS"),
     ];
 
     private readonly ScriptedFinger _finger = new();
+    private readonly ScriptedIslandDig _islandDig = new();
 
     /// <summary>The visits to the map between levels; a newcomer goes straight on playing.</summary>
     private ScriptedMapVisit? _mapVisit = new();
@@ -97,7 +100,8 @@ public sealed class ScriptedPlayer : Component
         {
             return;
         }
-        var hand = LevelManager.instance is { } levels && ToolManager.instance?.activeTool is { } tool ? handFor(tool.type, levels.gamePhase) : null;
+        var hand = SceneLoader.activeScene.name == SceneNames.BonusIsland ? _islandDig
+            : LevelManager.instance is { } levels && ToolManager.instance?.activeTool is { } tool ? handFor(tool.type, levels.gamePhase) : null;
         if (hand == null)
         {
             _finger.lift();
