@@ -9,8 +9,8 @@ namespace Orevale.Mining;
 /// </summary>
 public static class CanyonScenery
 {
-    /// <summary>The road's depth past the middle of the dig ground, and its half length.</summary>
-    public const float RoadDepth = 9.2f;
+    /// <summary>The road's depth past the middle of the dig ground (behind the washing tub, which reaches 11.9), and its half length.</summary>
+    public const float RoadDepth = 13f;
     public const float RoadHalfLength = 8.5f;
 
     /// <summary>The road's middle point lies this much further out, so the curve bends toward the wall.</summary>
@@ -35,8 +35,8 @@ public static class CanyonScenery
         loop.speed = CarSpeed;
         car.position = Ground(-RoadHalfLength, RoadDepth);
 
-        SceneryModels.Windmill(root, "Scenery Windmill", 4.5f, 70f, false).position = Ground(-6f, 14f);
-        SceneryModels.Windmill(root, "Scenery Windmill", 3.6f, -55f, true).position = Ground(6.5f, 15f);
+        SceneryModels.Windmill(root, "Scenery Windmill", 4.5f, 70f, false).position = Ground(-6f, 18f);
+        SceneryModels.Windmill(root, "Scenery Windmill", 3.6f, -55f, true).position = Ground(6.5f, 18.5f);
         SceneryModels.Lamp(root, "Scenery Lamp", 2.6f).position = Ground(-7f, 8.6f);
         SceneryModels.Lamp(root, "Scenery Lamp", 2.6f).position = Ground(7f, 8.6f);
         // By the lamps, well to the sides of the washing pan as its camera sees it.
