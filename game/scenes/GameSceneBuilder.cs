@@ -136,6 +136,8 @@ public static class GameSceneBuilder
 
         var (hud, gamePanel) = MenuCanvases.Add<UIGameMenuCanvas>(root, "GameMenu", UIMenuType.Game, new Color(0f, 0f, 0f, 0f));
         HudObjects.Fill(hud, gamePanel);
+        WashJoystick.Place(gamePanel);
+        WashPhaseButtonObjects.Place(gamePanel);
 
         var (end, endPanel) = MenuCanvases.Add<UILevelCompleteMenuCanvas>(root, "EndGameMenu", UIMenuType.EndGame, new Color(0f, 0f, 0f, 0.35f));
         SellPanelBuilder.Build(end, endPanel);

@@ -39,6 +39,7 @@ public static class MainMenuSceneBuilder
 
         var camera = SceneRig.MainCamera(new Color(0.93f, 0.72f, 0.25f, 1f));
         var light = SceneRig.Sun(new Vector3(50f, 30f, 0f), name: "Directional Light");
+        Mining.MenuScenery.Place(camera);
 
         var canvas = UIFactory.Canvas("MainCanvas");
         canvas.tag = "MainCanvas";

@@ -31,6 +31,7 @@ public static class Events
     public const string SHOVEL_ANIMATION_STATE_START_EMPTY = "SHOVEL_ANIMATION_STATE_START_EMPTY";
     public static readonly EventKey<Shovel> SHOVEL_ANIMATION_STATE_START_EMPTY_KEY = new(SHOVEL_ANIMATION_STATE_START_EMPTY);
     public const string WASH_PHASE_UI_BUTTON_ACTION = "WASH_PHASE_UI_BUTTON_ACTION";
+    public static readonly EventKey<WashPhaseTargetState> WASH_PHASE_UI_BUTTON_ACTION_KEY = new(WASH_PHASE_UI_BUTTON_ACTION);
     public const string DETECTOR_TOOL_READY_TO_USE = "DETECTOR_TOOL_READY_TO_USE";
     public const string SHOVEL_TOOL_READY_TO_USE = "SHOVEL_TOOL_READY_TO_USE";
     public const string PREWASHING_TOOL_READY_TO_USE = "PREWASHING_TOOL_READY_TO_USE";

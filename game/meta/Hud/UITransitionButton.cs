@@ -14,7 +14,7 @@ public class UITransitionButton : Component
     internal RectTransform? _rectTransform;
     private readonly Dictionary<GamePhase, Sprite?> _stateDict = new();
     private bool _isShown;
-    private Tween? _scaleTween;
+    private ButtonPop? _pop;
 
     public GamePhase gamePhase => _phase;
 
@@ -46,32 +46,14 @@ public class UITransitionButton : Component
     public void show(Action? onComplete, bool instant)
     {
         _isShown = true;
-        SetEnabled(true);
-        _scaleTween?.Kill();
-        if (instant || _rectTransform is null)
-        {
-            SetScale(1f);
-            onComplete?.Invoke();
-            return;
-        }
-        SetScale(0f);
-        _scaleTween = _rectTransform.transform.TweenScale(1f, _animationDuration).SetEase(Ease.OutBack).OnComplete(() => onComplete?.Invoke());
+        pop.show(onComplete, instant);
     }
 
     /// <summary>An animated hide leaves the button enabled at scale 0; an instant one disables it.</summary>
     public void hide(Action? onComplete, bool instant)
     {
         _isShown = false;
-        _scaleTween?.Kill();
-        if (instant || _rectTransform is null)
-        {
-            SetEnabled(false);
-            SetScale(0f);
-            onComplete?.Invoke();
-            return;
-        }
-        SetScale(1f);
-        _scaleTween = _rectTransform.transform.TweenScale(0f, _animationDuration).SetEase(Ease.OutCubic).OnComplete(() => onComplete?.Invoke());
+        pop.hide(onComplete, instant);
     }
 
     private void ShowSprite(GamePhase phase)
@@ -95,23 +77,6 @@ public class UITransitionButton : Component
         return _stateDict;
     }
 
-    private void SetEnabled(bool state)
-    {
-        if (_btn != null)
-        {
-            _btn.enabled = state;
-            if (_btn.targetGraphic != null)
-            {
-                _btn.targetGraphic.enabled = state;
-            }
-        }
-    }
-
-    private void SetScale(float scale)
-    {
-        if (_rectTransform != null)
-        {
-            _rectTransform.transform.localScale = new Vector3(scale, scale, scale);
-        }
-    }
+    /// <summary>Made at first use, once the scene has set the button.</summary>
+    private ButtonPop pop => _pop ??= new ButtonPop(_btn, _rectTransform, _animationDuration);
 }

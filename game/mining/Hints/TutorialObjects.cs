@@ -22,8 +22,8 @@ public static class TutorialObjects
         (TutorialStep.Search, "DRAG TO SEARCH", HintKind.Joystick),
         (TutorialStep.Dig, "HOLD ON THE GLOW TO DIG", HintKind.Still),
         (TutorialStep.Wash, "TILT THE PAN TO WASH OUT ROCKS", HintKind.Still),
-        (TutorialStep.Wash_Collect, "DRAG A SCOOP ONTO THE PIECES", HintKind.Still),
-        (TutorialStep.Wash_PointObject, "TAP THE FIND", HintKind.Still),
+        (TutorialStep.Wash_Collect, "DRAG A SCOOP ONTO THE PIECES", HintKind.Collect),
+        (TutorialStep.Wash_PointObject, "TAP THE FIND", HintKind.Point),
         (TutorialStep.Prewash_TouchAndHold, "TAP AND HOLD", HintKind.Hold),
         (TutorialStep.Breaker, "MOVE TO BREAK", HintKind.Joystick),
         (TutorialStep.GrassCutter, "MOVE TO CUT", HintKind.Joystick),
@@ -37,6 +37,8 @@ public static class TutorialObjects
         Hold,
         Throw,
         Joystick,
+        Collect,
+        Point,
     }
 
     public static UITutorialMenuCanvas Place(TutorialSO record)
@@ -120,6 +122,17 @@ public static class TutorialObjects
             var hint = holder.sceneObject.AddComponent<DynamiteThrowTutorial>();
             hint._tutorialElement = hand;
             hint._tapHoldText = text;
+        }
+        else if (kind == HintKind.Collect)
+        {
+            var hint = holder.sceneObject.AddComponent<WashCollectTutorial>();
+            hint._tutorialElement = hand;
+            hint._tapHoldText = text;
+        }
+        else if (kind == HintKind.Point)
+        {
+            // No step asks for it, and nothing of the level is given it to point at.
+            holder.sceneObject.AddComponent<WashPointObjectTutorial>()._tutorialElement = hand;
         }
         return holder;
     }

@@ -101,6 +101,7 @@ public static class CanyonTerrains
         }).ToArray();
         land.module = module;
         module.tools = [.. PhaseModules.All.Select(phase => phase.buildTool(module, centre))];
+        CanyonScenery.Place(landObject.transform, centre, Height);
 
         var level = root.AddComponent<CanyonLevelSystem>();
         level.land = land;

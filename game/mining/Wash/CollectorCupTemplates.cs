@@ -26,6 +26,9 @@ public static class CollectorCupTemplates
     /// </summary>
     public const float SelectedUpDistance = 1f;
 
+    /// <summary>How much whiter than its pieces a scoop is drawn, so it reads as metal in the mineral's colour.</summary>
+    public const float ScoopWhitening = 0.25f;
+
     private const int Segments = 24;
     private const int WallCount = 12;
     private const float WallThickness = 0.08f;
@@ -76,7 +79,7 @@ public static class CollectorCupTemplates
         trigger.radius = 0.45f;
         trigger.height = 1.3f;
         trigger.center = new Vector3(0f, -0.25f, 0f);
-        var metal = WashModelKit.Lit("Cup/Scoop/" + type, Color.Lerp(tint, Color.white, 0.25f));
+        var metal = WashModelKit.Lit("Cup/Scoop/" + type, Color.Lerp(tint, Color.white, ScoopWhitening));
         var dome = MeshKit.Dome(0.42f, 24, 6);
         foreach (var mesh in new[] { dome, SkinModel.Inside(dome) })
         {

@@ -8,7 +8,8 @@ namespace Orevale.Scenes;
 /// Washes as a newcomer does from what the screen shows. While the pan is to be tilted, it leans the pan in strokes
 /// toward the grey rocks on it, away from the coloured pieces, until no rock is left there. While collecting, it
 /// presses a scoop whose colour some pieces on the pan share, drags it over the nearest of them for a while, lets go,
-/// and waits for the scoop to fly home before the next.
+/// and waits for the scoop to fly home before the next. Once every scoop was tried on what is left of its colour
+/// without taking more, it says so once and leaves the pan alone.
 /// </summary>
 public sealed class NewcomerWash : IScriptedHand
 {
@@ -48,6 +49,7 @@ public sealed class NewcomerWash : IScriptedHand
     private int _nextScoop;
     private readonly Dictionary<Color, (int left, int count)> _tries = new();
     private readonly Dictionary<Color, StillPoint> _rests = new();
+    private bool _gaveUp;
 
     public GamePhase phase => GamePhase.Wash;
 
@@ -119,7 +121,7 @@ public sealed class NewcomerWash : IScriptedHand
 
     private void collect(ScriptedFinger finger, List<ScreenSight.Seen> seen, List<ScreenSight.Seen> onPan)
     {
-        var scoops = seen.Where(isScoop).GroupBy(s => s.colour).Select(g => g.First()).ToList();
+        var scoops = seen.Where(isScoop).GroupBy(s => s.colour).Select(g => g.First() with { colour = pieceColour(g.Key) }).ToList();
         // What lies in a glass is collected already.
         var glasses = seen.Where(s => s.name.Contains("Cup", StringComparison.Ordinal)).ToList();
         var pieces = onPan.Where(p => isValuable(p) && !glasses.Any(g => Vector2.Distance(p.at, g.at) < g.reach)).ToList();
@@ -164,6 +166,19 @@ public sealed class NewcomerWash : IScriptedHand
                 return;
             }
         }
+        if (!_gaveUp && pieces.Count > 0)
+        {
+            _gaveUp = true;
+            Log.Warning($"[NewcomerWash::collect] {pieces.Count} coloured pieces stay on the pan: no scoop took them in {MaxTries} tries.");
+        }
+    }
+
+    /// <summary>A scoop is drawn whiter than the pieces it takes; this is the colour of those pieces.</summary>
+    private static Color pieceColour(Color scoop)
+    {
+        var keep = 1f - CollectorCupTemplates.ScoopWhitening;
+        return new Color((scoop.r - CollectorCupTemplates.ScoopWhitening) / keep, (scoop.g - CollectorCupTemplates.ScoopWhitening) / keep,
+            (scoop.b - CollectorCupTemplates.ScoopWhitening) / keep, scoop.a);
     }
 
     private bool rests(ScreenSight.Seen scoop)

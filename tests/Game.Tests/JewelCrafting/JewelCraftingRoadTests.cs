@@ -21,8 +21,8 @@ public class JewelCraftingRoadTests(ITestOutputHelper output)
 
     [Theory]
     [InlineData(24)]
-    [InlineData(26, Skip = "The wash phase of this level does not end yet, so its jewel phase is never reached.")]
-    [InlineData(32, Skip = "The wash phase of this level does not end yet, so its jewel phase is never reached.")]
+    [InlineData(26)]
+    [InlineData(32)]
     public void APlayerFillsTheRingByTouches_AndTheLevelIsSoldOnce(int level)
     {
         var dataRoot = Path.Combine(Path.GetTempPath(), "orevale-jewel-road-" + Guid.NewGuid().ToString("N"));

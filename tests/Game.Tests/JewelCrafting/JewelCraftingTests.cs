@@ -122,6 +122,7 @@ public sealed class JewelCraftingTests : IDisposable
             Assert.True(slots[nearest].isFilled);
             Assert.Same(slots[nearest].slot, stone.transform.parent);
             Assert.False(tweezers.isHolding);
+            Assert.Equal(progress.Count + 1, slots.Count(slot => slot.isFilled));
             progress.Add(ring.progress);
         }
 

@@ -1,0 +1,8 @@
+namespace Orevale.Mining;
+
+public enum VirtualJoystickState
+{
+    INACTIVE = 0,
+    DEAD_ZONE = 1,
+    ACTIVE = 2,
+}
