@@ -144,7 +144,7 @@ public static class GameLauncher
         }
         if (options.scripted is { } shots)
         {
-            ScriptedPlayer.Place(options.headless ? null : shots, options.newcomer);
+            ScriptedPlayer.Place(options.headless ? null : shots, options.newcomer).buysUpgrades = !options.newcomer;
             ScriptedFinger.relay = options.newcomer && !options.headless;
         }
         SceneLoader.LoadAsync(first);

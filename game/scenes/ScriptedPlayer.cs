@@ -27,8 +27,13 @@ public sealed class ScriptedPlayer : Component
 
     private readonly ScriptedFinger _finger = new();
 
+    private readonly ScriptedUpgrade _upgrade = new();
+
     /// <summary>The hand that played this frame, or none while a screen's button or the loading cover is up.</summary>
     public IScriptedHand? playing { get; private set; }
+
+    /// <summary>Whether, once each main-menu visit, it looks at every upgrade tab and buys an upgrade it can afford.</summary>
+    public bool buysUpgrades { get; set; }
 
     /// <summary>The button of the screen that is up, or none.</summary>
     public string? screen => Array.Find(_screens, s => s.showing)?.buttonName;
@@ -82,6 +87,11 @@ public sealed class ScriptedPlayer : Component
         if (covered)
         {
             _finger.lift();
+            return;
+        }
+        if (buysUpgrades && _upgrade.busy(_finger))
+        {
+            playing = _upgrade;
             return;
         }
         if (Array.Exists(_screens, s => s.play(_finger)))

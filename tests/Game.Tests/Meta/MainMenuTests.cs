@@ -17,8 +17,11 @@ public class MainMenuTests
         return menu;
     }
 
+    /// <summary>The menu's own buttons that show; the upgrade bar's tabs and price buttons are the workshop's.</summary>
     private static string[] ShownButtons() =>
-        Objects.FindAll<Engine.UI.Button>().Where(b => b.sceneObject.activeInHierarchy).Select(b => b.name).Order().ToArray();
+        Objects.FindAll<Engine.UI.Button>()
+            .Where(b => b.sceneObject.activeInHierarchy && b.GetComponentInParent<UITabView>() == null)
+            .Select(b => b.name).Order().ToArray();
 
     [Theory]
     [InlineData(0, false)]
