@@ -9,7 +9,8 @@ namespace Orevale.Scenes;
 /// Builds "MainMenuScene", where a returning player starts and every level begins: the run's persistent managers,
 /// the 3D workshop with its camera and light, and the menu's canvas with the money and key counters, the level line,
 /// the upgrade tabs, Play, the bonus-level buttons, the no-ads button (the store's purchase button for the no-ads
-/// product), and the map and shop buttons (hidden while their screens are not built).
+/// product), the shop button and the map button (hidden while the map is not built); and the skin shop, the scene's
+/// second menu.
 /// </summary>
 public static class MainMenuSceneBuilder
 {
@@ -50,7 +51,7 @@ public static class MainMenuSceneBuilder
         UpgradeTabsObjects.Place(canvas.transform, TabsY);
         var manager = new SceneObject(nameof(MainMenuManager)).AddComponent<MainMenuManager>();
         manager._dataSO = dataSO;
-        manager._infos = [new MenuInfo { type = MainSceneMenus.MainMenu, canvas = canvas.transform, directionLight = light, camera = camera }];
+        manager._infos = [new MenuInfo { type = MainSceneMenus.MainMenu, canvas = canvas.transform, directionLight = light, camera = camera }, ShopMenuObjects.Place()];
         menu.dataSO = dataSO;
         menu.noAdsButton = NoAds(canvas.transform, menu, dataSO);
         menu.offerOrderSO = DataAssets.Load<ItemOfferOrderSO>(ItemOfferOrderSO.AssetName);
@@ -79,8 +80,8 @@ public static class MainMenuSceneBuilder
     }
 
     /// <summary>
-    /// The level line at the top, Play (with a bonus button per bonus level in its place) under the upgrade tabs, and
-    /// the hidden map and shop buttons in the workshop's upper corners.
+    /// The level line over the upgrade tabs, Play (with a bonus button per bonus level in its place) under them, and
+    /// the shop and the hidden map buttons in the workshop's upper corners.
     /// </summary>
     private static UIMainMenu Menu(Transform canvas)
     {
@@ -106,10 +107,10 @@ public static class MainMenuSceneBuilder
         map.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(220f, 330f);
         map.onClick.AddListener(menu.onMapButtonAction);
         map.sceneObject.SetActive(false);
-        var shop = UIFactory.Button(canvas, "ShopButton", "Shop", Gold, new Vector2(180f, 90f), 36);
+        var shop = UIFactory.Button(canvas, "ShopButton", "shop", Gold, new Vector2(180f, 90f), 36);
+        TextLocalization.attach(shop);
         shop.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(-220f, 330f);
         shop.onClick.AddListener(menu.onShopButtonAction);
-        shop.sceneObject.SetActive(false);
         return menu;
     }
 

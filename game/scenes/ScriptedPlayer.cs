@@ -29,11 +29,16 @@ public sealed class ScriptedPlayer : Component
 
     private readonly ScriptedUpgrade _upgrade = new();
 
+    private readonly ScriptedShop _shop = new();
+
     /// <summary>The hand that played this frame, or none while a screen's button or the loading cover is up.</summary>
     public IScriptedHand? playing { get; private set; }
 
     /// <summary>Whether, once each main-menu visit, it looks at every upgrade tab and buys an upgrade it can afford.</summary>
     public bool buysUpgrades { get; set; }
+
+    /// <summary>Whether, once a run, it looks through the skin shop's pages and buys a skin it can afford.</summary>
+    public bool buysSkins { get; set; }
 
     /// <summary>The button of the screen that is up, or none.</summary>
     public string? screen => Array.Find(_screens, s => s.showing)?.buttonName;
@@ -92,6 +97,11 @@ public sealed class ScriptedPlayer : Component
         if (buysUpgrades && _upgrade.busy(_finger))
         {
             playing = _upgrade;
+            return;
+        }
+        if (buysSkins && _shop.busy(_finger))
+        {
+            playing = _shop;
             return;
         }
         if (Array.Exists(_screens, s => s.play(_finger)))

@@ -17,7 +17,8 @@ public sealed class ScriptedUpgrade : IScriptedHand
     /// <summary>When the moment after an upgrade is named, mid-flash.</summary>
     private const float FlashShot = 0.2f;
 
-    private UITabView? _visit;
+    private MainMenuManager? _visit;
+    private UITabView? _view;
     private readonly List<(UIUpgradePanel Panel, bool Buy)> _plan = new();
     private ScriptedPress? _press;
     private int _levelBefore;
@@ -32,15 +33,16 @@ public sealed class ScriptedUpgrade : IScriptedHand
     public bool busy(ScriptedFinger finger)
     {
         shot = null;
+        // A visit lasts while the menu scene does; the tabs go while the shop is open.
+        var manager = Objects.FindFirst<MainMenuManager>();
         var view = Objects.FindFirst<UITabView>();
-        if (view == null || !view.sceneObject.activeInHierarchy || view.panels.Count == 0)
+        if (manager == null || view == null || view.panels.Count == 0)
         {
-            _visit = null;
             return false;
         }
-        if (!ReferenceEquals(view, _visit))
+        if (!ReferenceEquals(manager, _visit))
         {
-            plan(view);
+            plan(manager, view);
         }
         if (_plan.Count == 0)
         {
@@ -89,9 +91,9 @@ public sealed class ScriptedUpgrade : IScriptedHand
     }
 
     /// <summary>Every tab, then the first affordable upgrade's tab and price.</summary>
-    private void plan(UITabView view)
+    private void plan(MainMenuManager manager, UITabView view)
     {
-        _visit = view;
+        (_visit, _view) = (manager, view);
         _plan.Clear();
         (_press, _doneAt, _named) = (null, -1f, false);
         _plan.AddRange(view.panels.Select(panel => (panel, false)));
@@ -104,5 +106,5 @@ public sealed class ScriptedUpgrade : IScriptedHand
         }
     }
 
-    private UITabViewButton tabOf(UIUpgradePanel panel) => _visit!.buttons[_visit.panels.ToList().IndexOf(panel)];
+    private UITabViewButton tabOf(UIUpgradePanel panel) => _view!.buttons[_view.panels.ToList().IndexOf(panel)];
 }
