@@ -18,13 +18,7 @@ public class DynamiteWorkshopItem : WorkshopItem
 
     public override void initialize()
     {
-        if (!isItemRevealed(toolType))
-        {
-            destroyInitialItem();
-            return;
-        }
-        var template = InventoryManager.instance!.bringSelectedItemPrefab(toolType);
-        if (!isItemSkinChanged(template))
+        if (templateToShow() is not { } template)
         {
             return;
         }

@@ -66,13 +66,7 @@ public class WorkshopItem : Component
     /// <summary>Shows the selected skin's model: none while the tool is hidden; the same skin keeps its model.</summary>
     public virtual void initialize()
     {
-        if (!isItemRevealed(toolType))
-        {
-            destroyInitialItem();
-            return;
-        }
-        var template = InventoryManager.instance!.bringSelectedItemPrefab(toolType);
-        if (!isItemSkinChanged(template))
+        if (templateToShow() is not { } template)
         {
             return;
         }
@@ -90,6 +84,21 @@ public class WorkshopItem : Component
             }
         }
         _lastInstantiatedPrefab = template;
+    }
+
+    /// <summary>
+    /// The selected skin's template when its model is to be made; none while the tool is hidden (the model goes)
+    /// or while that skin is shown already.
+    /// </summary>
+    protected ItemComponent? templateToShow()
+    {
+        if (!isItemRevealed(toolType))
+        {
+            destroyInitialItem();
+            return null;
+        }
+        var template = InventoryManager.instance!.bringSelectedItemPrefab(toolType);
+        return isItemSkinChanged(template) ? template : null;
     }
 
     /// <summary>Removes the model, keeping the particles, which hang under it, in the scene.</summary>
