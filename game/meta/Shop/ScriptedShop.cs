@@ -54,12 +54,22 @@ public sealed class ScriptedShop : IScriptedHand
         switch (_step)
         {
             case Step.Open:
-                if (_press != null && shop is { pages.Count: > 0 })
+                if (_press != null && shop != null)
                 {
-                    (_press, _step) = (null, Step.Browse);
+                    // The pages are built as the shop first starts.
+                    if (shop.pages.Count > 0)
+                    {
+                        (_press, _step) = (null, Step.Browse);
+                    }
                     return true;
                 }
-                return press(finger, "ShopButton");
+                if (!press(finger, "ShopButton") && !_press!.tapped)
+                {
+                    // No shop to open here: the visit is over.
+                    _step = Step.Done;
+                    return false;
+                }
+                return true;
             case Step.Browse:
                 if (!settled(shop!, finger, out var page))
                 {
@@ -94,7 +104,11 @@ public sealed class ScriptedShop : IScriptedHand
                     (_press, _step) = (null, Step.Select);
                     return true;
                 }
-                return press(finger, "BuyButton");
+                if (!press(finger, "BuyButton") && !_press!.tapped)
+                {
+                    (_press, _step) = (null, Step.Back);
+                }
+                return true;
             case Step.Select:
                 if (!waited(finger))
                 {
@@ -120,7 +134,12 @@ public sealed class ScriptedShop : IScriptedHand
                     }
                     _press = null;
                 }
-                return press(finger, "BackButton");
+                if (!press(finger, "BackButton") && !_press!.tapped)
+                {
+                    _step = Step.Done;
+                    return false;
+                }
+                return true;
         }
         return false;
     }
@@ -143,11 +162,11 @@ public sealed class ScriptedShop : IScriptedHand
         return -1;
     }
 
+    /// <summary>Taps the button by its name; false when it is not on screen, or once it was tapped.</summary>
     private bool press(ScriptedFinger finger, string name)
     {
         _press ??= new ScriptedPress(name);
-        _press.play(finger);
-        return true;
+        return _press.play(finger);
     }
 
     /// <summary>Runs a swipe under way; true once the pages have been still for a look, with the page shown.</summary>

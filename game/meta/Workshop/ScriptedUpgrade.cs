@@ -60,7 +60,12 @@ public sealed class ScriptedUpgrade : IScriptedHand
         if (!done)
         {
             _press ??= new ScriptedPress(buy ? panel.upgradeButton!.name : tabOf(panel).name);
-            _press.play(finger);
+            if (!_press.play(finger) && !_press.tapped)
+            {
+                // The button is gone or no longer works (the money fell short): the step is dropped.
+                _plan.RemoveAt(0);
+                (_press, _doneAt, _named) = (null, -1f, false);
+            }
             return;
         }
         finger.lift();
