@@ -148,7 +148,8 @@ public static class GameLauncher
         }
         if (options.scripted is { } shots)
         {
-            ScriptedPlayer.Place(options.headless ? null : shots, options.newcomer);
+            var player = ScriptedPlayer.Place(options.headless ? null : shots, options.newcomer);
+            (player.buysUpgrades, player.buysSkins) = (!options.newcomer, !options.newcomer);
             ScriptedFinger.relay = options.newcomer && !options.headless;
         }
         SceneLoader.LoadAsync(first);

@@ -7,9 +7,10 @@ namespace Orevale.Scenes;
 
 /// <summary>
 /// Builds "MainMenuScene", where a returning player starts and every level begins: the run's persistent managers,
-/// the main menu's camera and light, and its canvas with the money and key counters, the level line, Play, the
-/// bonus-level buttons, the no-ads button (the store's purchase button for the no-ads product), and the map and
-/// shop buttons (hidden while their screens are not built).
+/// the 3D workshop with its camera and light, and the menu's canvas with the money and key counters, the level line,
+/// the upgrade tabs, Play, the bonus-level buttons, the no-ads button (the store's purchase button for the no-ads
+/// product), the shop button and the map button (hidden while the map is not built); and the skin shop, the scene's
+/// second menu.
 /// </summary>
 public static class MainMenuSceneBuilder
 {
@@ -17,6 +18,8 @@ public static class MainMenuSceneBuilder
 
     private static readonly Color Ink = new(0.35f, 0.2f, 0.05f, 1f);
     private static readonly Color Gold = new(0.98f, 0.86f, 0.55f, 1f);
+    private const float TabsY = -250f;
+
     private static readonly (string Tag, string Label)[] BonusLabels = [("BA", "Bonus: Bank"), ("IS", "Bonus: Island"), ("BE", "Bonus: Beads")];
 
     public static void Build(Scene scene)
@@ -37,8 +40,9 @@ public static class MainMenuSceneBuilder
         new SceneObject(nameof(ConfigManager)).AddComponent<ConfigManager>().urpSettings =
             Enum.GetValues<RenderingPipelineType>().Select(type => new URPSettings { type = type }).ToArray();
 
-        var camera = SceneRig.MainCamera(new Color(0.93f, 0.72f, 0.25f, 1f));
+        var camera = SceneRig.MainCamera(new Color(0.93f, 0.72f, 0.25f, 1f), clearFlags: CameraClearFlags.SolidColor);
         var light = SceneRig.Sun(new Vector3(50f, 30f, 0f), name: "Directional Light");
+        WorkshopObjects.Place(camera);
         Mining.MenuScenery.Place(camera);
 
         var canvas = UIFactory.Canvas("MainCanvas");
@@ -46,9 +50,10 @@ public static class MainMenuSceneBuilder
         HapticObjects.Place(canvas.transform);
         CounterObjects.Place(canvas.transform);
         var menu = Menu(canvas.transform);
+        UpgradeTabsObjects.Place(canvas.transform, TabsY);
         var manager = new SceneObject(nameof(MainMenuManager)).AddComponent<MainMenuManager>();
         manager._dataSO = dataSO;
-        manager._infos = [new MenuInfo { type = MainSceneMenus.MainMenu, canvas = canvas.transform, directionLight = light, camera = camera }];
+        manager._infos = [new MenuInfo { type = MainSceneMenus.MainMenu, canvas = canvas.transform, directionLight = light, camera = camera }, ShopMenuObjects.Place()];
         menu.dataSO = dataSO;
         menu.noAdsButton = NoAds(canvas.transform, menu, dataSO);
         menu.offerOrderSO = DataAssets.Load<ItemOfferOrderSO>(ItemOfferOrderSO.AssetName);
@@ -90,12 +95,17 @@ public static class MainMenuSceneBuilder
         return button.sceneObject.AddComponent<UINoAdsButtonManager>();
     }
 
-    /// <summary>The level line, Play with a bonus button per bonus level in its place, and the hidden map button.</summary>
+    /// <summary>
+    /// The level line over the upgrade tabs, Play (with a bonus button per bonus level in its place) under them, and
+    /// the shop and the hidden map buttons in the workshop's upper corners.
+    /// </summary>
     private static UIMainMenu Menu(Transform canvas)
     {
         UIFactory.EventSystem();
-        var level = UIFactory.Text(canvas, "Level", "", 96, Ink, new Vector2(700f, 140f));
-        level.rectTransform.anchoredPosition = new Vector2(0f, 200f);
+        // On a badge over the upgrade tabs, where the workshop's tools never stand.
+        var badge = UIFactory.Panel(canvas, "LevelBadge", Gold, new Vector2(260f, 66f));
+        badge.rectTransform.anchoredPosition = new Vector2(0f, TabsY + 225f);
+        var level = UIFactory.Text(badge.transform, "Level", "", 48, Ink, new Vector2(260f, 66f));
         var menu = canvas.sceneObject.AddComponent<UIMainMenu>();
         menu.levelText = level;
         menu.playButton = Button(canvas, "PlayButton", "Play");
@@ -107,23 +117,23 @@ public static class MainMenuSceneBuilder
         }
         var tap = UIFactory.Text(canvas, "TapToPlay", "Tap to play", 40, Ink, new Vector2(600f, 70f));
         TextLocalization.attach(tap);
-        tap.rectTransform.anchoredPosition = new Vector2(0f, -230f);
+        tap.rectTransform.anchoredPosition = new Vector2(0f, -630f);
         menu.tapToPlay = tap;
         var map = UIFactory.Button(canvas, "MapButton", "Map", Gold, new Vector2(180f, 90f), 36);
-        map.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0f, -420f);
+        map.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(220f, 330f);
         map.onClick.AddListener(menu.onMapButtonAction);
         TextLocalization.attach(map);
-        var shop = UIFactory.Button(canvas, "ShopButton", "Shop", Gold, new Vector2(180f, 90f), 36);
-        shop.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(-300f, -420f);
+        var shop = UIFactory.Button(canvas, "ShopButton", "shop", Gold, new Vector2(180f, 90f), 36);
+        TextLocalization.attach(shop);
+        shop.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(-220f, 330f);
         shop.onClick.AddListener(menu.onShopButtonAction);
-        shop.sceneObject.SetActive(false);
         return menu;
     }
 
     private static Button Button(Transform canvas, string name, string label)
     {
         var button = UIFactory.Button(canvas, name, label, Gold, new Vector2(360f, 120f), 52);
-        button.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0f, -100f);
+        button.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0f, -530f);
         TextLocalization.attach(button);
         return button;
     }

@@ -38,8 +38,18 @@ public sealed class ScriptedPlayer : Component
     /// <summary>The visits to the map between levels; a newcomer goes straight on playing.</summary>
     private ScriptedMapVisit? _mapVisit = new();
 
+    private readonly ScriptedUpgrade _upgrade = new();
+
+    private readonly ScriptedShop _shop = new();
+
     /// <summary>The hand that played this frame, or none while a screen's button or the loading cover is up.</summary>
     public IScriptedHand? playing { get; private set; }
+
+    /// <summary>Whether, once each main-menu visit, it looks at every upgrade tab and buys an upgrade it can afford.</summary>
+    public bool buysUpgrades { get; set; }
+
+    /// <summary>Whether, once a run, it looks through the skin shop's pages and buys a skin it can afford.</summary>
+    public bool buysSkins { get; set; }
 
     /// <summary>The button of the screen that is up, or none.</summary>
     public string? screen => _mapVisit is { playing: true } visit ? visit.screen : Array.Find(_screens, s => s.showing)?.buttonName;
@@ -94,6 +104,16 @@ public sealed class ScriptedPlayer : Component
         if (covered || Objects.FindFirst<TamrinAdsManager>() is { isShowingRewarded: true })
         {
             _finger.lift();
+            return;
+        }
+        if (buysUpgrades && _upgrade.busy(_finger))
+        {
+            playing = _upgrade;
+            return;
+        }
+        if (buysSkins && _shop.busy(_finger))
+        {
+            playing = _shop;
             return;
         }
         if (_mapVisit?.play(_finger) == true || Array.Exists(_screens, s => s.play(_finger)))

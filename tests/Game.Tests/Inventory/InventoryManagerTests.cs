@@ -214,7 +214,8 @@ public sealed class InventoryManagerTests : IDisposable
     [Fact]
     public void ASelectionOfASkinThatNoLongerExistsFallsBackToTheDefault()
     {
-        inventory.selectedItems.Add(new InventorySO.ItemData(ToolType.Shovel, 42));
+        // The menu's workshop has read the shovel's selection already, so the record is changed, not added.
+        manager.bringSelectedItemData(ToolType.Shovel).setID(42);
         manager.bringSelectedItemData(ToolType.Dynamite);
         manager.selectItem(ToolType.Dynamite, 4);
 

@@ -17,21 +17,24 @@ public class MainMenuTests
         return menu;
     }
 
+    /// <summary>The menu's own buttons that show; the upgrade bar's tabs and price buttons are the workshop's.</summary>
     private static string[] ShownButtons() =>
-        Objects.FindAll<Engine.UI.Button>().Where(b => b.sceneObject.activeInHierarchy).Select(b => b.name).Order().ToArray();
+        Objects.FindAll<Engine.UI.Button>()
+            .Where(b => b.sceneObject.activeInHierarchy && b.GetComponentInParent<UITabView>() == null)
+            .Select(b => b.name).Order().ToArray();
 
     [Theory]
     [InlineData(0, false)]
     [InlineData(2, false)]
     [InlineData(3, true)]
     [InlineData(7, true)]
-    public void ThreeKeysOrMoreShowTheNextBonusLevelsButtonInPlaysPlace_BesideTheMapButton_TheShopStaysHidden(int keys, bool bonus)
+    public void ThreeKeysOrMoreShowTheNextBonusLevelsButtonInPlaysPlace_BesideTheEdgeButtons(int keys, bool bonus)
     {
         using var host = new HeadlessHost();
         var menu = MenuWithKeys(host, keys);
 
         var expected = bonus ? "Bonus" + menu.bonusLevelData!.tag : "PlayButton";
-        Assert.Equal(new[] { expected, "MapButton", "NoAdsButton", "SocialButton" }.Order(), ShownButtons());
+        Assert.Equal(new[] { expected, "MapButton", "NoAdsButton", "ShopButton", "SocialButton" }.Order(), ShownButtons());
         Assert.Equal("Level 6", UIClicks.Named<Engine.UI.Text>("Level").text);
         Assert.Equal(bonus, menu.bonusLevelData is not null);
     }
@@ -138,7 +141,7 @@ public class MainMenuTests
         MenuStart.Load(host);
 
         Assert.Equal([TimeBasedActionManager.JobScene.MENU], scenes);
-        Assert.Equal(["MapButton", "PlayButton", "SocialButton"], ShownButtons());
+        Assert.Equal(["MapButton", "PlayButton", "ShopButton", "SocialButton"], ShownButtons());
     }
 
     [Theory]
