@@ -23,7 +23,7 @@ public static class BankCanvas
         canvas.tag = PoolManager.MainCanvasTag;
         var cards = canvas.sceneObject.AddComponent<CanvasManager>();
         var card = UIFactory.Image(canvas.transform, "Card", null, Color.white, CardSize);
-        card.rectTransform.anchorMin = card.rectTransform.anchorMax = new Vector2(0f, 0.62f);
+        card.rectTransform.anchorMin = card.rectTransform.anchorMax = new Vector2(0f, 0.8f);
         card.rectTransform.anchoredPosition = new Vector2(CardRestX, 0f);
         card.raycastTarget = false;
         cards.cardImage = card;
@@ -50,6 +50,7 @@ public static class BankCanvas
         {
             var eye = UIFactory.Image(face.transform, "Eye", laughing ? Sprites.triangle : Sprites.circle, ink, laughing ? new Vector2(30f, 18f) : new Vector2(20f, 24f));
             eye.rectTransform.anchoredPosition = new Vector2(side * 30f, 22f);
+            eye.transform.localEulerAngles = laughing ? new Vector3(0f, 0f, 180f) : Vector3.zero;
             if (!laughing)
             {
                 var tear = UIFactory.Image(face.transform, "Tear", Sprites.circle, new Color(0.3f, 0.6f, 1f, 1f), new Vector2(16f, 28f));

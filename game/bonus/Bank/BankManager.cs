@@ -1,5 +1,6 @@
 using Orevale.Core;
 using Orevale.Engine;
+using Orevale.Scenes;
 using VeltoLib;
 
 namespace Orevale.Bonus.Bank;
@@ -8,7 +9,7 @@ namespace Orevale.Bonus.Bank;
 /// The bank level's spine: lines up the customers and their prices when it starts, brings them one at a time, keeps
 /// the totals, and ends on the result popup once the last customer has been served.
 /// </summary>
-public class BankManager : BaseSingleton<BankManager>
+public class BankManager : BaseSingleton<BankManager>, IShotMoment
 {
     public const string CustomerCountKey = "bankCustomerCount";
     public const string ResultPopupId = "bank_result";
@@ -27,6 +28,11 @@ public class BankManager : BaseSingleton<BankManager>
     /// <summary>One price per customer, in line order.</summary>
     public int[] spends = [];
 
+    /// <summary>The newest customer and what it is doing, for the scripted screenshots.</summary>
+    public string moment => Objects.FindAll<CustomerBehaviour>().LastOrDefault() is { } customer
+        ? $"Customer{completedCustomerCount}-{customer.CustomerFSM?.CurrentState?.StateName}"
+        : "NoCustomer";
+
     /// <summary>The current customer's price cut down to a multiple of 100.</summary>
     public int GetNextCustomerSellingPrice => spends[completedCustomerCount - 1] / 100 * 100;
 
@@ -41,7 +47,7 @@ public class BankManager : BaseSingleton<BankManager>
         {
             spends[i] = gameMath?.calculateBankBlockGoldPrice(level) ?? 0;
         }
-        gainPerCustomer = maxCustomerCount == 0 ? 0 : (gameMath?.calculateBonusLevelValue(1f) ?? 0) / maxCustomerCount / 100 * 100;
+        gainPerCustomer = GainPerCustomer(gameMath?.calculateBonusLevelValue(1f) ?? 0, maxCustomerCount);
         NextCustomer();
         this.dispatchEvent(BankEvents.LEVEL_GENERATED, NoPayload.value);
     }
@@ -60,6 +66,9 @@ public class BankManager : BaseSingleton<BankManager>
             [totalSpentMoney, totalEarnedMoney + totalSpentMoney, totalArrestReward, totalEarnedMoney + totalArrestReward]);
         this.dispatchEvent(BankEvents.COMPLETE, NoPayload.value);
     }
+
+    /// <summary>A full result's value shared out over the customers, cut down to a multiple of 100; none for no customers.</summary>
+    public static int GainPerCustomer(int bonusLevelValue, int customers) => customers == 0 ? 0 : bonusLevelValue / customers / 100 * 100;
 
     /// <summary>
     /// The remote count, default 1. A negative count would leave the level without a line; it is read as none, which

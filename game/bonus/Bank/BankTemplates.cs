@@ -71,7 +71,7 @@ public static class BankTemplates
         var root = SceneObject.CreateTemplate(name);
         var rect = root.AddComponent<RectTransform>();
         rect.anchorMin = rect.anchorMax = new Vector2(0.5f, 1f);
-        rect.anchoredPosition = new Vector2(150f, -250f);
+        rect.anchoredPosition = new Vector2(110f, -380f);
         rect.sizeDelta = new Vector2(330f, 170f);
         var body = UIFactory.Panel(root.transform, "Body", Color.white, new Vector2(330f, 150f));
         body.rectTransform.anchoredPosition = new Vector2(0f, 10f);

@@ -43,12 +43,12 @@ public class CustomerBehaviour : Component
         {
             return;
         }
-        if (transform.Find(RightHandPath) is { } rightHand)
+        if (pool.gunWaterObject != null && transform.Find(RightHandPath) is { } rightHand)
         {
             gunWater = pool.CreateWaterGun(rightHand);
             gunWater.sceneObject.SetActive(false);
         }
-        if (transform.Find(HipsPath) is { } hips)
+        if (pool.goldBarObject != null && pool.goldBarManyObject != null && transform.Find(HipsPath) is { } hips)
         {
             goldBar = item?.amount == 1 ? pool.CreateGoldBar(Vector3.zero, hips) : pool.CreateGoldBarMany(Vector3.zero, hips);
         }

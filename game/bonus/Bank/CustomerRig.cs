@@ -48,7 +48,7 @@ public static class CustomerRig
         Part(hips, "Pelvis", MeshKit.Box(new Vector3(0.34f * w, 0.2f, 0.22f * w)), Vector3.zero, look.trousers);
         var spine = Bone(hips, "Spine", new Vector3(0f, 0.1f, 0f));
         var spine1 = Bone(spine, "Spine1", new Vector3(0f, 0.1f, 0f));
-        Part(spine1, "Belly", MeshKit.Capsule(0.16f * w, 0.36f), new Vector3(0f, 0.02f, 0f), look.shirt);
+        Part(spine1, "Belly", MeshKit.Box(new Vector3(0.36f * w, 0.3f, 0.2f * w)), new Vector3(0f, 0.02f, 0f), look.shirt);
         var spine2 = Bone(spine1, "Spine2", new Vector3(0f, 0.14f, 0f));
         Part(spine2, "Chest", MeshKit.Box(new Vector3(0.42f * w, 0.3f, 0.23f * w)), new Vector3(0f, 0.06f, 0f), look.shirt);
         var neck = Bone(spine2, "Neck", new Vector3(0f, 0.22f, 0f));
