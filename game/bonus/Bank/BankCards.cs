@@ -5,31 +5,35 @@ namespace Orevale.Bonus.Bank;
 
 /// <summary>
 /// The customers' cards, drawn procedurally: a coloured card with a chip, a stripe and its code printed in large
-/// digits, so the player can read the code off the card.
+/// characters (the keyboard's 1, 2, 3, A, B and C), so the player can read the code off the card.
 /// </summary>
 public static class BankCards
 {
     private const int Width = 320;
     private const int Height = 200;
     private const int Corner = 18;
-    private const int DigitScale = 7;
-    private const int DigitGap = 2;
+    private const int GlyphScale = 7;
+    private const int GlyphGap = 2;
 
     /// <summary>The card colours and their codes, in the order the lists hold them.</summary>
     public static readonly (string Code, Color Colour)[] Cards =
     [
-        ("4821", new Color(0.16f, 0.36f, 0.7f, 1f)),
-        ("7305", new Color(0.62f, 0.16f, 0.2f, 1f)),
-        ("1968", new Color(0.15f, 0.5f, 0.34f, 1f)),
-        ("5247", new Color(0.38f, 0.22f, 0.55f, 1f)),
+        ("A1B2", new Color(0.16f, 0.36f, 0.7f, 1f)),
+        ("C3A2", new Color(0.62f, 0.16f, 0.2f, 1f)),
+        ("2B1C", new Color(0.15f, 0.5f, 0.34f, 1f)),
+        ("3CA1", new Color(0.38f, 0.22f, 0.55f, 1f)),
     ];
 
-    /// <summary>Each digit's five rows of three cells, top row first.</summary>
-    private static readonly string[] Digits =
-    [
-        "111101101101111", "010110010010111", "111001111100111", "111001111001111", "101101111001001",
-        "111100111001111", "111100111101111", "111001001010010", "111101111101111", "111101111001111",
-    ];
+    /// <summary>The five rows of three cells of each character a code can hold (the keyboard's 1, 2, 3, A, B, C), top row first.</summary>
+    private static readonly Dictionary<char, string> Glyphs = new()
+    {
+        ['1'] = "010110010010111",
+        ['2'] = "111001111100111",
+        ['3'] = "111001111001111",
+        ['A'] = "010101111101101",
+        ['B'] = "110101110101110",
+        ['C'] = "011100100100011",
+    };
 
     public static Sprite Card(string code, Color colour) =>
         new($"BankCard{code}", Width, Height, (x, y) => Paint(x, y, code, colour));
@@ -63,23 +67,19 @@ public static class BankCards
         return (x - cx) * (x - cx) + (y - cy) * (y - cy) > Corner * Corner;
     }
 
-    /// <summary>The code's digits along the card's lower edge (rows count up from the bottom).</summary>
+    /// <summary>The code's characters along the card's lower edge (rows count up from the bottom).</summary>
     private static bool InCode(int x, int y, string code)
     {
         const int left = 28;
         const int bottom = 30;
-        var column = (x - left) / DigitScale;
-        var row = 4 - (y - bottom) / DigitScale;
+        var column = (x - left) / GlyphScale;
+        var row = 4 - (y - bottom) / GlyphScale;
         if (x < left || y < bottom || row < 0)
         {
             return false;
         }
-        var digit = column / (3 + DigitGap);
-        var cell = column % (3 + DigitGap);
-        if (digit >= code.Length || cell >= 3 || !char.IsAsciiDigit(code[digit]))
-        {
-            return false;
-        }
-        return Digits[code[digit] - '0'][row * 3 + cell] == '1';
+        var place = column / (3 + GlyphGap);
+        var cell = column % (3 + GlyphGap);
+        return place < code.Length && cell < 3 && Glyphs.TryGetValue(code[place], out var glyph) && glyph[row * 3 + cell] == '1';
     }
 }
