@@ -23,6 +23,7 @@ public static class BonusBankSceneBuilder
     public static void Build(Scene scene)
     {
         var dataSO = DataAssets.Load<DataSO>(DB.DataSO);
+        RunObjects.PlaceWhenStartedAlone(dataSO);
         EconomyObjects.Place();
         var camera = SceneRig.MainCamera(new Color(0.93f, 0.88f, 0.76f, 1f), CameraPosition, Quaternion.Euler(CameraAngles), FieldOfView);
         camera.sceneObject.AddComponent<CameraAspectFitterForBank>();

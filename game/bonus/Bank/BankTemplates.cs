@@ -89,6 +89,8 @@ public static class BankTemplates
     private static BankGoldBar Gold(string name, Vector3 position, Vector3 angles, Vector3 scale, Vector3[] bars)
     {
         var root = SceneObject.CreateTemplate(name);
+        // Marked as a whole too, so that gold handed over (let go as a whole) is cleared like thrown bars.
+        root.AddComponent<GoldBar>();
         var gold = root.AddComponent<BankGoldBar>();
         var undo = Quaternion.Inverse(Quaternion.Euler(angles));
         var held = undo * (HeldGold - position);

@@ -40,6 +40,7 @@ public class BankFlowTests
 
         Assert.Equal(2, visits.Count);
         Assert.Empty(Objects.FindAll<CustomerBehaviour>());
+        Assert.Empty(Objects.FindAll<GoldBar>());
         var genuine = visits.Values.Single(v => v.item.truthType == TruthType.CORRECT);
         var fake = visits.Values.Single(v => v.item.truthType == TruthType.STOLEN);
         Assert.Equal(["SIT", "WALK", "SELLING", "SIGNATURE", "LEAVING"], genuine.states);
