@@ -32,6 +32,7 @@ public static class BonusBankSceneBuilder
         var room = BankRoom.Build();
         UIFactory.EventSystem();
         var screen = BankCanvas.Build();
+        BankDesk.Build(room.monitorGlass, BankRoom.KeyboardPlace);
 
         var pool = new SceneObject(nameof(PoolManager)).AddComponent<PoolManager>();
         pool.loanBubble = BankTemplates.Bubble("LoanBubble");

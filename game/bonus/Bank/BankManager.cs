@@ -62,6 +62,7 @@ public class BankManager : BaseSingleton<BankManager>, IShotMoment
             Tweens.DelayedCall(WalkDelay, () => SetOff(customer), owner: customer);
             return;
         }
+        DeskManager.instance?.Hide(DeskType.NONE);
         PopupManager.instance?.Show(ResultPopupId,
             [totalSpentMoney, totalEarnedMoney + totalSpentMoney, totalArrestReward, totalEarnedMoney + totalArrestReward]);
         this.dispatchEvent(BankEvents.COMPLETE, NoPayload.value);

@@ -30,14 +30,14 @@ public static class BankRoom
     public static readonly Vector3 CounterSpot = new(0f, Floor, 0f);
 
     /// <summary>What the level needs from the room.</summary>
-    public sealed record Built(Transform door, Transform spawnPoint, PathCreator path, Transform guardSpot, SceneObject lightning, Transform room);
+    public sealed record Built(Transform door, Transform spawnPoint, PathCreator path, Transform guardSpot, SceneObject lightning, Transform monitorGlass);
 
     public static Built Build()
     {
         var room = new SceneObject("BankRoom").transform;
         Shell(room);
         Counter(room);
-        ClerkDesk(room, out var lightning);
+        var glass = ClerkDesk(room, out var lightning);
         var door = Door(room);
         var seats = Seats(room);
         var path = Path(room, seats[0].position);
@@ -45,7 +45,7 @@ public static class BankRoom
         var guardSpot = new SceneObject("GuardSpot", room).transform;
         guardSpot.position = new Vector3(2.3f, Floor, -6.5f);
         guardSpot.rotation = Quaternion.Euler(0f, -140f, 0f);
-        return new Built(door, seats[0], path, guardSpot, lightning, room);
+        return new Built(door, seats[0], path, guardSpot, lightning, glass);
     }
 
     private static void Shell(Transform room)
@@ -86,18 +86,21 @@ public static class BankRoom
         }
     }
 
-    /// <summary>The clerk's side in the foreground: the desk, the monitor (with its breakdown effect, hidden) and the keyboard.</summary>
-    private static void ClerkDesk(Transform room, out SceneObject lightning)
+    /// <summary>Where the keyboards lie on the clerk's desk; they slide in to x = 0.</summary>
+    public static readonly Vector3 KeyboardPlace = new(0f, Floor + 0.97f, 2.62f);
+
+    /// <summary>The clerk's side in the foreground: the desk and the monitor (with its breakdown effect, hidden); returns the monitor's glass.</summary>
+    private static Transform ClerkDesk(Transform room, out SceneObject lightning)
     {
         const float top = Floor + 0.95f;
         BankModels.Part(room, "Desk", MeshKit.Box(new Vector3(HalfWidth * 2f, 0.06f, 1.6f)), new Vector3(0f, top, 1.9f), DarkWood);
         var monitor = new SceneObject("Monitor", room).transform;
-        monitor.position = new Vector3(0.42f, top + 0.03f, 2.5f);
-        monitor.rotation = Quaternion.Euler(0f, -25f, 0f);
+        monitor.position = new Vector3(0.22f, top + 0.03f, 2.3f);
+        monitor.rotation = Quaternion.Euler(0f, -12f, 0f);
         BankModels.Part(monitor, "Stand", MeshKit.Box(new Vector3(0.05f, 0.1f, 0.05f)), new Vector3(0f, 0.05f, 0f), Steel);
         BankModels.Part(monitor, "Foot", MeshKit.Box(new Vector3(0.3f, 0.02f, 0.2f)), new Vector3(0f, 0.01f, 0f), Steel);
         BankModels.Part(monitor, "Case", MeshKit.Box(new Vector3(0.46f, 0.3f, 0.04f)), new Vector3(0f, 0.25f, 0f), new Color(0.15f, 0.15f, 0.17f, 1f));
-        BankModels.Part(monitor, "Screen", MeshKit.Box(new Vector3(0.41f, 0.25f, 0.01f)), new Vector3(0f, 0.25f, 0.021f), new Color(0.2f, 0.45f, 0.75f, 1f), glow: 0.6f);
+        var glass = BankModels.Part(monitor, "Screen", MeshKit.Box(new Vector3(0.41f, 0.25f, 0.01f)), new Vector3(0f, 0.25f, 0.021f), new Color(0.2f, 0.45f, 0.75f, 1f), glow: 0.6f);
         lightning = new SceneObject("Lightning", monitor);
         for (var i = 0; i < 4; i++)
         {
@@ -105,17 +108,7 @@ public static class BankRoom
                 new Color(1f, 0.95f, 0.3f, 1f), new Vector3(0f, 0f, i % 2 == 0 ? 30f : -30f), 1.5f);
         }
         lightning.SetActive(false);
-        var keyboard = new SceneObject("Keyboard", room).transform;
-        keyboard.position = new Vector3(-0.22f, top + 0.02f, 2.55f);
-        keyboard.rotation = Quaternion.Euler(8f, 0f, 0f);
-        BankModels.Part(keyboard, "Board", MeshKit.Box(new Vector3(0.48f, 0.025f, 0.17f)), Vector3.zero, new Color(0.2f, 0.2f, 0.22f, 1f));
-        for (var row = 0; row < 3; row++)
-        {
-            for (var key = 0; key < 10; key++)
-            {
-                BankModels.Part(keyboard, $"Key{row}_{key}", MeshKit.Box(new Vector3(0.036f, 0.012f, 0.036f)), new Vector3(-0.2f + key * 0.045f, 0.018f, 0.05f - row * 0.048f), new Color(0.85f, 0.86f, 0.88f, 1f));
-            }
-        }
+        return glass;
     }
 
     /// <summary>The entrance in the back wall: the door on its hinge, its frame, and daylight beyond.</summary>

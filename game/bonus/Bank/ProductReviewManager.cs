@@ -9,6 +9,7 @@ namespace Orevale.Bonus.Bank;
 /// </summary>
 public class ProductReviewManager : BaseSingleton<ProductReviewManager>
 {
+    private const float MainScreenDelay = 1f;
     private const float LooseGoldDelay = 1f;
 
     public bool hasProductToReview;
@@ -46,25 +47,28 @@ public class ProductReviewManager : BaseSingleton<ProductReviewManager>
         currentItem = item;
         this.customer = customer;
         var price = BankManager.instance?.GetNextCustomerSellingPrice ?? 0;
-        Log.Info("Next Customer Selling Price: " + price);
+        Log.Info("[ProductReviewManager::SetProduct] Next Customer Selling Price: " + price);
         item.price = price;
         hasProductToReview = true;
+        DeskManager.instance?.BringIt(DeskType.AlfaNumericKeyboard);
         CanvasManager.instance?.ShowCard(item.card);
         var pool = PoolManager.instance;
-        pool?.ElectronicBreakdown(false);
         if (pool == null)
         {
             return;
         }
+        pool.ElectronicBreakdown(false);
         switch (item.itemType)
         {
             case ItemType.Loan:
                 bubbleCreated = pool.GetLoanBubble();
                 bubbleCreated.SetData(item.price);
+                MonitorScreenManager.instance?.Show(MonitorScreen.IDs.LoanID, null);
                 break;
             case ItemType.Bill:
                 bubbleCreated = pool.GetBillBubble();
                 bubbleCreated.SetData(item.subItemType);
+                MonitorScreenManager.instance?.Show(MonitorScreen.IDs.BillType, null);
                 break;
         }
     }
@@ -81,6 +85,7 @@ public class ProductReviewManager : BaseSingleton<ProductReviewManager>
             return;
         }
         BankLevelManager.instance?.NextItem();
+        Tweens.DelayedCall(MainScreenDelay, () => MonitorScreenManager.instance?.ReturnToBlackScreen(), owner: this);
         currentItem = null;
         hasProductToReview = false;
         CanvasManager.instance?.HideCard();

@@ -1,17 +1,20 @@
 using System.Collections;
 using Orevale.Engine;
 using VeltoLib;
+using KeyCode = DedoZeva.KeyCode;
 
 namespace Orevale.Bonus.Bank;
 
 /// <summary>
-/// Stands in for the desk, the cash drawer, the signature and the guard until they are built, so that every review
-/// ends and the level reaches its result: genuine gold is paid for, signed for and taken; fake gold is refused, the
-/// robber's threat runs out and the guard, called by the robber's win, ends the review; other gold is turned away.
+/// Stands in for the clerk's keys, the gold check, the cash drawer, the signature and the guard until they are built,
+/// so that every review ends and the level reaches its result: the card's code is typed on the monitor; genuine gold
+/// is then paid for, signed for and taken; fake gold is refused, the robber's threat runs out and the guard, called by
+/// the robber's win, ends the review; other gold is turned away.
 /// </summary>
 public class StandInReview : Component
 {
-    private const float Thinking = 2f;
+    private const float Thinking = 1f;
+    private const float Keystroke = 0.35f;
     private const float Signing = 1.5f;
     private const float TakingBill = 1.5f;
     private const float Threat = 3f;
@@ -36,6 +39,14 @@ public class StandInReview : Component
     private IEnumerator Review(CustomerBehaviour customer, BankItemSO item)
     {
         yield return new WaitSeconds(Thinking);
+        foreach (var key in item.trueCode.Select(Key).Append(KeyCode.OK))
+        {
+            if (MonitorScreenManager.instance?.activeScreen is { } screen && screen != null)
+            {
+                screen.dispatchEvent(MonitorScreen.ON_KEYBOAR_BUTTON_PUSH, key, true);
+            }
+            yield return new WaitSeconds(Keystroke);
+        }
         if (customer == null)
         {
             yield break;
@@ -55,6 +66,16 @@ public class StandInReview : Component
                 break;
         }
     }
+
+    private static KeyCode Key(char typed) => typed switch
+    {
+        '1' => KeyCode.NUMBER_1,
+        '2' => KeyCode.NUMBER_2,
+        '3' => KeyCode.NUMBER_3,
+        'A' => KeyCode.LETTER_A,
+        'B' => KeyCode.LETTER_B,
+        _ => KeyCode.LETTER_C,
+    };
 
     /// <summary>The deal is paid, the customer hands the gold over, takes the cash and the signed bill, and goes.</summary>
     private IEnumerator Buy(CustomerBehaviour customer, BankItemSO item)

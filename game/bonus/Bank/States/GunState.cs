@@ -70,6 +70,7 @@ public class GunState : State
         var pool = PoolManager.instance;
         pool?.ElectronicBreakdown(true);
         pool?.ShowLaughSmile();
+        MonitorScreenManager.instance?.Show(MonitorScreen.IDs.Error, null);
         FSM.SetState(PlayerState.VICTORY);
         if (ProductReviewManager.instance?.customer is { } served && served != null)
         {

@@ -15,6 +15,7 @@ public class SignatureState : State
     {
         base.OnEnter();
         Controller.addListener(BankEvents.ON_SIGN_THE_PAPER, OnSigned);
+        DeskManager.instance?.Hide(DeskType.NONE);
         if (ProductReviewManager.instance?.GetActiveBubble is { } bubble)
         {
             Objects.Destroy(bubble);
