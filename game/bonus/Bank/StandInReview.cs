@@ -6,15 +6,16 @@ using KeyCode = DedoZeva.KeyCode;
 namespace Orevale.Bonus.Bank;
 
 /// <summary>
-/// Stands in for the clerk's keys, the gold check, the cash drawer, the signature and the guard until they are built,
-/// so that every review ends and the level reaches its result: the card's code is typed on the monitor; genuine gold
-/// is then paid for, signed for and taken; fake gold is refused, the robber's threat runs out and the guard, called by
-/// the robber's win, ends the review; other gold is turned away.
+/// Stands in for the clerk's hand, the cash drawer, the signature and the guard until they are built, so that every
+/// review ends and the level reaches its result: it presses the desk's keys to type the card's code and decide the
+/// gold check (OK on genuine gold, NO on any other); genuine gold is then paid for and signed for; for fake gold the
+/// robber's threat runs out and the guard, called by the robber's win, ends the review.
 /// </summary>
 public class StandInReview : Component
 {
     private const float Thinking = 1f;
     private const float Keystroke = 0.35f;
+    private const float KeyboardSwap = 1.2f;
     private const float Signing = 1.5f;
     private const float TakingBill = 1.5f;
     private const float Threat = 3f;
@@ -41,30 +42,31 @@ public class StandInReview : Component
         yield return new WaitSeconds(Thinking);
         foreach (var key in item.trueCode.Select(Key).Append(KeyCode.OK))
         {
-            if (MonitorScreenManager.instance?.activeScreen is { } screen && screen != null)
-            {
-                screen.dispatchEvent(MonitorScreen.ON_KEYBOAR_BUTTON_PUSH, key, true);
-            }
+            Press(key);
             yield return new WaitSeconds(Keystroke);
         }
+        yield return new WaitSeconds(KeyboardSwap);
         if (customer == null)
         {
             yield break;
         }
-        switch (item.truthType)
+        Press(item.truthType == TruthType.CORRECT ? KeyCode.OK : KeyCode.NO);
+        if (item.truthType == TruthType.CORRECT)
         {
-            case TruthType.CORRECT:
-                yield return Buy(customer, item);
-                break;
-            case TruthType.STOLEN:
-                this.dispatchEvent(BankEvents.ON_ROBBERY, true);
-                yield return new WaitSeconds(Threat);
-                customer.dispatchEvent(BankEvents.ON_CUSTOMER_SHOOT, NoPayload.value);
-                break;
-            default:
-                ProductReviewManager.instance?.ReviewCompleted(ReviewResult.Fail);
-                break;
+            yield return Pay(customer, item);
         }
+        else if (item.truthType == TruthType.STOLEN)
+        {
+            yield return new WaitSeconds(Threat);
+            customer.dispatchEvent(BankEvents.ON_CUSTOMER_SHOOT, NoPayload.value);
+        }
+    }
+
+    /// <summary>Presses the key of that kind on the keyboard lying on the desk, as a touch on it would.</summary>
+    private static void Press(KeyCode key)
+    {
+        var keys = DeskManager.instance?.currentItem is { } board && board != null ? board.GetComponentsInChildren<KeyboardButton>() : [];
+        Array.Find(keys, k => k.buttonType == key)?.OnPushButton();
     }
 
     private static KeyCode Key(char typed) => typed switch
@@ -77,15 +79,14 @@ public class StandInReview : Component
         _ => KeyCode.LETTER_C,
     };
 
-    /// <summary>The deal is paid, the customer hands the gold over, takes the cash and the signed bill, and goes.</summary>
-    private IEnumerator Buy(CustomerBehaviour customer, BankItemSO item)
+    /// <summary>The deal is paid, the customer takes the cash and the signed bill, and goes.</summary>
+    private IEnumerator Pay(CustomerBehaviour customer, BankItemSO item)
     {
         if (BankManager.instance is { } bank)
         {
             bank.totalSpentMoney += item.price;
             bank.totalEarnedMoney += bank.gainPerCustomer;
         }
-        customer.GiveWhatCarry();
         customer.TakeMoney();
         yield return new WaitSeconds(Signing);
         customer.ChangeState(PlayerState.SIGNATURE);

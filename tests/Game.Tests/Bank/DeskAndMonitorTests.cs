@@ -89,3 +89,43 @@ public class DeskAndMonitorTests
         Assert.Equal((DeskType.NONE, 0), (desk.currentItemType, Keyboards()));
     }
 }
+
+public class KeyboardTests
+{
+    [Fact]
+    public void ATouchOnAKeyTypesOnTheScreenOnDisplay_AKeyDippingOrLockedByARobberySendsNothing_UntilTheNextCustomer()
+    {
+        using var host = new HeadlessHost();
+        var built = BankDesk.Build(new SceneObject("Glass").transform, Vector3.zero);
+        Orevale.Scenes.SceneRig.MainCamera(position: new Vector3(0f, 1.5f, 0f), rotation: Quaternion.Euler(90f, 0f, 0f));
+        new SceneObject("Reviews").AddComponent<ProductReviewManager>().currentItem = new BankItemSO { trueCode = "A1B2" };
+        host.Step(2);
+        built.monitor.Show(MonitorScreen.IDs.IDScreen, null);
+        host.StepSeconds(0.6f);
+        var screen = (IDScreen)built.monitor.activeScreen!;
+        var keys = built.desk.currentItem!.GetComponentsInChildren<KeyboardButton>();
+        var one = Array.Find(keys, k => k.buttonType == KeyCode.NUMBER_1)!;
+        void Tap(KeyboardButton key)
+        {
+            var at = Camera.main!.WorldToScreenPoint(key.transform.position);
+            InputSimulator.PointerDown(new Vector2(at.x, at.y));
+            host.Step();
+            InputSimulator.PointerUp(new Vector2(at.x, at.y));
+            host.Step();
+        }
+
+        Tap(one);
+        Tap(one);
+        Assert.Equal("1", screen.currentText);
+        Assert.Same(one, built.desk.currentItem.GetComponent<Keyboard>()!.lastPushedButton);
+
+        host.StepSeconds(0.3f);
+        one.dispatchEvent(BankEvents.ON_ROBBERY, true);
+        Tap(Array.Find(keys, k => k.buttonType == KeyCode.LETTER_A)!);
+        Assert.Equal("1", screen.currentText);
+
+        one.dispatchEvent(BankEvents.ON_NEXT_CUSTOMER, true);
+        Tap(Array.Find(keys, k => k.buttonType == KeyCode.LETTER_A)!);
+        Assert.Equal("1A", screen.currentText);
+    }
+}

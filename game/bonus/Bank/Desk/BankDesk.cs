@@ -7,12 +7,16 @@ namespace Orevale.Bonus.Bank;
 
 /// <summary>
 /// The clerk's desk: the monitor's screens on a canvas over its glass, and the keyboards that slide onto the desk
-/// (the letter-and-digit keyboard, with its keys 1 to 3, A to C and OK, and the yes/no keyboard).
+/// (the letter-and-digit keyboard, with its keys 1 to 3, A to C and OK, and the yes/no keyboard), each key a
+/// touch target on the keys' layer.
 /// </summary>
 public static class BankDesk
 {
     /// <summary>Canvas pixels per world unit on the monitor's glass.</summary>
     private const float PixelsPerUnit = 1000f;
+
+    /// <summary>The keys' physics layer, the one the keyboard's touch ray sees.</summary>
+    private const int KeysLayer = 21;
     private static readonly Vector2 GlassSize = new(410f, 250f);
     private static readonly Color Glass = new(0.08f, 0.16f, 0.3f, 1f);
     private static readonly Color Ink = new(0.85f, 0.95f, 1f, 1f);
@@ -42,6 +46,17 @@ public static class BankDesk
         field.rectTransform.anchoredPosition = new Vector2(0f, -30f);
         id.textField = Label(field.transform, "Code", "", 60, new Color(0.1f, 0.15f, 0.3f, 1f));
         id.maxLenght = BankCards.Cards[0].Code.Length;
+        var info = Screen<CustomerLoanInfoScreen>(canvas.transform, "LoanInfoScreen", MonitorScreen.IDs.LoanInfo, true);
+        monitor.customerLoanGoldVerificationText = Label(info.transform, "GoldVerification", "", 30, Ink);
+        monitor.customerLoanGoldVerificationText.rectTransform.anchoredPosition = new Vector2(0f, 95f);
+        info.idText = Label(info.transform, "Id", "", 36, Ink);
+        info.idText.rectTransform.anchoredPosition = new Vector2(0f, 50f);
+        info.caratText = Label(info.transform, "Carat", "", 30, Ink);
+        info.caratText.rectTransform.anchoredPosition = new Vector2(-95f, -15f);
+        info.warningText = Label(info.transform, "Warning", "", 28, Ink);
+        info.warningText.rectTransform.anchoredPosition = new Vector2(95f, -15f);
+        monitor.questionText = Label(info.transform, "Question", "", 28, Ink);
+        monitor.questionText.rectTransform.anchoredPosition = new Vector2(0f, -90f);
         var wrong = Screen<WrongScreen>(canvas.transform, "WrongScreen", MonitorScreen.IDs.Wrong, false);
         monitor.wrongText = Label(wrong.transform, "Wrong", "", 60, Alert);
         wrong.wrongLabel = monitor.wrongText.transform;
@@ -49,7 +64,7 @@ public static class BankDesk
         monitor.errorText = Label(error.transform, "Error", "", 60, Alert);
         error.wrongLabel = monitor.errorText.transform;
         monitor.mainScreenId = main.id;
-        monitor.screens = [main, id, wrong, error];
+        monitor.screens = [main, id, info, wrong, error];
 
         var desk = new SceneObject(nameof(DeskManager)).AddComponent<DeskManager>();
         desk.keyboardAlfaNumericPrefab = Keyboard("AlfaNumericKeyboard", keyboardPlace,
@@ -76,6 +91,7 @@ public static class BankDesk
     private static Transform Keyboard(string name, Vector3 place, KeyCode[][] rows)
     {
         var board = SceneObject.CreateTemplate(name).transform;
+        board.sceneObject.AddComponent<Keyboard>();
         board.position = place;
         board.rotation = Quaternion.Euler(8f, 0f, 0f);
         var width = rows.Max(row => row.Length) * 0.1f + 0.04f;
@@ -88,6 +104,9 @@ public static class BankDesk
                 var x = (k - (rows[r].Length - 1) * 0.5f) * -0.1f;
                 var z = ((rows.Length - 1) * 0.5f - r) * 0.1f;
                 var cap = BankModels.Part(board, "Key" + key, MeshKit.Box(new Vector3(0.085f, 0.03f, 0.085f)), new Vector3(x, 0.03f, z), KeyColour(key));
+                cap.sceneObject.layer = KeysLayer;
+                cap.sceneObject.AddComponent<BoxCollider>().size = new Vector3(0.085f, 0.03f, 0.085f);
+                cap.sceneObject.AddComponent<KeyboardButton>().buttonType = key;
                 var label = new SceneObject("Label", cap).AddComponent<TextMesh>();
                 label.transform.localPosition = new Vector3(0f, 0.0155f, 0f);
                 label.transform.localRotation = Quaternion.LookRotation(Vector3.down, Vector3.back);
