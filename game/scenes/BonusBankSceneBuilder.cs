@@ -35,6 +35,7 @@ public static class BonusBankSceneBuilder
         BankDesk.Build(room.monitorGlass, BankRoom.KeyboardPlace);
 
         var pool = new SceneObject(nameof(PoolManager)).AddComponent<PoolManager>();
+        pool.selectParticle = BankTemplates.SelectParticle();
         pool.loanBubble = BankTemplates.Bubble("LoanBubble");
         pool.billBubble = BankTemplates.Bubble("BillBubble");
         pool.lightningObject = room.lightning;

@@ -65,6 +65,15 @@ public static class BankTemplates
         return gun;
     }
 
+    /// <summary>A short burst of gold sparks, the effect over a pressed key.</summary>
+    public static SceneObject SelectParticle()
+    {
+        var root = SceneObject.CreateTemplate("SelectParticle");
+        ParticlePresets.Add(root, 0.3f, new MinMaxCurve(0.2f, 0.4f), new MinMaxCurve(0.4f, 0.8f), new MinMaxCurve(0.01f, 0.025f),
+            new MinMaxGradient(new Color(1f, 0.95f, 0.5f, 1f), new Color(1f, 0.75f, 0.2f, 1f)), 0.3f, burst: 16, radius: 0.03f, playOnAwake: true, additive: true);
+        return root;
+    }
+
     /// <summary>The request bubble over the customer's head: "PLEASE!" above the loan's price or the bill's kind.</summary>
     public static Bubble Bubble(string name)
     {

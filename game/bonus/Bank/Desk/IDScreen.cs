@@ -41,6 +41,7 @@ public class IDScreen : MonitorScreen
         }
         if (currentText.Length == maxLenght && currentText == currentItem?.trueCode)
         {
+            AppUtils.DoPushButtonEffect();
             MonitorScreenManager.instance?.Show(IDs.LoanInfo, [currentItem]);
             return;
         }
