@@ -31,6 +31,7 @@ public static class GameScenes
         SceneLoader.Register(SocialSceneBuilder.SceneName, SocialSceneBuilder.Build);
         SceneLoader.Register(MapSceneBuilder.SceneName, MapSceneBuilder.Build);
         SceneLoader.Register(BonusIslandSceneBuilder.SceneName, BonusIslandSceneBuilder.Build);
+        SceneLoader.Register(BonusBankSceneBuilder.SceneName, BonusBankSceneBuilder.Build);
         SceneLoader.Register(HudGallerySceneBuilder.SceneName, HudGallerySceneBuilder.Build);
         foreach (var (name, build) in PhaseModules.All.SelectMany(module => module.galleries))
         {

@@ -97,6 +97,7 @@ public sealed class ScriptedShots : Component
         _sold |= _player?.screen == "Sell";
         var manager = LevelManager.instance;
         var what = _player?.screen is { } screen ? "-" + screen
+            : Objects.FindFirst<IShotMoment>() is { } staged ? "-" + staged.moment
             : manager == null ? ""
             : _sold ? "-Sold"
             : Objects.FindFirst<EndGameComponent>() is { runtimeScales.Count: > 0 } ? "-Weighing"

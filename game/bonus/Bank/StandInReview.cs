@@ -1,0 +1,107 @@
+using System.Collections;
+using Orevale.Engine;
+using VeltoLib;
+using KeyCode = DedoZeva.KeyCode;
+
+namespace Orevale.Bonus.Bank;
+
+/// <summary>
+/// Stands in for the clerk's hand, the cash drawer, the signature and the guard until they are built, so that every
+/// review ends and the level reaches its result: it presses the desk's keys to type the card's code and decide the
+/// gold check (OK on genuine gold, NO on any other); genuine gold is then paid for and signed for; for fake gold the
+/// robber's threat runs out and the guard, called by the robber's win, ends the review.
+/// </summary>
+public class StandInReview : Component
+{
+    private const float Thinking = 1f;
+    private const float Keystroke = 0.35f;
+    private const float KeyboardSwap = 1.2f;
+    private const float Signing = 1.5f;
+    private const float TakingBill = 1.5f;
+    private const float Threat = 3f;
+    private const float GuardWalk = 2f;
+
+    private CustomerBehaviour? _reviewed;
+
+    protected override void OnEnabled() => this.addListener(BankEvents.ON_SECURITY_BUTTON, OnSecurity);
+
+    protected override void OnDisabled() => this.removeListener(BankEvents.ON_SECURITY_BUTTON, OnSecurity);
+
+    protected override void OnUpdate()
+    {
+        var reviews = ProductReviewManager.instance;
+        if (reviews is { hasProductToReview: true, customer: { } customer, currentItem: { } item } && customer != null && customer != _reviewed)
+        {
+            _reviewed = customer;
+            StartRoutine(Review(customer, item));
+        }
+    }
+
+    private IEnumerator Review(CustomerBehaviour customer, BankItemSO item)
+    {
+        yield return new WaitSeconds(Thinking);
+        foreach (var key in item.trueCode.Select(Key).Append(KeyCode.OK))
+        {
+            Press(key);
+            yield return new WaitSeconds(Keystroke);
+        }
+        yield return new WaitSeconds(KeyboardSwap);
+        if (customer == null)
+        {
+            yield break;
+        }
+        Press(item.truthType == TruthType.CORRECT ? KeyCode.OK : KeyCode.NO);
+        if (item.truthType == TruthType.CORRECT)
+        {
+            yield return Pay(customer, item);
+        }
+        else if (item.truthType == TruthType.STOLEN)
+        {
+            yield return new WaitSeconds(Threat);
+            customer.dispatchEvent(BankEvents.ON_CUSTOMER_SHOOT, NoPayload.value);
+        }
+    }
+
+    /// <summary>Presses the key of that kind on the keyboard lying on the desk, as a touch on it would.</summary>
+    private static void Press(KeyCode key)
+    {
+        var keys = DeskManager.instance?.currentItem is { } board && board != null ? board.GetComponentsInChildren<KeyboardButton>() : [];
+        Array.Find(keys, k => k.buttonType == key)?.OnPushButton();
+    }
+
+    private static KeyCode Key(char typed) => typed switch
+    {
+        '1' => KeyCode.NUMBER_1,
+        '2' => KeyCode.NUMBER_2,
+        '3' => KeyCode.NUMBER_3,
+        'A' => KeyCode.LETTER_A,
+        'B' => KeyCode.LETTER_B,
+        _ => KeyCode.LETTER_C,
+    };
+
+    /// <summary>The deal is paid, the customer takes the cash and the signed bill, and goes.</summary>
+    private IEnumerator Pay(CustomerBehaviour customer, BankItemSO item)
+    {
+        if (BankManager.instance is { } bank)
+        {
+            bank.totalSpentMoney += item.price;
+            bank.totalEarnedMoney += bank.gainPerCustomer;
+        }
+        customer.TakeMoney();
+        yield return new WaitSeconds(Signing);
+        customer.ChangeState(PlayerState.SIGNATURE);
+        customer.dispatchEvent(BankEvents.ON_SIGN_THE_PAPER, NoPayload.value);
+        yield return new WaitSeconds(TakingBill);
+        ProductReviewManager.instance?.ReviewCompleted(ReviewResult.Success);
+    }
+
+    /// <summary>The guard is called to the robber: the arrest pays, and the review ends when the guard gets there.</summary>
+    private void OnSecurity(object sender, Event<Transform> e)
+    {
+        if (BankManager.instance is { } bank)
+        {
+            bank.totalArrestReward += bank.gainPerCustomer;
+        }
+        Tweens.DelayedCall(GuardWalk, () => ProductReviewManager.instance?.ReviewCompleted(ReviewResult.Alert), unscaled: false, owner: this);
+    }
+}
