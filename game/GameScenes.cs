@@ -28,6 +28,7 @@ public static class GameScenes
         SceneLoader.Register(MineralGallerySceneBuilder.SceneName, MineralGallerySceneBuilder.Build);
         SceneLoader.Register(TerrainGallerySceneBuilder.SceneName, TerrainGallerySceneBuilder.Build);
         SceneLoader.Register(GameSceneBuilder.SceneName, GameSceneBuilder.Build);
+        SceneLoader.Register(BonusBeadSceneBuilder.SceneName, BonusBeadSceneBuilder.Build);
         SceneLoader.Register(HudGallerySceneBuilder.SceneName, HudGallerySceneBuilder.Build);
         foreach (var (name, build) in PhaseModules.All.SelectMany(module => module.galleries))
         {

@@ -27,6 +27,8 @@ public sealed class ScriptedPlayer : Component
 
     private readonly ScriptedFinger _finger = new();
 
+    private readonly ScriptedBead _bead = new();
+
     /// <summary>The hand that played this frame, or none while a screen's button or the loading cover is up.</summary>
     public IScriptedHand? playing { get; private set; }
 
@@ -89,6 +91,7 @@ public sealed class ScriptedPlayer : Component
             return;
         }
         var hand = LevelManager.instance is { } levels && ToolManager.instance?.activeTool is { } tool ? handFor(tool.type, levels.gamePhase) : null;
+        hand ??= SceneLoader.activeScene.name == SceneNames.BonusBead ? _bead : null;
         if (hand == null)
         {
             _finger.lift();

@@ -154,6 +154,7 @@ public static class Events
     public const string BONUS_DIG_COMPLETE = "BONUS_DIG_COMPLETE";
     public const string ON_CLAIM_X3_BONUS_DIG = "ON_CLAIM_X3_BONUS_DIG";
     public const string BONUS_BEAD_LEVEL_GENERATED = "BONUS_BEAD_LEVEL_GENERATED";
+    public static readonly EventKey<NoPayload> BONUS_BEAD_LEVEL_GENERATED_KEY = new(BONUS_BEAD_LEVEL_GENERATED);
     public const string BONUS_BEAD_COMPLETE = "BONUS_BEAD_COMPLETE";
     public const string ON_CLAIM_X3_BONUS_BEAD = "ON_CLAIM_X3_BONUS_BEAD";
     public const string BONUS_BANK_LEVEL_GENERATED = "BONUS_BANK_LEVEL_GENERATED";
