@@ -21,13 +21,7 @@ public static class BonusBeadSceneBuilder
     public static void Build(Scene scene)
     {
         var dataSO = DataAssets.Load<DataSO>(DB.DataSO);
-        if (Objects.FindFirst<Database>() is null)
-        {
-            DatabaseObjects.Place();
-            StartupObjects.Place();
-            // Started on its own the run is already where a first start would take it; the switcher is there for the way back.
-            SceneManagerObjects.Place(dataSO)._dataSO = null;
-        }
+        StartedAlone.PlaceRunManagers(dataSO);
         new SceneObject(nameof(ConfigManager)).AddComponent<ConfigManager>().urpSettings =
             Enum.GetValues<RenderingPipelineType>().Select(type => new URPSettings { type = type }).ToArray();
         RenderSettings.ambientLight = new Color(0.42f, 0.4f, 0.42f, 1f);

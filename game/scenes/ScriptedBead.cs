@@ -132,6 +132,6 @@ public sealed class ScriptedBead : IScriptedHand
             return;
         }
         finger.drag((target - tip) * 0.2f);
-        _shot = _reached.Count >= 2 ? "RopeCollecting" : null;
+        _shot = Time.unscaledTime - _phaseSince > 3f ? "RopeCollecting" : null;
     }
 }

@@ -49,6 +49,8 @@ public class BeadThrowPhase : BeadGamePhase
         base.completePhase();
         if (_jewelBox != null && _jewelBoxEndTransform != null)
         {
+            // The beads left in the boxes ride along rather than spill off the table's end.
+            _jewelBox.holdBeads();
             _jewelBox.transform.TweenPosition(_jewelBoxEndTransform.position, BagLeaveDuration);
         }
     }

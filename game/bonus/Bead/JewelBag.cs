@@ -87,6 +87,18 @@ public class JewelBag : Component
         }
     }
 
+    /// <summary>Makes the beads still in the boxes kinematic, so they move with the bag.</summary>
+    public void holdBeads()
+    {
+        foreach (var bead in _jewelBoxes.SelectMany(box => box.availableBeads))
+        {
+            if (bead._rigidBody != null)
+            {
+                bead._rigidBody.isKinematic = true;
+            }
+        }
+    }
+
     /// <summary>A free throw point drawn uniformly, or none when all are taken (the level data prevents that).</summary>
     public Transform? getRandomThrowPosition() =>
         _availableThrowPositions.Count == 0 ? null : _availableThrowPositions[GameRandom.Range(0, _availableThrowPositions.Count)];
