@@ -2,6 +2,7 @@ using Orevale.Bonus.Bead;
 using Orevale.Core;
 using Orevale.Engine;
 using Orevale.Engine.UI;
+using Orevale.Meta;
 using VeltoLib;
 
 namespace Orevale.Scenes;
@@ -22,11 +23,14 @@ public static class BonusBeadSceneBuilder
     {
         var dataSO = DataAssets.Load<DataSO>(DB.DataSO);
         StartedAlone.PlaceRunManagers(dataSO);
+        AudioObjects.PlaceManager(dataSO);
+        EconomyObjects.Place();
+        InventoryObjects.Place();
         new SceneObject(nameof(ConfigManager)).AddComponent<ConfigManager>().urpSettings =
             Enum.GetValues<RenderingPipelineType>().Select(type => new URPSettings { type = type }).ToArray();
         RenderSettings.ambientLight = new Color(0.42f, 0.4f, 0.42f, 1f);
         SceneRig.MainCamera(new Color(0.16f, 0.12f, 0.14f, 1f), new Vector3(0f, 11f, 32.5f), Quaternion.Euler(52f, 0f, 0f),
-            clearFlags: CameraClearFlags.SolidColor).cullingMask = ~(1 << BeadLayers.CompleteArea);
+            clearFlags: CameraClearFlags.SolidColor).cullingMask = ~(1 << BeadCompleteArea.Layer);
         SceneRig.Sun(new Vector3(55f, 20f, 0f));
         UIFactory.EventSystem();
         var canvas = UIFactory.Canvas("BeadCanvas");
@@ -43,11 +47,15 @@ public static class BonusBeadSceneBuilder
         factory.ropePrefab = RopeTemplates.rope(RopeType.GAMEPLAY, new Color(0.95f, 0.85f, 0.6f, 1f));
         factory.ropeHandlePrefab = RopeTemplates.handle();
         factory.ropeSocketPrefab = RopeTemplates.socket();
-        factory.levelPrefab = BeadLevelTemplate.build(JewelBagTemplate.build(), BeadTemplates.collectParticle());
+        var picture = new RenderTexture(700, 280);
+        factory.levelPrefab = BeadLevelTemplate.build(JewelBagTemplate.build(), BeadTemplates.collectParticle(), picture);
+        factory.completeAreaPrefab = CompleteAreaTemplate.build();
+        factory.indicatorPrefab = CompleteAreaTemplate.indicator();
         var generator = new SceneObject(nameof(BeadLevelGenerator)).AddComponent<BeadLevelGenerator>();
         generator.levels = [.. content.levels];
         new SceneObject(nameof(BeadGameManager)).AddComponent<BeadGameManager>();
-        ResultStandIn(canvas.transform);
+        BeadScreensBuilder.Build(canvas.transform, picture, dataSO.bonusLevelBead + 1);
+        PenguinTemplate.place([(BeadLevelTemplate.TableCentre + new Vector3(-3f, 0f, 5f), 90f), (BeadLevelTemplate.TableCentre + new Vector3(-1.2f, 0f, 5.4f), 180f)]);
     }
 
     /// <summary>The finished beads' materials: the bead shader in each colour, a little brighter than in play.</summary>
@@ -70,16 +78,5 @@ public static class BonusBeadSceneBuilder
         materials.beadUIYellow = Of("F2D03B");
         materials.beadUIOrange = Of("F28A2E");
         materials.beadUIGray = Of("9A9A9A");
-    }
-
-    private static void ResultStandIn(Transform canvas)
-    {
-        var panel = UIFactory.Panel(canvas, "ResultPanel", new Color(0.1f, 0.08f, 0.1f, 0.85f), new Vector2(620f, 420f));
-        var standIn = new SceneObject(nameof(BeadResultStandIn), canvas).AddComponent<BeadResultStandIn>();
-        standIn.panel = panel.sceneObject;
-        standIn.scoreText = UIFactory.Text(panel.transform, "Score", "", 72, Cream, new Vector2(560f, 120f));
-        standIn.scoreText.rectTransform.anchoredPosition = new Vector2(0f, 80f);
-        standIn.menuButton = UIFactory.Button(panel.transform, "MenuButton", "Menu", Gold, new Vector2(320f, 110f), 44);
-        standIn.menuButton.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0f, -100f);
     }
 }

@@ -25,10 +25,7 @@ public static class GameSceneBuilder
     public static void Build(Scene scene)
     {
         var dataSO = DataAssets.Load<DataSO>(DB.DataSO);
-        if (StartedAlone.PlaceRunManagers(dataSO))
-        {
-            new SceneObject(nameof(TamrinAdsManager)).AddComponent<TamrinAdsManager>();
-        }
+        StartedAlone.PlaceRunManagers(dataSO);
         CanyonTerrains.registerAll();
         AudioObjects.PlaceManager(dataSO);
         EconomyObjects.Place();

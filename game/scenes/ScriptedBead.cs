@@ -7,7 +7,8 @@ namespace Orevale.Scenes;
 /// <summary>
 /// How the scripted player plays the bead level, from what the screen shows: in the throw phase it holds the finger
 /// on each box that still shows beads in turn; in the sort phase it steers the rope's gold tip toward the nearest
-/// bead lying still on the table that it has not yet reached; on the result it taps Menu.
+/// bead lying still on the table that it has not yet reached, and taps the undo button the first time it shows. The
+/// result's buttons are the scripted player's own screens.
 /// </summary>
 public sealed class ScriptedBead : IScriptedHand
 {
@@ -17,7 +18,7 @@ public sealed class ScriptedBead : IScriptedHand
     /// <summary>Pixels within which the tip has reached a bead.</summary>
     private const float Reached = 10f;
 
-    private readonly ScriptedPress _menu = new("MenuButton");
+    private readonly ScriptedPress _undo = new("UndoButton");
     private readonly List<Vector2> _reached = [];
     private List<Vector2> _lastBeads = [];
     private float _boxSince;
@@ -25,6 +26,9 @@ public sealed class ScriptedBead : IScriptedHand
     private BeadPhase? _phase;
     private float _phaseSince;
     private string? _shot;
+
+    /// <summary>The undo is tried once a level: 0 not yet, 1 pressed, 2 released.</summary>
+    private int _undoStage;
 
     /// <summary>Not a mining phase: the player picks this hand by the scene.</summary>
     public GamePhase phase => GamePhase.Menu;
@@ -55,10 +59,7 @@ public sealed class ScriptedBead : IScriptedHand
                 sort(finger, seen, level._beadSortPhase);
                 break;
             default:
-                if (!_menu.play(finger))
-                {
-                    finger.lift();
-                }
+                finger.lift();
                 break;
         }
     }
@@ -102,6 +103,18 @@ public sealed class ScriptedBead : IScriptedHand
         var beads = seen.Where(s => s.parent == "Beads").Select(s => s.at).ToList();
         var still = beads.Where(b => _lastBeads.Exists(last => (last - b).sqrMagnitude < 0.25f)).ToList();
         _lastBeads = beads;
+        if (_undoStage == 0 && _undo.play(finger))
+        {
+            _undoStage = finger.touching ? 1 : 0;
+            return;
+        }
+        if (_undoStage == 1)
+        {
+            finger.lift();
+            _undoStage = 2;
+            _shot = "Undo";
+            return;
+        }
         if (phase?.state == BeadSortState.ANIMATING)
         {
             _shot = "FinalRun";

@@ -26,6 +26,7 @@ public class BeadController : Component
 
     public RopeSocket? socket;
     public BeadState state;
+    public BeadIndicator? indicator;
     public bool correct;
     public float speed;
     public bool completeBead;

@@ -19,6 +19,8 @@ public class BeadFactory : BaseSingleton<BeadFactory>
     public SceneObject? ropeHandlePrefab;
     public SceneObject? ropeSocketPrefab;
     public BeadLevelManager? levelPrefab;
+    public BeadCompleteArea? completeAreaPrefab;
+    public BeadIndicator? indicatorPrefab;
 
     public Dictionary<string, SceneObject> beadDictionary = [];
 
@@ -29,6 +31,10 @@ public class BeadFactory : BaseSingleton<BeadFactory>
     public SceneObject createRopeSocket() => create(ropeSocketPrefab, nameof(ropeSocketPrefab));
 
     public BeadLevelManager createLevel() => Objects.Instantiate(levelPrefab ?? throw missing(nameof(levelPrefab)));
+
+    public BeadCompleteArea createCompletArea() => Objects.Instantiate(completeAreaPrefab ?? throw missing(nameof(completeAreaPrefab)));
+
+    public BeadIndicator createBeadIndicator() => Objects.Instantiate(indicatorPrefab ?? throw missing(nameof(indicatorPrefab)));
 
     public BeadController createBead(BeadController template) => Objects.Instantiate(template);
 

@@ -16,8 +16,8 @@ public static class BeadLayers
     /// <summary>The jewel boxes' touch colliders.</summary>
     public const int JewelBox = 15;
 
-    /// <summary>The complete area, which only its own camera draws.</summary>
-    public const int CompleteArea = 20;
+    /// <summary>A rope on this layer keeps its thickness when the rope scale changes.</summary>
+    public const int UnscaledRope = 20;
 
     public const int JewelBoxMask = 1 << JewelBox;
 

@@ -9,6 +9,7 @@ public class BeadLevelGenerator : BaseSingleton<BeadLevelGenerator>
 {
     public List<BeadLevelData> levels = [];
     public BeadLevelManager? levelManager;
+    public BeadCompleteArea? completeArea;
 
     /// <summary>The level of number <paramref name="level"/>: entry max(0, level) modulo the list's length.</summary>
     public BeadLevelManager? loadLevel(int level)
@@ -32,6 +33,13 @@ public class BeadLevelGenerator : BaseSingleton<BeadLevelGenerator>
         levelData._beads = targets;
         levelData.init();
         var level = factory.createLevel();
+        if (factory.completeAreaPrefab != null && level.completeAreaSolver is { } solver)
+        {
+            completeArea = factory.createCompletArea();
+            completeArea.transform.SetParent(solver.transform);
+            completeArea.transform.position = Vector3.zero;
+            completeArea.init(solver, levelData);
+        }
         level.transform.SetParent(transform);
         level.init(levelData);
         level.sceneObject.name = "Level" + (levelIndex + 1);

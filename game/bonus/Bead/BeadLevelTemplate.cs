@@ -24,7 +24,7 @@ public static class BeadLevelTemplate
     /// <summary>Where the rope's particles and a lying bead's centre stay above the table.</summary>
     public const float RopeHeight = 0.14f;
 
-    public static BeadLevelManager build(JewelBag bagTemplate, ParticleSystem collectParticle)
+    public static BeadLevelManager build(JewelBag bagTemplate, ParticleSystem collectParticle, RenderTexture completePicture)
     {
         var root = SceneObject.CreateTemplate("BeadLevel");
         var level = root.AddComponent<BeadLevelManager>();
@@ -36,6 +36,7 @@ public static class BeadLevelTemplate
         completePhase._phaseCameraTransform = pose(root.transform, "CompleteCamera", new Vector3(0f, 8f, 31f), TableCentre + new Vector3(0f, 0f, -1f));
         var completeSolver = new SceneObject("CompleteAreaSolver", root.transform).AddComponent<RopeSolver>();
         completeSolver.useGravity = false;
+        CompleteAreaTemplate.camera(completeSolver.transform, completePicture);
         level._allPhases = [throwPhase, sortPhase, completePhase];
         level._beadThrowPhase = throwPhase;
         level._beadSortPhase = sortPhase;

@@ -353,7 +353,7 @@ public class RopeController : Component
 
     private void onThicknessChanged(object sender, Event<float> e)
     {
-        if (_tube != null && sceneObject.layer != BeadLayers.CompleteArea)
+        if (_tube != null && sceneObject.layer != BeadLayers.UnscaledRope)
         {
             _tube.thicknessScale = ropeThickness * (BeadDataManager.instance?.ropeScale ?? 1f);
         }

@@ -2,7 +2,10 @@ using Orevale.Engine;
 
 namespace Orevale.Bonus.Bead;
 
-/// <summary>A place on the rope, in socket units, that rides along it and locks its bead when the bead reaches it.</summary>
+/// <summary>
+/// A place on the rope, in socket units, that rides along it and locks its bead when the bead reaches it; a bead
+/// already locked (a finished one, placed on another layer by its owner) is left as it is.
+/// </summary>
 public class RopeSocket : Component, ITriggerListener
 {
     public SphereCollider? collider;
@@ -48,7 +51,7 @@ public class RopeSocket : Component, ITriggerListener
 
     public void OnTriggerEnter(Collider other)
     {
-        if (assignedBead != null && other.GetComponent<BeadController>() is { } bead && bead == assignedBead)
+        if (assignedBead != null && other.GetComponent<BeadController>() is { state: not BeadState.LOCKED } bead && bead == assignedBead)
         {
             bead.lockToSocket();
         }

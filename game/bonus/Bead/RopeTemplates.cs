@@ -7,7 +7,7 @@ public static class RopeTemplates
 {
     public const int ParticleCount = 40;
 
-    /// <summary>The path's control points, one handle each, from the tip along world +x.</summary>
+    /// <summary>The path's control points, one handle each, from the tip along +x.</summary>
     public const int ControlPoints = 9;
 
     public const float ControlSpacing = 0.75f;
@@ -20,11 +20,11 @@ public static class RopeTemplates
     /// A rope of <see cref="ParticleCount"/> particles along a straight path at the origin, drawn as an extruded tube,
     /// its tip (a trigger that takes beads) and its far end.
     /// </summary>
-    public static SceneObject rope(RopeType type, Color colour)
+    public static SceneObject rope(RopeType type, Color colour, float spacing = ControlSpacing, float thickness = 0.05f)
     {
         var root = SceneObject.CreateTemplate("Rope");
         var rope = root.AddComponent<Rope>();
-        rope.blueprint = new RopeBlueprint(Enumerable.Range(0, ControlPoints).Select(i => new Vector3(i * ControlSpacing, 0f, 0f)).ToList(), ParticleCount);
+        rope.blueprint = new RopeBlueprint(Enumerable.Range(0, ControlPoints).Select(i => new Vector3(i * spacing, 0f, 0f)).ToList(), ParticleCount);
         rope.particleRadius = 0.05f;
         root.AddComponent<MeshFilter>();
         root.AddComponent<MeshRenderer>();
@@ -33,14 +33,14 @@ public static class RopeTemplates
         controller.cursor = root.AddComponent<RopeCursor>();
         controller.ropeType = type;
         controller.roperenderType = RopeRenderType.EXTRUDE;
-        controller.ropeThickness = 0.05f;
+        controller.ropeThickness = thickness;
         controller.ropeUVScale = new Vector2(1f, 1f);
         controller.ropeComplienceStart = 0f;
         controller.ropeComplienceIncrease = 2e-6f;
         controller._ropeMaterial = new Material(Shader.Find("Rope")!) { color = colour };
         controller._ropeMaterial.SetFloat("_ShineWidth", 0.6f);
         controller._effectStartPos = -1f;
-        controller._effectEndPos = ControlPoints * ControlSpacing + 1f;
+        controller._effectEndPos = ControlPoints * spacing + 1f;
         controller._effectDuration = 0.6f;
 
         var tip = new SceneObject(nameof(RopeStart), root.transform);
