@@ -45,5 +45,11 @@ public sealed class BeadScene : IDisposable
         Assert.True(host.RunUntil(() => sortPhase.state == BeadSortState.PLAYING, 200), "the sort did not start");
     }
 
+    /// <summary>The rope tip's announcement that it took the bead.</summary>
+    public void take(BeadController bead) => Dispatcher.instance.dispatch(sortPhase, BeadGameEvents.BEAD_COLLECT_EVENT_KEY, bead, false);
+
+    /// <summary>The undo button's press.</summary>
+    public void undo() => Dispatcher.instance.dispatch(sortPhase, BeadGameEvents.BEAD_UNDO_CLICKED_EVENT_KEY, NoPayload.value, false);
+
     public void Dispose() => host.Dispose();
 }

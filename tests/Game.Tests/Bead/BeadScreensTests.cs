@@ -10,12 +10,6 @@ namespace Orevale.Tests.Game.Bead;
 /// <summary>The bead screens on the first level, whose target is red, blue, red, blue, red.</summary>
 public class BeadScreensTests
 {
-    private static void Take(BeadScene scene, BeadController bead) =>
-        Dispatcher.instance.dispatch(scene.sortPhase, BeadGameEvents.BEAD_COLLECT_EVENT_KEY, bead, false);
-
-    private static void Undo(BeadScene scene) =>
-        Dispatcher.instance.dispatch(scene.sortPhase, BeadGameEvents.BEAD_UNDO_CLICKED_EVENT_KEY, NoPayload.value, false);
-
     [Fact]
     public void TheThrowCountersShowWhatIsStillNeeded_NeverBelowZero_AndAnUnexpectedKindCountIsLogged()
     {
@@ -52,17 +46,17 @@ public class BeadScreensTests
             shown.Add(panel.undoShown);
         }
 
-        Step(() => Take(scene, BeadKit.bead(BLUE)));
-        Step(() => Undo(scene));
-        Step(() => Take(scene, BeadKit.bead(RED)));
-        Step(() => Take(scene, BeadKit.bead(RED)));
-        Step(() => Take(scene, BeadKit.bead(RED)));
-        Step(() => Undo(scene));
-        Step(() => Undo(scene));
-        Step(() => Take(scene, BeadKit.bead(BLUE)));
-        Step(() => Take(scene, BeadKit.bead(RED)));
-        Step(() => Take(scene, BeadKit.bead(BLUE)));
-        Step(() => Take(scene, BeadKit.bead(BLUE)));
+        Step(() => scene.take(BeadKit.bead(BLUE)));
+        Step(() => scene.undo());
+        Step(() => scene.take(BeadKit.bead(RED)));
+        Step(() => scene.take(BeadKit.bead(RED)));
+        Step(() => scene.take(BeadKit.bead(RED)));
+        Step(() => scene.undo());
+        Step(() => scene.undo());
+        Step(() => scene.take(BeadKit.bead(BLUE)));
+        Step(() => scene.take(BeadKit.bead(RED)));
+        Step(() => scene.take(BeadKit.bead(BLUE)));
+        Step(() => scene.take(BeadKit.bead(BLUE)));
 
         Assert.Equal([true, false, false, true, true, true, false, false, false, false, false], shown);
         Assert.Equal(BeadIndicatorState.WRONG, BeadLevelGenerator.instance!.completeArea!.completeBeads[4].indicator!.state);
@@ -75,7 +69,7 @@ public class BeadScreensTests
         scene.toSort();
         foreach (var color in new[] { RED, BLUE, RED, BLUE, BLUE })
         {
-            Take(scene, BeadKit.bead(color));
+            scene.take(BeadKit.bead(color));
         }
         var panel = Objects.FindFirst<GameplayController>()!._phaseUIs.OfType<BeadCompleteUI>().Single();
         Assert.True(scene.host.RunUntil(() => panel.isActiveAndEnabled && panel._sellButton!.isActiveAndEnabled, 900), "the result did not show");

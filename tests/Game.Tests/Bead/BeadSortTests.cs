@@ -8,12 +8,6 @@ namespace Orevale.Tests.Game.Bead;
 /// <summary>The sort phase of the first level, whose target is red, blue, red, blue, red.</summary>
 public class BeadSortTests
 {
-    private static void Take(BeadScene scene, BeadController bead) =>
-        Dispatcher.instance.dispatch(scene.sortPhase, BeadGameEvents.BEAD_COLLECT_EVENT_KEY, bead, false);
-
-    private static void Undo(BeadScene scene) =>
-        Dispatcher.instance.dispatch(scene.sortPhase, BeadGameEvents.BEAD_UNDO_CLICKED_EVENT_KEY, NoPayload.value, false);
-
     [Fact]
     public void EachBeadIsJudgedAgainstTheTargetAtItsPlace_AnUndoFreesThatPlace_AndTheLastEndsTheSortFirst()
     {
@@ -24,18 +18,18 @@ public class BeadSortTests
         wrong.throwToPosition(new Vector3(1f, 0.14f, 37f));
         scene.events.Clear();
 
-        Undo(scene);
-        Take(scene, wrong);
-        Undo(scene);
+        scene.undo();
+        scene.take(wrong);
+        scene.undo();
         Assert.Equal(BeadState.FREE, wrong.state);
         Assert.Equal(new Vector3(1f, 0.14f, 37f), wrong.throwPosition);
         foreach (var color in new[] { BLUE, BLUE, RED, BLUE })
         {
-            Take(scene, BeadKit.bead(color));
+            scene.take(BeadKit.bead(color));
         }
         Assert.Equal(BeadSortState.PLAYING, scene.sortPhase.state);
-        Take(scene, BeadKit.bead(RED));
-        Take(scene, BeadKit.bead(RED));
+        scene.take(BeadKit.bead(RED));
+        scene.take(BeadKit.bead(RED));
 
         Assert.Equal(
         [
