@@ -38,6 +38,10 @@ public class BeadFactory : BaseSingleton<BeadFactory>
 
     public BeadController createBead(BeadController template) => Objects.Instantiate(template);
 
+    public Clip createClip(Clip template) => Objects.Instantiate(template);
+
+    public ClipCap createClipCap(ClipCap template) => Objects.Instantiate(template);
+
     public ParticleSystem createParticle(ParticleSystem template) => Objects.Instantiate(template);
 
     /// <summary>

@@ -141,4 +141,20 @@ public sealed class BeadRopeTests : IDisposable
         Assert.Equal(Vector3.zero, Rope(2).getClosestPoint(Vector3.one, out var none));
         Assert.Equal(Vector3.zero, none);
     }
+
+    [Theory]
+    [InlineData(ClipPosition.START, -0.5f, 90f)]
+    [InlineData(ClipPosition.MID, 19f, 90f)]
+    [InlineData(ClipPosition.END, 39.5f, 270f)]
+    public void AClipOnTheRopeSitsPastItsPointByItsOffset_LookingBackAlongTheRope(ClipPosition position, float x, float yaw)
+    {
+        var rope = Rope(40);
+        var clip = new SceneObject("Clip").AddComponent<Clip>();
+        clip._ropeOffset = 0.5f;
+        clip.connectToRope(rope, position, 1f);
+
+        Assert.Equal(x, clip.calculatePosition().x, 3);
+        Assert.Equal(yaw, clip.calculateEuler().y, 3);
+        Assert.Equal(ClipState.ANIMATING, clip.state);
+    }
 }
