@@ -18,10 +18,6 @@ public static class GameScenes
         SceneLoader.Register(ToolGallerySceneBuilder.SceneName, ToolGallerySceneBuilder.Build);
         SceneLoader.Register(InputGallerySceneBuilder.SceneName, InputGallerySceneBuilder.Build);
         SceneLoader.Register(LevelGallerySceneBuilder.SceneName, LevelGallerySceneBuilder.Build);
-        foreach (var name in StandInSceneBuilder.SceneNamesToStandIn)
-        {
-            SceneLoader.Register(name, StandInSceneBuilder.For(name));
-        }
         SceneLoader.Register(LocaleGallerySceneBuilder.SceneName, LocaleGallerySceneBuilder.Build);
         SceneLoader.Register(HapticGallerySceneBuilder.SceneName, HapticGallerySceneBuilder.Build);
         SceneLoader.Register(MenuGallerySceneBuilder.SceneName, MenuGallerySceneBuilder.Build);
@@ -32,6 +28,7 @@ public static class GameScenes
         SceneLoader.Register(MapSceneBuilder.SceneName, MapSceneBuilder.Build);
         SceneLoader.Register(BonusIslandSceneBuilder.SceneName, BonusIslandSceneBuilder.Build);
         SceneLoader.Register(BonusBankSceneBuilder.SceneName, BonusBankSceneBuilder.Build);
+        SceneLoader.Register(BonusBeadSceneBuilder.SceneName, BonusBeadSceneBuilder.Build);
         SceneLoader.Register(HudGallerySceneBuilder.SceneName, HudGallerySceneBuilder.Build);
         foreach (var (name, build) in PhaseModules.All.SelectMany(module => module.galleries))
         {

@@ -48,7 +48,7 @@ public sealed class Rope : Component
         into.AddRange(_positions);
     }
 
-    /// <summary>Pins a group of the blueprint to a transform with a compliance (0 = hard).</summary>
+    /// <summary>Pins a group of the blueprint to a transform with a compliance (0 = hard), where it sits on it now.</summary>
     public RopeAttachment AddAttachment(int groupIndex, Transform target, float compliance)
     {
         var blueprint = _blueprint ?? throw new InvalidOperationException($"The rope '{name}' has no blueprint.");
@@ -57,6 +57,9 @@ public sealed class Rope : Component
             throw new ArgumentOutOfRangeException(nameof(groupIndex), groupIndex, $"The rope has {blueprint.groups.Count} groups.");
         }
         var attachment = new RopeAttachment(blueprint.groups[groupIndex], target ?? throw new ArgumentNullException(nameof(target)), compliance);
+        // The pin holds where the group sits on the target now, even if the target moves before the next step.
+        EnsurePlaced();
+        attachment._localOffsets = Offsets(attachment);
         _attachments.Add(attachment);
         return attachment;
     }
@@ -125,7 +128,7 @@ public sealed class Rope : Component
             {
                 continue;
             }
-            var offsets = attachment._localOffsets ??= Offsets(attachment);
+            var offsets = attachment._localOffsets!;
             var share = 1f / (1f + attachment.compliance / (h * h));
             var indices = attachment.group.particleIndices;
             for (var j = 0; j < indices.Count; j++)
@@ -136,7 +139,7 @@ public sealed class Rope : Component
         }
     }
 
-    /// <summary>Where the group's particles sit on the target when the pin first acts.</summary>
+    /// <summary>Where the group's particles sit on the target.</summary>
     private Vector3[] Offsets(RopeAttachment attachment) =>
         attachment.group.particleIndices.Select(i => attachment.target.InverseTransformPoint(_positions[i])).ToArray();
 

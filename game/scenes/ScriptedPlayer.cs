@@ -42,6 +42,8 @@ public sealed class ScriptedPlayer : Component
 
     private readonly ScriptedShop _shop = new();
 
+    private readonly ScriptedBead _bead = new();
+
     /// <summary>The hand that played this frame, or none while a screen's button or the loading cover is up.</summary>
     public IScriptedHand? playing { get; private set; }
 
@@ -122,6 +124,7 @@ public sealed class ScriptedPlayer : Component
         }
         var hand = SceneLoader.activeScene.name == SceneNames.BonusIsland ? _islandDig
             : LevelManager.instance is { } levels && ToolManager.instance?.activeTool is { } tool ? handFor(tool.type, levels.gamePhase) : null;
+        hand ??= SceneLoader.activeScene.name == SceneNames.BonusBead ? _bead : null;
         if (hand == null)
         {
             _finger.lift();

@@ -17,7 +17,7 @@ public partial class BonusLevelManager : BaseSingleton<BonusLevelManager>
     [
         new("BA", SceneNames.BonusBank, built: false),
         new("IS", SceneNames.BonusIsland, built: true),
-        new("BE", SceneNames.BonusBead, built: false),
+        new("BE", SceneNames.BonusBead, built: true),
     ];
 
     private static readonly RunKey<List<BonusLevelData>> _sceneNamesOrder = new(() => new List<BonusLevelData>());

@@ -166,8 +166,11 @@ public static class Events
     public const string ON_CLAIM_X3_BONUS_DIG = "ON_CLAIM_X3_BONUS_DIG";
     public static readonly EventKey<bool> ON_CLAIM_X3_BONUS_DIG_KEY = new(ON_CLAIM_X3_BONUS_DIG);
     public const string BONUS_BEAD_LEVEL_GENERATED = "BONUS_BEAD_LEVEL_GENERATED";
+    public static readonly EventKey<NoPayload> BONUS_BEAD_LEVEL_GENERATED_KEY = new(BONUS_BEAD_LEVEL_GENERATED);
     public const string BONUS_BEAD_COMPLETE = "BONUS_BEAD_COMPLETE";
+    public static readonly EventKey<object> BONUS_BEAD_COMPLETE_KEY = new(BONUS_BEAD_COMPLETE);
     public const string ON_CLAIM_X3_BONUS_BEAD = "ON_CLAIM_X3_BONUS_BEAD";
+    public static readonly EventKey<bool> ON_CLAIM_X3_BONUS_BEAD_KEY = new(ON_CLAIM_X3_BONUS_BEAD);
     public const string BONUS_BANK_LEVEL_GENERATED = "BONUS_BANK_LEVEL_GENERATED";
     public const string BONUS_BANK_COMPLETE = "BONUS_BANK_COMPLETE";
     public const string ON_CLAIM_X3_BONUS_BANK = "ON_CLAIM_X3_BONUS_BANK";

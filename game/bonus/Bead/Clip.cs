@@ -1,0 +1,6 @@
+namespace Orevale.Bonus.Bead;
+
+/// <summary>A clip on a rope's end.</summary>
+public class Clip : ClipBase
+{
+}
