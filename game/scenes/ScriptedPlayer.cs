@@ -7,8 +7,8 @@ using VeltoLib;
 namespace Orevale.Scenes;
 
 /// <summary>
-/// Plays the game with injected touches only: while a screen's button is up (the sale, Next, the unlock reveal's
-/// close, the main menu's Play) the finger taps it; otherwise each frame the hand for the running phase (one per
+/// Plays the game with injected touches only: while a screen's button is up (the rating prompt's Later, the sale,
+/// Next, the unlock reveal's close, the main menu's Play) the finger taps it; otherwise each frame the hand for the running phase (one per
 /// phase module) moves the finger, and in a phase without a hand the finger is lifted. Lives in the persistent scene,
 /// so one player goes from the menu through the levels and back. Its hands play only from what is drawn (the marked
 /// spot, the pieces' colours); played as a newcomer, it finds the buttons by their texts too.
@@ -19,6 +19,7 @@ public sealed class ScriptedPlayer : Component
 
     private ScriptedPress[] _screens =
     [
+        new ScriptedPress("CloseButton"),
         new ScriptedPress("Sell"),
         new ScriptedPress("Next"),
         new ScriptedPress("Close"),
@@ -65,6 +66,7 @@ public sealed class ScriptedPlayer : Component
     {
         _screens =
         [
+            new ScriptedPress(Localization.localized("Later"), byText: true),
             new ScriptedPress(Localization.localized("Sell for"), byText: true),
             new ScriptedPress(Localization.localized(UIMarketValueManager.NothingToSellKey), byText: true),
             new ScriptedPress(Localization.localized("Next"), byText: true),
