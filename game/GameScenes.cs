@@ -28,6 +28,9 @@ public static class GameScenes
         SceneLoader.Register(MineralGallerySceneBuilder.SceneName, MineralGallerySceneBuilder.Build);
         SceneLoader.Register(TerrainGallerySceneBuilder.SceneName, TerrainGallerySceneBuilder.Build);
         SceneLoader.Register(GameSceneBuilder.SceneName, GameSceneBuilder.Build);
+        SceneLoader.Register(SocialSceneBuilder.SceneName, SocialSceneBuilder.Build);
+        SceneLoader.Register(MapSceneBuilder.SceneName, MapSceneBuilder.Build);
+        SceneLoader.Register(BonusIslandSceneBuilder.SceneName, BonusIslandSceneBuilder.Build);
         SceneLoader.Register(HudGallerySceneBuilder.SceneName, HudGallerySceneBuilder.Build);
         foreach (var (name, build) in PhaseModules.All.SelectMany(module => module.galleries))
         {

@@ -18,6 +18,7 @@ public static class PhaseModules
         WashPhase.Module,
         PurifyPhase.Module,
         DynamitePhase.Module,
+        GoldSmeltingPhase.Module,
         JewelCraftingPhase.Module,
     ];
 

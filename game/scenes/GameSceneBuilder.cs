@@ -25,15 +25,7 @@ public static class GameSceneBuilder
     public static void Build(Scene scene)
     {
         var dataSO = DataAssets.Load<DataSO>(DB.DataSO);
-        if (Objects.FindFirst<Database>() is null)
-        {
-            DatabaseObjects.Place();
-            StartupObjects.Place();
-            // Started on its own the run is already where a first start would take it, so the switcher does not
-            // send it here again; it is there for the way back.
-            SceneManagerObjects.Place(dataSO)._dataSO = null;
-            new SceneObject(nameof(TamrinAdsManager)).AddComponent<TamrinAdsManager>();
-        }
+        StartedAloneObjects.PlaceIfMissing(dataSO);
         CanyonTerrains.registerAll();
         AudioObjects.PlaceManager(dataSO);
         EconomyObjects.Place();

@@ -56,7 +56,20 @@ public static class MainMenuSceneBuilder
         var offerPoint = new SceneObject("OneTimeOfferPoint");
         offerPoint.transform.position = camera.transform.position + camera.transform.forward * 6f;
         menu.oneTimeOfferPointHolder = offerPoint.transform;
+        Social(canvas.transform, dataSO);
         DebugToolsObjects.Place(canvas.transform, dataSO);
+    }
+
+    /// <summary>The social button beside the map button, and the invitations' letter with its reminder.</summary>
+    private static void Social(Transform canvas, DataSO dataSO)
+    {
+        var button = UIFactory.Button(canvas, "SocialButton", "Social", Gold, new Vector2(180f, 90f), 36);
+        button.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(220f, -420f);
+        TextLocalization.attach(button);
+        var social = button.sceneObject.AddComponent<UISocialButton>();
+        social.dataSO = dataSO;
+        button.onClick.AddListener(social.onClickButton);
+        InvitationObjects.PlaceInMenu(canvas);
     }
 
     /// <summary>A corner button that both tells the menu it was pressed and asks the store for the no-ads product.</summary>
@@ -99,7 +112,7 @@ public static class MainMenuSceneBuilder
         var map = UIFactory.Button(canvas, "MapButton", "Map", Gold, new Vector2(180f, 90f), 36);
         map.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0f, -420f);
         map.onClick.AddListener(menu.onMapButtonAction);
-        map.sceneObject.SetActive(false);
+        TextLocalization.attach(map);
         var shop = UIFactory.Button(canvas, "ShopButton", "Shop", Gold, new Vector2(180f, 90f), 36);
         shop.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(-300f, -420f);
         shop.onClick.AddListener(menu.onShopButtonAction);

@@ -1,3 +1,4 @@
+using Orevale.Bonus.Island;
 using Orevale.Core;
 using Orevale.Engine;
 using Orevale.Meta;
@@ -8,10 +9,12 @@ namespace Orevale.Scenes;
 
 /// <summary>
 /// Plays the game with injected touches only: while a screen's button is up (the rating prompt's Later, the sale,
-/// Next, the unlock reveal's close, the main menu's Play) the finger taps it; otherwise each frame the hand for the running phase (one per
+/// Next, the unlock reveal's close, the main menu's Play; in the social scene an invitation's Accept, the first
+/// affordable Buy, then the richest list's tab) the finger taps it, and while a rewarded video plays it waits; otherwise each frame the hand for the running phase (one per
 /// phase module) moves the finger, and in a phase without a hand the finger is lifted. Lives in the persistent scene,
 /// so one player goes from the menu through the levels and back. Its hands play only from what is drawn (the marked
-/// spot, the pieces' colours); played as a newcomer, it finds the buttons by their texts too.
+/// spot, the pieces' colours); played as a newcomer, it finds the buttons by their texts too. Between levels it visits
+/// the map to buy land (not as a newcomer).
 /// </summary>
 public sealed class ScriptedPlayer : Component
 {
@@ -24,15 +27,23 @@ public sealed class ScriptedPlayer : Component
         new ScriptedPress("Next"),
         new ScriptedPress("Close"),
         new ScriptedPress("PlayButton"),
+        new ScriptedPress(InvitationObjects.AcceptButtonName),
+        new ScriptedPress(SocialScreenObjects.BuyButtonName),
+        new ScriptedPress(SocialScreenObjects.RichestTabName),
+        new ScriptedPress("BonusIS"),
     ];
 
     private readonly ScriptedFinger _finger = new();
+    private readonly ScriptedIslandDig _islandDig = new();
+
+    /// <summary>The visits to the map between levels; a newcomer goes straight on playing.</summary>
+    private ScriptedMapVisit? _mapVisit = new();
 
     /// <summary>The hand that played this frame, or none while a screen's button or the loading cover is up.</summary>
     public IScriptedHand? playing { get; private set; }
 
     /// <summary>The button of the screen that is up, or none.</summary>
-    public string? screen => Array.Find(_screens, s => s.showing)?.buttonName;
+    public string? screen => _mapVisit is { playing: true } visit ? visit.screen : Array.Find(_screens, s => s.showing)?.buttonName;
 
     /// <summary>
     /// Places a player that outlives scene loads; with a folder, it writes a screenshot of each phase and screen there;
@@ -64,6 +75,7 @@ public sealed class ScriptedPlayer : Component
     /// <summary>From now on the player taps screens' buttons by their texts, as a newcomer reads them.</summary>
     public void playAsNewcomer()
     {
+        _mapVisit = null;
         _screens =
         [
             new ScriptedPress(Localization.localized("Later"), byText: true),
@@ -81,16 +93,17 @@ public sealed class ScriptedPlayer : Component
     protected override void OnUpdate()
     {
         playing = null;
-        if (covered)
+        if (covered || Objects.FindFirst<TamrinAdsManager>() is { isShowingRewarded: true })
         {
             _finger.lift();
             return;
         }
-        if (Array.Exists(_screens, s => s.play(_finger)))
+        if (_mapVisit?.play(_finger) == true || Array.Exists(_screens, s => s.play(_finger)))
         {
             return;
         }
-        var hand = LevelManager.instance is { } levels && ToolManager.instance?.activeTool is { } tool ? handFor(tool.type, levels.gamePhase) : null;
+        var hand = SceneLoader.activeScene.name == SceneNames.BonusIsland ? _islandDig
+            : LevelManager.instance is { } levels && ToolManager.instance?.activeTool is { } tool ? handFor(tool.type, levels.gamePhase) : null;
         if (hand == null)
         {
             _finger.lift();

@@ -12,7 +12,7 @@ public static class StandInSceneBuilder
 {
     /// <summary>The scenes switched to that have no builder of their own yet.</summary>
     public static readonly string[] SceneNamesToStandIn =
-        [SceneNames.Map, SceneNames.BonusBank, SceneNames.BonusIsland, SceneNames.BonusBead, SceneNames.Social];
+        [SceneNames.BonusBank, SceneNames.BonusBead];
 
     public static Action<Scene> For(string sceneName) => _ => Build(sceneName);
 

@@ -4,19 +4,20 @@ using VeltoLib;
 namespace Orevale.Core;
 
 /// <summary>
-/// Which bonus level the next keys open: the remote order of the three, walked by the number of bonus levels
-/// played, with the chosen one kept pending until it is entered. The order and the pending level are class-wide
+/// Which bonus level the next keys open: the built levels of the remote order of the three, walked by the number of
+/// bonus levels played, with the chosen one kept pending until it is entered; with none built, none. The order and the pending level are class-wide
 /// for the run, in the host's run store (a new run, or test host, starts without them), and are not saved.
 /// </summary>
 public partial class BonusLevelManager : BaseSingleton<BonusLevelManager>
 {
     public const string DefaultOrder = "BA=1,BE=1,IS=1";
 
+    /// <summary>Each level is marked built only once its whole scene, through its result, is there.</summary>
     private static readonly BonusLevelData[] TagTable =
     [
-        new("BA", SceneNames.BonusBank),
-        new("IS", SceneNames.BonusIsland),
-        new("BE", SceneNames.BonusBead),
+        new("BA", SceneNames.BonusBank, built: false),
+        new("IS", SceneNames.BonusIsland, built: true),
+        new("BE", SceneNames.BonusBead, built: false),
     ];
 
     private static readonly RunKey<List<BonusLevelData>> _sceneNamesOrder = new(() => new List<BonusLevelData>());
@@ -26,6 +27,9 @@ public partial class BonusLevelManager : BaseSingleton<BonusLevelManager>
     public IReadOnlyList<BonusLevelData> bonusLevelNames => TagTable;
 
     public static IReadOnlyList<BonusLevelData> sceneNamesOrder => _sceneNamesOrder.Value;
+
+    /// <summary>Whether any bonus level is built, so that keys can be spent at all.</summary>
+    public static bool anyBuilt => TagTable.Any(entry => entry.built);
 
     public static BonusLevelData? pendingBonusLevelData => _pendingBonusLevelData.Value;
 
@@ -53,19 +57,25 @@ public partial class BonusLevelManager : BaseSingleton<BonusLevelManager>
     public static BonusLevelData? getSceneLevelByTag(string tag) => TagTable.FirstOrDefault(entry => string.Equals(entry.tag, tag, StringComparison.Ordinal));
 
     /// <summary>
-    /// The pending bonus level, or else the one at <paramref name="playedBonusLevel"/> (below 0 counts as 0) in the rotation,
-    /// which becomes pending.
+    /// The pending bonus level, or else the one at <paramref name="playedBonusLevel"/> (below 0 counts as 0) among the
+    /// built levels of the rotation, which becomes pending; none while no level of the rotation is built.
     /// </summary>
-    public static BonusLevelData giveMeNextBonusLevelData(int playedBonusLevel)
+    public static BonusLevelData? giveMeNextBonusLevelData(int playedBonusLevel)
     {
         if (_pendingBonusLevelData.Value is { } pending)
         {
             return pending;
         }
-        var order = getSceneOrder();
-        var next = order[Math.Max(0, playedBonusLevel) % order.Count];
+        var next = nextBuilt(getSceneOrder(), playedBonusLevel);
         _pendingBonusLevelData.Value = next;
         return next;
+    }
+
+    /// <summary>The built level at <paramref name="playedBonusLevel"/> (below 0 counts as 0) of an order's built levels, or none.</summary>
+    public static BonusLevelData? nextBuilt(IReadOnlyList<BonusLevelData> order, int playedBonusLevel)
+    {
+        var built = order.Where(entry => entry.built).ToList();
+        return built.Count == 0 ? null : built[Math.Max(0, playedBonusLevel) % built.Count];
     }
 
     /// <summary>The pending bonus level has been entered.</summary>

@@ -1,3 +1,4 @@
+using Orevale.Bonus.Island;
 using Orevale.Engine;
 using Orevale.Meta;
 using Orevale.Mining;
@@ -105,8 +106,11 @@ public static partial class Events
     public const string ON_MAP_CLICK = "ON_MAP_CLICK";
     public static readonly EventKey<int> ON_MAP_CLICK_KEY = new(ON_MAP_CLICK);
     public const string ON_MAP_UNLOCK = "ON_MAP_UNLOCK";
+    public static readonly EventKey<AnalyticsManager.Event_Map_Data> ON_MAP_UNLOCK_KEY = new(ON_MAP_UNLOCK);
     public const string ON_CLICK_TAB_BUTTON = "ON_CLICK_TAB_BUTTON";
+    public static readonly EventKey<int> ON_CLICK_TAB_BUTTON_KEY = new(ON_CLICK_TAB_BUTTON);
     public const string ON_SOCIAL_ACTION = "ON_SOCIAL_ACTION";
+    public static readonly EventKey<AnalyticsManager.Event_Social_Data> ON_SOCIAL_ACTION_KEY = new(ON_SOCIAL_ACTION);
     public const string ON_WORKSHOP_ITEM_UPGRADE = "ON_WORKSHOP_ITEM_UPGRADE";
     public const string ON_WORKSHOP_CAMERA_CHANGE = "ON_WORKSHOP_CAMERA_CHANGE";
     public const string ON_WORKSHOP_ITEM_VFX = "ON_WORKSHOP_ITEM_VFX";
@@ -143,16 +147,23 @@ public static partial class Events
 
     // Bonus levels.
     public const string BONUS_DIG_ITEM_REVEALED = "BONUS_DIG_ITEM_REVEALED";
+    public static readonly EventKey<BonusDigItem> BONUS_DIG_ITEM_REVEALED_KEY = new(BONUS_DIG_ITEM_REVEALED);
     public const string BONUS_DIG_CAMERA_ANIMATION_START = "BONUS_DIG_CAMERA_ANIMATION_START";
+    public static readonly EventKey<BonusDigCamera> BONUS_DIG_CAMERA_ANIMATION_START_KEY = new(BONUS_DIG_CAMERA_ANIMATION_START);
     public const string BONUS_DIG_CAMERA_ANIMATION_COMPLETE = "BONUS_DIG_CAMERA_ANIMATION_COMPLETE";
+    public static readonly EventKey<BonusDigCamera> BONUS_DIG_CAMERA_ANIMATION_COMPLETE_KEY = new(BONUS_DIG_CAMERA_ANIMATION_COMPLETE);
     public const string BONUS_DIG_ISLAND_COMPLETE = "BONUS_DIG_ISLAND_COMPLETE";
+    public static readonly EventKey<BonusDigIsland> BONUS_DIG_ISLAND_COMPLETE_KEY = new(BONUS_DIG_ISLAND_COMPLETE);
     public const string BONUS_KEY_REVEALED = "BONUS_KEY_REVEALED";
     public static readonly EventKey<NoPayload> BONUS_KEY_REVEALED_KEY = new(BONUS_KEY_REVEALED);
     public const string BONUS_KEY_RECEIVED = "BONUS_KEY_RECEIVED";
     public static readonly EventKey<NoPayload> BONUS_KEY_RECEIVED_KEY = new(BONUS_KEY_RECEIVED);
     public const string BONUS_DIG_LEVEL_GENERATED = "BONUS_DIG_LEVEL_GENERATED";
+    public static readonly EventKey<BonusDigLevelManager> BONUS_DIG_LEVEL_GENERATED_KEY = new(BONUS_DIG_LEVEL_GENERATED);
     public const string BONUS_DIG_COMPLETE = "BONUS_DIG_COMPLETE";
+    public static readonly EventKey<BonusDigLevelManager> BONUS_DIG_COMPLETE_KEY = new(BONUS_DIG_COMPLETE);
     public const string ON_CLAIM_X3_BONUS_DIG = "ON_CLAIM_X3_BONUS_DIG";
+    public static readonly EventKey<bool> ON_CLAIM_X3_BONUS_DIG_KEY = new(ON_CLAIM_X3_BONUS_DIG);
     public const string BONUS_BEAD_LEVEL_GENERATED = "BONUS_BEAD_LEVEL_GENERATED";
     public const string BONUS_BEAD_COMPLETE = "BONUS_BEAD_COMPLETE";
     public const string ON_CLAIM_X3_BONUS_BEAD = "ON_CLAIM_X3_BONUS_BEAD";

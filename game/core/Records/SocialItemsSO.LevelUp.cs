@@ -1,3 +1,6 @@
+using Orevale.Engine;
+using Orevale.Engine.UI;
+
 namespace Orevale.Core;
 
 public partial class SocialItemsSO
@@ -15,5 +18,13 @@ public partial class SocialItemsSO
         public int minAdRequire = 1;
 
         public int prestige;
+
+        /// <summary>The level's model on the social stage; the scene sets it.</summary>
+        [NonSerialized]
+        public SceneObject? prefab;
+
+        /// <summary>The level's picture in its market row; the scene sets it.</summary>
+        [NonSerialized]
+        public Sprite? icon;
     }
 }

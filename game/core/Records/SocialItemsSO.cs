@@ -11,7 +11,10 @@ public partial class SocialItemsSO : BaseScriptableObject
     /// <summary>One item per <see cref="SocialItemType"/>, in its order.</summary>
     public List<SocialItem> socialItemList = new();
 
-    /// <summary>Reports a list out of the types' order and levels that no number of videos could pay for.</summary>
+    /// <summary>
+    /// Reports a list out of the types' order, and refuses a level that no number of videos could pay for: it is
+    /// counted as needing one video, so its price never divides by zero and its claim waits for a video.
+    /// </summary>
     protected override void OnEnabled()
     {
         for (var i = 0; i < socialItemList.Count; i++)
@@ -23,7 +26,8 @@ public partial class SocialItemsSO : BaseScriptableObject
             }
             foreach (var levelUp in item.levelUps.Where(levelUp => levelUp.minAdRequire <= 0))
             {
-                Log.Error($"[SocialItemsSO::OnEnabled] {item.socialItemType} level {levelUp.level} needs {levelUp.minAdRequire} videos; at least 1 is needed.");
+                Log.Error($"[SocialItemsSO::OnEnabled] {item.socialItemType} level {levelUp.level} needs {levelUp.minAdRequire} videos; it is refused and needs 1.");
+                levelUp.minAdRequire = 1;
             }
         }
     }

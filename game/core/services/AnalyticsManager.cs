@@ -1,3 +1,4 @@
+using Orevale.Bonus.Island;
 using Orevale.Engine;
 using VeltoLib;
 
@@ -142,9 +143,9 @@ public partial class AnalyticsManager : Component
         send(nameOf(e.data.eventType), parameters, logPrefix: "EVENT: ");
     }
 
-    private void onBonusDigStart(object sender, Event<object?> e) => send("bonus_dig_start");
+    private void onBonusDigStart(object sender, Event<BonusDigLevelManager> e) => send("bonus_dig_start");
 
-    private void onBonusDigComplete(object sender, Event<object?> e) => send("bonus_dig_complete");
+    private void onBonusDigComplete(object sender, Event<BonusDigLevelManager> e) => send("bonus_dig_complete");
 
     private void onBonusDigX3(object sender, Event<bool> e) => send("rw_claim_x3_bonus_dig");
 

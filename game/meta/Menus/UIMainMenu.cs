@@ -89,10 +89,11 @@ public class UIMainMenu : Component
     public void updatePlayButton()
     {
         _bonusLevelData = null;
-        if (InventoryManager.instance is { Keys: > 2 })
+        // With no bonus level built there is none to offer, and the keys stay.
+        if (InventoryManager.instance is { Keys: > 2 } && BonusLevelManager.giveMeNextBonusLevelData(dataSO.bonusLevel) is { } next)
         {
-            _bonusLevelData = BonusLevelManager.giveMeNextBonusLevelData(dataSO.bonusLevel);
-            var match = playBonusButtons.FirstOrDefault(b => string.Equals(b.tag, _bonusLevelData.tag, StringComparison.Ordinal));
+            _bonusLevelData = next;
+            var match = playBonusButtons.FirstOrDefault(b => string.Equals(b.tag, next.tag, StringComparison.Ordinal));
             foreach (var bonus in playBonusButtons)
             {
                 bonus.button?.SetActive(false);

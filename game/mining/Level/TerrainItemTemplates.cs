@@ -161,7 +161,8 @@ public static class TerrainItemTemplates
             space: ParticleSystemSimulationSpace.Local, tint: colour);
     }
 
-    private static Material Lit(Color colour, float glow = 0f)
+    /// <summary>A lit material in one colour, glowing a little when asked; the island's templates use it too.</summary>
+    internal static Material Lit(Color colour, float glow = 0f)
     {
         var material = new Material(Shader.Find("Lit")!) { color = colour };
         if (glow > 0f)
@@ -171,7 +172,8 @@ public static class TerrainItemTemplates
         return material;
     }
 
-    private static Transform Part(Transform parent, string name, Mesh mesh, Material material, Vector3 position)
+    /// <summary>A drawn child part at a local position.</summary>
+    internal static Transform Part(Transform parent, string name, Mesh mesh, Material material, Vector3 position)
     {
         var part = new SceneObject(name, parent);
         part.transform.localPosition = position;

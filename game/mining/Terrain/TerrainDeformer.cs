@@ -12,7 +12,8 @@ namespace Orevale.Mining;
 /// below a floor under the dig centre; the vertices reach their targets at once or smoothly, and the mesh and its
 /// collider follow at their own intervals, by two timed routines or by per-frame timers. Driven only by the global
 /// events "TERRAIN_DEFORMER_ACTIVATE", "TERRAIN_DEFORMER_DEACTIVATE" and "SHOVEL_HIT_TERRAIN". The object must stand
-/// at an identity transform, since the floor is a world height compared with local vertices.
+/// unturned, unscaled and at height 0 (it may be moved sideways, as the islands are), since the floor is a world
+/// height compared with local vertices.
 /// </summary>
 public class TerrainDeformer : Component
 {
@@ -157,17 +158,17 @@ public class TerrainDeformer : Component
     }
 
     /// <summary>
-    /// Why a deformer cannot dig where it stands (its object is not at an identity transform in the world), or null
-    /// when it can. Level content checks call it for every terrain template.
+    /// Why a deformer cannot dig where it stands (its object is turned, scaled or raised in the world), or null when
+    /// it can. Level content checks call it for every terrain template.
     /// </summary>
     public static string? PlacementError(TerrainDeformer deformer)
     {
         var t = deformer.transform;
         var turned = Quaternion.Angle(t.rotation, Quaternion.identity) > 0.01f;
         var scaled = (t.lossyScale - Vector3.one).magnitude > PlacementTolerance;
-        var moved = t.position.magnitude > PlacementTolerance;
-        return moved || turned || scaled
-            ? $"'{deformer.sceneObject.path}' must stand at an identity transform (position {t.position}, rotation {t.eulerAngles}, scale {t.lossyScale})"
+        var raised = MathF.Abs(t.position.y) > PlacementTolerance;
+        return raised || turned || scaled
+            ? $"'{deformer.sceneObject.path}' must stand unturned, unscaled and at height 0 (position {t.position}, rotation {t.eulerAngles}, scale {t.lossyScale})"
             : null;
     }
 

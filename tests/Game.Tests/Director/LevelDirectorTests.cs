@@ -108,7 +108,12 @@ public sealed class LevelDirectorTests
 
         using var host = new HeadlessHost();
         using var log = new LogCapture();
-        var system = new SceneObject("Scripted").AddComponent<ScriptedEventSystem>();
+        // Every phase start is built now, so this scene's system knows no class.
+        var scripted = new SceneObject("Scripted");
+        scripted.SetActive(false);
+        var system = scripted.AddComponent<ScriptedEventSystem>();
+        system.createScriptedEvent = _ => null;
+        scripted.SetActive(true);
         var heard = new List<ScriptedEventType>();
         Dispatcher.instance.add(Events.GAME_STATE_STARTED_KEY, (_, e) => heard.Add(e.data));
         var called = 0;

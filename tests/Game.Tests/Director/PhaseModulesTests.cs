@@ -36,7 +36,7 @@ public sealed class PhaseModulesTests : IDisposable
             Assert.All(module.galleries, gallery => Assert.True(SceneLoader.IsRegistered(gallery.Name), gallery.Name));
         }
         Assert.Equal(nameof(LevelCompleteSE), ScriptedEvents.Create(nameof(LevelCompleteSE))?.GetType().Name);
-        Assert.Null(ScriptedEvents.Create("GoldSmeltingPhase_1SE"));
+        Assert.Null(ScriptedEvents.Create("NoSuchPhaseSE"));
     }
 
     /// <summary>A played type the land does not offer is skipped with the info line when no module builds it, and an error when one does.</summary>

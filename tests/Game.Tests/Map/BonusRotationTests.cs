@@ -48,35 +48,53 @@ public sealed class BonusRotationTests : IDisposable
         Assert.All(order, entry => Assert.Equal(BonusLevelManager.getSceneLevelByTag(entry.tag)!.sceneName, entry.sceneName));
     }
 
+    /// <summary>The order with every level marked built, to walk the rotation whatever is built today.</summary>
+    private static List<BonusLevelManager.BonusLevelData> AllBuilt() => BonusLevelManager.getSceneOrder().Select(entry => entry with { built = true }).ToList();
+
+    [Theory]
+    [InlineData("", 0, null)]
+    [InlineData("IS", 0, "IS")]
+    [InlineData("IS", 5, "IS")]
+    [InlineData("BE IS", 0, "BE")]
+    [InlineData("BE IS", 1, "IS")]
+    [InlineData("BE IS", 2, "BE")]
+    [InlineData("BE IS", -3, "BE")]
+    public void TheRotationWalksOnlyTheBuiltLevels_AndOffersNoneWhenNoneIsBuilt(string built, int played, string? expected)
+    {
+        var order = new[] { "BA", "BE", "BA", "IS" }.Select(tag => new BonusLevelManager.BonusLevelData(tag, "Scene" + tag, built.Split(' ').Contains(tag))).ToList();
+
+        Assert.Equal(expected, BonusLevelManager.nextBuilt(order, played)?.tag);
+    }
+
     [Fact]
-    public void TheNextBonusLevelFollowsTheOrderByLevelsPlayed_AndStaysPendingUntilEntered()
+    public void TheOfferedLevelIsAlwaysBuilt_AndStaysPendingUntilEntered()
+    {
+        for (var played = 0; played < 6; played++)
+        {
+            var next = BonusLevelManager.giveMeNextBonusLevelData(played);
+            Assert.Equal(BonusLevelManager.anyBuilt, next is not null);
+            Assert.True(next is null || next.built, $"{next?.tag} is offered, not built");
+            Assert.Same(next, BonusLevelManager.giveMeNextBonusLevelData(played + 1));
+            BonusLevelManager.enteredLevelData();
+        }
+    }
+
+    [Fact]
+    public void TheNextBonusLevelFollowsTheOrderByLevelsPlayed()
     {
         remote.SetValue(RemoteConfigParameters.BonusLevelOrder, "IS=1,BA=0,BE=1");
 
-        Assert.Equal(SceneNames.BonusIsland, BonusLevelManager.giveMeNextBonusLevelData(0).sceneName);
-        Assert.Equal(SceneNames.BonusIsland, BonusLevelManager.giveMeNextBonusLevelData(1).sceneName);
-        BonusLevelManager.enteredLevelData();
-        Assert.Equal(SceneNames.BonusBead, BonusLevelManager.giveMeNextBonusLevelData(1).sceneName);
-        BonusLevelManager.enteredLevelData();
-        Assert.Equal(SceneNames.BonusIsland, BonusLevelManager.giveMeNextBonusLevelData(2).sceneName);
-        BonusLevelManager.enteredLevelData();
-        Assert.Equal(SceneNames.BonusIsland, BonusLevelManager.giveMeNextBonusLevelData(-1).sceneName);
-
-        remote.SetValue(RemoteConfigParameters.BonusLevelOrder, "BA=1");
-        BonusLevelManager.enteredLevelData();
-        Assert.Equal(SceneNames.BonusBead, BonusLevelManager.giveMeNextBonusLevelData(3).sceneName);
+        Assert.Equal(new[] { SceneNames.BonusIsland, SceneNames.BonusBead, SceneNames.BonusIsland, SceneNames.BonusIsland },
+            new[] { 0, 1, 2, -1 }.Select(played => BonusLevelManager.nextBuilt(AllBuilt(), played)!.sceneName));
     }
 
     [Fact]
     public void TheDefaultOrderGivesBankBeadIsland_AndANewRunStartsWithNothingPending()
     {
         Assert.Equal(new[] { SceneNames.BonusBank, SceneNames.BonusBead, SceneNames.BonusIsland, SceneNames.BonusBank },
-            Enumerable.Range(0, 4).Select(played =>
-            {
-                BonusLevelManager.enteredLevelData();
-                return BonusLevelManager.giveMeNextBonusLevelData(played).sceneName;
-            }));
-        Assert.NotNull(BonusLevelManager.pendingBonusLevelData);
+            Enumerable.Range(0, 4).Select(played => BonusLevelManager.nextBuilt(AllBuilt(), played)!.sceneName));
+        BonusLevelManager.giveMeNextBonusLevelData(0);
+        Assert.Equal(BonusLevelManager.anyBuilt, BonusLevelManager.pendingBonusLevelData is not null);
         Assert.Null(BonusLevelManager.getSceneLevelByTag("ba"));
 
         _host.Dispose();

@@ -25,13 +25,13 @@ public class MainMenuTests
     [InlineData(2, false)]
     [InlineData(3, true)]
     [InlineData(7, true)]
-    public void ThreeKeysOrMoreShowTheNextBonusLevelsButtonInPlaysPlace_TheMapAndShopStayHidden(int keys, bool bonus)
+    public void ThreeKeysOrMoreShowTheNextBonusLevelsButtonInPlaysPlace_BesideTheMapButton_TheShopStaysHidden(int keys, bool bonus)
     {
         using var host = new HeadlessHost();
         var menu = MenuWithKeys(host, keys);
 
         var expected = bonus ? "Bonus" + menu.bonusLevelData!.tag : "PlayButton";
-        Assert.Equal(new[] { expected, "NoAdsButton" }.Order(), ShownButtons());
+        Assert.Equal(new[] { expected, "MapButton", "NoAdsButton", "SocialButton" }.Order(), ShownButtons());
         Assert.Equal("Level 6", UIClicks.Named<Engine.UI.Text>("Level").text);
         Assert.Equal(bonus, menu.bonusLevelData is not null);
     }
@@ -138,7 +138,7 @@ public class MainMenuTests
         MenuStart.Load(host);
 
         Assert.Equal([TimeBasedActionManager.JobScene.MENU], scenes);
-        Assert.Equal(["PlayButton"], ShownButtons());
+        Assert.Equal(["MapButton", "PlayButton", "SocialButton"], ShownButtons());
     }
 
     [Theory]

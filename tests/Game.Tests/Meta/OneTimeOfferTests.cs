@@ -25,7 +25,9 @@ public class OneTimeOfferTests
         var sheet = UIFactory.Image(menu.transform, "OfferPopup", Sprites.white, Color.black, Vector2.zero);
         var popup = sheet.sceneObject.AddComponent<OfferPopup>();
         popup.animContainer = UIFactory.Panel(sheet.transform, "Dialog", Color.white, new Vector2(300f, 200f)).rectTransform;
-        new SceneObject(nameof(PopupManager)).AddComponent<PopupManager>().popupInfos.Add(new PopupInfo { popupId = PopupTags.KeyOneTimePopup, popup = popup });
+        // The menu's own popup manager (it holds the invitation reminder) takes the offer's popup too.
+        Objects.FindFirst<PopupManager>()!.popupInfos.Add(new PopupInfo { popupId = PopupTags.KeyOneTimePopup, popup = popup });
+        popup.Initialize();
         host.Step();
         return (menu, popup);
     }

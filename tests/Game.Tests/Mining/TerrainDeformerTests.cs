@@ -137,18 +137,19 @@ public class TerrainDeformerTests
     }
 
     [Fact]
-    public void AGroundNotAtAnIdentityTransform_IsRefusedWithAnError_AndLeftAsItIs()
+    public void ARaisedGround_IsRefusedWithAnError_AndLeftAsItIs_WhileOneMovedSidewaysDigs()
     {
         using var log = new LogCapture();
         using var host = new HeadlessHost();
         var bench = DigBenchTerrain.Create(DigGround.Parameters());
+        bench.transform.position = new Vector3(30f, 0f, -12f);
         Assert.Null(TerrainDeformer.PlacementError(bench));
         var moved = DigBenchTerrain.Create(DigGround.Parameters());
         moved.transform.position = new Vector3(0f, 2f, 0f);
         host.Step();
 
-        Assert.Contains("must stand at an identity transform", TerrainDeformer.PlacementError(moved));
-        Assert.Equal(1, log.Count(LogLevel.Error, "[TerrainDeformer::Start] 'Canyon ground' must stand at an identity transform"));
+        Assert.Contains("must stand unturned, unscaled and at height 0", TerrainDeformer.PlacementError(moved));
+        Assert.Equal(1, log.Count(LogLevel.Error, "[TerrainDeformer::Start] 'Canyon ground' must stand unturned, unscaled and at height 0"));
         Assert.Null(moved.deformedMesh);
         Assert.NotNull(bench.deformedMesh);
     }

@@ -45,6 +45,7 @@ public class MainMenuPlayTests
         var menu = Objects.FindFirst<UIMainMenu>()!;
         menu.updatePlayButton();
         var bonus = menu.bonusLevelData!;
+        Assert.True(bonus.built, $"{bonus.tag} is offered, not built");
 
         Click(host, "Bonus" + bonus.tag);
         Assert.True(host.RunUntil(() => SceneLoader.activeScene.name == bonus.sceneName && !SceneManager.instance.isSwitching, 300));

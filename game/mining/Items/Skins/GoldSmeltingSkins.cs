@@ -3,7 +3,7 @@ using Orevale.Engine;
 
 namespace Orevale.Mining;
 
-/// <summary>Gold-smelting sets: a crucible of glowing metal over a burner or in a furnace, with its tongs.</summary>
+/// <summary>Gold-smelting sets: a crucible of glowing metal over a burner or in a furnace, with its tongs; the pot pours.</summary>
 public static class GoldSmeltingSkins
 {
     private static readonly (string Crucible, string Burner, string Tongs)[] Colours =
@@ -21,7 +21,7 @@ public static class GoldSmeltingSkins
     public static ItemComponent build(int id)
     {
         var (crucible, burner, tongs) = Colours[id];
-        var model = new SkinModel(ToolType.GoldSmelting, id);
+        var model = new SkinModel(ToolType.GoldSmelting, id, root => root.AddComponent<GoldSmeltingItemComponent>());
         var burnerColour = SkinModel.Hex(burner);
         if (id is 1 or 4)
         {
@@ -40,13 +40,18 @@ public static class GoldSmeltingSkins
         }
         var crucibleColour = SkinModel.Hex(crucible);
         var top = 0.6f;
-        model.Bowl("Crucible", 0.24f, 0.3f, crucibleColour, new Vector3(0f, top, 0f));
-        model.Part("Lip", MeshKit.Torus(0.24f, 0.025f), crucibleColour, new Vector3(0f, top, 0f));
-        model.Part("Melt", MeshKit.Disc(0.2f), Molten, new Vector3(0f, top - 0.06f, 0f), glow: 1.3f);
+        // The pot hangs from its rim's middle, so the pour can tip it; the molten disc sits in a group a tenth its scale.
+        var cup = model.Group(CrucibleRig.CupName, new Vector3(0f, top, 0f));
+        model.Bowl("Crucible", 0.24f, 0.3f, crucibleColour, Vector3.zero, cup);
+        model.Part("Lip", MeshKit.Torus(0.24f, 0.025f), crucibleColour, Vector3.zero, parent: cup);
+        var moltenGroup = model.Group(CrucibleRig.MoltenName, Vector3.zero, parent: cup);
+        moltenGroup.localScale = Vector3.one * CrucibleRig.MoltenScale;
+        var melt = model.Part("Melt", MeshKit.Disc(0.2f / CrucibleRig.MoltenScale), Molten, Vector3.zero, parent: moltenGroup, glow: 1.3f);
         if (id == 3)
         {
-            model.Part("Spout", MeshKit.Cone(0.05f, 0.1f), crucibleColour, new Vector3(0.25f, top, 0f), new Vector3(0f, 0f, -80f));
+            model.Part("Spout", MeshKit.Cone(0.05f, 0.1f), crucibleColour, new Vector3(0.25f, 0f, 0f), new Vector3(0f, 0f, -80f), cup);
         }
+        CrucibleRig.rig((GoldSmeltingItemComponent)model.item, cup, melt, crucibleColour, id);
         var tongsColour = SkinModel.Hex(tongs);
         foreach (var z in new[] { -0.04f, 0.04f })
         {
