@@ -151,6 +151,11 @@ public static class GameLauncher
             var player = ScriptedPlayer.Place(options.headless ? null : shots, options.newcomer);
             (player.buysUpgrades, player.buysSkins) = (!options.newcomer, !options.newcomer);
             ScriptedFinger.relay = options.newcomer && !options.headless;
+            if (!ScriptedFinger.relay && Services.ads is SimulatedAds ads)
+            {
+                // Injected touches cannot reach the ad overlay, so its interstitials close by themselves.
+                ads.interactive = false;
+            }
         }
         SceneLoader.LoadAsync(first);
         switch (host)

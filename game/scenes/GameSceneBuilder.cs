@@ -50,6 +50,7 @@ public static class GameSceneBuilder
         EndGameObjects.Place(levels._gameStateSO, EndGameStagePosition);
         var menus = Menus();
         HapticObjects.Place(UIFactory.Canvas("HapticCanvas").transform);
+        AdsObjects.Place(dataSO);
         DebugToolsObjects.Place(UIFactory.Canvas("DebugCanvas", sortingOrder: 80, matchWidthOrHeight: 0f).transform, dataSO);
         TutorialObjects.Place(DataAssets.Load<TutorialSO>(DB.TutorialSO));
         var game = new SceneObject(nameof(GameManager)).AddComponent<GameManager>();

@@ -34,6 +34,7 @@ public static class MainMenuSceneBuilder
         new SceneObject(nameof(BonusLevelManager)).AddComponent<BonusLevelManager>();
         NotificationObjects.Place();
         RateUsObjects.Place();
+        new SceneObject(nameof(AnalyticsManager)).AddComponent<AnalyticsManager>().dataSO = dataSO;
         new SceneObject(nameof(TamrinAdsManager)).AddComponent<TamrinAdsManager>();
         AudioObjects.PlacePlayer();
         AudioObjects.PlaceManager(dataSO);

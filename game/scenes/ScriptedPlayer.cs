@@ -8,9 +8,9 @@ using VeltoLib;
 namespace Orevale.Scenes;
 
 /// <summary>
-/// Plays the game with injected touches only: while a screen's button is up (the sale, Next, the unlock reveal's
-/// close, the main menu's Play; in the social scene an invitation's Accept, the first affordable Buy, then the
-/// richest list's tab) the finger taps it, and while a rewarded video plays it waits; otherwise each frame the hand for the running phase (one per
+/// Plays the game with injected touches only: while a screen's button is up (the rating prompt's Later, the sale,
+/// Next, the unlock reveal's close, the main menu's Play; in the social scene an invitation's Accept, the first
+/// affordable Buy, then the richest list's tab) the finger taps it, and while a rewarded video plays it waits; otherwise each frame the hand for the running phase (one per
 /// phase module) moves the finger, and in a phase without a hand the finger is lifted. Lives in the persistent scene,
 /// so one player goes from the menu through the levels and back. Its hands play only from what is drawn (the marked
 /// spot, the pieces' colours); played as a newcomer, it finds the buttons by their texts too. Between levels it visits
@@ -22,6 +22,7 @@ public sealed class ScriptedPlayer : Component
 
     private ScriptedPress[] _screens =
     [
+        new ScriptedPress("CloseButton"),
         new ScriptedPress("Sell"),
         new ScriptedPress("Next"),
         new ScriptedPress("Close"),
@@ -89,6 +90,7 @@ public sealed class ScriptedPlayer : Component
         _mapVisit = null;
         _screens =
         [
+            new ScriptedPress(Localization.localized("Later"), byText: true),
             new ScriptedPress(Localization.localized("Sell for"), byText: true),
             new ScriptedPress(Localization.localized(UIMarketValueManager.NothingToSellKey), byText: true),
             new ScriptedPress(Localization.localized("Next"), byText: true),

@@ -54,6 +54,7 @@ public static class SellPanelBuilder
         market.sellX3ButtonText = market.sellX3Button.GetComponentInChildren<Text>();
         market.sellX3Button.onClick.AddListener(market.sellX3Pressed);
         market.max3XTitle = Text(market.sellX3Button.transform, "Max3X", "", 24, new Vector2(-200f, 0f));
+        market.sellX3Video = VideoButton(market.sellX3Button);
 
         var sold = UIFactory.Panel(panel.transform, "Sold", Up, new Vector2(560f, 150f));
         Place(sold.transform, new Vector2(0f, -330f));
@@ -69,6 +70,25 @@ public static class SellPanelBuilder
         menu._marketValueManager = market;
         menu.nextButton = next;
         panel.sceneObject.SetActive(false);
+    }
+
+    /// <summary>The video offer's icon at the button's right end, and the spinner that stands there while no video is ready.</summary>
+    private static UIVideoButton VideoButton(Button button)
+    {
+        var video = button.sceneObject.AddComponent<UIVideoButton>();
+        video._button = button;
+        var icon = UIFactory.Image(button.transform, "VideoIcon", Sprites.triangle, Color.white, new Vector2(44f, 44f));
+        icon.rectTransform.anchoredPosition = new Vector2(230f, 0f);
+        icon.transform.localEulerAngles = new Vector3(0f, 0f, -90f);
+        icon.raycastTarget = false;
+        video._videoIcon = icon.transform;
+        var area = RectTransform.Create("LoadingArea", button.transform);
+        area.anchoredPosition = new Vector2(230f, 0f);
+        var spinner = UIFactory.Image(area.transform, "LoadingIcon", Sprites.ring, Color.white, new Vector2(48f, 48f));
+        spinner.raycastTarget = false;
+        video._loadingArea = area.transform;
+        video._loadingIcon = spinner.transform;
+        return video;
     }
 
     /// <summary>A row template, hidden under the panel: icon, grams, price and its arrow.</summary>

@@ -11,7 +11,7 @@ namespace Orevale.Core;
 /// from the constant's own name; code always uses the constant. An event the game sends or hears has a typed
 /// key beside its name, bound to the one payload type of all its senders and listeners; code uses the key.
 /// </summary>
-public static class Events
+public static partial class Events
 {
     // Phase flow.
     public const string GAME_STATE_STARTED = "GAME_STATE_STARTED";

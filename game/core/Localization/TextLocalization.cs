@@ -10,8 +10,15 @@ public class TextLocalization : Component
 
     private Text? _text;
 
-    protected override void OnStart()
+    protected override void OnStart() => apply();
+
+    /// <summary>Localises now, for a copy made mid-frame that shows before its start runs.</summary>
+    public void apply()
     {
+        if (_text is not null)
+        {
+            return;
+        }
         _text = GetComponent<Text>();
         if (_text is null)
         {

@@ -1,19 +1,179 @@
+using Orevale.Bonus.Island;
+using Orevale.Engine;
+using VeltoLib;
+
 namespace Orevale.Core;
 
-/// <summary>The analytics service's event payloads.</summary>
-public partial class AnalyticsManager
+/// <summary>
+/// Turns the game's own events into analytics events, sent with the saved level: phase starts and ends, the map,
+/// upgrades, the shop and one-time offer, ads, the social market, the bonus levels and the rating prompt. It keeps
+/// no state and changes nothing in the game.
+/// </summary>
+public partial class AnalyticsManager : Component
 {
-    public enum EventType_Shop
+    public DataSO? dataSO;
+
+    private GameStateSO? _gameState;
+
+    private int level => dataSO?.level ?? 0;
+
+    private string activeTool => (_gameState ??= DataAssets.Load<GameStateSO>(GameStateSO.AssetName)).activeTool.ToString();
+
+    protected override void OnEnabled()
     {
-        shop_button = 0,
-        shop_buy = 1,
-        shop_rw_unlock = 2,
+        dataSO ??= DataAssets.Load<DataSO>(DB.DataSO);
+        this.addListener(Events.GAME_STATE_STARTED_KEY, phaseChanged);
+        this.addListener(Events.GAME_STATE_CHANGING_KEY, phaseComplete);
+        this.addListener(Events.ON_MAP_CLICK_KEY, onMapClick);
+        this.addListener(Events.ON_MAP_UNLOCK_KEY, onMapUnlock);
+        this.addListener(Events.ON_WORKSHOP_ITEM_UPGRADE_KEY, onUpgrade);
+        this.addListener(Events.ON_AD_REMOVE_CLICK_KEY, onNoAdsClick);
+        this.addListener(Events.ON_AD_REMOVED_KEY, onNoAdsSuccess);
+        this.addListener(Events.ON_CLAIM_X3_KEY, onClaimX3);
+        this.addListener(Events.ON_SOCIAL_ACTION_KEY, onSocialAction);
+        this.addListener(Events.ON_UNLOCKED_ITEM_ANALYTICS_KEY, onShop);
+        this.addListener(Events.UNLOCKED_ITEM_ONE_TIME_ANALYTICS_KEY, onOneTime);
+        this.addListener(Events.BONUS_DIG_LEVEL_GENERATED_KEY, onBonusDigStart);
+        this.addListener(Events.BONUS_DIG_COMPLETE_KEY, onBonusDigComplete);
+        this.addListener(Events.ON_CLAIM_X3_BONUS_DIG_KEY, onBonusDigX3);
+        this.addListener(Events.BONUS_BEAD_LEVEL_GENERATED_KEY, onBonusBeadStart);
+        this.addListener(Events.BONUS_BEAD_COMPLETE_KEY, onBonusBeadComplete);
+        this.addListener(Events.ON_CLAIM_X3_BONUS_BEAD_KEY, onBonusBeadX3);
+        this.addListener(Events.BONUS_BANK_LEVEL_GENERATED_KEY, onBonusBankStart);
+        this.addListener(Events.BONUS_BANK_COMPLETE_KEY, onBonusBankComplete);
+        this.addListener(Events.ON_CLAIM_X3_BONUS_BANK_KEY, onBonusBankX3);
+        this.addListener(Events.RATE_US_SHOWED_KEY, onRateUsShowed);
+        this.addListener(Events.RATE_US_RATED_KEY, onRateUsRated);
+        this.addListener(Events.RATE_US_NOT_RATED_KEY, onRateUsNotRated);
     }
 
-    /// <summary>The payload of ON_UNLOCKED_ITEM_ANALYTICS.</summary>
-    public struct Event_Shop_Data
+    protected override void OnDisabled()
     {
-        public ToolType toolType;
-        public EventType_Shop eventType;
+        this.removeListener(Events.GAME_STATE_STARTED_KEY, phaseChanged);
+        this.removeListener(Events.GAME_STATE_CHANGING_KEY, phaseComplete);
+        this.removeListener(Events.ON_MAP_CLICK_KEY, onMapClick);
+        this.removeListener(Events.ON_MAP_UNLOCK_KEY, onMapUnlock);
+        this.removeListener(Events.ON_WORKSHOP_ITEM_UPGRADE_KEY, onUpgrade);
+        this.removeListener(Events.ON_AD_REMOVE_CLICK_KEY, onNoAdsClick);
+        this.removeListener(Events.ON_AD_REMOVED_KEY, onNoAdsSuccess);
+        this.removeListener(Events.ON_CLAIM_X3_KEY, onClaimX3);
+        this.removeListener(Events.ON_SOCIAL_ACTION_KEY, onSocialAction);
+        this.removeListener(Events.ON_UNLOCKED_ITEM_ANALYTICS_KEY, onShop);
+        this.removeListener(Events.UNLOCKED_ITEM_ONE_TIME_ANALYTICS_KEY, onOneTime);
+        this.removeListener(Events.BONUS_DIG_LEVEL_GENERATED_KEY, onBonusDigStart);
+        this.removeListener(Events.BONUS_DIG_COMPLETE_KEY, onBonusDigComplete);
+        this.removeListener(Events.ON_CLAIM_X3_BONUS_DIG_KEY, onBonusDigX3);
+        this.removeListener(Events.BONUS_BEAD_LEVEL_GENERATED_KEY, onBonusBeadStart);
+        this.removeListener(Events.BONUS_BEAD_COMPLETE_KEY, onBonusBeadComplete);
+        this.removeListener(Events.ON_CLAIM_X3_BONUS_BEAD_KEY, onBonusBeadX3);
+        this.removeListener(Events.BONUS_BANK_LEVEL_GENERATED_KEY, onBonusBankStart);
+        this.removeListener(Events.BONUS_BANK_COMPLETE_KEY, onBonusBankComplete);
+        this.removeListener(Events.ON_CLAIM_X3_BONUS_BANK_KEY, onBonusBankX3);
+        this.removeListener(Events.RATE_US_SHOWED_KEY, onRateUsShowed);
+        this.removeListener(Events.RATE_US_RATED_KEY, onRateUsRated);
+        this.removeListener(Events.RATE_US_NOT_RATED_KEY, onRateUsNotRated);
+    }
+
+    private void phaseChanged(object sender, Event<ScriptedEventType> e)
+    {
+        var phase = e.data;
+        var gameLevel = LevelManager.instance!.gameLevel;
+        Log.Info($"ANALYTICS EVENT - Quorvo: {gameLevel}, Phase: {phase},  PhaseInt: {(int)phase}");
+        Log.Info($"ANALYTICS EVENT - GA: Level{Math.Min((int)phase, 9) + gameLevel * 10:D4}");
+        if (phase == ScriptedEventType.LevelCompleted)
+        {
+            Services.analytics.LevelCompleted(gameLevel);
+        }
+        else if (phase == ScriptedEventType.SearchPhase)
+        {
+            Services.analytics.LevelStarted(gameLevel);
+        }
+        var name = "PStart" + activeTool;
+        Log.Info("ANALYTICS EVENT - Quorvo: " + name);
+        Services.analytics.Event(name, gameLevel);
+    }
+
+    private void phaseComplete(object sender, Event<GameManager> e)
+    {
+        var name = "PEnd" + activeTool;
+        Log.Info("ANALYTICS EVENT - Quorvo: " + name);
+        Services.analytics.Event(name, LevelManager.instance!.gameLevel);
+    }
+
+    private void onMapClick(object sender, Event<int> e) => send(nameOf((EventType_Map)e.data));
+
+    private void onMapUnlock(object sender, Event<Event_Map_Data> e) =>
+        send(nameOf(e.data.eventType), new AnalyticsParameters().Add("land_id", e.data.id), $" id: {e.data.id}");
+
+    private void onUpgrade(object sender, Event<UpgradeType> e)
+    {
+        var upgradeLevel = InventoryManager.instance!.getUpgradeLevel(e.data);
+        send(nameOf((EventType_Upgrade)(int)e.data), new AnalyticsParameters().Add("upgrade_level", upgradeLevel), $" id: {upgradeLevel}");
+    }
+
+    private void onNoAdsClick(object sender, Event<bool> e) => send("noads_click");
+
+    private void onNoAdsSuccess(object sender, Event<bool> e) => send("noads_success");
+
+    private void onClaimX3(object sender, Event<bool> e) => send("rw_claimx3");
+
+    private void onSocialAction(object sender, Event<Event_Social_Data> e)
+    {
+        var data = e.data;
+        var parameters = data.eventType switch
+        {
+            EventType_Social.social_button => null,
+            EventType_Social.social_rw_invitation => new AnalyticsParameters().Add("invitation_id", data.itemLevel),
+            _ => new AnalyticsParameters().Add("item_type", data.socialItemType.ToString()).Add("item_level", data.itemLevel),
+        };
+        send(nameOf(data.eventType), parameters);
+    }
+
+    private void onShop(object sender, Event<Event_Shop_Data> e)
+    {
+        var parameters = e.data.eventType == EventType_Shop.shop_button ? null : new AnalyticsParameters().Add("tool_type", e.data.toolType.ToString());
+        send(nameOf(e.data.eventType), parameters, logPrefix: "EVENT: ");
+    }
+
+    private void onOneTime(object sender, Event<Event_OneTime_Data> e)
+    {
+        var parameters = e.data.eventType == EventType_OneTime.one_time_popup
+            ? null
+            : new AnalyticsParameters().Add("tool_type", e.data.toolType.ToString()).Add("tool_id", e.data.id);
+        send(nameOf(e.data.eventType), parameters, logPrefix: "EVENT: ");
+    }
+
+    private void onBonusDigStart(object sender, Event<BonusDigLevelManager> e) => send("bonus_dig_start");
+
+    private void onBonusDigComplete(object sender, Event<BonusDigLevelManager> e) => send("bonus_dig_complete");
+
+    private void onBonusDigX3(object sender, Event<bool> e) => send("rw_claim_x3_bonus_dig");
+
+    private void onBonusBeadStart(object sender, Event<object?> e) => send("bonus_bead_start");
+
+    private void onBonusBeadComplete(object sender, Event<object?> e) => send("bonus_bead_complete");
+
+    private void onBonusBeadX3(object sender, Event<bool> e) => send("rw_claim_x3_bonus_bead");
+
+    private void onBonusBankStart(object sender, Event<object?> e) => send("bonus_bank_start");
+
+    private void onBonusBankComplete(object sender, Event<object?> e) => send("bonus_bank_complete");
+
+    private void onBonusBankX3(object sender, Event<object?> e) => send("rw_claim_x3_bonus_bank");
+
+    private void onRateUsShowed(object sender, Event<int> e) => send("rateus_showed");
+
+    private void onRateUsRated(object sender, Event<int> e) => send("rateus_rated_" + e.data);
+
+    private void onRateUsNotRated(object sender, Event<int> e) => send("rateus_not_rated");
+
+    /// <summary>A value's declared name, or its number when the enumeration names none.</summary>
+    private static string nameOf<T>(T value) where T : struct, Enum =>
+        Enum.IsDefined(value) ? value.ToString() : Convert.ToInt32(value).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private void send(string name, AnalyticsParameters? parameters = null, string logSuffix = "", string logPrefix = "ANALYTICS EVENT: ")
+    {
+        Log.Info(logPrefix + name + logSuffix);
+        Services.analytics.Event(name, level, parameters);
     }
 }

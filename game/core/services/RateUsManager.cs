@@ -39,7 +39,12 @@ public class RateUsManager : SingletonDontDestroy<RateUsManager>
             Log.Warning("[RateUsManager::showFakeRateUs] No prompt template or parent; the prompt is not shown.");
             return;
         }
-        Objects.Instantiate(_rateUsPrefab, _rateUsParent).SetActive(true);
+        var prompt = Objects.Instantiate(_rateUsPrefab, _rateUsParent);
+        prompt.SetActive(true);
+        foreach (var label in prompt.GetComponentsInChildren<TextLocalization>())
+        {
+            label.apply();
+        }
     }
 
     public void onRated(object sender, Event<int> e)

@@ -36,6 +36,9 @@ public class UIMarketValueManager : Component
     public Text? mapBonusText;
     public Button? sellButton;
     public Button? sellX3Button;
+
+    /// <summary>The x3 offer's readiness: off while no video is ready, and while one plays.</summary>
+    public UIVideoButton? sellX3Video;
     public SceneObject? soldButton;
     public CanvasGroup? nextButton;
     public Text? toolBonusTitle;
@@ -103,8 +106,9 @@ public class UIMarketValueManager : Component
         PhaseBasedHapticManager.instance?.DoHaptic(GamePhase.Menu, "click", 0f);
         AudioPlayer.PlaySFX(SoundFX.GenericButtonAction);
         this.dispatchEvent(Events.ON_CLAIM_X3_KEY, true);
-        var ads = TamrinAdsManager.instance;
-        ads.showRewarded(RewardedPlacement, () => sellComplete(maxValue * 3f), null, null);
+        sellX3Video?.setState(UIVideoButtonState.FORCED_DISABLE);
+        void restore(string _) => sellX3Video?.setState(UIVideoButtonState.DEFAULT);
+        TamrinAdsManager.instance.showRewarded(RewardedPlacement, () => sellComplete(maxValue * 3f), restore, restore);
     }
 
     public void sellComplete(float receivedGold)

@@ -113,6 +113,8 @@ public sealed class MapScreenTests : IDisposable
     {
         var map = MapStage.Open(_host, regionLevel: 0, money: 1500f);
         ((RecordingAds)Services.ads).scriptedResults.Enqueue(result);
+        // The video button shows its spinner until its first readiness check finds a video.
+        _host.StepSeconds(1.1f);
 
         UIClicks.Click(_host, map.unlockByWatchButton!._button!);
         _host.Step(5);
@@ -121,7 +123,7 @@ public sealed class MapScreenTests : IDisposable
         Assert.Equal(buys ? 1 : 0, DataAssets.Load<InventorySO>(DB.InventorySO).regionLevel);
         Assert.Equal(!buys, map.unlockButton!.interactable);
         // Bought, both stay off until the next zone is set up a second later.
-        Assert.Equal(buys ? UIVideoButtonState.FORCED_DISABLE : UIVideoButtonState.DEFAULT, map.unlockByWatchButton.state);
+        Assert.Equal(buys ? UIVideoButtonState.FORCED_DISABLE : UIVideoButtonState.DEFAULT, map.unlockByWatchButton._state);
     }
 
     [Fact]
@@ -171,6 +173,7 @@ public sealed class MapScreenTests : IDisposable
         var map = MapStage.Open(_host, regionLevel: 0);
         var ads = (RecordingAds)Services.ads;
         ads.resultDelaySeconds = 3f;
+        _host.StepSeconds(1.1f);
         UIClicks.Click(_host, map.unlockByWatchButton!._button!);
 
         map.OnClick_Back();

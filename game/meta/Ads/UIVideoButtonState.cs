@@ -1,4 +1,4 @@
-namespace Orevale.Core;
+namespace Orevale.Meta;
 
 public enum UIVideoButtonState
 {
