@@ -1,5 +1,7 @@
+using Orevale.Bonus.Bank;
 using Orevale.Bonus.Island;
 using Orevale.Engine;
+using Orevale.Meta;
 using VeltoLib;
 
 namespace Orevale.Core;
@@ -26,7 +28,7 @@ public partial class AnalyticsManager : Component
         this.addListener(Events.GAME_STATE_CHANGING_KEY, phaseComplete);
         this.addListener(Events.ON_MAP_CLICK_KEY, onMapClick);
         this.addListener(Events.ON_MAP_UNLOCK_KEY, onMapUnlock);
-        this.addListener(Events.ON_WORKSHOP_ITEM_UPGRADE_KEY, onUpgrade);
+        this.addListener(WorkshopEvents.ON_WORKSHOP_ITEM_UPGRADE_KEY, onUpgrade);
         this.addListener(Events.ON_AD_REMOVE_CLICK_KEY, onNoAdsClick);
         this.addListener(Events.ON_AD_REMOVED_KEY, onNoAdsSuccess);
         this.addListener(Events.ON_CLAIM_X3_KEY, onClaimX3);
@@ -39,8 +41,8 @@ public partial class AnalyticsManager : Component
         this.addListener(Events.BONUS_BEAD_LEVEL_GENERATED_KEY, onBonusBeadStart);
         this.addListener(Events.BONUS_BEAD_COMPLETE_KEY, onBonusBeadComplete);
         this.addListener(Events.ON_CLAIM_X3_BONUS_BEAD_KEY, onBonusBeadX3);
-        this.addListener(Events.BONUS_BANK_LEVEL_GENERATED_KEY, onBonusBankStart);
-        this.addListener(Events.BONUS_BANK_COMPLETE_KEY, onBonusBankComplete);
+        this.addListener(BankEvents.LEVEL_GENERATED, onBonusBankStart);
+        this.addListener(BankEvents.COMPLETE, onBonusBankComplete);
         this.addListener(Events.ON_CLAIM_X3_BONUS_BANK_KEY, onBonusBankX3);
         this.addListener(Events.RATE_US_SHOWED_KEY, onRateUsShowed);
         this.addListener(Events.RATE_US_RATED_KEY, onRateUsRated);
@@ -53,7 +55,7 @@ public partial class AnalyticsManager : Component
         this.removeListener(Events.GAME_STATE_CHANGING_KEY, phaseComplete);
         this.removeListener(Events.ON_MAP_CLICK_KEY, onMapClick);
         this.removeListener(Events.ON_MAP_UNLOCK_KEY, onMapUnlock);
-        this.removeListener(Events.ON_WORKSHOP_ITEM_UPGRADE_KEY, onUpgrade);
+        this.removeListener(WorkshopEvents.ON_WORKSHOP_ITEM_UPGRADE_KEY, onUpgrade);
         this.removeListener(Events.ON_AD_REMOVE_CLICK_KEY, onNoAdsClick);
         this.removeListener(Events.ON_AD_REMOVED_KEY, onNoAdsSuccess);
         this.removeListener(Events.ON_CLAIM_X3_KEY, onClaimX3);
@@ -66,8 +68,8 @@ public partial class AnalyticsManager : Component
         this.removeListener(Events.BONUS_BEAD_LEVEL_GENERATED_KEY, onBonusBeadStart);
         this.removeListener(Events.BONUS_BEAD_COMPLETE_KEY, onBonusBeadComplete);
         this.removeListener(Events.ON_CLAIM_X3_BONUS_BEAD_KEY, onBonusBeadX3);
-        this.removeListener(Events.BONUS_BANK_LEVEL_GENERATED_KEY, onBonusBankStart);
-        this.removeListener(Events.BONUS_BANK_COMPLETE_KEY, onBonusBankComplete);
+        this.removeListener(BankEvents.LEVEL_GENERATED, onBonusBankStart);
+        this.removeListener(BankEvents.COMPLETE, onBonusBankComplete);
         this.removeListener(Events.ON_CLAIM_X3_BONUS_BANK_KEY, onBonusBankX3);
         this.removeListener(Events.RATE_US_SHOWED_KEY, onRateUsShowed);
         this.removeListener(Events.RATE_US_RATED_KEY, onRateUsRated);
@@ -149,15 +151,15 @@ public partial class AnalyticsManager : Component
 
     private void onBonusDigX3(object sender, Event<bool> e) => send("rw_claim_x3_bonus_dig");
 
-    private void onBonusBeadStart(object sender, Event<object?> e) => send("bonus_bead_start");
+    private void onBonusBeadStart(object sender, Event<NoPayload> e) => send("bonus_bead_start");
 
-    private void onBonusBeadComplete(object sender, Event<object?> e) => send("bonus_bead_complete");
+    private void onBonusBeadComplete(object sender, Event<object> e) => send("bonus_bead_complete");
 
     private void onBonusBeadX3(object sender, Event<bool> e) => send("rw_claim_x3_bonus_bead");
 
-    private void onBonusBankStart(object sender, Event<object?> e) => send("bonus_bank_start");
+    private void onBonusBankStart(object sender, Event<NoPayload> e) => send("bonus_bank_start");
 
-    private void onBonusBankComplete(object sender, Event<object?> e) => send("bonus_bank_complete");
+    private void onBonusBankComplete(object sender, Event<NoPayload> e) => send("bonus_bank_complete");
 
     private void onBonusBankX3(object sender, Event<object?> e) => send("rw_claim_x3_bonus_bank");
 
