@@ -33,7 +33,7 @@ public class BeadMenuRoadTests
     {
         using var host = new HeadlessHost(dataRoot: dataRoot);
         MenuStart.LoadReturning(host, 6);
-        DataAssets.Load<DataSO>(DB.DataSO).bonusLevel = 1;
+        Orevale.Tests.Game.Bonus.BonusTurn.Of("BE");
         InventoryManager.instance!.setKeys(3);
         var menu = Objects.FindFirst<UIMainMenu>()!;
         menu.updatePlayButton();

@@ -26,6 +26,7 @@ public class IslandRoadTests
                 MenuStart.LoadReturning(host, 6);
                 var inventory = InventoryManager.instance!;
                 inventory.setKeys(3);
+                BonusTurn.Of("IS");
                 var data = DataAssets.Load<DataSO>(DB.DataSO);
                 (money, bonusLevel) = (inventory.Money, data.bonusLevel);
                 var menu = Objects.FindFirst<UIMainMenu>()!;
