@@ -8,12 +8,13 @@ namespace Orevale.Showcase;
 /// <summary>
 /// The developers' test screens, opened with --scene: "UIManagerTestScene" (a button per feedback kind, the next
 /// scene, a log window, and a hidden row shown by four fingers or the back key) and "ParametersTestScene" (a level,
-/// two currencies and a mode typed in and logged).
+/// two currencies and a mode typed in and logged) and "AdsTestScene" (ads on demand and whether a video is ready).
 /// </summary>
 public static class DebugTestScenesBuilder
 {
     public const string UISceneName = "UIManagerTestScene";
     public const string ParametersSceneName = "ParametersTestScene";
+    public const string AdsSceneName = "AdsTestScene";
 
     private static readonly Color Ink = new(0.2f, 0.2f, 0.22f, 1f);
     private static readonly Color Key = new(0.85f, 0.85f, 0.88f, 1f);
@@ -22,6 +23,7 @@ public static class DebugTestScenesBuilder
     [
         (UISceneName, _ => BuildUI()),
         (ParametersSceneName, _ => BuildParameters()),
+        (AdsSceneName, _ => BuildAds()),
     ];
 
     private static Transform Screen()
@@ -77,6 +79,21 @@ public static class DebugTestScenesBuilder
         mode.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0f, -60f);
         mode.onValueChanged.AddListener(_ => parameters.updateMode());
         parameters.modeDropDown = mode;
+    }
+
+    private static void BuildAds()
+    {
+        var canvas = Screen();
+        StartedAloneObjects.PlaceIfMissing(DataAssets.Load<DataSO>(DB.DataSO));
+        var test = canvas.sceneObject.AddComponent<AdsTestScene>();
+        Button(canvas, "Rewarded", -180f, 600f).onClick.AddListener(test.showRewarded);
+        Button(canvas, "Interstitial", 180f, 600f).onClick.AddListener(test.showInterstitial);
+        Button(canvas, "Show banner", -180f, 470f).onClick.AddListener(test.showBanner);
+        Button(canvas, "Hide banner", 180f, 470f).onClick.AddListener(test.hideBanner);
+        test.rewardReady = UIFactory.Text(canvas, "RewardReady", "", 34, Ink, new Vector2(700f, 60f));
+        test.rewardReady.rectTransform.anchoredPosition = new Vector2(0f, 340f);
+        test.rewardLog = UIFactory.Text(canvas, "RewardLog", "", 34, Ink, new Vector2(700f, 60f));
+        test.rewardLog.rectTransform.anchoredPosition = new Vector2(0f, 270f);
     }
 
     private static InputField Field(Transform canvas, string label, float y, Action<string> onEndEdit)

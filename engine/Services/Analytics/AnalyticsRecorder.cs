@@ -4,7 +4,8 @@ namespace Orevale.Engine;
 
 /// <summary>
 /// Analytics on a desktop: each event is kept in order, written as a log line and, with a file path,
-/// appended to a JSON-lines file. A file that cannot be written is reported once and then skipped.
+/// appended to a JSON-lines file. As with the log, the previous run's file is kept as "{path}.1" and each run starts
+/// a fresh one. A file that cannot be written is reported once and then skipped.
 /// </summary>
 public sealed class AnalyticsRecorder : IAnalyticsService
 {
@@ -15,6 +16,22 @@ public sealed class AnalyticsRecorder : IAnalyticsService
     public AnalyticsRecorder(string? filePath = null)
     {
         _filePath = filePath;
+        if (filePath is null)
+        {
+            return;
+        }
+        try
+        {
+            if (File.Exists(filePath) || new FileInfo(filePath).LinkTarget is not null)
+            {
+                File.Move(filePath, filePath + ".1", overwrite: true);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _fileFailed = true;
+            Log.Warning($"[AnalyticsRecorder::AnalyticsRecorder] Could not move the last run's '{filePath}' aside, keeping events in memory only: {e.Message}");
+        }
     }
 
     public IReadOnlyList<AnalyticsRecord> records => _records;

@@ -10,9 +10,10 @@ public sealed class AnalyticsTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, true);
 
     [Fact]
-    public void EventsAreRecordedInOrderAndWrittenAsJsonLines()
+    public void EventsAreRecordedInOrderAndWrittenAsJsonLines_TheLastRunsFileKeptAside()
     {
         var path = Path.Combine(_folder, "analytics.jsonl");
+        File.WriteAllText(path, "{\"name\":\"last run\"}\n");
         var analytics = new AnalyticsRecorder(path);
         analytics.LevelStarted(7);
         analytics.Event("PStartDetector", 7);
@@ -29,6 +30,7 @@ public sealed class AnalyticsTests : IDisposable
 
         var lines = File.ReadAllLines(path);
         Assert.Equal(4, lines.Length);
+        Assert.Contains("last run", File.ReadAllText(path + ".1"), StringComparison.Ordinal);
         using var third = JsonDocument.Parse(lines[2]);
         Assert.Equal("map_unlocked", third.RootElement.GetProperty("name").GetString());
         Assert.Equal(7, third.RootElement.GetProperty("parameters").GetProperty("land_id").GetInt32());
