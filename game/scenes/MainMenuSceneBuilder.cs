@@ -66,11 +66,11 @@ public static class MainMenuSceneBuilder
         DebugToolsObjects.Place(canvas.transform, dataSO);
     }
 
-    /// <summary>The social button beside the map button, and the invitations' letter with its reminder.</summary>
+    /// <summary>The social button between the shop and map buttons, and the invitations' letter with its reminder.</summary>
     private static void Social(Transform canvas, DataSO dataSO)
     {
         var button = UIFactory.Button(canvas, "SocialButton", "Social", Gold, new Vector2(180f, 90f), 36);
-        button.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(220f, -420f);
+        button.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0f, 330f);
         TextLocalization.attach(button);
         var social = button.sceneObject.AddComponent<UISocialButton>();
         social.dataSO = dataSO;
