@@ -38,6 +38,7 @@ public static class MainMenuSceneBuilder
             Enum.GetValues<RenderingPipelineType>().Select(type => new URPSettings { type = type }).ToArray();
 
         var camera = SceneRig.MainCamera(new Color(0.93f, 0.72f, 0.25f, 1f));
+        CameraAspectFitter.Attach(camera);
         var light = SceneRig.Sun(new Vector3(50f, 30f, 0f), name: "Directional Light");
 
         var canvas = UIFactory.Canvas("MainCanvas");
@@ -57,6 +58,7 @@ public static class MainMenuSceneBuilder
         menu.oneTimeOfferPointHolder = offerPoint.transform;
         Social(canvas.transform, dataSO);
         DebugToolsObjects.Place(canvas.transform, dataSO);
+        MenuJobObjects.PlaceInMenu(canvas.transform, menu, dataSO, manager._infos.Any(info => info.type == MainSceneMenus.ShopMenu));
     }
 
     /// <summary>The social button beside the map button, and the invitations' letter with its reminder.</summary>
