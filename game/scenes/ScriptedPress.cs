@@ -21,6 +21,9 @@ public sealed class ScriptedPress(string buttonName, bool byText = false)
 
     public string buttonName { get; } = buttonName;
 
+    /// <summary>Whether the button has been tapped and the finger lifted again.</summary>
+    public bool done => _tapped != null && !_down;
+
     /// <summary>Whether the button was on screen at the last call.</summary>
     public bool showing { get; private set; }
 
