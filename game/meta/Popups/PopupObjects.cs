@@ -24,9 +24,13 @@ public static class PopupObjects
     /// <summary>The three popups on the popup manager under <paramref name="popupCanvas"/>; the offer's model goes to <paramref name="offerHolder"/>.</summary>
     public static OneTimeOfferPopup Place(Transform popupCanvas, Transform? offerHolder)
     {
-        ErrorPopup(popupCanvas);
-        IAPErrorPopup(popupCanvas);
-        return OneTimeOffer(popupCanvas, offerHolder);
+        Popup[] popups = [ErrorPopup(popupCanvas), IAPErrorPopup(popupCanvas), OneTimeOffer(popupCanvas, offerHolder)];
+        // The manager may have started already: these start hidden as its own do.
+        foreach (var popup in popups)
+        {
+            popup.Initialize();
+        }
+        return (OneTimeOfferPopup)popups[^1];
     }
 
     public static OneTimeOfferPopup OneTimeOffer(Transform popupCanvas, Transform? offerHolder)
@@ -118,7 +122,6 @@ public static class PopupObjects
         var dialog = UIFactory.Panel(sheet.transform, "Dialog", Night, size);
         popup.animContainer = dialog.rectTransform;
         popupCanvas.GetComponent<PopupManager>()!.popupInfos.Add(new PopupInfo { popupId = id, popup = popup });
-        sheet.sceneObject.SetActive(false);
         return (popup, dialog.transform);
     }
 
