@@ -10,11 +10,13 @@ public class CameraAspectController : Component
 
     protected override void OnStart()
     {
-        if (screenAspect() < 0.5f)
+        if (letterboxes(screenAspect()))
         {
             adjustCameraViweport();
         }
     }
+
+    public static bool letterboxes(float screenAspect) => screenAspect < 0.5f;
 
     public void adjustCameraViweport()
     {
