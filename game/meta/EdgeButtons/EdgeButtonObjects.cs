@@ -54,6 +54,7 @@ public static class EdgeButtonObjects
     private static T Edge<T>(SceneObject button, bool right, float y) where T : UIEdgeButton, new()
     {
         var edge = button.AddComponent<T>();
+        TextLocalization.attach(button.GetComponent<Button>()!);
         Place(edge, right, y);
         return edge;
     }

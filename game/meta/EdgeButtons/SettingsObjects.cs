@@ -4,7 +4,7 @@ using Orevale.Engine.UI;
 
 namespace Orevale.Meta;
 
-/// <summary>The settings icon in the top left corner and its folding bar: vibration, sound and restore.</summary>
+/// <summary>The settings icon in the bottom left corner and its folding bar: vibration, sound and restore.</summary>
 public static class SettingsObjects
 {
     public const string SettingButtonName = "SettingButton";
@@ -19,9 +19,9 @@ public static class SettingsObjects
     public static UISettingButton Place(Transform canvas, DataSO dataSO)
     {
         var root = RectTransform.Create("Settings", canvas);
-        root.anchorMin = root.anchorMax = new Vector2(0f, 1f);
+        root.anchorMin = root.anchorMax = new Vector2(0f, 0f);
         root.sizeDelta = new Vector2(167f, 167f);
-        root.anchoredPosition = new Vector2(85f, -250f);
+        root.anchoredPosition = new Vector2(85f, 130f);
         var settings = root.sceneObject.AddComponent<UISettingButton>();
         settings.dataSO = dataSO;
         settings.onHaptic = settings.onSound = Sprites.circle;
@@ -32,26 +32,27 @@ public static class SettingsObjects
         (settings.hapticButton, settings.hapticImage) = Switch(root.transform, HapticButtonName, "Vibration", 150f, settings.OnClick_Haptic);
         (settings.soundButton, settings.soundImage) = Switch(root.transform, SoundButtonName, "Sound", 290f, settings.onSoundAction);
         (settings.restoreButton, _) = Switch(root.transform, RestoreButtonName, "Restore", 430f, settings.onRestorationAction);
-        var icon = UIFactory.Button(root.transform, SettingButtonName, "", Gold, new Vector2(120f, 120f));
-        icon.GetComponent<Image>()!.sprite = Sprites.star;
+        var icon = UIFactory.Button(root.transform, SettingButtonName, "", Gold, new Vector2(130f, 130f));
+        icon.GetComponent<Image>()!.sprite = Sprites.circle;
+        var cog = UIFactory.Image(icon.transform, "Cog", Sprites.star, Ink, new Vector2(86f, 86f));
+        cog.raycastTarget = false;
         icon.onClick.AddListener(settings.OnClick_Setting);
         settings.setting = icon.GetComponent<RectTransform>();
         return settings;
     }
 
-    /// <summary>A round button at its open x with a state picture and a caption under it.</summary>
+    /// <summary>A round button at its open x with its name and a state dot (full when on, a ring when off).</summary>
     private static (RectTransform Rect, Image State) Switch(Transform root, string name, string caption, float x, Action onClick)
     {
-        var button = UIFactory.Button(root, name, "", Gold, new Vector2(120f, 120f));
+        var button = UIFactory.Button(root, name, caption, Gold, new Vector2(124f, 124f), 20);
+        TextLocalization.attach(button);
         var rect = button.GetComponent<RectTransform>()!;
-        rect.anchoredPosition = new Vector2(x, 10f);
+        rect.anchoredPosition = new Vector2(x, 0f);
         button.GetComponent<Image>()!.sprite = Sprites.circle;
-        var state = UIFactory.Image(button.transform, "State", Sprites.circle, Ink, new Vector2(56f, 56f));
+        button.GetComponentInChildren<Text>()!.rectTransform.anchoredPosition = new Vector2(0f, -22f);
+        var state = UIFactory.Image(button.transform, "State", Sprites.circle, Ink, new Vector2(34f, 34f));
         state.raycastTarget = false;
-        var label = UIFactory.Text(button.transform, "Caption", caption, 24, Color.white, new Vector2(160f, 34f));
-        label.raycastTarget = false;
-        label.rectTransform.anchoredPosition = new Vector2(0f, -76f);
-        TextLocalization.attach(label);
+        state.rectTransform.anchoredPosition = new Vector2(0f, 22f);
         button.onClick.AddListener(onClick);
         return (rect, state);
     }

@@ -6,7 +6,7 @@ using VeltoLib;
 namespace Orevale.Meta;
 
 /// <summary>
-/// The one-time skin offer: the skin's name and its model seen live through a preview, a countdown that only
+/// The one-time skin offer: the skin's name and its model seen live through a preview (drawn by a camera into the preview's texture), a countdown that only
 /// informs, Watch (a rewarded video grants and selects the skin) and a Skip that fades in late. It hides once however
 /// its buttons are pressed, and its continuation runs on that hiding.
 /// </summary>
@@ -21,9 +21,6 @@ public class OneTimeOfferPopup : Popup
     public RectTransform? rawImageRect;
     public RectTransform? shineRect;
     public Text? skipButton;
-
-    /// <summary>The camera that draws the offered model into the preview; it draws only while the offer is open.</summary>
-    public Camera? previewCamera;
 
     public ItemSO? _itemSo;
     public Action? action;
@@ -52,7 +49,6 @@ public class OneTimeOfferPopup : Popup
             _toolID = _itemSo.ID;
             skinNameText!.text = Localization.localized(_toolType.toolType2Name() + " Skin");
             oneTimeOfferDirectionLight?.SetActive(true);
-            previewCamera?.sceneObject.SetActive(true);
             Services.ads.HideCrossPromo();
         }
         catch (Exception ex) when (ex is NullReferenceException or InvalidCastException)
@@ -143,7 +139,6 @@ public class OneTimeOfferPopup : Popup
         base.OnHiding();
         Services.ads.ShowCrossPromo();
         oneTimeOfferDirectionLight?.SetActive(false);
-        previewCamera?.sceneObject.SetActive(false);
         var next = action;
         action = null;
         next?.Invoke();

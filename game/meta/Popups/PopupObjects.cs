@@ -19,7 +19,7 @@ public static class PopupObjects
 
     private static readonly Color Night = new(0.2f, 0.15f, 0.34f, 1f);
     private static readonly Color Gold = new(0.98f, 0.8f, 0.25f, 1f);
-    private static readonly Color Shine = new(1f, 0.93f, 0.55f, 0.45f);
+    private static readonly Color Shine = new(1f, 0.86f, 0.35f, 0.85f);
 
     /// <summary>The three popups on the popup manager under <paramref name="popupCanvas"/>; the offer's model goes to <paramref name="offerHolder"/>.</summary>
     public static OneTimeOfferPopup Place(Transform popupCanvas, Transform? offerHolder)
@@ -38,7 +38,7 @@ public static class PopupObjects
         var (popup, dialog) = Sheet<OneTimeOfferPopup>(popupCanvas, "OneTimeOfferPopup", PopupTags.KeyOneTimePopup, new Vector2(680f, 980f));
         Title(dialog, "FREE SKIN", 420f);
         popup.skinNameText = Label(dialog, "SkinName", "", 44, Color.white, 340f);
-        var shine = UIFactory.Image(dialog, "Shine", Sprites.circle, Shine, new Vector2(560f, 560f));
+        var shine = UIFactory.Image(dialog, "Shine", Sprites.star, Shine, new Vector2(560f, 560f));
         shine.raycastTarget = false;
         shine.rectTransform.anchoredPosition = new Vector2(0f, 40f);
         shine.sceneObject.AddComponent<OfferShine>();
@@ -46,20 +46,23 @@ public static class PopupObjects
         preview.raycastTarget = false;
         preview.rectTransform.sizeDelta = new Vector2(520f, 520f);
         preview.rectTransform.anchoredPosition = new Vector2(0f, 40f);
-        popup.previewCamera = PreviewCamera(offerHolder, preview);
+        PreviewCamera(offerHolder, preview);
+        var track = UIFactory.Image(dialog, "CountDownTrack", Sprites.circle, new Color(1f, 1f, 1f, 0.2f), new Vector2(110f, 110f));
+        track.raycastTarget = false;
+        track.rectTransform.anchoredPosition = new Vector2(250f, 400f);
         var ring = UIFactory.Image(dialog, "CountDownFill", Sprites.circle, Gold, new Vector2(110f, 110f));
         ring.type = ImageType.Filled;
         ring.fillMethod = FillMethod.Radial360;
         ring.raycastTarget = false;
         ring.rectTransform.anchoredPosition = new Vector2(250f, 400f);
         popup.filledImage = ring;
-        popup.countDownText = Label(ring.transform, "CountDown", "10", 48, Night, 0f);
+        popup.countDownText = Label(ring.transform, "CountDown", "10", 48, Color.white, 0f);
         popup.countDownText.rectTransform.sizeDelta = new Vector2(110f, 110f);
         var light = SceneRigLight();
         popup.oneTimeOfferDirectionLight = light.sceneObject;
         var watch = Button(dialog, WatchButtonName, "Watch & Get", Gold, new Vector2(380f, 110f), -330f);
         watch.onClick.AddListener(popup.OnClick_WatchAd);
-        var skip = Button(dialog, SkipButtonName, "No, thanks", Color.clear, new Vector2(260f, 64f), -430f);
+        var skip = Button(dialog, SkipButtonName, "No thanks", Color.clear, new Vector2(260f, 64f), -430f);
         skip.onClick.AddListener(popup.OnClick_Skip);
         popup.skipButton = skip.GetComponentInChildren<Text>();
         popup.skipButton!.color = new Color(0.75f, 0.72f, 0.85f, 1f);
@@ -80,13 +83,18 @@ public static class PopupObjects
     {
         var (popup, dialog) = Sheet<IAPErrorPopup>(popupCanvas, "IAPErrorPopup", PopupTags.IAPErrorMessage, new Vector2(600f, 420f));
         Title(dialog, "OOPS", 150f);
-        Label(dialog, "Message", "The purchase could not be made.", 34, Color.white, 20f).rectTransform.sizeDelta = new Vector2(540f, 160f);
+        var message = Label(dialog, "Message", "The purchase could not be made.", 34, Color.white, 20f);
+        message.rectTransform.sizeDelta = new Vector2(540f, 160f);
+        TextLocalization.attach(message);
         Button(dialog, "OkButton", "OK", Gold, new Vector2(260f, 96f), -140f).onClick.AddListener(popup.onOkButtonAction);
         return popup;
     }
 
-    /// <summary>A camera looking at the offer's holder, drawing into the preview image; off until the offer shows.</summary>
-    private static Camera PreviewCamera(Transform? offerHolder, RawImage preview)
+    /// <summary>
+    /// A camera looking at the offer's holder, drawing into the preview image. It stays on: a camera with a target
+    /// texture switched on later keeps the window's canvases from drawing.
+    /// </summary>
+    private static void PreviewCamera(Transform? offerHolder, RawImage preview)
     {
         if (offerHolder != null)
         {
@@ -97,11 +105,9 @@ public static class PopupObjects
         camera.backgroundColor = Color.clear;
         camera.fieldOfView = 30f;
         camera.targetTexture = new RenderTexture(512, 512);
-        camera.transform.position = PreviewSpot + new Vector3(0f, 1.2f, -4.5f);
-        camera.transform.LookAt(PreviewSpot + new Vector3(0f, 0.3f, 0f));
+        camera.transform.position = PreviewSpot + new Vector3(0f, 0.9f, -3.8f);
+        camera.transform.LookAt(PreviewSpot + new Vector3(0f, 0.5f, 0f));
         preview.texture = camera.targetTexture;
-        camera.sceneObject.SetActive(false);
-        return camera;
     }
 
     private static Light SceneRigLight()
