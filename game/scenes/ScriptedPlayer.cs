@@ -112,8 +112,17 @@ public sealed class ScriptedPlayer : Component
             _finger.lift();
             return;
         }
-        // The offer covers the menu, and the asked-for presses come before Play leaves it.
-        if (_offer.play(_finger) || playChore() || Array.Exists(_screens, s => s.play(_finger)))
+        // The offer covers the menu until its closing is over: it is answered first, and nothing under it is tapped.
+        if (Objects.FindFirst<OneTimeOfferPopup>() is { isActiveAndEnabled: true })
+        {
+            if (!_offer.play(_finger))
+            {
+                _finger.lift();
+            }
+            return;
+        }
+        // The asked-for presses come before Play leaves the menu.
+        if (playChore() || Array.Exists(_screens, s => s.play(_finger)))
         {
             return;
         }

@@ -17,6 +17,9 @@ public class MainMenuTests
         return menu;
     }
 
+    /// <summary>The settings icon and the bar's buttons folded under it.</summary>
+    private static readonly string[] SettingsBar = ["SettingButton", "HapticButton", "SoundButton", "RestoreButton"];
+
     private static string[] ShownButtons() =>
         Objects.FindAll<Engine.UI.Button>().Where(b => b.sceneObject.activeInHierarchy).Select(b => b.name).Order().ToArray();
 
@@ -25,13 +28,13 @@ public class MainMenuTests
     [InlineData(2, false)]
     [InlineData(3, true)]
     [InlineData(7, true)]
-    public void ThreeKeysOrMoreShowTheNextBonusLevelsButtonInPlaysPlace_TheMapAndShopStayHidden(int keys, bool bonus)
+    public void ThreeKeysOrMoreShowTheNextBonusLevelsButtonInPlaysPlace_TheShopStaysHidden(int keys, bool bonus)
     {
         using var host = new HeadlessHost();
         var menu = MenuWithKeys(host, keys);
 
         var expected = bonus ? "Bonus" + menu.bonusLevelData!.tag : "PlayButton";
-        Assert.Equal(new[] { expected, "NoAdsButton", "SocialButton" }.Order(), ShownButtons());
+        Assert.Equal(SettingsBar.Concat([expected, "NoAdsButton", "MapButton", "SocialButton"]).Order(), ShownButtons());
         Assert.Equal("Level 6", UIClicks.Named<Engine.UI.Text>("Level").text);
         Assert.Equal(bonus, menu.bonusLevelData is not null);
     }
@@ -138,7 +141,7 @@ public class MainMenuTests
         MenuStart.Load(host);
 
         Assert.Equal([TimeBasedActionManager.JobScene.MENU], scenes);
-        Assert.Equal(["PlayButton", "SocialButton"], ShownButtons());
+        Assert.Equal(SettingsBar.Concat(["PlayButton", "MapButton", "SocialButton"]).Order(), ShownButtons());
     }
 
     [Theory]
