@@ -17,7 +17,6 @@ public static class PopupObjects
     /// <summary>Where the offered model stands, out of the menu camera's sight.</summary>
     public static readonly Vector3 PreviewSpot = new(0f, -500f, 0f);
 
-    private static readonly Color Night = new(0.2f, 0.15f, 0.34f, 1f);
     private static readonly Color Gold = new(0.98f, 0.8f, 0.25f, 1f);
     private static readonly Color Shine = new(1f, 0.86f, 0.35f, 0.85f);
 
@@ -35,7 +34,7 @@ public static class PopupObjects
 
     public static OneTimeOfferPopup OneTimeOffer(Transform popupCanvas, Transform? offerHolder)
     {
-        var (popup, dialog) = Sheet<OneTimeOfferPopup>(popupCanvas, "OneTimeOfferPopup", PopupTags.KeyOneTimePopup, new Vector2(680f, 980f));
+        var (popup, dialog) = InvitationObjects.Sheet<OneTimeOfferPopup>(popupCanvas, "OneTimeOfferPopup", PopupTags.KeyOneTimePopup, new Vector2(680f, 980f));
         Title(dialog, "FREE SKIN", 420f);
         popup.skinNameText = Label(dialog, "SkinName", "", 44, Color.white, 340f);
         var shine = UIFactory.Image(dialog, "Shine", Sprites.star, Shine, new Vector2(560f, 560f));
@@ -58,11 +57,11 @@ public static class PopupObjects
         popup.filledImage = ring;
         popup.countDownText = Label(ring.transform, "CountDown", "10", 48, Color.white, 0f);
         popup.countDownText.rectTransform.sizeDelta = new Vector2(110f, 110f);
-        var light = SceneRigLight();
+        var light = OfferLight();
         popup.oneTimeOfferDirectionLight = light.sceneObject;
-        var watch = Button(dialog, WatchButtonName, "Watch & Get", Gold, new Vector2(380f, 110f), -330f);
+        var watch = InvitationObjects.Button(dialog, WatchButtonName, "Watch & Get", Gold, new Vector2(380f, 110f), -330f);
         watch.onClick.AddListener(popup.OnClick_WatchAd);
-        var skip = Button(dialog, SkipButtonName, "No thanks", Color.clear, new Vector2(260f, 64f), -430f);
+        var skip = InvitationObjects.Button(dialog, SkipButtonName, "No thanks", Color.clear, new Vector2(260f, 64f), -430f);
         skip.onClick.AddListener(popup.OnClick_Skip);
         popup.skipButton = skip.GetComponentInChildren<Text>();
         popup.skipButton!.color = new Color(0.75f, 0.72f, 0.85f, 1f);
@@ -71,22 +70,22 @@ public static class PopupObjects
 
     public static ErrorPopup ErrorPopup(Transform popupCanvas)
     {
-        var (popup, dialog) = Sheet<ErrorPopup>(popupCanvas, "ErrorPopup", PopupTags.KeyErrorPopup, new Vector2(600f, 420f));
+        var (popup, dialog) = InvitationObjects.Sheet<ErrorPopup>(popupCanvas, "ErrorPopup", PopupTags.KeyErrorPopup, new Vector2(600f, 420f));
         Title(dialog, "OOPS", 150f);
         popup.messageText = Label(dialog, "Message", "", 34, Color.white, 20f);
         popup.messageText.rectTransform.sizeDelta = new Vector2(540f, 160f);
-        Button(dialog, "OkButton", "OK", Gold, new Vector2(260f, 96f), -140f).onClick.AddListener(() => popup.Hide(false));
+        InvitationObjects.Button(dialog, "OkButton", "OK", Gold, new Vector2(260f, 96f), -140f).onClick.AddListener(() => popup.Hide(false));
         return popup;
     }
 
     public static IAPErrorPopup IAPErrorPopup(Transform popupCanvas)
     {
-        var (popup, dialog) = Sheet<IAPErrorPopup>(popupCanvas, "IAPErrorPopup", PopupTags.IAPErrorMessage, new Vector2(600f, 420f));
+        var (popup, dialog) = InvitationObjects.Sheet<IAPErrorPopup>(popupCanvas, "IAPErrorPopup", PopupTags.IAPErrorMessage, new Vector2(600f, 420f));
         Title(dialog, "OOPS", 150f);
         var message = Label(dialog, "Message", "The purchase could not be made.", 34, Color.white, 20f);
         message.rectTransform.sizeDelta = new Vector2(540f, 160f);
         TextLocalization.attach(message);
-        Button(dialog, "OkButton", "OK", Gold, new Vector2(260f, 96f), -140f).onClick.AddListener(popup.onOkButtonAction);
+        InvitationObjects.Button(dialog, "OkButton", "OK", Gold, new Vector2(260f, 96f), -140f).onClick.AddListener(popup.onOkButtonAction);
         return popup;
     }
 
@@ -110,25 +109,13 @@ public static class PopupObjects
         preview.texture = camera.targetTexture;
     }
 
-    private static Light SceneRigLight()
+    private static Light OfferLight()
     {
         var light = new SceneObject("OneTimeOfferDirectionLight").AddComponent<Light>();
         light.transform.rotation = Quaternion.Euler(new Vector3(30f, -30f, 0f));
         light.intensity = 0.6f;
         light.sceneObject.SetActive(false);
         return light;
-    }
-
-    /// <summary>A dimming sheet with the popup on it and its dialog as the part that scales in, registered by id.</summary>
-    private static (T Popup, Transform Dialog) Sheet<T>(Transform popupCanvas, string name, string id, Vector2 size) where T : Popup, new()
-    {
-        var sheet = UIFactory.Image(popupCanvas, name, Sprites.white, new Color(0f, 0f, 0f, 0.6f), Vector2.zero);
-        sheet.rectTransform.Stretch();
-        var popup = sheet.sceneObject.AddComponent<T>();
-        var dialog = UIFactory.Panel(sheet.transform, "Dialog", Night, size);
-        popup.animContainer = dialog.rectTransform;
-        popupCanvas.GetComponent<PopupManager>()!.popupInfos.Add(new PopupInfo { popupId = id, popup = popup });
-        return (popup, dialog.transform);
     }
 
     private static void Title(Transform dialog, string key, float y) => TextLocalization.attach(Label(dialog, "Title", key, 48, Gold, y));
@@ -139,13 +126,5 @@ public static class PopupObjects
         text.rectTransform.anchoredPosition = new Vector2(0f, y);
         text.raycastTarget = false;
         return text;
-    }
-
-    private static Button Button(Transform dialog, string name, string key, Color colour, Vector2 size, float y)
-    {
-        var button = UIFactory.Button(dialog, name, key, colour, size, 36);
-        button.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0f, y);
-        TextLocalization.attach(button);
-        return button;
     }
 }
