@@ -27,14 +27,14 @@ public static class EdgeButtonObjects
         var buttons = new List<UIEdgeButton>();
         if (Find(canvas, MapButtonName) is { } map)
         {
-            var edge = Edge<UIMapButton>(map, right: true, y: 290f);
+            var edge = Edge<UIMapButton>(map, right: true, y: 330f);
             edge.mapSO = DataAssets.Load<MapSO>(MapSO.AssetName);
             map.SetActive(true);
             buttons.Add(edge);
         }
         if (Find(canvas, ShopButtonName) is { } shop)
         {
-            buttons.Add(Edge<UIShopButton>(shop, right: false, y: 290f));
+            buttons.Add(Edge<UIShopButton>(shop, right: false, y: 330f));
             shop.SetActive(hasShop);
         }
         if (Find(canvas, SocialButtonName)?.GetComponent<UISocialButton>() is { } social)
