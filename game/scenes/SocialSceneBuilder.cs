@@ -41,8 +41,6 @@ public static class SocialSceneBuilder
         var invitations = InvitationObjects.Manager(VeltoLib.Scenes.SocialStatus, InvitationObjects.Letter(canvas.transform));
         invitations.targetPrestige = prestigeTarget;
         invitations.prestigeText = market.wealthText;
-        var popups = InvitationObjects.PopupCanvas();
-        InvitationObjects.InvitationPopup(popups);
-        PopupObjects.ErrorPopup(popups).Initialize();
+        InvitationObjects.InvitationPopup(InvitationObjects.PopupCanvas());
     }
 }

@@ -11,10 +11,25 @@ namespace Orevale.Tests.Game.Meta;
 /// <summary>The main menu's one-time skin offer, as the timed-job service would run it.</summary>
 public class OneTimeOfferTests
 {
-    private static (UIMainMenu Menu, OneTimeOfferPopup Popup) Menu(HeadlessHost host)
+    private sealed class OfferPopup : Popup
+    {
+        public object[]? shownWith;
+
+        public override void OnShowing(object[]? inData) => shownWith = inData;
+    }
+
+    private static (UIMainMenu Menu, OfferPopup Popup) Menu(HeadlessHost host)
     {
         MenuStart.LoadReturning(host, 5);
-        return (Objects.FindFirst<UIMainMenu>()!, (OneTimeOfferPopup)PopupManager.instance!.GetPopupById(PopupTags.KeyOneTimePopup)!);
+        var menu = Objects.FindFirst<UIMainMenu>()!;
+        var sheet = UIFactory.Image(menu.transform, "OfferPopup", Sprites.white, Color.black, Vector2.zero);
+        var popup = sheet.sceneObject.AddComponent<OfferPopup>();
+        popup.animContainer = UIFactory.Panel(sheet.transform, "Dialog", Color.white, new Vector2(300f, 200f)).rectTransform;
+        // The menu's own popup manager (it holds the invitation reminder) takes the offer's popup too.
+        Objects.FindFirst<PopupManager>()!.popupInfos.Add(new PopupInfo { popupId = PopupTags.KeyOneTimePopup, popup = popup });
+        popup.Initialize();
+        host.Step();
+        return (menu, popup);
     }
 
     [Fact]
@@ -36,17 +51,17 @@ public class OneTimeOfferTests
         Assert.Equal((order[1], ItemContext.OneTime), (model.type, model.itemContext));
         Assert.Equal(2, inventory.getOfferOrderId);
         Assert.True(inventory.hasOfferedItem(order[1], 3));
-        Assert.False(popup.isOpen);
+        Assert.Null(popup.shownWith);
 
         host.StepSeconds(0.6f);
-        Assert.True(popup.isOpen);
-        Assert.Equal((order[1], 3), (popup._itemSo!.type, popup._itemSo.ID));
-        popup.OnClick_Skip();
+        var shown = popup.shownWith!;
+        Assert.Equal((order[1], 3), (((ItemSO)shown[0]).type, ((ItemSO)shown[0]).ID));
+        ((Action)shown[1])();
         Assert.Equal(1, continued);
     }
 
     [Fact]
-    public void AnOrderPastItsEnd_ShowsNothing_AndContinuesAtOnce()
+    public void AnOrderPastItsEnd_ShowsNothing_AndDoesNotContinue()
     {
         using var host = new HeadlessHost();
         var (menu, popup) = Menu(host);
@@ -58,8 +73,8 @@ public class OneTimeOfferTests
         host.StepSeconds(0.6f);
 
         Assert.Empty(menu.oneTimeOfferPointHolder!.GetComponentsInChildren<ItemComponent>());
-        Assert.False(popup.isOpen);
-        Assert.Equal(1, continued);
+        Assert.Null(popup.shownWith);
+        Assert.Equal(0, continued);
         Assert.Equal(menu.offerOrderSO.priorityList.Count, inventory.getOfferOrderId);
     }
 }
