@@ -16,6 +16,7 @@ public class StandInReview : Component
     private const float Thinking = 1f;
     private const float Keystroke = 0.35f;
     private const float KeyboardSwap = 1.2f;
+    private const float BillTake = 0.15f;
     private const float Signing = 1.5f;
     private const float TakingBill = 1.5f;
     private const float Threat = 3f;
@@ -79,17 +80,26 @@ public class StandInReview : Component
         _ => KeyCode.LETTER_C,
     };
 
-    /// <summary>The deal is paid, the customer takes the cash and the signed bill, and goes.</summary>
+    /// <summary>The drawer's bills are taken, largest first, until the price is paid; then the customer signs.</summary>
     private IEnumerator Pay(CustomerBehaviour customer, BankItemSO item)
     {
-        if (BankManager.instance is { } bank)
+        yield return new WaitSeconds(KeyboardSwap);
+        var left = item.price;
+        foreach (var tag in new[] { MoneyBox.Money500Tag, MoneyBox.Money50Tag, MoneyBox.Money100Tag })
         {
-            bank.totalSpentMoney += item.price;
-            bank.totalEarnedMoney += bank.gainPerCustomer;
+            while (left >= MoneyBox.BillValue(tag) && BankManager.instance?.moneyBox is { } drawer && drawer != null)
+            {
+                drawer.CreateCash(tag);
+                left -= MoneyBox.BillValue(tag);
+                yield return new WaitSeconds(BillTake);
+            }
         }
-        customer.TakeMoney();
+        yield return new WaitUntil(() => customer == null || customer.CustomerFSM?.CurrentState?.StateName == PlayerState.SIGNATURE.ToString());
         yield return new WaitSeconds(Signing);
-        customer.ChangeState(PlayerState.SIGNATURE);
+        if (customer == null)
+        {
+            yield break;
+        }
         customer.dispatchEvent(BankEvents.ON_SIGN_THE_PAPER, NoPayload.value);
         yield return new WaitSeconds(TakingBill);
         ProductReviewManager.instance?.ReviewCompleted(ReviewResult.Success);
