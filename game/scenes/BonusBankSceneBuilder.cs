@@ -25,6 +25,7 @@ public static class BonusBankSceneBuilder
         var dataSO = DataAssets.Load<DataSO>(DB.DataSO);
         StartedAloneObjects.PlaceIfMissing(dataSO);
         EconomyObjects.Place();
+        InventoryObjects.Place();
         var camera = SceneRig.MainCamera(new Color(0.93f, 0.88f, 0.76f, 1f), CameraPosition, Quaternion.Euler(CameraAngles), FieldOfView);
         camera.sceneObject.AddComponent<CameraAspectFitterForBank>();
         RenderSettings.ambientLight = new Color(0.5f, 0.47f, 0.42f, 1f);
