@@ -34,6 +34,9 @@ public static class BankCanvas
         bar.rectTransform.anchorMin = bar.rectTransform.anchorMax = new Vector2(0.5f, 0.9f);
         var fill = UIFactory.Panel(bar.transform, "Fill", new Color(0.9f, 0.2f, 0.15f, 1f), new Vector2(500f, 30f));
         fill.raycastTarget = false;
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        bar.sceneObject.AddComponent<AggressionBar>().filledImage = fill;
         bar.sceneObject.SetActive(false);
         var popups = canvas.sceneObject.AddComponent<PopupManager>();
         popups.popupInfos.Add(new PopupInfo { popupId = BankManager.ResultPopupId, popup = Result(canvas.transform) });

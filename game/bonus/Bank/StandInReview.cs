@@ -6,10 +6,10 @@ using KeyCode = DedoZeva.KeyCode;
 namespace Orevale.Bonus.Bank;
 
 /// <summary>
-/// Stands in for the clerk's hand, the cash drawer, the signature and the guard until they are built, so that every
-/// review ends and the level reaches its result: it presses the desk's keys to type the card's code and decide the
-/// gold check (OK on genuine gold, NO on any other); genuine gold is then paid for and signed for; for fake gold the
-/// robber's threat runs out and the guard, called by the robber's win, ends the review.
+/// Stands in for the clerk's hand until the signature paper is built, so that every review ends and the level
+/// reaches its result: it presses the desk's keys to type the card's code and decide the gold check (OK on genuine
+/// gold, NO on any other), takes the drawer's bills up to the price and signs for genuine gold; a robber is left to
+/// win, and the guard its win calls ends the review.
 /// </summary>
 public class StandInReview : Component
 {
@@ -19,14 +19,8 @@ public class StandInReview : Component
     private const float BillTake = 0.15f;
     private const float Signing = 1.5f;
     private const float TakingBill = 1.5f;
-    private const float Threat = 3f;
-    private const float GuardWalk = 2f;
 
     private CustomerBehaviour? _reviewed;
-
-    protected override void OnEnabled() => this.addListener(BankEvents.ON_SECURITY_BUTTON, OnSecurity);
-
-    protected override void OnDisabled() => this.removeListener(BankEvents.ON_SECURITY_BUTTON, OnSecurity);
 
     protected override void OnUpdate()
     {
@@ -55,11 +49,6 @@ public class StandInReview : Component
         if (item.truthType == TruthType.CORRECT)
         {
             yield return Pay(customer, item);
-        }
-        else if (item.truthType == TruthType.STOLEN)
-        {
-            yield return new WaitSeconds(Threat);
-            customer.dispatchEvent(BankEvents.ON_CUSTOMER_SHOOT, NoPayload.value);
         }
     }
 
@@ -103,15 +92,5 @@ public class StandInReview : Component
         customer.dispatchEvent(BankEvents.ON_SIGN_THE_PAPER, NoPayload.value);
         yield return new WaitSeconds(TakingBill);
         ProductReviewManager.instance?.ReviewCompleted(ReviewResult.Success);
-    }
-
-    /// <summary>The guard is called to the robber: the arrest pays, and the review ends when the guard gets there.</summary>
-    private void OnSecurity(object sender, Event<Transform> e)
-    {
-        if (BankManager.instance is { } bank)
-        {
-            bank.totalArrestReward += bank.gainPerCustomer;
-        }
-        Tweens.DelayedCall(GuardWalk, () => ProductReviewManager.instance?.ReviewCompleted(ReviewResult.Alert), unscaled: false, owner: this);
     }
 }
