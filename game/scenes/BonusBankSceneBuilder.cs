@@ -46,6 +46,7 @@ public static class BonusBankSceneBuilder
         pool.aggressionBarObject = screen.aggressionBar;
         pool.goldBarObject = BankTemplates.GoldBar();
         pool.goldBarManyObject = BankTemplates.GoldBarMany();
+        pool.signatureObject = BankPaper.Build(BankRoom.KeyboardPlace + new Vector3(0f, 0.03f, 0f));
 
         var spawner = new SceneObject(nameof(CustomerSpawner)).AddComponent<CustomerSpawner>();
         spawner.pathCreator = room.path;

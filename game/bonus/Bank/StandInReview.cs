@@ -6,10 +6,10 @@ using KeyCode = DedoZeva.KeyCode;
 namespace Orevale.Bonus.Bank;
 
 /// <summary>
-/// Stands in for the clerk's hand until the signature paper is built, so that every review ends and the level
+/// Stands in for the clerk's hand until a scripted player plays the level, so that every review ends and the level
 /// reaches its result: it presses the desk's keys to type the card's code and decide the gold check (OK on genuine
-/// gold, NO on any other), takes the drawer's bills up to the price and signs for genuine gold; a robber is left to
-/// win, and the guard its win calls ends the review.
+/// gold, NO on any other), takes the drawer's bills up to the price and signs the paper by touch for genuine gold;
+/// a robber is left to win, and the guard its win calls ends the review.
 /// </summary>
 public class StandInReview : Component
 {
@@ -18,7 +18,7 @@ public class StandInReview : Component
     private const float KeyboardSwap = 1.2f;
     private const float BillTake = 0.15f;
     private const float Signing = 1.5f;
-    private const float TakingBill = 1.5f;
+    private const float SignStroke = 1.4f;
 
     private CustomerBehaviour? _reviewed;
 
@@ -85,12 +85,24 @@ public class StandInReview : Component
         }
         yield return new WaitUntil(() => customer == null || customer.CustomerFSM?.CurrentState?.StateName == PlayerState.SIGNATURE.ToString());
         yield return new WaitSeconds(Signing);
-        if (customer == null)
+        if (Objects.FindFirst<SignatureObject>() is { signCollider: { } area } && Camera.main is { } camera)
         {
-            yield break;
+            yield return Sign(camera, area.transform);
         }
-        customer.dispatchEvent(BankEvents.ON_SIGN_THE_PAPER, NoPayload.value);
-        yield return new WaitSeconds(TakingBill);
-        ProductReviewManager.instance?.ReviewCompleted(ReviewResult.Success);
+    }
+
+    /// <summary>Draws on the paper's sign area by touch, a zigzag held for a while, then lets go.</summary>
+    private static IEnumerator Sign(Camera camera, Transform area)
+    {
+        Vector2 At(float t) => (Vector2)camera.WorldToScreenPoint(area.TransformPoint(new Vector3(MathF.Sin(t * 9f) * 0.12f, 0f, MathF.Cos(t * 5f) * 0.04f)));
+        var held = 0f;
+        InputSimulator.PointerDown(At(0f));
+        while (held < SignStroke && area != null)
+        {
+            yield return null;
+            held += Time.deltaTime;
+            InputSimulator.PointerMove(At(held));
+        }
+        InputSimulator.PointerUp(area != null ? At(held) : Vector2.zero);
     }
 }
