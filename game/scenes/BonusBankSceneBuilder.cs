@@ -46,7 +46,7 @@ public static class BonusBankSceneBuilder
         pool.aggressionBarObject = screen.aggressionBar;
         pool.goldBarObject = BankTemplates.GoldBar();
         pool.goldBarManyObject = BankTemplates.GoldBarMany();
-        pool.signatureObject = BankPaper.Build(BankRoom.KeyboardPlace + new Vector3(0f, 0.03f, 0f));
+        pool.signatureObject = BankPaper.Build(BankRoom.KeyboardPlace + new Vector3(0f, 0.05f, -0.1f));
 
         var spawner = new SceneObject(nameof(CustomerSpawner)).AddComponent<CustomerSpawner>();
         spawner.pathCreator = room.path;
@@ -59,7 +59,7 @@ public static class BonusBankSceneBuilder
 
         var guard = Objects.Instantiate(CustomerRig.Build(BankTemplates.GuardLook), room.guardSpot.position, room.guardSpot.rotation);
         guard.name = "Guard";
-        BankSecurity.Build(guard.transform, room.guardSpot, BankRoom.KeyboardPlace + new Vector3(-0.45f, 0.02f, 0f));
+        BankSecurity.Build(guard.transform, room.guardSpot, BankRoom.KeyboardPlace + new Vector3(-0.36f, 0.02f, 0f));
 
         new SceneObject(nameof(BankLevelManager)).AddComponent<BankLevelManager>().maxItemCount = spawner.itemList.Count;
         new SceneObject(nameof(ProductReviewManager)).AddComponent<ProductReviewManager>();
