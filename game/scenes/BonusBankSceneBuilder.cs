@@ -25,6 +25,7 @@ public static class BonusBankSceneBuilder
         var dataSO = DataAssets.Load<DataSO>(DB.DataSO);
         StartedAloneObjects.PlaceIfMissing(dataSO);
         EconomyObjects.Place();
+        InventoryObjects.Place();
         var camera = SceneRig.MainCamera(new Color(0.93f, 0.88f, 0.76f, 1f), CameraPosition, Quaternion.Euler(CameraAngles), FieldOfView);
         camera.sceneObject.AddComponent<CameraAspectFitterForBank>();
         RenderSettings.ambientLight = new Color(0.5f, 0.47f, 0.42f, 1f);
@@ -45,6 +46,7 @@ public static class BonusBankSceneBuilder
         pool.aggressionBarObject = screen.aggressionBar;
         pool.goldBarObject = BankTemplates.GoldBar();
         pool.goldBarManyObject = BankTemplates.GoldBarMany();
+        pool.signatureObject = BankPaper.Build(BankRoom.KeyboardPlace + new Vector3(0f, 0.05f, -0.1f));
 
         var spawner = new SceneObject(nameof(CustomerSpawner)).AddComponent<CustomerSpawner>();
         spawner.pathCreator = room.path;
@@ -57,6 +59,7 @@ public static class BonusBankSceneBuilder
 
         var guard = Objects.Instantiate(CustomerRig.Build(BankTemplates.GuardLook), room.guardSpot.position, room.guardSpot.rotation);
         guard.name = "Guard";
+        BankSecurity.Build(guard.transform, room.guardSpot, BankRoom.KeyboardPlace + new Vector3(-0.36f, 0.02f, 0f));
 
         new SceneObject(nameof(BankLevelManager)).AddComponent<BankLevelManager>().maxItemCount = spawner.itemList.Count;
         new SceneObject(nameof(ProductReviewManager)).AddComponent<ProductReviewManager>();

@@ -1,12 +1,13 @@
 using Orevale.Core;
 using Orevale.Engine;
 using Orevale.Engine.UI;
+using Orevale.Meta;
 
 namespace Orevale.Bonus.Bank;
 
 /// <summary>
 /// The bank's screen layer, tagged "MainCanvas": the customer's card (resting off the left edge), the crying and
-/// laughing faces, the aggression bar (hidden until a robbery), and the popups with the stand-in result.
+/// laughing faces, the aggression bar (hidden until a robbery), and the result popup.
 /// </summary>
 public static class BankCanvas
 {
@@ -33,6 +34,9 @@ public static class BankCanvas
         bar.rectTransform.anchorMin = bar.rectTransform.anchorMax = new Vector2(0.5f, 0.9f);
         var fill = UIFactory.Panel(bar.transform, "Fill", new Color(0.9f, 0.2f, 0.15f, 1f), new Vector2(500f, 30f));
         fill.raycastTarget = false;
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        bar.sceneObject.AddComponent<AggressionBar>().filledImage = fill;
         bar.sceneObject.SetActive(false);
         var popups = canvas.sceneObject.AddComponent<PopupManager>();
         popups.popupInfos.Add(new PopupInfo { popupId = BankManager.ResultPopupId, popup = Result(canvas.transform) });
@@ -64,20 +68,56 @@ public static class BankCanvas
         return face;
     }
 
-    private static StandInResultPopup Result(Transform canvas)
+    private static BankResultPopup Result(Transform canvas)
     {
         var root = RectTransform.Create("BankResult", canvas);
         root.Stretch(0f, 0f, 0f, 0f);
         root.sceneObject.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.55f);
-        var panel = UIFactory.Panel(root.transform, "Panel", new Color(0.98f, 0.9f, 0.7f, 1f), new Vector2(600f, 560f));
-        var popup = root.sceneObject.AddComponent<StandInResultPopup>();
+        var panel = UIFactory.Panel(root.transform, "Panel", new Color(0.98f, 0.9f, 0.7f, 1f), new Vector2(640f, 760f));
+        var popup = root.sceneObject.AddComponent<BankResultPopup>();
         popup.animContainer = panel.rectTransform;
-        var title = UIFactory.Text(panel.transform, "Title", Localization.localized("Total Bonus"), 52, new Color(0.35f, 0.2f, 0.05f, 1f), new Vector2(560f, 80f));
-        title.rectTransform.anchoredPosition = new Vector2(0f, 200f);
-        popup.figures = UIFactory.Text(panel.transform, "Figures", "", 38, new Color(0.25f, 0.15f, 0.05f, 1f), new Vector2(540f, 260f));
-        popup.figures.rectTransform.anchoredPosition = new Vector2(0f, 20f);
-        popup.next = UIFactory.Button(panel.transform, "Next", Localization.localized("Next"), new Color(0.98f, 0.76f, 0.22f, 1f), new Vector2(300f, 100f), 44);
-        popup.next.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0f, -200f);
+        var title = UIFactory.Text(panel.transform, "Title", Localization.localized("Total Bonus"), 52, Brown, new Vector2(560f, 80f));
+        title.rectTransform.anchoredPosition = new Vector2(0f, 310f);
+        (popup.spendLabel, popup.spentText) = Row(panel.transform, "Spent", 200f);
+        (popup.earnedLabel, popup.earnedText) = Row(panel.transform, "Earned", 130f);
+        (popup.arrestRewardLabel, popup.arrestRewardText) = Row(panel.transform, "ArrestReward", 60f);
+        (popup.profitLabel, popup.profitText) = Row(panel.transform, "Profit", -20f);
+        popup.getButton = ResultButton(panel.transform, "Get", new Vector2(-150f, -160f));
+        popup.getButton.sceneObject.AddComponent<CanvasGroup>();
+        popup.getButtonText = popup.getButton.GetComponentInChildren<Text>();
+        popup.getX3Button = ResultButton(panel.transform, "GetX3", new Vector2(150f, -160f));
+        popup.getX3Button.GetComponent<Image>()!.color = new Color(0.45f, 0.8f, 0.35f, 1f);
+        popup.getButtonX3Text = popup.getX3Button.GetComponentInChildren<Text>();
+        popup.maxX3Label = UIFactory.Text(popup.getX3Button.transform, "MaxX3", "", 26, Brown, new Vector2(260f, 40f));
+        popup.maxX3Label.rectTransform.anchoredPosition = new Vector2(0f, 70f);
+        var sold = UIFactory.Panel(panel.transform, "Sold", new Color(0.85f, 0.8f, 0.65f, 1f), new Vector2(400f, 110f));
+        sold.rectTransform.anchoredPosition = new Vector2(0f, -160f);
+        popup.soldText = UIFactory.Text(sold.transform, "SoldText", "", 36, Brown, new Vector2(380f, 100f));
+        sold.sceneObject.SetActive(false);
+        popup.soldButton = sold.sceneObject;
+        popup.startPointToAnimate = sold.transform;
+        popup.nextButton = ResultButton(panel.transform, Localization.localized("Next"), new Vector2(0f, -290f));
+        popup.nextButton.sceneObject.SetActive(false);
+        popup.moneyBox = CounterObjects.PlaceMoneyBox(canvas);
         return popup;
+    }
+
+    private static readonly Color Brown = new(0.3f, 0.18f, 0.05f, 1f);
+
+    /// <summary>A figure's row: its label on the left, its value on the right.</summary>
+    private static (Text label, Text value) Row(Transform panel, string name, float y)
+    {
+        var label = UIFactory.Text(panel, name + "Label", "", 36, Brown, new Vector2(300f, 60f), TextAnchor.MiddleLeft);
+        label.rectTransform.anchoredPosition = new Vector2(-120f, y);
+        var value = UIFactory.Text(panel, name + "Value", "", 40, Brown, new Vector2(260f, 60f), TextAnchor.MiddleRight);
+        value.rectTransform.anchoredPosition = new Vector2(150f, y);
+        return (label, value);
+    }
+
+    private static Button ResultButton(Transform panel, string text, Vector2 at)
+    {
+        var button = UIFactory.Button(panel, text, text, new Color(0.98f, 0.76f, 0.22f, 1f), new Vector2(260f, 100f), 36);
+        button.GetComponent<RectTransform>()!.anchoredPosition = at;
+        return button;
     }
 }

@@ -25,6 +25,9 @@ public class BankManager : BaseSingleton<BankManager>, IShotMoment
     public int maxCustomerCount;
     public int completedCustomerCount;
 
+    /// <summary>The cash drawer on the desk, the newest one to slide in.</summary>
+    public MoneyBox? moneyBox;
+
     /// <summary>One price per customer, in line order.</summary>
     public int[] spends = [];
 

@@ -108,6 +108,9 @@ public class CustomerBehaviour : Component
             case FireEvent when gunWater != null:
                 gunWater.Fire();
                 break;
+            case TookMoneyEvent when BankManager.instance?.moneyBox is { } drawer && drawer != null:
+                drawer.DeleteAllCreatedCash();
+                break;
             case TakeBillEvent:
                 this.dispatchEvent(BankEvents.ON_TAKE_BILL_ANIM_TRIGGER, NoPayload.value);
                 break;

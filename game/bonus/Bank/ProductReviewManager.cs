@@ -50,6 +50,7 @@ public class ProductReviewManager : BaseSingleton<ProductReviewManager>
         Log.Info("[ProductReviewManager::SetProduct] Next Customer Selling Price: " + price);
         item.price = price;
         hasProductToReview = true;
+        SecurityButton.canPush = false;
         DeskManager.instance?.BringIt(DeskType.AlfaNumericKeyboard);
         CanvasManager.instance?.ShowCard(item.card);
         var pool = PoolManager.instance;

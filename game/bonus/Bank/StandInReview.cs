@@ -6,26 +6,21 @@ using KeyCode = DedoZeva.KeyCode;
 namespace Orevale.Bonus.Bank;
 
 /// <summary>
-/// Stands in for the clerk's hand, the cash drawer, the signature and the guard until they are built, so that every
-/// review ends and the level reaches its result: it presses the desk's keys to type the card's code and decide the
-/// gold check (OK on genuine gold, NO on any other); genuine gold is then paid for and signed for; for fake gold the
-/// robber's threat runs out and the guard, called by the robber's win, ends the review.
+/// Stands in for the clerk's hand until a scripted player plays the level, so that every review ends and the level
+/// reaches its result: it presses the desk's keys to type the card's code and decide the gold check (OK on genuine
+/// gold, NO on any other), takes the drawer's bills up to the price and signs the paper by touch for genuine gold;
+/// a robber is left to win, and the guard its win calls ends the review.
 /// </summary>
 public class StandInReview : Component
 {
     private const float Thinking = 1f;
     private const float Keystroke = 0.35f;
     private const float KeyboardSwap = 1.2f;
+    private const float BillTake = 0.15f;
     private const float Signing = 1.5f;
-    private const float TakingBill = 1.5f;
-    private const float Threat = 3f;
-    private const float GuardWalk = 2f;
+    private const float SignStroke = 1.4f;
 
     private CustomerBehaviour? _reviewed;
-
-    protected override void OnEnabled() => this.addListener(BankEvents.ON_SECURITY_BUTTON, OnSecurity);
-
-    protected override void OnDisabled() => this.removeListener(BankEvents.ON_SECURITY_BUTTON, OnSecurity);
 
     protected override void OnUpdate()
     {
@@ -55,11 +50,6 @@ public class StandInReview : Component
         {
             yield return Pay(customer, item);
         }
-        else if (item.truthType == TruthType.STOLEN)
-        {
-            yield return new WaitSeconds(Threat);
-            customer.dispatchEvent(BankEvents.ON_CUSTOMER_SHOOT, NoPayload.value);
-        }
     }
 
     /// <summary>Presses the key of that kind on the keyboard lying on the desk, as a touch on it would.</summary>
@@ -79,29 +69,40 @@ public class StandInReview : Component
         _ => KeyCode.LETTER_C,
     };
 
-    /// <summary>The deal is paid, the customer takes the cash and the signed bill, and goes.</summary>
+    /// <summary>The drawer's bills are taken, largest first, until the price is paid; then the customer signs.</summary>
     private IEnumerator Pay(CustomerBehaviour customer, BankItemSO item)
     {
-        if (BankManager.instance is { } bank)
+        yield return new WaitSeconds(KeyboardSwap);
+        var left = item.price;
+        foreach (var tag in new[] { MoneyBox.Money500Tag, MoneyBox.Money50Tag, MoneyBox.Money100Tag })
         {
-            bank.totalSpentMoney += item.price;
-            bank.totalEarnedMoney += bank.gainPerCustomer;
+            while (left >= MoneyBox.BillValue(tag) && BankManager.instance?.moneyBox is { } drawer && drawer != null)
+            {
+                drawer.CreateCash(tag);
+                left -= MoneyBox.BillValue(tag);
+                yield return new WaitSeconds(BillTake);
+            }
         }
-        customer.TakeMoney();
+        yield return new WaitUntil(() => customer == null || customer.CustomerFSM?.CurrentState?.StateName == PlayerState.SIGNATURE.ToString());
         yield return new WaitSeconds(Signing);
-        customer.ChangeState(PlayerState.SIGNATURE);
-        customer.dispatchEvent(BankEvents.ON_SIGN_THE_PAPER, NoPayload.value);
-        yield return new WaitSeconds(TakingBill);
-        ProductReviewManager.instance?.ReviewCompleted(ReviewResult.Success);
+        if (Objects.FindFirst<SignatureObject>() is { signCollider: { } area } && Camera.main is { } camera)
+        {
+            yield return Sign(camera, area.transform);
+        }
     }
 
-    /// <summary>The guard is called to the robber: the arrest pays, and the review ends when the guard gets there.</summary>
-    private void OnSecurity(object sender, Event<Transform> e)
+    /// <summary>Draws on the paper's sign area by touch, a zigzag held for a while, then lets go.</summary>
+    private static IEnumerator Sign(Camera camera, Transform area)
     {
-        if (BankManager.instance is { } bank)
+        Vector2 At(float t) => (Vector2)camera.WorldToScreenPoint(area.TransformPoint(new Vector3(MathF.Sin(t * 9f) * 0.12f, 0f, MathF.Cos(t * 5f) * 0.04f)));
+        var held = 0f;
+        InputSimulator.PointerDown(At(0f));
+        while (held < SignStroke && area != null)
         {
-            bank.totalArrestReward += bank.gainPerCustomer;
+            yield return null;
+            held += Time.deltaTime;
+            InputSimulator.PointerMove(At(held));
         }
-        Tweens.DelayedCall(GuardWalk, () => ProductReviewManager.instance?.ReviewCompleted(ReviewResult.Alert), unscaled: false, owner: this);
+        InputSimulator.PointerUp(area != null ? At(held) : Vector2.zero);
     }
 }

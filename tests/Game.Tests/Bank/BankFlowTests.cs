@@ -18,7 +18,7 @@ public class BankFlowTests
         var completes = 0;
         Dispatcher.instance!.add(BankEvents.COMPLETE, (_, _) => completes++);
         var visits = new Dictionary<CustomerBehaviour, Visit>();
-        var popup = (StandInResultPopup)PopupManager.instance!.GetPopupById(BankManager.ResultPopupId)!;
+        var popup = (BankResultPopup)PopupManager.instance!.GetPopupById(BankManager.ResultPopupId)!;
 
         Assert.True(host.RunUntil(() =>
         {
@@ -57,7 +57,7 @@ public class BankFlowTests
         Assert.Equal(0, genuine.item.price % 100);
         Assert.Equal(bank.gainPerCustomer, bank.totalEarnedMoney);
         Assert.Equal(bank.gainPerCustomer, bank.totalArrestReward);
-        Assert.Contains(AppUtils.valueToDollars(bank.totalEarnedMoney + bank.totalArrestReward), popup.figures!.text);
+        Assert.Equal(AppUtils.valueToDollars(bank.totalEarnedMoney + bank.totalArrestReward), popup.profitText!.text);
     }
 
     [Fact]

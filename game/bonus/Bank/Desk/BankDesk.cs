@@ -63,13 +63,26 @@ public static class BankDesk
         var error = Screen<ErrorScreen>(canvas.transform, "ErrorScreen", MonitorScreen.IDs.Error, false);
         monitor.errorText = Label(error.transform, "Error", "", 60, Alert);
         error.wrongLabel = monitor.errorText.transform;
+        var pay = Screen<PayScreen>(canvas.transform, "PayScreen", MonitorScreen.IDs.Pay, false);
+        monitor.willbePaidText = Label(pay.transform, "WillBePaid", "", 30, Ink);
+        monitor.willbePaidText.rectTransform.anchoredPosition = new Vector2(0f, 85f);
+        pay.willBePainText = Label(pay.transform, "Price", "", 48, Ink);
+        pay.willBePainText.rectTransform.anchoredPosition = new Vector2(0f, 35f);
+        monitor.paidText = Label(pay.transform, "Paid", "", 30, Ink);
+        monitor.paidText.rectTransform.anchoredPosition = new Vector2(0f, -30f);
+        pay.paidText = Label(pay.transform, "PaidAmount", "", 48, Color.green);
+        pay.paidText.rectTransform.anchoredPosition = new Vector2(0f, -80f);
+        var successful = Screen<MonitorScreen>(canvas.transform, "SuccessfulScreen", MonitorScreen.IDs.Successful, false);
+        monitor.paymentSuccessfulText = Label(successful.transform, "PaymentSuccessful", "", 48, Color.green);
+        monitor.paymentSuccessfulText.rectTransform.sizeDelta = new Vector2(GlassSize.x, 160f);
         monitor.mainScreenId = main.id;
-        monitor.screens = [main, id, info, wrong, error];
+        monitor.screens = [main, id, info, wrong, error, pay, successful];
 
         var desk = new SceneObject(nameof(DeskManager)).AddComponent<DeskManager>();
         desk.keyboardAlfaNumericPrefab = Keyboard("AlfaNumericKeyboard", keyboardPlace,
             [[KeyCode.NUMBER_1, KeyCode.NUMBER_2, KeyCode.NUMBER_3], [KeyCode.LETTER_A, KeyCode.LETTER_B, KeyCode.LETTER_C, KeyCode.OK]]);
         desk.keyboardYesNoPrefab = Keyboard("YesNoKeyboard", keyboardPlace, [[KeyCode.OK, KeyCode.NO]]);
+        desk.moneyBoxPrefab = BankDrawer.Build(keyboardPlace);
         return new Built(monitor, desk);
     }
 

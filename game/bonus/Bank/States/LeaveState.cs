@@ -10,6 +10,7 @@ public class LeaveState : State
 {
     private static readonly Vector3 ExitAngles = new(0f, 85f, 0f);
     private const float TurnDuration = 0.5f;
+    private const float AlarmStopsBefore = 1f;
     private const float SpeedFactor = 10f;
 
     /// <summary>Kept with the state; nothing reads it.</summary>
@@ -35,8 +36,14 @@ public class LeaveState : State
         var body = Controller.transform;
         body.position += body.forward * Controller.speed * Time.deltaTime * SpeedFactor * additionalSpeed;
         countDownToDeath -= Time.deltaTime;
+        if (countDownToDeath < AlarmStopsBefore)
+        {
+            Objects.FindFirst<AlarmController>()?.StopAlarm();
+        }
         if (countDownToDeath < 0f)
         {
+            // The guard walks out holding the customer; it lets go and goes back before the customer goes.
+            Objects.FindFirst<SecurityBeheviour>()?.BackWaitPosition();
             Controller.DestroyYourSelf();
         }
     }

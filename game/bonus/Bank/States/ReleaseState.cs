@@ -30,6 +30,7 @@ public class ReleaseState : State
         Controller.transform.TweenLocalPositionZ(StepBackZ, StepBackDuration).SetOwner(Controller).OnComplete(() =>
         {
             FSM.SetState(PlayerState.LEAVING);
+            Objects.FindFirst<SecurityBeheviour>()?.SetWalk();
             ProductReviewManager.instance?.ReviewCompleted(ReviewResult.Alert);
         });
     }

@@ -16,6 +16,10 @@ public class SignatureState : State
         base.OnEnter();
         Controller.addListener(BankEvents.ON_SIGN_THE_PAPER, OnSigned);
         DeskManager.instance?.Hide(DeskType.NONE);
+        if (PoolManager.instance is { signatureObject: not null } pool && Controller.item is { } item)
+        {
+            pool.GetSignatureObject().GetComponent<SignatureObject>()?.Init(item.trueCode, item.price);
+        }
         if (ProductReviewManager.instance?.GetActiveBubble is { } bubble)
         {
             Objects.Destroy(bubble);
