@@ -1,8 +1,6 @@
 using System.Diagnostics;
 using Orevale.Core;
 using Orevale.Engine;
-using Orevale.Engine.Backends;
-using Orevale.Meta;
 using Orevale.Scenes;
 using VeltoLib;
 
@@ -16,8 +14,8 @@ namespace Orevale.Bench;
 /// </summary>
 internal static class PhaseFrameBench
 {
-    /// <summary>Grass, breaker, search, dig and wash; dynamite; prewash and purify; smelting; jewel crafting.</summary>
-    private static readonly int[] Levels = [10, 12, 16, 21, 24];
+    /// <summary>Grass, breaker, search, dig and wash; dynamite and smelting; prewash and purify; jewel crafting.</summary>
+    private static readonly int[] Levels = [10, 30, 16, 24];
 
     private const int MaxFramesPerLevel = 12_000;
 
@@ -49,45 +47,33 @@ internal static class PhaseFrameBench
 
     private static void PlayLevel(int level, Dictionary<ToolType, List<Sample>> phases)
     {
-        var data = Directory.CreateTempSubdirectory("orevale-bench-").FullName;
-        try
+        using var game = new GameWindow(level);
+        var host = game.host;
+        var ended = false;
+        SceneLoader.LoadAsync(GameSceneBuilder.SceneName);
+        ScriptedPlayer.Place();
+        host.runtime.Profile.enabled = true;
+        OperativeTool? phase = null;
+        var inPhase = 0;
+        for (var i = 0; i < MaxFramesPerLevel && !ended; i++)
         {
-            DataPaths.SetRoot(data);
-            using var host = new WindowHost(450, 975, targetFrameRate: 0);
-            DesktopServices.Install(host.runtime, data, window: true);
-            DataAssets.Load<DataSO>(DB.DataSO).level = level;
-            GameScenes.RegisterAll();
-            var ended = false;
-            SceneLoader.LoadAsync(GameSceneBuilder.SceneName);
-            ScriptedPlayer.Place();
-            host.runtime.Profile.enabled = true;
-            OperativeTool? phase = null;
-            var inPhase = 0;
-            for (var i = 0; i < MaxFramesPerLevel && !ended; i++)
+            if (i == 1)
             {
-                if (i == 1)
-                {
-                    Dispatcher.instance.add(Events.GAME_STATE_STARTED_KEY, (_, e) => ended |= e.data == ScriptedEventType.LevelCompleted);
-                }
-                var active = ToolManager.instance?.activeTool;
-                inPhase = ReferenceEquals(active, phase) ? inPhase + 1 : 0;
-                phase = active;
-                var start = Stopwatch.GetTimestamp();
-                host.RunFrame(Frame);
-                var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-                if (active != null && inPhase >= SettleFrames && !ended)
-                {
-                    var profile = host.runtime.Profile;
-                    SamplesOf(phases, active.type).Add(new Sample(ms, profile.updateMs, profile.physicsMs, profile.drawMs));
-                }
+                Dispatcher.instance.add(Events.GAME_STATE_STARTED_KEY, (_, e) => ended |= e.data == ScriptedEventType.LevelCompleted);
             }
-            Console.WriteLine($"level {level}: {(ended ? "played to its end" : $"not ended in {MaxFramesPerLevel} frames")}");
+            var active = ToolManager.instance?.activeTool;
+            inPhase = ReferenceEquals(active, phase) ? inPhase + 1 : 0;
+            phase = active;
+            var start = Stopwatch.GetTimestamp();
+            host.RunFrame(Frame);
+            var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (active != null && inPhase >= SettleFrames && !ended)
+            {
+                var profile = host.runtime.Profile;
+                SamplesOf(phases, active.type).Add(new Sample(ms, profile.updateMs, profile.physicsMs, profile.drawMs));
+            }
         }
-        finally
-        {
-            DataPaths.SetRoot(null);
-            Directory.Delete(data, true);
-        }
+        Console.WriteLine($"level {level}: {(ended ? "played to its end" : $"not ended in {MaxFramesPerLevel} frames")}");
     }
 
     private static List<Sample> SamplesOf(Dictionary<ToolType, List<Sample>> phases, ToolType type)
