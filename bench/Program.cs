@@ -17,6 +17,7 @@ var all = new Dictionary<string, Action>
     ["shadows"] = ShadowBench.Run,
     ["pooled-effects"] = PooledEffectBench.Run,
     ["mineral-pan"] = MineralPanBench.Run,
+    ["phases"] = PhaseFrameBench.Run,
 };
 var selected = args.Length == 0 ? all.Keys.ToArray() : args;
 foreach (var name in selected)

@@ -1,6 +1,4 @@
-using Orevale.Core;
 using Orevale.Engine;
-using Orevale.Engine.Backends;
 using Orevale.Scenes;
 using Orevale.Showcase;
 
@@ -25,28 +23,15 @@ internal static class SceneFrameBench
         };
         foreach (var (scene, level) in scenes)
         {
-            var data = Directory.CreateTempSubdirectory("orevale-bench-").FullName;
-            try
+            using var game = new GameWindow(level);
+            SceneLoader.LoadAsync(scene);
+            // Past the scene's start-up events (late remote values arrive after two seconds of game time).
+            for (var i = 0; i < StartFrames; i++)
             {
-                DataPaths.SetRoot(data);
-                using var host = new WindowHost(450, 975, targetFrameRate: 0);
-                DesktopServices.Install(host.runtime, data, window: true);
-                DataAssets.Load<DataSO>(DB.DataSO).level = level;
-                GameScenes.RegisterAll();
-                SceneLoader.LoadAsync(scene);
-                // Past the scene's start-up events (late remote values arrive after two seconds of game time).
-                for (var i = 0; i < StartFrames; i++)
-                {
-                    host.RunFrame(1f / 60f);
-                }
-                var times = FrameTimes.Measure(() => host.RunFrame(1f / 60f), Frames, TimeSpan.FromSeconds(3));
-                Console.WriteLine($"scene {scene} (level {level}) in a window, uncapped: {times} (target 0 B/frame)");
+                game.host.RunFrame(1f / 60f);
             }
-            finally
-            {
-                DataPaths.SetRoot(null);
-                Directory.Delete(data, true);
-            }
+            var times = FrameTimes.Measure(() => game.host.RunFrame(1f / 60f), Frames, TimeSpan.FromSeconds(3));
+            Console.WriteLine($"scene {scene} (level {level}) in a window, uncapped: {times} (target 0 B/frame)");
         }
     }
 }

@@ -59,6 +59,9 @@ public sealed class EngineRuntime
     /// <summary>Frames still to come that owe no fixed steps because a scene activation filled them.</summary>
     internal int framesOutOfFixedSteps { get; set; }
 
+    /// <summary>Times the frame's shares while switched on (benches do).</summary>
+    internal FrameProfile Profile { get; } = new();
+
     /// <summary>Frames a second the window aims for; read by <see cref="Application.targetFrameRate"/>.</summary>
     internal int targetFrameRate { get; set; } = 60;
 

@@ -15,6 +15,8 @@ internal static class FrameLoop
 
         // 2. Input: states are derived once so they stay stable for the whole frame.
         runtime.RunStage(FrameStage.Input);
+        var profile = runtime.Profile;
+        profile.Begin();
 
         // 3. Scene activation: a load allowed last frame completes before anything of the old scene updates again.
         // The new scene did not exist during this frame's delta, and the next frame's delta is the time the build
@@ -25,12 +27,15 @@ internal static class FrameLoop
         {
             runtime.framesOutOfFixedSteps = 2;
         }
+        profile.Lap(null);
 
         // 4. Start pass: components enabled since the last pass start before their first update.
         runtime.Passes.RunStart();
+        profile.Lap(FrameShare.Update);
 
         // 5. Fixed steps: contacts of this frame are delivered before its update pass.
         RunFixedSteps(runtime);
+        profile.Lap(FrameShare.Physics);
 
         // 6. Update pass.
         runtime.Passes.RunUpdate();
@@ -47,6 +52,7 @@ internal static class FrameLoop
 
         // 11. Late update: after every update, tween and animation of the frame (cameras follow here).
         runtime.Passes.RunLateUpdate();
+        profile.Lap(FrameShare.Update);
 
         // 12. Particles, the audio sweep and service pumps see the frame's final poses.
         runtime.RunStage(FrameStage.Simulation);
@@ -60,10 +66,12 @@ internal static class FrameLoop
             // This frame's steps ran on the old scene; the next frame's delta is the build.
             runtime.framesOutOfFixedSteps = Math.Max(runtime.framesOutOfFixedSteps, 1);
         }
+        profile.Lap(null);
         runtime.RunStage(FrameStage.Layout);
 
         // 14. Render.
         runtime.RunStage(FrameStage.Render);
+        profile.Lap(FrameShare.Draw);
 
         // 15. End of frame: end-of-frame routines, then captures.
         runtime.RoutineRunner.RunPass(clock, endOfFrame: true);

@@ -10,10 +10,12 @@ public abstract class LevelRows
 
     public abstract int last { get; }
 
+    /// <summary>The level numbers of the rows: the range, unless a class names others.</summary>
+    public virtual IEnumerable<int> numbers => Enumerable.Range(first, last - first + 1);
+
     /// <summary>The rows of <typeparamref name="TRows"/>'s range, one case per level.</summary>
     public static TheoryData<int> Of<TRows>() where TRows : LevelRows, new()
     {
-        var rows = new TRows();
-        return new TheoryData<int>(Enumerable.Range(rows.first, rows.last - rows.first + 1));
+        return new TheoryData<int>(new TRows().numbers);
     }
 }

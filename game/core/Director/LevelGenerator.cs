@@ -41,6 +41,7 @@ public class LevelGenerator : BaseSingleton<LevelGenerator>
         _currentLevel.initialize(levelSO, gameStateSO);
         var module = _currentLevel.land.module
             ?? throw new InvalidOperationException($"[LevelGenerator::generateLevel] The land of '{_currentLevel.name}' has no module.");
+        LevelContentCheck.refuse(levelSO, module);
         var cameras = (toolManager ?? ToolManager.instance!).initialize(levelSO.playableToolList, module.tools);
         (cameraManager ?? CameraManager.instance!).initialize(cameras);
     }

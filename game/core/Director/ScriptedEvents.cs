@@ -15,25 +15,10 @@ public static class ScriptedEvents
         ScriptedStart.Of<LevelCompleteSE>(ScriptedEventType.LevelCompleted),
     ];
 
-    /// <summary>The class names the table gives phase events no module starts yet; a module's start of that type takes the row.</summary>
-    private static readonly IReadOnlyList<ScriptedEventInfo> NotBuilt =
-    [
-        new(ScriptedEventType.BreakerPhase, "BreakerPhaseSE"),
-        new(ScriptedEventType.GrassCutterPhase, "GrassCutterPhaseSE"),
-        new(ScriptedEventType.PurifyPhase, "PurifyPhaseSE"),
-        new(ScriptedEventType.DynamitePhase, "DynamitePhaseSE"),
-        new(ScriptedEventType.GoldSmeltingPhase_1, "GoldSmeltingPhase_1SE"),
-        new(ScriptedEventType.GoldSmeltingPhase_2, "GoldSmeltingPhase_2SE"),
-        new(ScriptedEventType.GoldSmeltingPhase_3, "GoldSmeltingPhase_3SE"),
-        new(ScriptedEventType.GoldSmeltingPhase_Final, "GoldSmeltingPhase_Final"),
-        new(ScriptedEventType.JewelCraftingPhase, "JewelCraftingSE"),
-    ];
-
     /// <summary>The table of the game scene, one row per phase event; the sell's event has no scripted start.</summary>
     public static readonly IReadOnlyList<ScriptedEventInfo> Table =
     [
         .. Starts.Select(start => start.row),
-        .. NotBuilt.Where(row => !Starts.Any(start => start.row.type == row.type)),
     ];
 
     /// <summary>A new object of the named class, or null when the game builds no start of that name.</summary>

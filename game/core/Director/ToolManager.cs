@@ -1,5 +1,4 @@
 using Orevale.Engine;
-using Orevale.Mining;
 using VeltoLib;
 
 namespace Orevale.Core;
@@ -40,7 +39,7 @@ public class ToolManager : BaseSingleton<ToolManager>
     }
 
     /// <summary>Sets up the played tools and returns all their cameras in play order.</summary>
-    /// <exception cref="InvalidOperationException">A built tool type of the play list has no tool on the land, or a tool no camera.</exception>
+    /// <exception cref="InvalidOperationException">A tool type of the play list has no tool on the land, or a tool no camera.</exception>
     public List<BaseCamera> initialize(ToolSO[] tools, OperativeTool[] toolEntities)
     {
         _tools = tools;
@@ -50,17 +49,8 @@ public class ToolManager : BaseSingleton<ToolManager>
         _selectedTools.Clear();
         foreach (var toolSO in tools)
         {
-            var entity = bringToolEntity(toolSO.toolType);
-            if (entity is null)
-            {
-                // A type no phase module builds has no implementation yet: the level skips it while its land offers none.
-                if (PhaseModules.of(toolSO.toolType) is not null)
-                {
-                    throw new InvalidOperationException($"[ToolManager::initialize] The land offers no '{toolSO.toolType}' tool.");
-                }
-                Log.Info($"[ToolManager::initialize] '{toolSO.toolType}' has no implementation yet; its phase is skipped.");
-                continue;
-            }
+            var entity = bringToolEntity(toolSO.toolType)
+                ?? throw new InvalidOperationException($"[ToolManager::initialize] The land offers no '{toolSO.toolType}' tool.");
             entity.transform.SetParent(_PARENT, true);
             entity.initialize();
             entity.setInitialOrientation();

@@ -2,7 +2,6 @@ using Orevale.Core;
 using Orevale.Engine;
 using Orevale.Mining;
 using Orevale.Scenes;
-using Orevale.Tests.Game.Core;
 using VeltoLib;
 
 namespace Orevale.Tests.Game.Director;
@@ -39,25 +38,15 @@ public sealed class PhaseModulesTests : IDisposable
         Assert.Null(ScriptedEvents.Create("NoSuchPhaseSE"));
     }
 
-    /// <summary>A played type the land does not offer is skipped with the info line when no module builds it, and an error when one does.</summary>
+    /// <summary>A played type the land does not offer is an error naming it, whatever the type.</summary>
     [Fact]
-    public void APlayedToolTheLandDoesNotOffer_IsSkippedExactlyWhenNoModuleBuildsIt()
+    public void APlayedToolTheLandDoesNotOffer_IsRefusedNamingIt()
     {
         var tools = new SceneObject("Tools").AddComponent<ToolManager>();
         foreach (var type in Enum.GetValues<ToolType>())
         {
-            using var log = new LogCapture();
-            var played = new[] { new ToolSO { toolType = type } };
-            if (PhaseModules.of(type) is null)
-            {
-                Assert.Empty(tools.initialize(played, []));
-                Assert.Equal(1, log.Count(LogLevel.Info, $"[ToolManager::initialize] '{type}' has no implementation yet; its phase is skipped."));
-            }
-            else
-            {
-                var error = Assert.Throws<InvalidOperationException>(() => tools.initialize(played, []));
-                Assert.Contains($"'{type}'", error.Message);
-            }
+            var error = Assert.Throws<InvalidOperationException>(() => tools.initialize([new ToolSO { toolType = type }], []));
+            Assert.Contains($"'{type}'", error.Message);
         }
     }
 }

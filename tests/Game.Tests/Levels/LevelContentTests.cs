@@ -53,12 +53,13 @@ public sealed class LevelContentTests : IDisposable
         Assert.Equal(0, _log.Count(LogLevel.Info, "[DataAssets::Load] No file"));
     }
 
-    /// <summary>New tools and minerals come one at a time, with at least two levels between arrivals.</summary>
+    /// <summary>New played tools and minerals come one at a time, with at least two levels between arrivals.</summary>
     [Fact]
     public void EveryToolComesWithinTheFirst25Levels_OneAtATime()
     {
         var tools = _progress.toolUnlockLevels!;
-        Assert.Equal(Enum.GetValues<ToolType>().Order(), tools.Keys.Order());
+        // The modified prewash has skins but no phase: no level plays it, so no level unlocks it.
+        Assert.Equal(Enum.GetValues<ToolType>().Where(type => type != ToolType.PrewashModified).Order(), tools.Keys.Order());
         Assert.All(tools.Values, level => Assert.InRange(level, 0, 25));
         AssertGentle(tools.Values.Where(level => level > 0));
 

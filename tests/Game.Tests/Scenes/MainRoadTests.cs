@@ -14,7 +14,6 @@ namespace Orevale.Tests.Game.Scenes;
 /// (level 1) or a returning player's record at the level plays it through every built phase, the weighing and the
 /// sale back to the main menu within a bound of frames (about 100 s of play; a stuck phase or screen fails), with the
 /// money and the next level saved; a restart on the same data folder resumes in the menu at the next level.
-/// Phases whose tool is not built are skipped by the director, which logs them.
 /// </summary>
 public class MainRoadTests(ITestOutputHelper output)
 {
@@ -37,8 +36,7 @@ public class MainRoadTests(ITestOutputHelper output)
         Assert.Equal("Level " + level, hud!._levelText!.text);
         var tools = LevelManager.instance!.level.playableToolList.Select(t => t.toolType).ToArray();
         Assert.Equal(tools, hud._levelProgress!.phaseElements.Select(e => e.toolType));
-        var played = ToolManager.instance!.selectedTools.Select(t => t.type).ToArray();
-        output.WriteLine($"level {level}: phases {string.Join(", ", tools)}; skipped (no tool yet): {string.Join(", ", tools.Except(played))}");
+        output.WriteLine($"level {level}: phases {string.Join(", ", tools)}");
         var money = SavedMoney();
         _washHaul = null;
 
