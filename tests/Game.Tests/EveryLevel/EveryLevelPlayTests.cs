@@ -151,15 +151,14 @@ public sealed class EveryLevelPlayTests26To30AndPast(ITestOutputHelper output) :
 }
 
 /// <summary>
-/// The levels whose scripted play stalls in the wash's collecting stage today (the cups never take the last pieces, so
-/// the wash never ends); the fix of the collecting stage is on its way. When it lands, empty <see cref="Levels"/> and
-/// drop this table: the lanes then play these levels too.
+/// Level 29, whose scripted play still stalls in the wash's collecting stage (its cups never take the last pieces, so
+/// the wash never ends); kept as a skipped row until that stall is mended.
 /// </summary>
 public sealed class CollectingStallTests(ITestOutputHelper output)
 {
-    public const string Stall = "stalls in the wash's collecting stage until the collecting fix lands";
+    public const string Stall = "stalls in the wash's collecting stage: the cups never take the last pieces";
 
-    public static readonly int[] Levels = [25, 26, 27, 29, 31, 32, 45];
+    public static readonly int[] Levels = [29];
 
     public static TheoryData<int> Rows => new(Levels);
 
