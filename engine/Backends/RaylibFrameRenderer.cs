@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 
 namespace Orevale.Engine.Backends;
@@ -51,6 +52,9 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
 
     internal ParticleMeshDrawer particleMeshes { get; } = new();
 
+    /// <summary>Where the last frame's drawing spent its time.</summary>
+    public RenderStageTimes stageTimes { get; private set; }
+
     /// <summary>Frames drawn so far.</summary>
     internal int frame => _frame;
 
@@ -67,8 +71,11 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
 
     public override void Run(FrameStage stage)
     {
+        var start = Stopwatch.GetTimestamp();
         // Before the frame's first draw: switching targets later would make the software rasteriser flush.
         _pass.RenderShadows(Camera.main, RenderWorld.Current.renderers);
+        var shadowMs = RenderStageTimes.Since(start);
+        start = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         SortCameras();
         var renderers = RenderWorld.Current.renderers;
@@ -94,6 +101,8 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             DrawScreenCameras(renderers, _area.width, _area.height, 1f);
         }
+        var worldMs = RenderStageTimes.Since(start);
+        start = Stopwatch.GetTimestamp();
         // A copy, so an overlay may add or remove overlays while drawing.
         _drawing.Clear();
         _drawing.AddRange(_overlays);
@@ -102,6 +111,8 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
             overlay.Draw(_area.width, _area.height);
         }
         Raylib.EndTextureMode();
+        var uiMs = RenderStageTimes.Since(start);
+        start = Stopwatch.GetTimestamp();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         CopyReplacing(play, _area.width, _area.height, new Rectangle(_area.x, _area.y, _area.width, _area.height));
         if (_capturePath is not null)
@@ -110,6 +121,7 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
             _capturePath = null;
         }
         Raylib.EndDrawing();
+        stageTimes = new RenderStageTimes(shadowMs, worldMs, uiMs, RenderStageTimes.Since(start));
         _frame++;
         ReleaseUnused();
     }

@@ -8,8 +8,8 @@ namespace Orevale.Mining;
 /// </summary>
 public class GrassField : Component
 {
-    /// <summary>The side of a patch in the parent's units: the level's grass square splits into about 4 × 4.</summary>
-    public const float PatchSize = 3.5f;
+    /// <summary>The side of a patch in the parent's units: the level's grass square, jitter and all, splits into 4 × 4.</summary>
+    public const float PatchSize = 4.5f;
 
     private readonly Dictionary<(int X, int Z), GrassPatch> _patches = new();
     private Material? _material;

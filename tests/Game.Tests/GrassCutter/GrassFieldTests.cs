@@ -25,7 +25,7 @@ public sealed class GrassFieldTests : IDisposable
     [Fact]
     public void Tufts_AreDrawnAsOneMeshPerPatch_AndACutTuftLeavesIt()
     {
-        float[] places = [-5f, -4f, 1f, 2f, 5f];
+        float[] places = [-8f, -7f, 1f, 2f, 6f];
         var tufts = places.SelectMany(x => places.Select(z => Tuft(x, z))).ToList();
         var perTuft = tufts[0].GetComponent<MeshFilter>()!.sharedMesh!.vertexCount;
         _host.Step(2);
