@@ -46,9 +46,9 @@ internal static class LevelPhaseBench
         try
         {
             DataPaths.SetRoot(data);
+            SavedLevel.Seed(level);
             using var host = new WindowHost(450, 975, targetFrameRate: 0);
             DesktopServices.Install(host.runtime, data, window: true);
-            DataAssets.Load<DataSO>(DB.DataSO).level = level;
             GameScenes.RegisterAll();
             var renderer = host.runtime.GetSystem<RaylibFrameRenderer>();
             var ended = false;

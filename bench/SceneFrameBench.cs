@@ -29,9 +29,9 @@ internal static class SceneFrameBench
             try
             {
                 DataPaths.SetRoot(data);
+                SavedLevel.Seed(level);
                 using var host = new WindowHost(450, 975, targetFrameRate: 0);
                 DesktopServices.Install(host.runtime, data, window: true);
-                DataAssets.Load<DataSO>(DB.DataSO).level = level;
                 GameScenes.RegisterAll();
                 SceneLoader.LoadAsync(scene);
                 // Past the scene's start-up events (late remote values arrive after two seconds of game time).
