@@ -46,7 +46,7 @@ internal static class LevelPhaseBench
         try
         {
             DataPaths.SetRoot(data);
-            SavedLevel.Seed(level);
+            SavedLevel.Seed(data, level);
             using var host = new WindowHost(450, 975, targetFrameRate: 0);
             DesktopServices.Install(host.runtime, data, window: true);
             GameScenes.RegisterAll();

@@ -29,7 +29,7 @@ internal static class SceneFrameBench
             try
             {
                 DataPaths.SetRoot(data);
-                SavedLevel.Seed(level);
+                SavedLevel.Seed(data, level);
                 using var host = new WindowHost(450, 975, targetFrameRate: 0);
                 DesktopServices.Install(host.runtime, data, window: true);
                 GameScenes.RegisterAll();
