@@ -3,7 +3,10 @@ using Orevale.Engine;
 
 namespace Orevale.Bench;
 
-/// <summary>Updating 10,000 components for 1,000 frames through the engine against a plain loop calling the same method.</summary>
+/// <summary>
+/// Updating 10,000 components for 1,000 frames through the engine against a plain loop calling the same method on the
+/// same components.
+/// </summary>
 internal static class ComponentUpdateBench
 {
     private const int ComponentCount = 10_000;
@@ -17,33 +20,30 @@ internal static class ComponentUpdateBench
 
     public static void Run()
     {
-        double engineSeconds;
+        double engineSeconds, plainSeconds;
         long allocatedPerFrame;
         using (var host = new HeadlessHost())
         {
+            var spinners = new Spinner[ComponentCount];
             for (var i = 0; i < ComponentCount; i++)
             {
-                new SceneObject("c" + i).AddComponent<Spinner>();
+                spinners[i] = new SceneObject("c" + i).AddComponent<Spinner>();
             }
             WarmUpFor(() => host.Step());
             var before = GC.GetAllocatedBytesForCurrentThread();
             engineSeconds = Fastest(() => host.Step(Frames));
             allocatedPerFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (Frames * Runs);
-        }
 
-        var plain = new Spinner[ComponentCount];
-        for (var i = 0; i < plain.Length; i++)
-        {
-            plain[i] = new Spinner();
-        }
-        WarmUpFor(() => TickAll(plain));
-        var plainSeconds = Fastest(() =>
-        {
-            for (var frame = 0; frame < Frames; frame++)
+            // The same components, where they lie in memory among their objects: the loop differs only in the calling.
+            WarmUpFor(() => TickAll(spinners));
+            plainSeconds = Fastest(() =>
             {
-                TickAll(plain);
-            }
-        });
+                for (var frame = 0; frame < Frames; frame++)
+                {
+                    TickAll(spinners);
+                }
+            });
+        }
 
         Console.WriteLine($"component updates: engine {engineSeconds * 1000:F1} ms, plain loop {plainSeconds * 1000:F1} ms, " +
                           $"ratio {engineSeconds / plainSeconds:F2} (target <= 2), {allocatedPerFrame} bytes allocated per frame (target 0)");

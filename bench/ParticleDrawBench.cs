@@ -10,10 +10,11 @@ namespace Orevale.Bench;
 
 /// <summary>
 /// 2,000 particles as billboards, then as small lit boxes, drawn through the engine against the same particles drawn
-/// by plain raylib in one window (run under Xvfb): a billboard call per particle, and for boxes a colour and a mesh
-/// draw per particle. The particles hold still, so both sides draw the same picture each frame.
+/// by plain raylib in one window (run under Xvfb): a billboard call per particle (raylib batches the quads), and for
+/// boxes one merged mesh filled on the CPU each frame and drawn in one call, as the engine does. The particles hold
+/// still, so both sides draw the same picture each frame.
 /// </summary>
-internal static class ParticleDrawBench
+internal static unsafe class ParticleDrawBench
 {
     private const int Count = 2_000;
     private const int Frames = 200;
@@ -32,10 +33,9 @@ internal static class ParticleDrawBench
 
         billboards.GetComponent<ParticleSystemRenderer>()!.enabled = false;
         var boxes = Still("Boxes", new Material(Shader.Find("Lit")!), box);
-        var renderer = host.runtime.GetSystem<RaylibFrameRenderer>();
         var ambient = RenderSettings.ambientLight;
         using var lit = new RawLitShader(new System.Numerics.Vector4(ambient.r, ambient.g, ambient.b, 1f));
-        var (engineBoxes, rawBoxes) = FrameTimes.Compare(() => host.RunFrame(1f / 60f), RawBoxes(camera, boxes, renderer.GpuFor(box).parts[0], lit), Frames, TimeSpan.FromSeconds(1));
+        var (engineBoxes, rawBoxes) = FrameTimes.Compare(() => host.RunFrame(1f / 60f), RawBoxes(camera, boxes, box, lit), Frames, TimeSpan.FromSeconds(1));
         Report("mesh", engineBoxes, rawBoxes);
     }
 
@@ -95,23 +95,65 @@ internal static class ParticleDrawBench
         return () => RawFrame.Draw(camera, draw);
     }
 
-    /// <summary>One colour and one mesh draw per particle with the lit shader.</summary>
-    private static Action RawBoxes(Camera camera, ParticleSystem system, Raylib_cs.Mesh part, RawLitShader lit)
+    /// <summary>
+    /// All particles as one mesh, as the engine draws them: each frame every particle's copy of the box is moved into
+    /// place on the CPU, its positions, normals and colours sent, and the whole drawn in one call with the lit shader.
+    /// </summary>
+    private static Action RawBoxes(Camera camera, ParticleSystem system, Mesh box, RawLitShader lit)
     {
         var rotation = system.transform.rotation;
-        var particles = system.particles.ToArray().Select(p => (
-            Model: RaylibConvert.ToNumerics(Matrix4x4.TRS(p.position, rotation, Vector3.one * p.size)),
-            Color: new System.Numerics.Vector4(p.color.r, p.color.g, p.color.b, p.color.a))).ToArray();
+        var particles = system.particles.ToArray()
+            .Select(p => (Model: Matrix4x4.TRS(p.position, rotation, Vector3.one * p.size), Color: (Color32)p.color)).ToArray();
+        var merged = Merged(box, particles.Length);
+        var corners = box.vertices;
+        var faces = box.normals;
         Action draw = () =>
         {
-            Rlgl.DisableBackfaceCulling();
+            var positions = new Span<System.Numerics.Vector3>(merged.Vertices, merged.VertexCount);
+            var normals = new Span<System.Numerics.Vector3>(merged.Normals, merged.VertexCount);
+            var colors = new Span<Color32>(merged.Colors, merged.VertexCount);
+            var v = 0;
             foreach (var (model, color) in particles)
             {
-                lit.SetColor(color);
-                Raylib.DrawMesh(part, lit.material, model);
+                for (var i = 0; i < corners.Length; i++, v++)
+                {
+                    positions[v] = RaylibConvert.ToNumerics(model.MultiplyPoint3x4(corners[i]));
+                    normals[v] = RaylibConvert.ToNumerics(model.MultiplyVector(faces[i]).normalized);
+                    colors[v] = color;
+                }
             }
+            Raylib.UpdateMeshBuffer(merged, Raylib_cs.Mesh.VboIdIndexVertices, merged.Vertices, merged.VertexCount * sizeof(float) * 3, 0);
+            Raylib.UpdateMeshBuffer(merged, Raylib_cs.Mesh.VboIdIndexNormals, merged.Normals, merged.VertexCount * sizeof(float) * 3, 0);
+            Raylib.UpdateMeshBuffer(merged, Raylib_cs.Mesh.VboIdIndexColors, merged.Colors, merged.VertexCount * 4, 0);
+            lit.SetColor(System.Numerics.Vector4.One);
+            Rlgl.DisableBackfaceCulling();
+            Raylib.DrawMesh(merged, lit.material, System.Numerics.Matrix4x4.Identity);
             Rlgl.EnableBackfaceCulling();
         };
         return () => RawFrame.Draw(camera, draw);
+    }
+
+    /// <summary>A dynamic mesh holding <paramref name="copies"/> copies of the box, its indices and UVs written once.</summary>
+    private static Raylib_cs.Mesh Merged(Mesh box, int copies)
+    {
+        var corners = box.vertexCount;
+        var indices = box.triangles;
+        var mesh = new Raylib_cs.Mesh { VertexCount = copies * corners, TriangleCount = copies * indices.Length / 3 };
+        mesh.Vertices = (float*)Raylib.MemAlloc((uint)(mesh.VertexCount * sizeof(float) * 3));
+        mesh.Normals = (float*)Raylib.MemAlloc((uint)(mesh.VertexCount * sizeof(float) * 3));
+        mesh.Colors = (byte*)Raylib.MemAlloc((uint)(mesh.VertexCount * 4));
+        mesh.TexCoords = (float*)Raylib.MemAlloc((uint)(mesh.VertexCount * sizeof(float) * 2));
+        mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(copies * indices.Length * sizeof(ushort)));
+        new Span<float>(mesh.TexCoords, mesh.VertexCount * 2).Clear();
+        var into = new Span<ushort>(mesh.Indices, copies * indices.Length);
+        for (var c = 0; c < copies; c++)
+        {
+            for (var i = 0; i < indices.Length; i++)
+            {
+                into[c * indices.Length + i] = (ushort)(c * corners + indices[i]);
+            }
+        }
+        Raylib.UploadMesh(ref mesh, true);
+        return mesh;
     }
 }

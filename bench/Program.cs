@@ -14,6 +14,7 @@ var all = new Dictionary<string, Action>
     ["ui-draw"] = UIDrawBench.Run,
     ["tweens"] = TweenBench.Run,
     ["scenes"] = SceneFrameBench.Run,
+    ["level-phases"] = LevelPhaseBench.Run,
     ["shadows"] = ShadowBench.Run,
     ["pooled-effects"] = PooledEffectBench.Run,
     ["mineral-pan"] = MineralPanBench.Run,

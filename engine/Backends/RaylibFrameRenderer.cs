@@ -1,10 +1,11 @@
+using System.Diagnostics;
 using Raylib_cs;
 
 namespace Orevale.Engine.Backends;
 
 /// <summary>
 /// Draws the frame into the raylib window (Render stage): cameras with a target texture first, then the screen
-/// cameras in ascending depth and the registered overlays in ascending order into the play area, which is copied into
+/// cameras in ascending depth (at the pipeline's render scale, stretched) and the registered overlays in ascending order into the play area, which is copied into
 /// the window between bars; then a requested capture of the whole window.
 /// Every built-in shader is compiled when it is created, so a broken one is reported at start-up by name.
 /// </summary>
@@ -25,6 +26,7 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
     private int _frame;
     private PlayArea _area = PlayArea.Fit(InputSystem.DefaultScreenWidth, InputSystem.DefaultScreenHeight);
     private RenderTexture2D? _play;
+    private RenderTexture2D? _scaled;
 
     public RaylibFrameRenderer()
     {
@@ -50,6 +52,9 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
 
     internal ParticleMeshDrawer particleMeshes { get; } = new();
 
+    /// <summary>Where the last frame's drawing spent its time.</summary>
+    public RenderStageTimes stageTimes { get; private set; }
+
     /// <summary>Frames drawn so far.</summary>
     internal int frame => _frame;
 
@@ -66,8 +71,11 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
 
     public override void Run(FrameStage stage)
     {
+        var start = Stopwatch.GetTimestamp();
         // Before the frame's first draw: switching targets later would make the software rasteriser flush.
         _pass.RenderShadows(Camera.main, RenderWorld.Current.renderers);
+        var shadowMs = RenderStageTimes.Since(start);
+        start = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         SortCameras();
         var renderers = RenderWorld.Current.renderers;
@@ -81,16 +89,20 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
         // The game draws into a texture of the play area's size, so cameras, canvases and overlays see that as the
         // screen; the texture is then copied into the window between bars.
         _area = PlayArea.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var play = PlayTarget();
-        Raylib.BeginTextureMode(play);
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        foreach (var camera in _order)
+        var play = PlayTarget(ref _play, _area.width, _area.height);
+        var scale = RenderPipeline.current.renderScale;
+        if (scale != 1f)
         {
-            if (camera.targetTexture is null)
-            {
-                _pass.Draw(camera, renderers, _area.width, _area.height);
-            }
+            DrawScaledCameras(renderers, play, scale);
         }
+        else
+        {
+            Raylib.BeginTextureMode(play);
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            DrawScreenCameras(renderers, _area.width, _area.height, 1f);
+        }
+        var worldMs = RenderStageTimes.Since(start);
+        start = Stopwatch.GetTimestamp();
         // A copy, so an overlay may add or remove overlays while drawing.
         _drawing.Clear();
         _drawing.AddRange(_overlays);
@@ -99,16 +111,47 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
             overlay.Draw(_area.width, _area.height);
         }
         Raylib.EndTextureMode();
+        var uiMs = RenderStageTimes.Since(start);
+        start = Stopwatch.GetTimestamp();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        CopyIntoWindow(play);
+        CopyReplacing(play, _area.width, _area.height, new Rectangle(_area.x, _area.y, _area.width, _area.height));
         if (_capturePath is not null)
         {
             Capture(_capturePath);
             _capturePath = null;
         }
         Raylib.EndDrawing();
+        stageTimes = new RenderStageTimes(shadowMs, worldMs, uiMs, RenderStageTimes.Since(start));
         _frame++;
         ReleaseUnused();
+    }
+
+    private void DrawScreenCameras(IReadOnlyList<Renderer> renderers, int width, int height, float scale)
+    {
+        foreach (var camera in _order)
+        {
+            if (camera.targetTexture is null)
+            {
+                _pass.Draw(camera, renderers, width, height, scale);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The screen cameras at the pipeline's render scale into a texture of that size, stretched over the play area;
+    /// canvases and overlays then draw at the play area's own size, so text and images stay sharp.
+    /// </summary>
+    private void DrawScaledCameras(IReadOnlyList<Renderer> renderers, RenderTexture2D play, float scale)
+    {
+        var width = Math.Max(1, (int)MathF.Round(_area.width * scale));
+        var height = Math.Max(1, (int)MathF.Round(_area.height * scale));
+        var scaled = PlayTarget(ref _scaled, width, height);
+        Raylib.BeginTextureMode(scaled);
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        DrawScreenCameras(renderers, width, height, scale);
+        Raylib.EndTextureMode();
+        Raylib.BeginTextureMode(play);
+        CopyReplacing(scaled, width, height, new Rectangle(0, 0, _area.width, _area.height));
     }
 
     /// <summary>Draws one camera now into its target texture, or over the play area.</summary>
@@ -193,11 +236,14 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
         _pass.Unload();
         _immediate.Dispose();
         _font.Dispose();
-        if (_play is { } play)
+        foreach (var target in new[] { _play, _scaled })
         {
-            Raylib.UnloadRenderTexture(play);
-            _play = null;
+            if (target is { } loaded)
+            {
+                Raylib.UnloadRenderTexture(loaded);
+            }
         }
+        (_play, _scaled) = (null, null);
         textures.Dispose();
     }
 
@@ -260,31 +306,31 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
         }
     }
 
-    /// <summary>The play area's texture, made again when the window's play area changes size.</summary>
-    private RenderTexture2D PlayTarget()
+    /// <summary>A texture of the given size (the play area's, or the scaled cameras'), made again when that changes.</summary>
+    private static RenderTexture2D PlayTarget(ref RenderTexture2D? held, int width, int height)
     {
-        if (_play is { } current && current.Texture.Width == _area.width && current.Texture.Height == _area.height)
+        if (held is { } current && current.Texture.Width == width && current.Texture.Height == height)
         {
             return current;
         }
-        if (_play is { } old)
+        if (held is { } old)
         {
             Raylib.UnloadRenderTexture(old);
         }
-        var play = Raylib.LoadRenderTexture(_area.width, _area.height);
-        _play = play;
-        return play;
+        var made = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(made.Texture, TextureFilter.Bilinear);
+        held = made;
+        return made;
     }
 
-    /// <summary>Copies the play area's picture as it is: colour replaces the window's, whose opaque alpha stays.</summary>
-    private void CopyIntoWindow(RenderTexture2D play)
+    /// <summary>Copies a texture's picture as it is into the rect of the current target: colour replaces, the target's alpha stays.</summary>
+    private static void CopyReplacing(RenderTexture2D texture, int width, int height, Rectangle into)
     {
         const int Zero = 0, One = 1, Add = 0x8006;
         Rlgl.SetBlendFactorsSeparate(One, Zero, Zero, One, Add, Add);
         Raylib.BeginBlendMode(Raylib_cs.BlendMode.CustomSeparate);
-        var source = new Rectangle(0, 0, _area.width, -_area.height);
-        var into = new Rectangle(_area.x, _area.y, _area.width, _area.height);
-        Raylib.DrawTexturePro(play.Texture, source, into, System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
+        var source = new Rectangle(0, 0, width, -height);
+        Raylib.DrawTexturePro(texture.Texture, source, into, System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
         Raylib.EndBlendMode();
     }
 

@@ -30,14 +30,17 @@ internal sealed class WorldPass
     /// <summary>The frame's one shadow map, for the main camera when its light casts; other cameras draw without.</summary>
     public void RenderShadows(Camera? camera, IReadOnlyList<Renderer> renderers) => _shadows.Render(camera, renderers);
 
-    /// <summary>Draws the camera into a target of the given pixel size (the screen or its texture).</summary>
-    public void Draw(Camera camera, IReadOnlyList<Renderer> renderers, int targetWidth, int targetHeight)
+    /// <summary>
+    /// Draws the camera into a target of the given pixel size (the screen or its texture); a target scaled from the
+    /// screen gives the scale its camera rect is drawn at.
+    /// </summary>
+    public void Draw(Camera camera, IReadOnlyList<Renderer> renderers, int targetWidth, int targetHeight, float scale = 1f)
     {
         var rect = camera.pixelRect;
-        var x = (int)rect.x;
-        var y = (int)rect.y;
-        var w = Math.Max(1, (int)rect.width);
-        var h = Math.Max(1, (int)rect.height);
+        var x = (int)(rect.x * scale);
+        var y = (int)(rect.y * scale);
+        var w = Math.Max(1, (int)(rect.width * scale));
+        var h = Math.Max(1, (int)(rect.height * scale));
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelView = Rlgl.GetMatrixModelview();

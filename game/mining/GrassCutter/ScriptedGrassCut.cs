@@ -104,7 +104,7 @@ public sealed class ScriptedGrassCut : IScriptedHand
     /// <summary>Where a tuft still shown is on screen, or none.</summary>
     private static Vector2? At(Grass grass, Camera camera, Vector2 screen)
     {
-        if (grass.GetComponent<Renderer>() is not { enabled: true })
+        if (!grass.isShown)
         {
             return null;
         }

@@ -123,12 +123,11 @@ public static class TerrainItemTemplates
         return WashModelKit.Particles(root.transform, "DestroyVFX", Vector3.zero, "FFFFFF", "E0E0E0", 5f, 0.35f, 1.2f, count: 36);
     }
 
-    /// <summary>A tuft: its blades in one mesh on one renderer, each kind its own colours, count, height and spread.</summary>
+    /// <summary>A tuft: its blades in one mesh, drawn merged with its neighbours' by the field it settles into; each kind its own colours, count, height and spread.</summary>
     private static Grass Tuft(GrassType type, GrassLook look)
     {
         var root = SceneObject.CreateTemplate(type.ToString());
         root.AddComponent<MeshFilter>().sharedMesh = GrassTuftMesh.Build(type.ToString(), look);
-        root.AddComponent<MeshRenderer>().sharedMaterial = new Material(Shader.Find("Lit")!) { color = Color.white };
         var collider = root.AddComponent<BoxCollider>();
         collider.isTrigger = true;
         collider.size = new Vector3(0.5f, look.Height, 0.5f);

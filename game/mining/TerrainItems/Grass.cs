@@ -18,11 +18,15 @@ public class Grass : Component, ITriggerListener
     internal GrassType _type;
     internal int _terrainLayerMask = LayerMasks.PLANE_MASK;
     private bool _isOperated;
+    private GrassPatch? _patch;
 
     /// <summary>Whether the grass phase needs this tuft cut; set when the level places it.</summary>
     public bool mustBeCut;
 
     public GrassType type { get => _type; set => _type = value; }
+
+    /// <summary>Whether the tuft is drawn: settled into its field's patch and not yet cut or vanished.</summary>
+    public bool isShown => _patch != null;
 
     public void OnTriggerEnter(Collider other)
     {
@@ -39,12 +43,18 @@ public class Grass : Component, ITriggerListener
 
     protected override void OnDisabled() => this.removeListener(Events.GRASS_PHASE_COMPLETED_KEY, onPhaseCompleted);
 
+    protected override void OnDestroyed() => _patch?.Remove(this);
+
     protected override void OnStart()
     {
         _isOperated = false;
         if (Physics.Raycast(transform.position + Vector3.up * SettleHeight, Vector3.down, out var hit, SettleLength, _terrainLayerMask))
         {
             transform.position = hit.point;
+        }
+        if (transform.parent is { } parent)
+        {
+            _patch = GrassField.Of(parent).Add(this);
         }
     }
 
@@ -65,10 +75,8 @@ public class Grass : Component, ITriggerListener
         {
             collider.enabled = false;
         }
-        if (GetComponent<Renderer>() is { } renderer)
-        {
-            renderer.enabled = false;
-        }
+        _patch?.Remove(this);
+        _patch = null;
         Objects.Destroy(sceneObject);
     }
 }
