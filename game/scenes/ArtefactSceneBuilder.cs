@@ -20,10 +20,7 @@ public static class ArtefactSceneBuilder
 
     public static void Build(Scene scene)
     {
-        if (Objects.FindFirst<Database>() is null)
-        {
-            DatabaseObjects.Place();
-        }
+        StartedAloneObjects.PlaceIfMissing(DataAssets.Load<DataSO>(DB.DataSO));
         EconomyObjects.Place();
         InventoryObjects.Place();
         SceneRig.MainCamera(new Color(0.3f, 0.24f, 0.2f, 1f), new Vector3(0f, 3.2f, -7.5f), Quaternion.Euler(14f, 0f, 0f), clearFlags: CameraClearFlags.SolidColor);
