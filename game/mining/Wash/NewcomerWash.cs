@@ -166,7 +166,8 @@ public sealed class NewcomerWash : IScriptedHand
                 return;
             }
         }
-        if (!_gaveUp && pieces.Count > 0)
+        // A piece a scoop is still carrying home is not one left behind.
+        if (!_gaveUp && pieces.Count > 0 && resting.Count == scoops.Count)
         {
             _gaveUp = true;
             Log.Warning($"[NewcomerWash::collect] {pieces.Count} coloured pieces stay on the pan: no scoop took them in {MaxTries} tries.");
