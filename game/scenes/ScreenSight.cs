@@ -14,8 +14,11 @@ public static class ScreenSight
     [ThreadStatic]
     private static DrawList? _list;
 
-    /// <summary>One drawn mesh: its object's name, its parent's, its colour, where its middle is on screen and how far it reaches there.</summary>
-    public readonly record struct Seen(string name, string parent, Color colour, Vector2 at, float reach);
+    /// <summary>
+    /// One drawn mesh: its object's name, its parent's, its colour, where its middle is on screen, how far it reaches
+    /// there, and the screen rectangle its box takes.
+    /// </summary>
+    public readonly record struct Seen(string name, string parent, Color colour, Vector2 at, float reach, Rect box);
 
     /// <summary>Every mesh the main camera draws that lies in front of it, opaque ones first.</summary>
     public static List<Seen> drawn()
@@ -35,10 +38,23 @@ public static class ScreenSight
             {
                 var side = camera.WorldToScreenPoint(bounds.center + camera.transform.right * bounds.extents.magnitude);
                 var parent = entry.renderer.transform.parent?.sceneObject.name ?? "";
-                seen.Add(new Seen(entry.renderer.sceneObject.name, parent, entry.material.color, new Vector2(point.x, point.y), MathF.Abs(side.x - point.x)));
+                seen.Add(new Seen(entry.renderer.sceneObject.name, parent, entry.material.color, new Vector2(point.x, point.y), MathF.Abs(side.x - point.x), onScreen(camera, bounds)));
             }
         }
         return seen;
+    }
+
+    /// <summary>The screen rectangle round the eight corners of a box (true while the whole box lies in front of the camera).</summary>
+    private static Rect onScreen(Camera camera, Bounds bounds)
+    {
+        var (min, max) = (new Vector2(float.MaxValue, float.MaxValue), new Vector2(float.MinValue, float.MinValue));
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var sign = new Vector3((corner & 1) == 0 ? -1f : 1f, (corner & 2) == 0 ? -1f : 1f, (corner & 4) == 0 ? -1f : 1f);
+            var point = camera.WorldToScreenPoint(bounds.center + Vector3.Scale(bounds.extents, sign));
+            (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
+        }
+        return Rect.MinMaxRect(min.x, min.y, max.x, max.y);
     }
 
     /// <summary>How far apart two drawn colours are (0 the same, about 1.7 black against white).</summary>

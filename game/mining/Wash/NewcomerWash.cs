@@ -122,9 +122,9 @@ public sealed class NewcomerWash : IScriptedHand
     private void collect(ScriptedFinger finger, List<ScreenSight.Seen> seen, List<ScreenSight.Seen> onPan)
     {
         var scoops = seen.Where(isScoop).GroupBy(s => s.colour).Select(g => g.First() with { colour = pieceColour(g.Key) }).ToList();
-        // What lies in a glass is collected already.
+        // What is drawn inside a glass is collected already; a piece just behind a glass, on the pan's rim, shows above it.
         var glasses = seen.Where(s => s.name.Contains("Cup", StringComparison.Ordinal)).ToList();
-        var pieces = onPan.Where(p => isValuable(p) && !glasses.Any(g => Vector2.Distance(p.at, g.at) < g.reach)).ToList();
+        var pieces = onPan.Where(p => isValuable(p) && !glasses.Any(g => g.box.Contains(p.at))).ToList();
         Color? owner(ScreenSight.Seen piece) => scoops.Count == 0 ? null : scoops.MinBy(s => ScreenSight.difference(s.colour, piece.colour)).colour;
         List<Vector2> mine(Color scoop) =>
             pieces.Where(p => owner(p) == scoop && ScreenSight.difference(p.colour, scoop) < ScoopColour).Select(p => p.at).ToList();
@@ -166,7 +166,8 @@ public sealed class NewcomerWash : IScriptedHand
                 return;
             }
         }
-        if (!_gaveUp && pieces.Count > 0)
+        // A piece a scoop is still carrying home is not one left behind.
+        if (!_gaveUp && pieces.Count > 0 && resting.Count == scoops.Count)
         {
             _gaveUp = true;
             Log.Warning($"[NewcomerWash::collect] {pieces.Count} coloured pieces stay on the pan: no scoop took them in {MaxTries} tries.");

@@ -14,11 +14,11 @@ namespace Orevale.Tests.Game.EveryLevel;
 /// The scripted player plays a level from the main menu's Play through every phase, the sale and back to the menu:
 /// each listed phase starts and ends once, in the listed order; the money rises by what the
 /// sale paid; the saved level moves on by one; and the level logs no error. The levels are split over the lanes below
-/// so that they run side by side; the levels that stall in the collecting stage wait in their own skipped table.
+/// so that they run side by side.
 /// </summary>
 public abstract class EveryLevelPlayTests<TRows>(ITestOutputHelper output) where TRows : LevelRows, new()
 {
-    public static TheoryData<int> Levels => new(new TRows().numbers.Except(CollectingStallTests.Levels));
+    public static TheoryData<int> Levels => new(new TRows().numbers);
 
     [Theory]
     [MemberData(nameof(Levels))]
@@ -148,21 +148,4 @@ public sealed class EveryLevelPlayTests26To30AndPast(ITestOutputHelper output) :
 
         public override IEnumerable<int> numbers => [.. base.numbers, 31, 32, 45];
     }
-}
-
-/// <summary>
-/// Level 29, whose scripted play still stalls in the wash's collecting stage (its cups never take the last pieces, so
-/// the wash never ends); kept as a skipped row until that stall is mended.
-/// </summary>
-public sealed class CollectingStallTests(ITestOutputHelper output)
-{
-    public const string Stall = "stalls in the wash's collecting stage: the cups never take the last pieces";
-
-    public static readonly int[] Levels = [29];
-
-    public static TheoryData<int> Rows => new(Levels);
-
-    [Theory(Skip = Stall)]
-    [MemberData(nameof(Rows))]
-    public void TheLevelIsPlayedFromTheMenuThroughEveryPhaseOnceInOrder_ToTheSaleAndBack(int level) => EveryLevelRun.Play(level, output);
 }
