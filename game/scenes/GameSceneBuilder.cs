@@ -84,6 +84,7 @@ public static class GameSceneBuilder
         var camera = obj.AddComponent<Engine.Camera>();
         camera.clearFlags = CameraClearFlags.Skybox;
         camera.farClipPlane = 200f;
+        CameraAspectFitter.Attach(camera);
         var level = obj.AddComponent<BaseCamera>();
         level.type = role;
         return level;
