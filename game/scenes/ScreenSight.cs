@@ -41,6 +41,20 @@ public static class ScreenSight
         return seen;
     }
 
+    /// <summary>
+    /// Where the main camera's picture lies on screen, in pixels: inside any letterbox bands, or the whole screen when
+    /// no camera draws.
+    /// </summary>
+    public static Rect view => Camera.main is { } camera ? camera.pixelRect : new Rect(0f, 0f, Input.screenWidth, Input.screenHeight);
+
+    /// <summary>Whether a screen point lies inside a part of the picture given in shares of it ((0, 0) its bottom-left, (1, 1) its top-right).</summary>
+    public static bool inView(Vector2 at, Rect part)
+    {
+        var v = view;
+        var share = new Vector2((at.x - v.x) / Math.Max(1f, v.width), (at.y - v.y) / Math.Max(1f, v.height));
+        return share.x >= part.xMin && share.x <= part.xMax && share.y >= part.yMin && share.y <= part.yMax;
+    }
+
     /// <summary>How far apart two drawn colours are (0 the same, about 1.7 black against white).</summary>
     public static float difference(Color a, Color b) => MathF.Sqrt((a.r - b.r) * (a.r - b.r) + (a.g - b.g) * (a.g - b.g) + (a.b - b.b) * (a.b - b.b));
 
