@@ -18,8 +18,11 @@ public static class EdgeButtonObjects
     /// <summary>How far a reminder slides the button in from its edge.</summary>
     public const float ReminderSlide = 70f;
 
+    private const float CaptionWidth = 210f;
+
     private static readonly Color Mark = new(0.9f, 0.2f, 0.15f, 1f);
     private static readonly Color Badge = new(0.25f, 0.7f, 0.3f, 1f);
+    private static readonly Color CaptionBack = new(0.12f, 0.08f, 0.04f, 0.75f);
 
     /// <summary>The edge buttons on <paramref name="canvas"/>, in the order map, shop, social (those present).</summary>
     public static List<UIEdgeButton> Place(Transform canvas, DataSO dataSO, bool hasShop)
@@ -77,18 +80,23 @@ public static class EdgeButtonObjects
     {
         var badge = UIFactory.Image(parent, "New", Sprites.white, Badge, new Vector2(76f, 34f));
         badge.raycastTarget = false;
-        badge.rectTransform.anchoredPosition = new Vector2(-70f, 50f);
+        badge.rectTransform.anchoredPosition = new Vector2(-70f, 30f);
         var label = UIFactory.Text(badge.transform, "Label", "NEW", 24, Color.white, new Vector2(76f, 34f));
         label.raycastTarget = false;
         TextLocalization.attach(label);
         return badge.sceneObject;
     }
 
+    /// <summary>The caption under the button, light on a dark pill so that it reads over the shelves behind.</summary>
     private static Text Caption(Transform parent)
     {
-        var caption = UIFactory.Text(parent, "Caption", "", 22, new Color(0.35f, 0.2f, 0.05f, 1f), new Vector2(220f, 60f));
+        var back = UIFactory.Panel(parent, "CaptionBack", CaptionBack, new Vector2(CaptionWidth, 40f));
+        back.raycastTarget = false;
+        // Its right end lines up with the button's, so that it stays on screen at the right edge.
+        var button = parent.GetComponent<RectTransform>()?.sizeDelta.x ?? CaptionWidth;
+        back.rectTransform.anchoredPosition = new Vector2((button - CaptionWidth) / 2f, -70f);
+        var caption = UIFactory.Text(back.transform, "Caption", "", 22, Color.white, new Vector2(CaptionWidth, 40f));
         caption.raycastTarget = false;
-        caption.rectTransform.anchoredPosition = new Vector2(0f, -70f);
         return caption;
     }
 }
