@@ -60,8 +60,15 @@ public static class ScreenSight
 
     /// <summary>The shown, pressable button whose text begins with <paramref name="text"/>, if any.</summary>
     public static Button? button(string text) =>
-        Objects.FindAll<Button>().FirstOrDefault(b => b.isActiveAndEnabled && b.IsInteractable() && b.GetComponentInChildren<Text>() is { } label
+        Objects.FindAll<Button>().FirstOrDefault(b => pressable(b) && b.GetComponentInChildren<Text>() is { } label
             && label.text.StartsWith(text, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>
+    /// Whether a player would press the button: it is on, takes presses, and something of it is drawn at least half
+    /// opaque (a label still fading in over a clear button is not seen yet).
+    /// </summary>
+    public static bool pressable(Button button) =>
+        button.isActiveAndEnabled && button.IsInteractable() && button.GetComponentsInChildren<Graphic>().Any(g => g.isActiveAndEnabled && g.color.a >= 0.5f);
 
     /// <summary>Where a button's middle is on screen.</summary>
     public static Vector2 centre(Button button) => button.GetComponent<RectTransform>()?.screenPosition ?? (Vector2)button.transform.position;

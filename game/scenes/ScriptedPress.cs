@@ -39,7 +39,7 @@ public sealed class ScriptedPress(string buttonName, bool byText = false)
             _down = false;
             return true;
         }
-        var button = byText ? ScreenSight.button(buttonName) : Objects.FindAll<Button>().FirstOrDefault(b => b.name == buttonName && b.isActiveAndEnabled && b.IsInteractable());
+        var button = byText ? ScreenSight.button(buttonName) : Objects.FindAll<Button>().FirstOrDefault(b => b.name == buttonName && ScreenSight.pressable(b));
         showing = button != null;
         if (button == null)
         {
