@@ -24,7 +24,10 @@ public sealed class ScriptedOfferTests
         popup.addListener(Events.UNLOCKED_ITEM_ONE_TIME_ANALYTICS_KEY, (_, e) => events.Add(e.data.eventType.ToString()));
 
         Assert.True(host.RunUntil(() => popup.isOpen, maxFrames: 120));
-        Assert.True(host.RunUntil(() => events.Count == 2, maxFrames: 600));
+        var frames = 0;
+        Assert.True(host.RunUntil(() => ++frames > 0 && events.Count == 2, maxFrames: 600));
+        // No thanks fades in late over a clear button: one who sees the screen cannot skip before it shows.
+        Assert.True(accepts || frames / 60f > InvitationPopup.RefuseDelay, $"skipped {frames} frames after the offer opened");
 
         Assert.Equal(heard, string.Join(",", events));
         Assert.False(popup.isOpen);

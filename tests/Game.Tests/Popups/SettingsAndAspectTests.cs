@@ -60,4 +60,21 @@ public sealed class SettingsAndAspectTests
         Assert.Equal(60f * (0.5622f - aspect), CameraAspectFitter.widening(60f, aspect, new Vector2(750f, 1334f)), 2);
         Assert.Equal(0f, CameraAspectFitter.widening(60f, 0.5001f, new Vector2(750f, 1334f)));
     }
+
+    [Fact]
+    public void OnATallScreenTheMenuIsDrawnBetweenBands_AndTheScriptedHandsReadSharesOfThatPicture()
+    {
+        using var host = new HeadlessHost();
+        MenuStart.LoadReturning(host, 2);
+        var view = ScreenSight.view;
+        var whole = Rect.MinMaxRect(0f, 0f, 1f, 1f);
+        Assert.Equal(Camera.main!.pixelRect, view);
+        Assert.Equal((0f, 450f), (view.x, view.width));
+        Assert.InRange(view.y, 86f, 89f);
+        Assert.InRange(view.height, 799f, 802f);
+        Assert.False(ScreenSight.inView(new Vector2(225f, 40f), whole));
+        Assert.False(ScreenSight.inView(new Vector2(225f, 950f), whole));
+        Assert.True(ScreenSight.inView(view.center, Rect.MinMaxRect(0.4f, 0.45f, 0.6f, 0.55f)));
+        Assert.False(ScreenSight.inView(new Vector2(225f, view.y + (0.8f * view.height)), Rect.MinMaxRect(0.1f, 0.1f, 0.9f, 0.78f)));
+    }
 }
