@@ -70,6 +70,8 @@ public static class GameSceneBuilder
         var parent = new SceneObject("Cameras") { tag = Tags.Camera }.transform;
         var endGame = Camera("EndGame Camera", CameraType.EndGame, new Vector3(0f, 10f, -14f), Quaternion.Euler(32f, 0f, 0f));
         endGame.transform.SetParent(parent);
+        // The flight between the phases' full views keeps the full view; the end's screens are fitted as the menu's.
+        CameraAspectFitter.Attach(endGame.cam);
         var transition = Camera("Transition Camera", CameraType.Transition, Vector3.zero, Quaternion.identity);
         transition.sceneObject.AddComponent<MotionPath>();
         var manager = new SceneObject(nameof(CameraManager)).AddComponent<CameraManager>();

@@ -42,6 +42,7 @@ public static class MainMenuSceneBuilder
             Enum.GetValues<RenderingPipelineType>().Select(type => new URPSettings { type = type }).ToArray();
 
         var camera = SceneRig.MainCamera(new Color(0.93f, 0.72f, 0.25f, 1f), clearFlags: CameraClearFlags.SolidColor);
+        CameraAspectFitter.Attach(camera);
         var light = SceneRig.Sun(new Vector3(50f, 30f, 0f), name: "Directional Light");
         WorkshopObjects.Place(camera);
         Mining.MenuScenery.Place(camera);
@@ -64,6 +65,7 @@ public static class MainMenuSceneBuilder
         menu.oneTimeOfferPointHolder = offerPoint.transform;
         Social(canvas.transform, dataSO);
         DebugToolsObjects.Place(canvas.transform, dataSO);
+        MenuJobObjects.PlaceInMenu(canvas.transform, menu, dataSO, manager._infos.Any(info => info.type == MainSceneMenus.ShopMenu));
     }
 
     /// <summary>The social button between the shop and map buttons, and the invitations' letter with its reminder.</summary>

@@ -57,13 +57,34 @@ public static class ScreenSight
         return Rect.MinMaxRect(min.x, min.y, max.x, max.y);
     }
 
+    /// <summary>
+    /// Where the main camera's picture lies on screen, in pixels: inside any letterbox bands, or the whole screen when
+    /// no camera draws.
+    /// </summary>
+    public static Rect view => Camera.main is { } camera ? camera.pixelRect : new Rect(0f, 0f, Input.screenWidth, Input.screenHeight);
+
+    /// <summary>Whether a screen point lies inside a part of the picture given in shares of it ((0, 0) its bottom-left, (1, 1) its top-right).</summary>
+    public static bool inView(Vector2 at, Rect part)
+    {
+        var v = view;
+        var share = new Vector2((at.x - v.x) / Math.Max(1f, v.width), (at.y - v.y) / Math.Max(1f, v.height));
+        return share.x >= part.xMin && share.x <= part.xMax && share.y >= part.yMin && share.y <= part.yMax;
+    }
+
     /// <summary>How far apart two drawn colours are (0 the same, about 1.7 black against white).</summary>
     public static float difference(Color a, Color b) => MathF.Sqrt((a.r - b.r) * (a.r - b.r) + (a.g - b.g) * (a.g - b.g) + (a.b - b.b) * (a.b - b.b));
 
     /// <summary>The shown, pressable button whose text begins with <paramref name="text"/>, if any.</summary>
     public static Button? button(string text) =>
-        Objects.FindAll<Button>().FirstOrDefault(b => b.isActiveAndEnabled && b.IsInteractable() && b.GetComponentInChildren<Text>() is { } label
+        Objects.FindAll<Button>().FirstOrDefault(b => pressable(b) && b.GetComponentInChildren<Text>() is { } label
             && label.text.StartsWith(text, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>
+    /// Whether a player would press the button: it is on, takes presses, and something of it is drawn at least half
+    /// opaque (a label still fading in over a clear button is not seen yet).
+    /// </summary>
+    public static bool pressable(Button button) =>
+        button.isActiveAndEnabled && button.IsInteractable() && button.GetComponentsInChildren<Graphic>().Any(g => g.isActiveAndEnabled && g.color.a >= 0.5f);
 
     /// <summary>Where a button's middle is on screen.</summary>
     public static Vector2 centre(Button button) => button.GetComponent<RectTransform>()?.screenPosition ?? (Vector2)button.transform.position;

@@ -27,8 +27,13 @@ public sealed class ScriptedBead : IScriptedHand
     private float _phaseSince;
     private string? _shot;
 
-    /// <summary>The undo is tried once a level: 0 not yet, 1 pressed, 2 released.</summary>
+    /// <summary>Unscaled seconds the hand watches the undone bead fly back at most.</summary>
+    private const float UndoWatch = 2f;
+
+    /// <summary>The undo is tried once a level: 0 not yet, 1 pressed, 2 released and the bead flying back, 3 done.</summary>
     private int _undoStage;
+
+    private float _undoneAt;
 
     /// <summary>Not a mining phase: the player picks this hand by the scene.</summary>
     public GamePhase phase => GamePhase.Menu;
@@ -97,6 +102,21 @@ public sealed class ScriptedBead : IScriptedHand
         }
     }
 
+    /// <summary>
+    /// With the finger up, waits for the undone bead to land back where it was thrown, a spot already reached; then the
+    /// table is looked at afresh.
+    /// </summary>
+    private void watchTheUndoneBead(ScriptedFinger finger, bool allStill)
+    {
+        finger.lift();
+        var watched = Time.unscaledTime - _undoneAt;
+        if (watched > UndoWatch || (allStill && watched > UndoWatch / 4f))
+        {
+            _reached.Clear();
+            _undoStage = 3;
+        }
+    }
+
     /// <summary>Moves the finger by a share of the gap between the tip and the chosen bead, so the tip closes on it.</summary>
     private void sort(ScriptedFinger finger, List<ScreenSight.Seen> seen, BeadSortPhase? phase)
     {
@@ -111,8 +131,13 @@ public sealed class ScriptedBead : IScriptedHand
         if (_undoStage == 1)
         {
             finger.lift();
-            _undoStage = 2;
+            (_undoStage, _undoneAt) = (2, Time.unscaledTime);
             _shot = "Undo";
+            return;
+        }
+        if (_undoStage == 2)
+        {
+            watchTheUndoneBead(finger, beads.Count == still.Count);
             return;
         }
         if (phase?.state == BeadSortState.ANIMATING)
@@ -128,7 +153,7 @@ public sealed class ScriptedBead : IScriptedHand
             return;
         }
         var tip = seen[tipIndex].at;
-        foreach (var bead in still.Where(b => (b - tip).magnitude < Reached))
+        foreach (var bead in still.Where(b => finger.touching && (b - tip).magnitude < Reached))
         {
             _reached.Add(bead);
         }

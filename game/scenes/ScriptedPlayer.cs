@@ -10,7 +10,8 @@ namespace Orevale.Scenes;
 /// <summary>
 /// Plays the game with injected touches only: while a screen's button is up (the rating prompt's Later, the sale,
 /// Next, the unlock reveal's close, the main menu's Play; in the social scene an invitation's Accept, the first
-/// affordable Buy, then the richest list's tab) the finger taps it, and while a rewarded video plays it waits; otherwise each frame the hand for the running phase (one per
+/// affordable Buy, then the richest list's tab; the one-time offer's Watch or Skip, and presses asked for such as the
+/// sound switch) the finger taps it, and while a rewarded video plays it waits; otherwise each frame the hand for the running phase (one per
 /// phase module) moves the finger, and in a phase without a hand the finger is lifted. Lives in the persistent scene,
 /// so one player goes from the menu through the levels and back. Its hands play only from what is drawn (the marked
 /// spot, the pieces' colours); played as a newcomer, it finds the buttons by their texts too. Between levels it visits
@@ -44,6 +45,18 @@ public sealed class ScriptedPlayer : Component
     private readonly ScriptedShop _shop = new();
 
     private readonly ScriptedBead _bead = new();
+
+    /// <summary>Presses asked for on top of the screens' buttons, tapped in turn.</summary>
+    private readonly Queue<ScriptedPress> _chores = new();
+
+    private ScriptedPress _offer = new(PopupObjects.WatchButtonName);
+
+    /// <summary>Whether the one-time offer is taken (its video watched) or skipped; taken unless told.</summary>
+    public bool acceptsOffers
+    {
+        get => _offer.buttonName == PopupObjects.WatchButtonName;
+        set => _offer = new ScriptedPress(value ? PopupObjects.WatchButtonName : PopupObjects.SkipButtonName);
+    }
 
     /// <summary>The hand that played this frame, or none while a screen's button or the loading cover is up.</summary>
     public IScriptedHand? playing { get; private set; }
@@ -99,6 +112,18 @@ public sealed class ScriptedPlayer : Component
         ];
     }
 
+    /// <summary>In the main menu: opens the settings bar, switches the sound and folds the bar again.</summary>
+    public void toggleSound()
+    {
+        foreach (var name in new[] { SettingsObjects.SettingButtonName, SettingsObjects.SoundButtonName, SettingsObjects.SettingButtonName })
+        {
+            _chores.Enqueue(new ScriptedPress(name));
+        }
+    }
+
+    /// <summary>Whether presses asked for are still to come.</summary>
+    public bool hasChores => _chores.Count > 0;
+
     /// <summary>Whether the loading cover hides the screen (it takes every press).</summary>
     public static bool covered => Objects.FindFirst<TransitionAgent>()?._transitionImage is { isActiveAndEnabled: true };
 
@@ -108,6 +133,15 @@ public sealed class ScriptedPlayer : Component
         if (covered || Objects.FindFirst<TamrinAdsManager>() is { isShowingRewarded: true })
         {
             _finger.lift();
+            return;
+        }
+        // The offer covers the menu until its closing is over: it is answered first, and nothing under it is tapped.
+        if (Objects.FindFirst<OneTimeOfferPopup>() is { isActiveAndEnabled: true })
+        {
+            if (!_offer.play(_finger))
+            {
+                _finger.lift();
+            }
             return;
         }
         if (buysUpgrades && _upgrade.busy(_finger))
@@ -120,7 +154,8 @@ public sealed class ScriptedPlayer : Component
             playing = _shop;
             return;
         }
-        if (_mapVisit?.play(_finger) == true || Array.Exists(_screens, s => s.play(_finger)))
+        // The asked-for presses come before Play leaves the menu.
+        if (playChore() || _mapVisit?.play(_finger) == true || Array.Exists(_screens, s => s.play(_finger)))
         {
             return;
         }
@@ -134,5 +169,14 @@ public sealed class ScriptedPlayer : Component
         }
         hand.play(_finger);
         playing = hand;
+    }
+
+    private bool playChore()
+    {
+        if (_chores.TryPeek(out var chore) && chore.done)
+        {
+            _chores.Dequeue();
+        }
+        return _chores.TryPeek(out var next) && next.play(_finger);
     }
 }

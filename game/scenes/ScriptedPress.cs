@@ -24,6 +24,9 @@ public sealed class ScriptedPress(string buttonName, bool byText = false)
     /// <summary>Whether the finger has tapped the button (it stays tapped while the button stays on screen).</summary>
     public bool tapped => _tapped != null;
 
+    /// <summary>Whether the button has been tapped and the finger lifted again.</summary>
+    public bool done => _tapped != null && !_down;
+
     /// <summary>Whether the button was on screen at the last call.</summary>
     public bool showing { get; private set; }
 
@@ -36,7 +39,7 @@ public sealed class ScriptedPress(string buttonName, bool byText = false)
             _down = false;
             return true;
         }
-        var button = byText ? ScreenSight.button(buttonName) : Objects.FindAll<Button>().FirstOrDefault(b => b.name == buttonName && b.isActiveAndEnabled && b.IsInteractable());
+        var button = byText ? ScreenSight.button(buttonName) : Objects.FindAll<Button>().FirstOrDefault(b => b.name == buttonName && ScreenSight.pressable(b));
         showing = button != null;
         if (button == null)
         {

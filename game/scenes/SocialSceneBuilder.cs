@@ -41,6 +41,8 @@ public static class SocialSceneBuilder
         var invitations = InvitationObjects.Manager(VeltoLib.Scenes.SocialStatus, InvitationObjects.Letter(canvas.transform));
         invitations.targetPrestige = prestigeTarget;
         invitations.prestigeText = market.wealthText;
-        InvitationObjects.InvitationPopup(InvitationObjects.PopupCanvas());
+        var popups = InvitationObjects.PopupCanvas();
+        InvitationObjects.InvitationPopup(popups);
+        PopupObjects.ErrorPopup(popups).Initialize();
     }
 }

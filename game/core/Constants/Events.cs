@@ -114,8 +114,11 @@ public static partial class Events
     public static readonly EventKey<AnalyticsManager.Event_Social_Data> ON_SOCIAL_ACTION_KEY = new(ON_SOCIAL_ACTION);
     public const string ON_WORKSHOP_ITEM_UPGRADE = "ON_WORKSHOP_ITEM_UPGRADE";
     public const string ON_WORKSHOP_CAMERA_CHANGE = "ON_WORKSHOP_CAMERA_CHANGE";
+    public static readonly EventKey<UpgradeType> ON_WORKSHOP_CAMERA_CHANGE_KEY = new(ON_WORKSHOP_CAMERA_CHANGE);
     public const string ON_WORKSHOP_ITEM_VFX = "ON_WORKSHOP_ITEM_VFX";
+    public static readonly EventKey<UpgradeType> ON_WORKSHOP_ITEM_VFX_KEY = new(ON_WORKSHOP_ITEM_VFX);
     public const string ON_NEED_UPDATE_ATTENTIONS = "ON_NEED_UPDATE_ATTENTIONS";
+    public static readonly EventKey<NoPayload> ON_NEED_UPDATE_ATTENTIONS_KEY = new(ON_NEED_UPDATE_ATTENTIONS);
     public const string SHOP_NEW_TOOL_SELECTED = "SHOP_NEW_TOOL_SELECTED";
     public const string SETTINGS_SOUND_STATE_CHANED = "SETTINGS_SOUND_STATE_CHANED";
     public static readonly EventKey<bool> SETTINGS_SOUND_STATE_CHANED_KEY = new(SETTINGS_SOUND_STATE_CHANED);
@@ -130,7 +133,9 @@ public static partial class Events
     public const string ON_UNLOCKED_ITEM_ANALYTICS = "ON_UNLOCKED_ITEM_ANALYTICS";
     public static readonly EventKey<AnalyticsManager.Event_Shop_Data> ON_UNLOCKED_ITEM_ANALYTICS_KEY = new(ON_UNLOCKED_ITEM_ANALYTICS);
     public const string UNLOCKED_ITEM_ONE_TIME = "UNLOCKED_ITEM_ONE_TIME";
+    public static readonly EventKey<ItemSO> UNLOCKED_ITEM_ONE_TIME_KEY = new(UNLOCKED_ITEM_ONE_TIME);
     public const string UNLOCKED_ITEM_ONE_TIME_ANALYTICS = "UNLOCKED_ITEM_ONE_TIME_ANALYTICS";
+    public static readonly EventKey<AnalyticsManager.Event_OneTime_Data> UNLOCKED_ITEM_ONE_TIME_ANALYTICS_KEY = new(UNLOCKED_ITEM_ONE_TIME_ANALYTICS);
 
     // Gold smelting and jewel crafting.
     public const string ON_CUP_LIQUID_DROPING_STARTED = "ON_CUP_LIQUID_DROPING_STARTED";

@@ -161,18 +161,20 @@ public class UIMainMenu : Component
     /// The one-time skin offer job: the next tool of the offer order that has a skin to offer shows it, posed under
     /// its holder, and half a second later the offer popup, which calls <paramref name="action"/> when it hides; the
     /// order moves on by one tool and the skin is marked offered (saved with the next save). An order past its end
-    /// shows nothing and does not call <paramref name="action"/>.
+    /// shows nothing and calls <paramref name="action"/> at once, so the jobs after it run.
     /// </summary>
     public void onOneTimeOfferAction(Action action)
     {
         var inventory = InventoryManager.instance!;
         if (nextOfferItem(inventory) is not { } item)
         {
+            action();
             return;
         }
         if (itemTableSO?.bringItemSO(item.toolType, item.ID) is not { } itemSO)
         {
             Log.Error($"[UIMainMenu::onOneTimeOfferAction] The item table has no skin {item.ID} of '{item.toolType}'.");
+            action();
             return;
         }
         Objects.Instantiate(itemSO.prefab, oneTimeOfferPointHolder).setContext(ItemContext.OneTime);

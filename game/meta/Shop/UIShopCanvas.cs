@@ -299,7 +299,7 @@ public class UIShopCanvas : Component, UIShopPageDelegate
         Database.instance?.saveGame();
         Services.ads.ShowCrossPromo();
         PhaseBasedHapticManager.instance?.DoHaptic(GamePhase.Menu, "click", 0f);
-        this.dispatchEvent(WorkshopEvents.ON_NEED_UPDATE_ATTENTIONS_KEY, this);
+        this.dispatchEvent(Events.ON_NEED_UPDATE_ATTENTIONS_KEY, NoPayload.value);
         MainMenuManager.instance?.switchMenu(MainSceneMenus.MainMenu);
         AudioPlayer.PlaySFX(SoundFX.GenericButtonAction);
     }

@@ -103,7 +103,7 @@ public static class InvitationObjects
     }
 
     /// <summary>A dimming sheet with the popup on it and its dialog as the part that scales in, registered by id.</summary>
-    private static (T Popup, Transform Dialog) Sheet<T>(Transform popupCanvas, string name, string id, Vector2 size) where T : Popup, new()
+    internal static (T Popup, Transform Dialog) Sheet<T>(Transform popupCanvas, string name, string id, Vector2 size) where T : Popup, new()
     {
         var sheet = UIFactory.Image(popupCanvas, name, Sprites.white, new Color(0f, 0f, 0f, 0.6f), Vector2.zero);
         sheet.rectTransform.Stretch();
@@ -131,7 +131,7 @@ public static class InvitationObjects
         return text;
     }
 
-    private static Button Button(Transform dialog, string name, string key, Color colour, Vector2 size, float y)
+    internal static Button Button(Transform dialog, string name, string key, Color colour, Vector2 size, float y)
     {
         var button = UIFactory.Button(dialog, name, key, colour, size, 36);
         button.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0f, y);

@@ -18,14 +18,14 @@ public class MainMenuCamera : Component
     {
         this.addListener(UpgradeTypeSelectedEvent.Key, onUpgradeType);
         this.addListener(UpgradeTypeUpgradedEvent.Key, onUpgradeType);
-        this.addListener(WorkshopEvents.ON_WORKSHOP_CAMERA_CHANGE_KEY, onUpgradeType);
+        this.addListener(Events.ON_WORKSHOP_CAMERA_CHANGE_KEY, onUpgradeType);
     }
 
     protected override void OnDisabled()
     {
         this.removeListener(UpgradeTypeSelectedEvent.Key, onUpgradeType);
         this.removeListener(UpgradeTypeUpgradedEvent.Key, onUpgradeType);
-        this.removeListener(WorkshopEvents.ON_WORKSHOP_CAMERA_CHANGE_KEY, onUpgradeType);
+        this.removeListener(Events.ON_WORKSHOP_CAMERA_CHANGE_KEY, onUpgradeType);
     }
 
     public void updateCameraPosition(UpgradeType type)

@@ -86,7 +86,7 @@ public class UIUpgradePanel : Component
     {
         InventoryManager.instance?.tryToUpgrade(type, false);
         updateData();
-        this.dispatchEvent(WorkshopEvents.ON_NEED_UPDATE_ATTENTIONS_KEY, this);
+        this.dispatchEvent(Events.ON_NEED_UPDATE_ATTENTIONS_KEY, NoPayload.value);
         PhaseBasedHapticManager.instance?.DoHaptic(GamePhase.Menu, "click", 0f);
     }
 

@@ -44,18 +44,18 @@ public class WorkshopItem : Component
     protected override void OnEnabled()
     {
         this.addListener(UpgradeTypeUpgradedEvent.Key, onUpgrade);
-        this.addListener(WorkshopEvents.ON_WORKSHOP_ITEM_VFX_KEY, onUpgradeForFX);
+        this.addListener(Events.ON_WORKSHOP_ITEM_VFX_KEY, onUpgradeForFX);
         this.addListener(Events.UNLOCKED_ITEM_KEY, onItemUnlocked);
-        this.addListener(WorkshopEvents.UNLOCKED_ITEM_ONE_TIME_KEY, onItemUnlocked);
+        this.addListener(Events.UNLOCKED_ITEM_ONE_TIME_KEY, onItemUnlocked);
         this.addListener(WorkshopEvents.SHOP_NEW_TOOL_SELECTED_KEY, onItemUnlocked);
     }
 
     protected override void OnDisabled()
     {
         this.removeListener(UpgradeTypeUpgradedEvent.Key, onUpgrade);
-        this.removeListener(WorkshopEvents.ON_WORKSHOP_ITEM_VFX_KEY, onUpgradeForFX);
+        this.removeListener(Events.ON_WORKSHOP_ITEM_VFX_KEY, onUpgradeForFX);
         this.removeListener(Events.UNLOCKED_ITEM_KEY, onItemUnlocked);
-        this.removeListener(WorkshopEvents.UNLOCKED_ITEM_ONE_TIME_KEY, onItemUnlocked);
+        this.removeListener(Events.UNLOCKED_ITEM_ONE_TIME_KEY, onItemUnlocked);
         this.removeListener(WorkshopEvents.SHOP_NEW_TOOL_SELECTED_KEY, onItemUnlocked);
     }
 

@@ -17,6 +17,9 @@ public class MainMenuTests
         return menu;
     }
 
+    /// <summary>The settings icon and the bar's buttons folded under it.</summary>
+    private static readonly string[] SettingsBar = ["SettingButton", "HapticButton", "SoundButton", "RestoreButton"];
+
     /// <summary>The menu's own buttons that show; the upgrade bar's tabs and price buttons are the workshop's.</summary>
     private static string[] ShownButtons() =>
         Objects.FindAll<Engine.UI.Button>()
@@ -34,7 +37,7 @@ public class MainMenuTests
         var menu = MenuWithKeys(host, keys);
 
         var expected = bonus ? "Bonus" + menu.bonusLevelData!.tag : "PlayButton";
-        Assert.Equal(new[] { expected, "MapButton", "NoAdsButton", "ShopButton", "SocialButton" }.Order(), ShownButtons());
+        Assert.Equal(SettingsBar.Concat([expected, "MapButton", "NoAdsButton", "ShopButton", "SocialButton"]).Order(), ShownButtons());
         Assert.Equal("Level 6", UIClicks.Named<Engine.UI.Text>("Level").text);
         Assert.Equal(bonus, menu.bonusLevelData is not null);
     }
@@ -141,7 +144,7 @@ public class MainMenuTests
         MenuStart.Load(host);
 
         Assert.Equal([TimeBasedActionManager.JobScene.MENU], scenes);
-        Assert.Equal(["MapButton", "PlayButton", "ShopButton", "SocialButton"], ShownButtons());
+        Assert.Equal(SettingsBar.Concat(["MapButton", "PlayButton", "ShopButton", "SocialButton"]).Order(), ShownButtons());
     }
 
     [Theory]

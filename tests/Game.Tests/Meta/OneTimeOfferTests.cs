@@ -11,25 +11,10 @@ namespace Orevale.Tests.Game.Meta;
 /// <summary>The main menu's one-time skin offer, as the timed-job service would run it.</summary>
 public class OneTimeOfferTests
 {
-    private sealed class OfferPopup : Popup
-    {
-        public object[]? shownWith;
-
-        public override void OnShowing(object[]? inData) => shownWith = inData;
-    }
-
-    private static (UIMainMenu Menu, OfferPopup Popup) Menu(HeadlessHost host)
+    private static (UIMainMenu Menu, OneTimeOfferPopup Popup) Menu(HeadlessHost host)
     {
         MenuStart.LoadReturning(host, 5);
-        var menu = Objects.FindFirst<UIMainMenu>()!;
-        var sheet = UIFactory.Image(menu.transform, "OfferPopup", Sprites.white, Color.black, Vector2.zero);
-        var popup = sheet.sceneObject.AddComponent<OfferPopup>();
-        popup.animContainer = UIFactory.Panel(sheet.transform, "Dialog", Color.white, new Vector2(300f, 200f)).rectTransform;
-        // The menu's own popup manager (it holds the invitation reminder) takes the offer's popup too.
-        Objects.FindFirst<PopupManager>()!.popupInfos.Add(new PopupInfo { popupId = PopupTags.KeyOneTimePopup, popup = popup });
-        popup.Initialize();
-        host.Step();
-        return (menu, popup);
+        return (Objects.FindFirst<UIMainMenu>()!, (OneTimeOfferPopup)PopupManager.instance!.GetPopupById(PopupTags.KeyOneTimePopup)!);
     }
 
     [Fact]
@@ -51,17 +36,17 @@ public class OneTimeOfferTests
         Assert.Equal((order[1], ItemContext.OneTime), (model.type, model.itemContext));
         Assert.Equal(2, inventory.getOfferOrderId);
         Assert.True(inventory.hasOfferedItem(order[1], 3));
-        Assert.Null(popup.shownWith);
+        Assert.False(popup.isOpen);
 
         host.StepSeconds(0.6f);
-        var shown = popup.shownWith!;
-        Assert.Equal((order[1], 3), (((ItemSO)shown[0]).type, ((ItemSO)shown[0]).ID));
-        ((Action)shown[1])();
+        Assert.True(popup.isOpen);
+        Assert.Equal((order[1], 3), (popup._itemSo!.type, popup._itemSo.ID));
+        popup.OnClick_Skip();
         Assert.Equal(1, continued);
     }
 
     [Fact]
-    public void AnOrderPastItsEnd_ShowsNothing_AndDoesNotContinue()
+    public void AnOrderPastItsEnd_ShowsNothing_AndContinuesAtOnce()
     {
         using var host = new HeadlessHost();
         var (menu, popup) = Menu(host);
@@ -73,8 +58,8 @@ public class OneTimeOfferTests
         host.StepSeconds(0.6f);
 
         Assert.Empty(menu.oneTimeOfferPointHolder!.GetComponentsInChildren<ItemComponent>());
-        Assert.Null(popup.shownWith);
-        Assert.Equal(0, continued);
+        Assert.False(popup.isOpen);
+        Assert.Equal(1, continued);
         Assert.Equal(menu.offerOrderSO.priorityList.Count, inventory.getOfferOrderId);
     }
 }

@@ -75,7 +75,7 @@ public class UpgradeTabsTests
     {
         using var host = new HeadlessHost();
         var attentions = 0;
-        Dispatcher.instance.add(WorkshopEvents.ON_NEED_UPDATE_ATTENTIONS_KEY, (_, _) => attentions++);
+        Dispatcher.instance.add(Events.ON_NEED_UPDATE_ATTENTIONS_KEY, (_, _) => attentions++);
         var view = WorkshopMenu.Load(host);
         var price = WorkshopMenu.gameMath.getPriceToLevelUp(UpgradeType.SHOVEL, 0);
         InventoryManager.instance!.addMoney(price, true);
