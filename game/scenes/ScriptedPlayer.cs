@@ -45,6 +45,9 @@ public sealed class ScriptedPlayer : Component
 
     private readonly ScriptedBead _bead = new();
 
+    /// <summary>The bank's clerk hand, kept for the whole run so it takes its turns across visits.</summary>
+    public Orevale.Bonus.Bank.ScriptedBank bank { get; } = new();
+
     /// <summary>The hand that played this frame, or none while a screen's button or the loading cover is up.</summary>
     public IScriptedHand? playing { get; private set; }
 
@@ -127,6 +130,7 @@ public sealed class ScriptedPlayer : Component
         var hand = SceneLoader.activeScene.name == SceneNames.BonusIsland ? _islandDig
             : LevelManager.instance is { } levels && ToolManager.instance?.activeTool is { } tool ? handFor(tool.type, levels.gamePhase) : null;
         hand ??= SceneLoader.activeScene.name == SceneNames.BonusBead ? _bead : null;
+        hand ??= SceneLoader.activeScene.name == SceneNames.BonusBank ? bank : null;
         if (hand == null)
         {
             _finger.lift();
