@@ -31,6 +31,7 @@ public sealed class ScriptedPlayer : Component
         new ScriptedPress(SocialScreenObjects.BuyButtonName),
         new ScriptedPress(SocialScreenObjects.RichestTabName),
         new ScriptedPress("BonusIS"),
+        new ScriptedPress("BonusBA"),
     ];
 
     private readonly ScriptedFinger _finger = new();

@@ -2,6 +2,7 @@ using Orevale.Bonus.Bank;
 using Orevale.Core;
 using Orevale.Engine;
 using Orevale.Scenes;
+using Orevale.Tests.Game.Bonus;
 using Orevale.Tests.Game.Core;
 using Orevale.Tests.Game.Scenes;
 using VeltoLib;
@@ -61,7 +62,14 @@ public class BankScriptedPlayTests(ITestOutputHelper output)
         for (var round = 0; round < MaxRounds && ways.Count < StatesByWay.Count; round++)
         {
             var money = InventoryManager.instance!.Money;
-            BankScene.Load(host, Customers, fromTheMenu: true);
+            if (round == 0)
+            {
+                EnterWithThreeKeys(host);
+            }
+            else
+            {
+                BankScene.Load(host, Customers, fromTheMenu: true);
+            }
             var started = Time.time;
             var visits = new Dictionary<CustomerBehaviour, Visit>();
             var mostOnDesk = 0;
@@ -107,6 +115,19 @@ public class BankScriptedPlayTests(ITestOutputHelper output)
         Assert.True(decisions.bought > 0 && decisions.refused > 0 && decisions.guarded > 0 && decisions.won > 0, $"{decisions}");
         var bankTypes = typeof(BankManager).Assembly.GetTypes().Where(t => t.Namespace == typeof(BankManager).Namespace).Select(t => "[" + t.Name).ToList();
         Assert.DoesNotContain(log.sink.MessagesAt(LogLevel.Error), line => bankTypes.Exists(line.Contains));
+    }
+
+    /// <summary>Three keys and the bank's turn: the menu's bonus button, tapped by the player, opens the bank and spends the keys.</summary>
+    private static void EnterWithThreeKeys(HeadlessHost host)
+    {
+        Services.remoteConfig.SetValue(BankManager.CustomerCountKey, Customers.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        InventoryManager.instance!.setKeys(3);
+        BonusTurn.Of("BA");
+        var menu = Objects.FindFirst<Orevale.Meta.UIMainMenu>()!;
+        menu.updatePlayButton();
+        Assert.Equal(SceneNames.BonusBank, menu.bonusLevelData?.sceneName);
+        Assert.True(host.RunUntil(() => SceneLoader.activeScene.name == SceneNames.BonusBank && BankManager.instance != null, 900), "the bank opens from the menu");
+        Assert.Equal(0, InventoryManager.instance!.Keys);
     }
 
     private static string Seen(Dictionary<CustomerBehaviour, Visit> visits) =>
