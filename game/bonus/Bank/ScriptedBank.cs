@@ -27,13 +27,20 @@ public sealed class ScriptedBank : IScriptedHand
     /// <summary>Frames something must lie still on screen before the finger goes to it.</summary>
     private const int RestFrames = 10;
 
-    /// <summary>Frames the result shows before its shot, its pop-in over.</summary>
-    private const int ResultShotFrames = 50;
+    /// <summary>Game seconds from a robbery's bar showing to its shot, the gun drawn.</summary>
+    private const float RobberyShotAfter = 0.5f;
+
+    /// <summary>Game seconds from the alarm button's push to the guard's shot, as it reaches the robber.</summary>
+    private const float GuardShotAfter = 1.2f;
+
+    /// <summary>Unscaled seconds the result shows before its shot, its pop-in over and Get not yet tapped.</summary>
+    private const float ResultShotAfter = 1f;
 
     private readonly ScriptedPress _get = new("Get");
     private readonly StillPoint _target = new();
     private readonly StillPoint _card = new();
-    private int _resultFrames;
+    private float? _resultSince;
+    private float? _pushedAt;
     private Vector2? _signAt;
     private int _genuine;
     private int _robbers;
@@ -64,9 +71,16 @@ public sealed class ScriptedBank : IScriptedHand
             _tapDown = false;
             return;
         }
+        if (_pushedAt is { } pushed && Time.time - pushed >= GuardShotAfter)
+        {
+            (_shot, _pushedAt) = ("Guard", null);
+        }
         var getting = _get.play(finger);
-        _resultFrames = _get.showing ? _resultFrames + 1 : 0;
-        _shot = _resultFrames == ResultShotFrames ? "Result" : null;
+        _resultSince = _get.showing ? _resultSince ?? Time.unscaledTime : null;
+        if (Time.unscaledTime - _resultSince >= ResultShotAfter && !_get.tapped)
+        {
+            _shot = "Result";
+        }
         if (getting)
         {
             return;
@@ -92,12 +106,11 @@ public sealed class ScriptedBank : IScriptedHand
             decisions = _callGuard ? decisions with { guarded = decisions.guarded + 1 } : decisions with { won = decisions.won + 1 };
         }
         var since = Time.time - _robberySince;
-        _shot = since > 1.2f ? "Robbery" : null;
+        _shot = since > RobberyShotAfter ? "Robbery" : null;
         if (_callGuard && since >= Reaction && ScreenSight.drawn().Find(s => s.name == "Cap" && s.parent == nameof(SecurityButton)) is { reach: > 0f } cap)
         {
             tap(finger, cap.at);
-            _callGuard = false;
-            _shot = "Guard";
+            (_callGuard, _pushedAt) = (false, Time.time);
         }
         return true;
     }
