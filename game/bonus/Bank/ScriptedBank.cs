@@ -36,7 +36,8 @@ public sealed class ScriptedBank : IScriptedHand
     /// <summary>Unscaled seconds the result shows before its shot, its pop-in over and Get not yet tapped.</summary>
     private const float ResultShotAfter = 1f;
 
-    private readonly ScriptedPress _get = new("Get");
+    /// <summary>The result's Get, found by its text as a player reads it; made at the first play, once the texts are loaded.</summary>
+    private ScriptedPress? _get;
     private readonly StillPoint _target = new();
     private readonly StillPoint _card = new();
     private float? _resultSince;
@@ -75,6 +76,7 @@ public sealed class ScriptedBank : IScriptedHand
         {
             (_shot, _pushedAt) = ("Guard", null);
         }
+        _get ??= new ScriptedPress(Localization.localized("Get"), byText: true);
         var getting = _get.play(finger);
         _resultSince = _get.showing ? _resultSince ?? Time.unscaledTime : null;
         if (Time.unscaledTime - _resultSince >= ResultShotAfter && !_get.tapped)

@@ -1,6 +1,4 @@
 using Orevale.Engine;
-using Orevale.Engine.UI;
-using VeltoLib;
 using KeyCode = DedoZeva.KeyCode;
 
 namespace Orevale.Bonus.Bank;
@@ -9,13 +7,8 @@ namespace Orevale.Bonus.Bank;
 /// "bill-number": the clerk types the customer's code as the bill's number. OK with the code shows the bill's amount;
 /// anything else shakes the camera and shows "wrong". Once OK is pressed the screen takes no more keys.
 /// </summary>
-public class BillNumberScreen : MonitorScreen
+public class BillNumberScreen : CodeEntryScreen
 {
-    public Text? textField;
-    public int maxLenght = 4;
-    public string currentText = "";
-    public BankItemSO? currentItem;
-
     /// <summary>Kept with the screen; nothing reads it.</summary>
     public SubItemType selectedSubItemType;
     public bool hasSelected;
@@ -23,49 +16,26 @@ public class BillNumberScreen : MonitorScreen
     public override void Show(object[]? data)
     {
         base.Show(data);
-        currentItem = ProductReviewManager.instance?.currentItem;
         hasSelected = false;
-        currentText = "";
-        Write();
-        DeskManager.instance?.BringIt(DeskType.AlfaNumericKeyboard);
     }
 
     public override void OnButtonPush(KeyCode keyCode)
     {
         Log.Info("[MonitorScreen] Button Push: " + keyCode);
-        if (hasSelected)
+        if (!hasSelected)
         {
-            return;
+            base.OnButtonPush(keyCode);
         }
-        var typed = keyCode.ConvertToAlfaNumeric();
-        if (typed.Length > 0)
-        {
-            if (currentText.Length < maxLenght)
-            {
-                currentText += typed;
-                Write();
-            }
-            return;
-        }
-        if (keyCode != KeyCode.OK)
-        {
-            return;
-        }
+    }
+
+    protected override void OnOk()
+    {
         hasSelected = true;
         if (currentText == currentItem?.trueCode)
         {
             MonitorScreenManager.instance?.Show(IDs.BillResult, [currentItem]);
             return;
         }
-        AppUtils.DoShake();
-        MonitorScreenManager.instance?.Show(IDs.Wrong, null);
-    }
-
-    private void Write()
-    {
-        if (textField != null)
-        {
-            textField.text = currentText;
-        }
+        Wrong();
     }
 }
