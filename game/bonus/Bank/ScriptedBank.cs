@@ -77,13 +77,14 @@ public sealed class ScriptedBank : IScriptedHand
             (_shot, _pushedAt) = ("Guard", null);
         }
         _get ??= new ScriptedPress(Localization.localized("Get"), byText: true);
-        var getting = _get.play(finger);
-        _resultSince = _get.showing ? _resultSince ?? Time.unscaledTime : null;
+        // Get fades in: it is read, and tapped, once it shows.
+        var getShown = ScreenSight.button(_get.buttonName) is { } get && !faded(get.transform);
+        _resultSince = getShown ? _resultSince ?? Time.unscaledTime : null;
         if (Time.unscaledTime - _resultSince >= ResultShotAfter && !_get.tapped)
         {
             _shot = "Result";
         }
-        if (getting)
+        if (getShown && _get.play(finger))
         {
             return;
         }
@@ -97,7 +98,7 @@ public sealed class ScriptedBank : IScriptedHand
     /// <summary>The aggression bar shows: the alarm button is pushed a moment later, or the robber is left be.</summary>
     private bool robbery(ScriptedFinger finger)
     {
-        var bar = Objects.FindAll<AggressionBar>().FirstOrDefault(b => b.isActiveAndEnabled);
+        var bar = Objects.FindAll<Image>().FirstOrDefault(i => i.isActiveAndEnabled && i.name == "AggressionBar");
         if (bar == null)
         {
             return false;
@@ -239,7 +240,7 @@ public sealed class ScriptedBank : IScriptedHand
     /// <summary>The resting key on the desk whose label reads <paramref name="label"/>, on screen.</summary>
     private Vector2? keyOnDesk(string label)
     {
-        var key = Objects.FindAll<TextMesh>().Where(t => t.isActiveAndEnabled && t.text == label && t.transform.parent?.GetComponent<KeyboardButton>() != null)
+        var key = Objects.FindAll<TextMesh>().Where(t => t.isActiveAndEnabled && t.text == label)
             .Select(t => onScreen(t.transform.position)).FirstOrDefault(at => at != null);
         return key is { } at && _target.rests(at, RestFrames) ? at : null;
     }
