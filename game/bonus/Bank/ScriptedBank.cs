@@ -60,7 +60,7 @@ public sealed class ScriptedBank : IScriptedHand
 
     public string? shot => _shot;
 
-    /// <summary>Genuine gold bought and refused so far, and robbers left to win (the others' guard called).</summary>
+    /// <summary>What it has chosen so far: genuine gold bought and refused, robbers it called the guard to and robbers it let win.</summary>
     public (int bought, int refused, int guarded, int won) decisions { get; private set; }
 
     public void play(ScriptedFinger finger)
@@ -109,7 +109,10 @@ public sealed class ScriptedBank : IScriptedHand
             decisions = _callGuard ? decisions with { guarded = decisions.guarded + 1 } : decisions with { won = decisions.won + 1 };
         }
         var since = Time.time - _robberySince;
-        _shot = since > RobberyShotAfter ? "Robbery" : null;
+        if (since > RobberyShotAfter)
+        {
+            _shot = "Robbery";
+        }
         if (_callGuard && since >= Reaction && ScreenSight.drawn().Find(s => s.name == "Cap" && s.parent == nameof(SecurityButton)) is { reach: > 0f } cap)
         {
             tap(finger, cap.at);
