@@ -9,8 +9,7 @@ namespace Orevale.Scenes;
 /// <summary>
 /// Builds "BonusBank", the bank bonus level: the hall seen from the clerk's desk, its camera fitted to the screen,
 /// the bank's managers with their templates, the line's two deals (genuine gold in one bar; fake gold in a stack),
-/// the customer models, cards and codes, the guard at its post, and the screen layer. A stand-in review serves
-/// each customer until the desk and the guard are built.
+/// the customer models, cards and codes, the guard at its post, and the screen layer.
 /// </summary>
 public static class BonusBankSceneBuilder
 {
@@ -66,7 +65,6 @@ public static class BonusBankSceneBuilder
         var bank = new SceneObject(nameof(BankManager)).AddComponent<BankManager>();
         bank.customerSpawner = spawner;
         bank.dataSO = dataSO;
-        new SceneObject(nameof(StandInReview)).AddComponent<StandInReview>();
     }
 
     private static BankItemSO Deal(string name, TruthType truth, int amount) =>

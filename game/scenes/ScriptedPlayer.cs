@@ -32,6 +32,7 @@ public sealed class ScriptedPlayer : Component
         new ScriptedPress(SocialScreenObjects.BuyButtonName),
         new ScriptedPress(SocialScreenObjects.RichestTabName),
         new ScriptedPress("BonusIS"),
+        new ScriptedPress("BonusBA"),
     ];
 
     private readonly ScriptedFinger _finger = new();
@@ -57,6 +58,9 @@ public sealed class ScriptedPlayer : Component
         get => _offer.buttonName == PopupObjects.WatchButtonName;
         set => _offer = new ScriptedPress(value ? PopupObjects.WatchButtonName : PopupObjects.SkipButtonName);
     }
+
+    /// <summary>The bank's clerk hand, kept for the whole run so it takes its turns across visits.</summary>
+    public Orevale.Bonus.Bank.ScriptedBank bank { get; } = new();
 
     /// <summary>The hand that played this frame, or none while a screen's button or the loading cover is up.</summary>
     public IScriptedHand? playing { get; private set; }
@@ -162,6 +166,7 @@ public sealed class ScriptedPlayer : Component
         var hand = SceneLoader.activeScene.name == SceneNames.BonusIsland ? _islandDig
             : LevelManager.instance is { } levels && ToolManager.instance?.activeTool is { } tool ? handFor(tool.type, levels.gamePhase) : null;
         hand ??= SceneLoader.activeScene.name == SceneNames.BonusBead ? _bead : null;
+        hand ??= SceneLoader.activeScene.name == SceneNames.BonusBank ? bank : null;
         if (hand == null)
         {
             _finger.lift();

@@ -14,6 +14,9 @@ public static class BankCards
     private const int Corner = 18;
     private const int GlyphScale = 7;
     private const int GlyphGap = 2;
+    private const int CodeLeft = 28;
+    private const int CodeBottom = 30;
+    private static readonly Color CodeInk = new(0.97f, 0.95f, 0.88f, 1f);
 
     /// <summary>The card colours and their codes, in the order the lists hold them.</summary>
     public static readonly (string Code, Color Colour)[] Cards =
@@ -38,6 +41,34 @@ public static class BankCards
     public static Sprite Card(string code, Color colour) =>
         new($"BankCard{code}", Width, Height, (x, y) => Paint(x, y, code, colour));
 
+    /// <summary>
+    /// The code as it reads off a card's picture: the light cells of each character place along the lower edge,
+    /// matched against the shapes of the characters, up to the first place that holds none.
+    /// </summary>
+    public static string Read(Sprite card)
+    {
+        var code = "";
+        for (var place = 0; CodeLeft + (place * (3 + GlyphGap) + 3) * GlyphScale <= card.width; place++)
+        {
+            var cells = string.Concat(Enumerable.Range(0, 15).Select(i => Lit(card, place, i / 3, i % 3) ? '1' : '0'));
+            var glyph = Glyphs.FirstOrDefault(g => g.Value == cells);
+            if (glyph.Value == null)
+            {
+                break;
+            }
+            code += glyph.Key;
+        }
+        return code;
+    }
+
+    private static bool Lit(Sprite card, int place, int row, int cell)
+    {
+        var x = (int)card.rect.x + CodeLeft + (place * (3 + GlyphGap) + cell) * GlyphScale + GlyphScale / 2;
+        var y = (int)card.rect.y + CodeBottom + (4 - row) * GlyphScale + GlyphScale / 2;
+        var pixel = card.texture.GetPixel(x, y);
+        return MathF.Abs(pixel.r - CodeInk.r) + MathF.Abs(pixel.g - CodeInk.g) + MathF.Abs(pixel.b - CodeInk.b) < 0.05f;
+    }
+
     private static Color Paint(int x, int y, string code, Color colour)
     {
         if (OutsideCorners(x, y))
@@ -46,7 +77,7 @@ public static class BankCards
         }
         if (InCode(x, y, code))
         {
-            return new Color(0.97f, 0.95f, 0.88f, 1f);
+            return CodeInk;
         }
         if (x is >= 28 and < 84 && y is >= 110 and < 152)
         {
@@ -70,11 +101,9 @@ public static class BankCards
     /// <summary>The code's characters along the card's lower edge (rows count up from the bottom).</summary>
     private static bool InCode(int x, int y, string code)
     {
-        const int left = 28;
-        const int bottom = 30;
-        var column = (x - left) / GlyphScale;
-        var row = 4 - (y - bottom) / GlyphScale;
-        if (x < left || y < bottom || row < 0)
+        var column = (x - CodeLeft) / GlyphScale;
+        var row = 4 - (y - CodeBottom) / GlyphScale;
+        if (x < CodeLeft || y < CodeBottom || row < 0)
         {
             return false;
         }

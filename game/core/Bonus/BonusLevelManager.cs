@@ -15,7 +15,7 @@ public partial class BonusLevelManager : BaseSingleton<BonusLevelManager>
     /// <summary>Each level is marked built only once its whole scene, through its result, is there.</summary>
     private static readonly BonusLevelData[] TagTable =
     [
-        new("BA", SceneNames.BonusBank, built: false),
+        new("BA", SceneNames.BonusBank, built: true),
         new("IS", SceneNames.BonusIsland, built: true),
         new("BE", SceneNames.BonusBead, built: true),
     ];

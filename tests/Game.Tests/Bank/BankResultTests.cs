@@ -3,17 +3,16 @@ using Orevale.Bonus.Bank;
 using Orevale.Core;
 using Orevale.Engine;
 using Orevale.Engine.UI;
-using Orevale.Tests.Game.Records;
 using Orevale.Tests.Game.Scenes;
 using VeltoLib;
 
 namespace Orevale.Tests.Game.Bank;
 
-/// <summary>The bank's result: its figures, and a profit paid once whatever comes in what order, or all or nothing when killed.</summary>
+/// <summary>The bank's result: its figures, and a profit paid once whatever comes in what order (a kill during the payment: KilledSaveTests).</summary>
 public class BankResultTests
 {
     /// <summary>A level with no customers, whose result is then shown with one genuine deal of 4,000, a gain of 900 and one arrest.</summary>
-    private static BankResultPopup ResultUp(HeadlessHost host, int profit = 1800)
+    internal static BankResultPopup ResultUp(HeadlessHost host, int profit = 1800)
     {
         MenuStart.LoadReturning(host, 6);
         BankScene.Load(host, 0, fromTheMenu: true);
@@ -83,58 +82,6 @@ public class BankResultTests
         Assert.Equal(before + times * 1800, inventory.money);
         Assert.Equal(times > 0, popup.nextButton!.sceneObject.activeSelf);
         Assert.Equal(times == 0, popup.getButton!.sceneObject.activeSelf);
-        Assert.Equal(BonusBankSceneName, SceneLoader.activeScene.name);
-    }
-
-    [Fact]
-    public void APaymentKilledAfterAnyOfItsFileChanges_LeavesTheOldMoneyOrTheNew()
-    {
-        var (before, after, changes) = InFolder(folder => Payment(folder, null));
-        Assert.True(after > before);
-        Assert.InRange(changes, 1, 50);
-
-        for (var cut = 0; cut <= changes; cut++)
-        {
-            var found = InFolder(folder =>
-            {
-                Payment(folder, cut);
-                using var restart = new HeadlessHost(dataRoot: folder);
-                return RecordFixtures.StartUp(restart).inventory.money;
-            });
-            Assert.Equal(cut == 0 ? before : cut == changes ? after : found, found);
-            Assert.True(found == before || found == after, $"cut after {cut} of {changes} changes: {found}");
-        }
-    }
-
-    private const string BonusBankSceneName = Orevale.Scenes.BonusBankSceneBuilder.SceneName;
-
-    private static (float before, float after, int changes) Payment(string folder, int? cut)
-    {
-        using var host = new HeadlessHost(dataRoot: folder);
-        var popup = ResultUp(host);
-        Database.instance.saveGame();
-        var inventory = DataAssets.Load<InventorySO>(DB.InventorySO);
-        var before = inventory.money;
-        var start = host.fileChanges;
-        if (cut is { } changes)
-        {
-            host.cutFileChangesAfter(changes);
-        }
-        popup.OnClick_Get();
-        host.StepSeconds(2f);
-        return (before, inventory.money, host.fileChanges - start);
-    }
-
-    private static T InFolder<T>(Func<string, T> use)
-    {
-        var folder = Directory.CreateTempSubdirectory("orevale-bank-").FullName;
-        try
-        {
-            return use(folder);
-        }
-        finally
-        {
-            Directory.Delete(folder, true);
-        }
+        Assert.Equal(Orevale.Scenes.BonusBankSceneBuilder.SceneName, SceneLoader.activeScene.name);
     }
 }

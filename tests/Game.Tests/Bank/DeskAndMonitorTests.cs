@@ -84,6 +84,12 @@ public class DeskAndMonitorTests
         host.StepSeconds(0.9f);
         Assert.Equal((DeskType.YesNoKeyboard, 1), (desk.currentItemType, Keyboards()));
 
+        desk.BringIt(DeskType.AlfaNumericKeyboard);
+        host.StepSeconds(0.2f);
+        desk.BringIt(DeskType.AlfaNumericKeyboard);
+        host.StepSeconds(1.2f);
+        Assert.Equal((DeskType.AlfaNumericKeyboard, 1), (desk.currentItemType, Keyboards()));
+
         desk.Hide(DeskType.NONE);
         host.StepSeconds(0.6f);
         Assert.Equal((DeskType.NONE, 0), (desk.currentItemType, Keyboards()));

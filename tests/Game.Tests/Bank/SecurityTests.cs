@@ -21,8 +21,15 @@ public class SecurityTests
 
         CustomerBehaviour? robber = null;
         var states = new List<string>();
+        var reviews = ProductReviewManager.instance!;
         Assert.True(host.RunUntil(() =>
         {
+            if (robber == null && reviews is { hasProductToReview: true, currentItem: { } item } && MonitorScreenManager.instance is { } monitor)
+            {
+                // The clerk refuses: genuine gold is turned away, fake gold starts the robbery.
+                monitor.Show(MonitorScreen.IDs.LoanInfo, [item]);
+                monitor.activeScreen!.dispatchEvent(MonitorScreen.ON_KEYBOAR_BUTTON_PUSH, DedoZeva.KeyCode.NO, true);
+            }
             robber ??= Objects.FindAll<CustomerBehaviour>().FirstOrDefault(c => c.CustomerFSM?.CurrentState?.StateName == "DRAWGUN");
             if (robber != null && robber.CustomerFSM?.CurrentState?.StateName is { } state && (states.Count == 0 || states[^1] != state))
             {

@@ -77,7 +77,14 @@ public class KilledSaveTests
         return Act(host, cut, () => Assert.True(inventory.tryToUpgrade(UpgradeType.SHOVEL, false)));
     }
 
-    public static TheoryData<string> Flows => new() { nameof(Sale), nameof(BonusEntry), nameof(Upgrade) };
+    private static (Progress, Progress, int) BankResult(string folder, int? cut)
+    {
+        using var host = new HeadlessHost(dataRoot: folder);
+        var popup = Bank.BankResultTests.ResultUp(host);
+        return Act(host, cut, popup.OnClick_Get);
+    }
+
+    public static TheoryData<string> Flows => new() { nameof(Sale), nameof(BonusEntry), nameof(Upgrade), nameof(BankResult) };
 
     [Theory]
     [MemberData(nameof(Flows))]
@@ -87,6 +94,7 @@ public class KilledSaveTests
         {
             nameof(Sale) => Sale,
             nameof(BonusEntry) => BonusEntry,
+            nameof(BankResult) => BankResult,
             _ => Upgrade,
         };
         var (before, after, changes) = InFolder(folder => flow(folder, null));

@@ -19,7 +19,7 @@ public static class BankDesk
     private const int KeysLayer = 21;
     private static readonly Vector2 GlassSize = new(410f, 250f);
     private static readonly Color Glass = new(0.08f, 0.16f, 0.3f, 1f);
-    private static readonly Color Ink = new(0.85f, 0.95f, 1f, 1f);
+    internal static readonly Color Ink = new(0.85f, 0.95f, 1f, 1f);
     private static readonly Color Alert = new(1f, 0.3f, 0.25f, 1f);
 
     public sealed record Built(MonitorScreenManager monitor, DeskManager desk);
@@ -76,17 +76,18 @@ public static class BankDesk
         monitor.paymentSuccessfulText = Label(successful.transform, "PaymentSuccessful", "", 48, Color.green);
         monitor.paymentSuccessfulText.rectTransform.sizeDelta = new Vector2(GlassSize.x, 160f);
         monitor.mainScreenId = main.id;
-        monitor.screens = [main, id, info, wrong, error, pay, successful];
+        monitor.screens = [main, id, info, wrong, error, pay, successful, .. BankBillScreens.Build(canvas.transform, monitor, id.maxLenght)];
 
         var desk = new SceneObject(nameof(DeskManager)).AddComponent<DeskManager>();
         desk.keyboardAlfaNumericPrefab = Keyboard("AlfaNumericKeyboard", keyboardPlace,
             [[KeyCode.NUMBER_1, KeyCode.NUMBER_2, KeyCode.NUMBER_3], [KeyCode.LETTER_A, KeyCode.LETTER_B, KeyCode.LETTER_C, KeyCode.OK]]);
         desk.keyboardYesNoPrefab = Keyboard("YesNoKeyboard", keyboardPlace, [[KeyCode.OK, KeyCode.NO]]);
+        desk.keyboardBillTypePrefab = BankBillScreens.BillTypeKeyboard(keyboardPlace);
         desk.moneyBoxPrefab = BankDrawer.Build(keyboardPlace);
         return new Built(monitor, desk);
     }
 
-    private static T Screen<T>(Transform canvas, string name, string id, bool input)
+    internal static T Screen<T>(Transform canvas, string name, string id, bool input)
         where T : MonitorScreen, new()
     {
         var panel = UIFactory.Image(canvas, name, Sprites.white, Glass, GlassSize);
@@ -100,8 +101,16 @@ public static class BankDesk
     private static Text Label(Transform parent, string name, string text, int size, Color colour) =>
         UIFactory.Text(parent, name, text, size, colour, new Vector2(GlassSize.x, 80f));
 
+    /// <summary>A label across the glass, its middle <paramref name="y"/> above the screen's.</summary>
+    internal static Text Label(Transform parent, string name, string text, int size, Color colour, float y)
+    {
+        var label = Label(parent, name, text, size, colour);
+        label.rectTransform.anchoredPosition = new Vector2(0f, y);
+        return label;
+    }
+
     /// <summary>A keyboard template at its place on the desk (x = 0), one row of keys after another, each key labelled on top.</summary>
-    private static Transform Keyboard(string name, Vector3 place, KeyCode[][] rows)
+    internal static Transform Keyboard(string name, Vector3 place, KeyCode[][] rows)
     {
         var board = SceneObject.CreateTemplate(name).transform;
         board.sceneObject.AddComponent<Keyboard>();
@@ -123,8 +132,8 @@ public static class BankDesk
                 var label = new SceneObject("Label", cap).AddComponent<TextMesh>();
                 label.transform.localPosition = new Vector3(0f, 0.0155f, 0f);
                 label.transform.localRotation = Quaternion.LookRotation(Vector3.down, Vector3.back);
-                label.text = key switch { KeyCode.OK => "OK", KeyCode.NO => "NO", _ => key.ConvertToAlfaNumeric() };
-                label.fontSize = 40;
+                label.text = key switch { KeyCode.OK or KeyCode.NO or KeyCode.WATER => key.ToString(), KeyCode.ELECTRIC => "ELEC", _ => key.ConvertToAlfaNumeric() };
+                label.fontSize = key is KeyCode.WATER or KeyCode.ELECTRIC ? 20 : 40;
                 label.characterSize = 0.01f;
                 label.anchor = TextAnchor.MiddleCenter;
                 label.alignment = TextAlignment.Center;
@@ -138,6 +147,8 @@ public static class BankDesk
     {
         KeyCode.OK => new Color(0.45f, 0.85f, 0.45f, 1f),
         KeyCode.NO => new Color(0.95f, 0.45f, 0.4f, 1f),
+        KeyCode.WATER => new Color(0.45f, 0.7f, 0.95f, 1f),
+        KeyCode.ELECTRIC => new Color(0.98f, 0.85f, 0.35f, 1f),
         _ => new Color(0.9f, 0.9f, 0.92f, 1f),
     };
 }

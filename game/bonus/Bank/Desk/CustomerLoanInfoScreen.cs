@@ -50,43 +50,9 @@ public class CustomerLoanInfoScreen : MonitorScreen
     public override void OnButtonPush(KeyCode keyCode)
     {
         Log.Info("[MonitorScreen] Button Push: " + keyCode);
-        if (currentItem == null || keyCode is not (KeyCode.OK or KeyCode.NO))
+        if (currentItem != null)
         {
-            return;
-        }
-        if (keyCode == KeyCode.NO)
-        {
-            if (currentItem.truthType == TruthType.STOLEN)
-            {
-                this.dispatchEvent(BankEvents.ON_ROBBERY, true);
-            }
-            else
-            {
-                ProductReviewManager.instance?.ReviewCompleted(ReviewResult.Fail);
-            }
-        }
-        else
-        {
-            Buy(currentItem);
-        }
-        CanvasManager.instance?.HideCard();
-    }
-
-    private static void Buy(BankItemSO item)
-    {
-        if (DeskManager.instance is { } desk && desk.currentItemType != DeskType.MoneyBox)
-        {
-            desk.Hide(DeskType.MoneyBox);
-        }
-        MonitorScreenManager.instance?.Show(IDs.Pay, null);
-        if (ProductReviewManager.instance?.customer is { } customer && customer != null)
-        {
-            customer.BeHappy();
-            customer.GiveWhatCarry();
-        }
-        if (item.truthType != TruthType.CORRECT)
-        {
-            AppUtils.DoShake();
+            ReviewDecision.Decide(this, currentItem, keyCode, goldCheck: true);
         }
     }
 }

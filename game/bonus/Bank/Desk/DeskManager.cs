@@ -21,6 +21,9 @@ public class DeskManager : BaseSingleton<DeskManager>
     public Transform? currentItem;
     public DeskType currentItemType = DeskType.NONE;
 
+    private Transform? _leaving;
+    private DeskType _next;
+
     public void BringIt(DeskType deskType)
     {
         if (deskType != currentItemType)
@@ -29,7 +32,10 @@ public class DeskManager : BaseSingleton<DeskManager>
         }
     }
 
-    /// <summary>Slides the item away and, unless none is asked for, the next one in.</summary>
+    /// <summary>
+    /// Slides the item away and, unless none is asked for, the next one in. Asked again while the item is still
+    /// sliding out, only the newest request comes next, so the desk never holds two items.
+    /// </summary>
     public void Hide(DeskType nextDeskType)
     {
         if (currentItem == null)
@@ -40,15 +46,19 @@ public class DeskManager : BaseSingleton<DeskManager>
             }
             return;
         }
-        var leaving = currentItem;
+        _next = nextDeskType;
+        if (currentItem == _leaving)
+        {
+            return;
+        }
+        var leaving = _leaving = currentItem;
         leaving.TweenLocalPositionX(SlideDistance, SlideDuration).SetEase(Ease.InExpo).OnComplete(() =>
         {
             Objects.Destroy(leaving.sceneObject);
-            currentItem = null;
-            currentItemType = DeskType.NONE;
-            if (nextDeskType != DeskType.NONE)
+            (currentItem, currentItemType, _leaving) = (null, DeskType.NONE, null);
+            if (_next != DeskType.NONE)
             {
-                SlideIt(nextDeskType);
+                SlideIt(_next);
             }
         });
     }

@@ -4,7 +4,7 @@ namespace Orevale.Bonus.Bank;
 
 /// <summary>
 /// The cash drawer's template: a tray with the three bills side by side, each a touch target on the money layer
-/// tagged by its bill, and the stack point on the counter where the paid bills land.
+/// tagged by its bill with its value printed on it, and the stack point on the counter where the paid bills land.
 /// </summary>
 public static class BankDrawer
 {
@@ -35,6 +35,15 @@ public static class BankDrawer
         bill.sceneObject.layer = MoneyLayer;
         bill.sceneObject.tag = tag;
         bill.sceneObject.AddComponent<BoxCollider>().size = BillSize;
+        var label = new SceneObject("Value", bill).AddComponent<TextMesh>();
+        label.transform.localPosition = new Vector3(0f, BillSize.y * 0.5f + 0.001f, 0f);
+        label.transform.localRotation = Quaternion.LookRotation(Vector3.down, Vector3.back);
+        label.text = AppUtils.valueToDollars(MoneyBox.BillValue(tag));
+        label.fontSize = 30;
+        label.characterSize = 0.01f;
+        label.anchor = TextAnchor.MiddleCenter;
+        label.alignment = TextAlignment.Center;
+        label.color = new Color(0.1f, 0.25f, 0.1f, 1f);
         return bill.sceneObject;
     }
 }

@@ -12,8 +12,14 @@ public class PayScreen : MonitorScreen
 {
     private const float SignDelay = 1f;
 
-    /// <summary>The price of the deal being paid, read by the drawer; it stays until the next payment is shown.</summary>
-    public static int payoutMoney;
+    private static readonly RunKey<int> _payoutMoney = new(() => 0);
+
+    /// <summary>The price of the deal being paid, read by the drawer, shared by the run; it stays until the next payment is shown.</summary>
+    public static int payoutMoney
+    {
+        get => _payoutMoney.Value;
+        set => _payoutMoney.Value = value;
+    }
 
     public Text? paidText;
     public Text? willBePainText;

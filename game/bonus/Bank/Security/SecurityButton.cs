@@ -10,8 +10,14 @@ public class SecurityButton : Component
     private const float PushDepth = -0.22f;
     private const float PushDuration = 0.3f;
 
-    /// <summary>The button may be pushed: from a robbery until it is pushed or the next customer reaches the counter.</summary>
-    public static bool canPush;
+    private static readonly RunKey<bool> _canPush = new(() => false);
+
+    /// <summary>The button may be pushed, shared by the run: from a robbery until it is pushed or the next customer reaches the counter.</summary>
+    public static bool canPush
+    {
+        get => _canPush.Value;
+        set => _canPush.Value = value;
+    }
 
     public Transform? button;
 

@@ -2,7 +2,7 @@ using Orevale.Engine;
 
 namespace Orevale.Bonus.Bank;
 
-/// <summary>The signature paper's template: a sheet with the card's code and the price, and its sign area with the pen's line.</summary>
+/// <summary>The signature paper's template: a sheet with the card's code and the price, and its sign area (a grey line to sign on) with the pen's line.</summary>
 public static class BankPaper
 {
     private static readonly Vector3 SheetSize = new(0.42f, 0.004f, 0.3f);
@@ -21,6 +21,7 @@ public static class BankPaper
         var collider = area.AddComponent<BoxCollider>();
         collider.size = new Vector3(0.36f, 0.004f, 0.13f);
         signature.signCollider = collider;
+        BankModels.Part(area.transform, "SignLine", MeshKit.Box(new Vector3(0.3f, 0.001f, 0.004f)), new Vector3(0f, 0f, -0.03f), new Color(0.55f, 0.55f, 0.6f, 1f));
         var draw = area.AddComponent<DrawSign>();
         var line = new SceneObject("Line", area.transform).AddComponent<LineRenderer>();
         line.startWidth = line.endWidth = 0.006f;
