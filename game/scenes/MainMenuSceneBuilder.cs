@@ -118,7 +118,10 @@ public static class MainMenuSceneBuilder
             button.sceneObject.SetActive(false);
             menu.playBonusButtons.Add(new BonusButton { tag = tag, button = button.sceneObject });
         }
-        var tap = UIFactory.Text(canvas, "TapToPlay", "Tap to play", 40, Ink, new Vector2(600f, 70f));
+        // Light on a dark pill: it reads over the gold floor and over the black band of a letterboxed view alike.
+        var pill = UIFactory.Panel(canvas, "TapToPlayBack", new Color(0f, 0f, 0f, 0.45f), new Vector2(300f, 60f));
+        pill.rectTransform.anchoredPosition = new Vector2(0f, -630f);
+        var tap = UIFactory.Text(canvas, "TapToPlay", "Tap to play", 40, Gold, new Vector2(600f, 70f));
         TextLocalization.attach(tap);
         tap.rectTransform.anchoredPosition = new Vector2(0f, -630f);
         menu.tapToPlay = tap;
