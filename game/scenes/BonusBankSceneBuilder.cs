@@ -58,6 +58,7 @@ public static class BonusBankSceneBuilder
 
         var guard = Objects.Instantiate(CustomerRig.Build(BankTemplates.GuardLook), room.guardSpot.position, room.guardSpot.rotation);
         guard.name = "Guard";
+        guard.GetComponent<Animator>()!.controller = GuardAnimations.Controller();
         BankSecurity.Build(guard.transform, room.guardSpot, BankRoom.KeyboardPlace + new Vector3(-0.36f, 0.02f, 0f));
 
         new SceneObject(nameof(BankLevelManager)).AddComponent<BankLevelManager>().maxItemCount = spawner.itemList.Count;

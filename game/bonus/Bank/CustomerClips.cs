@@ -146,6 +146,43 @@ public static class CustomerClips
         return CustomerPose.Clip("Victory", true, (0f, up), (0.3f, pump), (0.6f, up));
     }
 
+    /// <summary>The guard's run: long strides, arms pumping, leaning in.</summary>
+    public static AnimationClip Run() => WalkCycle("Run", 40f, 50f, 6f);
+
+    /// <summary>The guard on the alert: knees bent, hands up before the chest.</summary>
+    public static AnimationClip Ready()
+    {
+        var crouch = Stand with
+        {
+            hips = Stand.hips + new Vector3(0f, -0.05f, 0f),
+            leftUpLeg = new Vector3(-20f, 0f, 0f),
+            rightUpLeg = new Vector3(-20f, 0f, 0f),
+            leftLeg = new Vector3(30f, 0f, 0f),
+            rightLeg = new Vector3(30f, 0f, 0f),
+            leftArm = new Vector3(-50f, 0f, -10f),
+            rightArm = new Vector3(-50f, 0f, 10f),
+            leftForeArm = new Vector3(-70f, 0f, 0f),
+            rightForeArm = new Vector3(-70f, 0f, 0f),
+        };
+        var bounce = crouch with { hips = crouch.hips + new Vector3(0f, 0.02f, 0f) };
+        return CustomerPose.Clip("Ready", true, (0f, crouch), (0.4f, bounce), (0.8f, crouch));
+    }
+
+    /// <summary>The guard holding someone: both arms forward and down, gripping.</summary>
+    public static AnimationClip Hold()
+    {
+        var grip = Stand with
+        {
+            spine = new Vector3(8f, 0f, 0f),
+            leftArm = new Vector3(-45f, 0f, -4f),
+            rightArm = new Vector3(-45f, 0f, 4f),
+            leftForeArm = new Vector3(-30f, 0f, 0f),
+            rightForeArm = new Vector3(-30f, 0f, 0f),
+        };
+        var tug = grip with { spine = new Vector3(4f, 0f, 0f) };
+        return CustomerPose.Clip("Hold", true, (0f, grip), (0.5f, tug), (1f, grip));
+    }
+
     private static AnimationClip WalkCycle(string name, float stride, float armSwing, float chin)
     {
         var step = Stand with

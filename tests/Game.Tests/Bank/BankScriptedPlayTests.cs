@@ -115,6 +115,8 @@ public class BankScriptedPlayTests(ITestOutputHelper output)
         Assert.True(decisions.bought > 0 && decisions.refused > 0 && decisions.guarded > 0 && decisions.won > 0, $"{decisions}");
         var bankTypes = typeof(BankManager).Assembly.GetTypes().Where(t => t.Namespace == typeof(BankManager).Namespace).Select(t => "[" + t.Name).ToList();
         Assert.DoesNotContain(log.sink.MessagesAt(LogLevel.Error), line => bankTypes.Exists(line.Contains));
+        // Every trigger the customers and the guard are given is one their animators know.
+        Assert.DoesNotContain(log.sink.MessagesAt(LogLevel.Warning), line => line.StartsWith("[Animator::", StringComparison.Ordinal));
     }
 
     /// <summary>Three keys and the bank's turn: the menu's bonus button, tapped by the player, opens the bank and spends the keys.</summary>
