@@ -33,6 +33,7 @@ public sealed class ScriptedPlayer : Component
         new ScriptedPress(SocialScreenObjects.RichestTabName),
         new ScriptedPress("BonusIS"),
         new ScriptedPress("BonusBA"),
+        new ScriptedPress("BonusBE"),
     ];
 
     private readonly ScriptedFinger _finger = new();
