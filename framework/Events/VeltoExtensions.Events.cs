@@ -51,6 +51,19 @@ public static partial class VeltoExtensions
     public static void removeListener<T>(this Component child, EventKey<T> key, EventHandler<T> handler) =>
         child.removeListener(key.name, handler);
 
+    /// <summary>Adds the handler when <paramref name="on"/>, else removes it: one list of listeners serves both.</summary>
+    public static void setListener<T>(this Component child, bool on, EventKey<T> key, EventHandler<T> handler)
+    {
+        if (on)
+        {
+            child.addListener(key, handler);
+        }
+        else
+        {
+            child.removeListener(key, handler);
+        }
+    }
+
     /// <summary>Builds a new event of the key's name and payload type and dispatches it as above.</summary>
     public static void dispatchEvent<T>(this Component child, EventKey<T> key, T data, bool localPropagation = false) =>
         child.dispatchEvent(new Event<T>(key, data), localPropagation);

@@ -24,56 +24,36 @@ public partial class AnalyticsManager : Component
     protected override void OnEnabled()
     {
         dataSO ??= DataAssets.Load<DataSO>(DB.DataSO);
-        this.addListener(Events.GAME_STATE_STARTED_KEY, phaseChanged);
-        this.addListener(Events.GAME_STATE_CHANGING_KEY, phaseComplete);
-        this.addListener(Events.ON_MAP_CLICK_KEY, onMapClick);
-        this.addListener(Events.ON_MAP_UNLOCK_KEY, onMapUnlock);
-        this.addListener(WorkshopEvents.ON_WORKSHOP_ITEM_UPGRADE_KEY, onUpgrade);
-        this.addListener(Events.ON_AD_REMOVE_CLICK_KEY, onNoAdsClick);
-        this.addListener(Events.ON_AD_REMOVED_KEY, onNoAdsSuccess);
-        this.addListener(Events.ON_CLAIM_X3_KEY, onClaimX3);
-        this.addListener(Events.ON_SOCIAL_ACTION_KEY, onSocialAction);
-        this.addListener(Events.ON_UNLOCKED_ITEM_ANALYTICS_KEY, onShop);
-        this.addListener(Events.UNLOCKED_ITEM_ONE_TIME_ANALYTICS_KEY, onOneTime);
-        this.addListener(Events.BONUS_DIG_LEVEL_GENERATED_KEY, onBonusDigStart);
-        this.addListener(Events.BONUS_DIG_COMPLETE_KEY, onBonusDigComplete);
-        this.addListener(Events.ON_CLAIM_X3_BONUS_DIG_KEY, onBonusDigX3);
-        this.addListener(Events.BONUS_BEAD_LEVEL_GENERATED_KEY, onBonusBeadStart);
-        this.addListener(Events.BONUS_BEAD_COMPLETE_KEY, onBonusBeadComplete);
-        this.addListener(Events.ON_CLAIM_X3_BONUS_BEAD_KEY, onBonusBeadX3);
-        this.addListener(BankEvents.LEVEL_GENERATED, onBonusBankStart);
-        this.addListener(BankEvents.COMPLETE, onBonusBankComplete);
-        this.addListener(Events.ON_CLAIM_X3_BONUS_BANK_KEY, onBonusBankX3);
-        this.addListener(Events.RATE_US_SHOWED_KEY, onRateUsShowed);
-        this.addListener(Events.RATE_US_RATED_KEY, onRateUsRated);
-        this.addListener(Events.RATE_US_NOT_RATED_KEY, onRateUsNotRated);
+        listen(true);
     }
 
-    protected override void OnDisabled()
+    protected override void OnDisabled() => listen(false);
+
+    private void listen(bool on)
     {
-        this.removeListener(Events.GAME_STATE_STARTED_KEY, phaseChanged);
-        this.removeListener(Events.GAME_STATE_CHANGING_KEY, phaseComplete);
-        this.removeListener(Events.ON_MAP_CLICK_KEY, onMapClick);
-        this.removeListener(Events.ON_MAP_UNLOCK_KEY, onMapUnlock);
-        this.removeListener(WorkshopEvents.ON_WORKSHOP_ITEM_UPGRADE_KEY, onUpgrade);
-        this.removeListener(Events.ON_AD_REMOVE_CLICK_KEY, onNoAdsClick);
-        this.removeListener(Events.ON_AD_REMOVED_KEY, onNoAdsSuccess);
-        this.removeListener(Events.ON_CLAIM_X3_KEY, onClaimX3);
-        this.removeListener(Events.ON_SOCIAL_ACTION_KEY, onSocialAction);
-        this.removeListener(Events.ON_UNLOCKED_ITEM_ANALYTICS_KEY, onShop);
-        this.removeListener(Events.UNLOCKED_ITEM_ONE_TIME_ANALYTICS_KEY, onOneTime);
-        this.removeListener(Events.BONUS_DIG_LEVEL_GENERATED_KEY, onBonusDigStart);
-        this.removeListener(Events.BONUS_DIG_COMPLETE_KEY, onBonusDigComplete);
-        this.removeListener(Events.ON_CLAIM_X3_BONUS_DIG_KEY, onBonusDigX3);
-        this.removeListener(Events.BONUS_BEAD_LEVEL_GENERATED_KEY, onBonusBeadStart);
-        this.removeListener(Events.BONUS_BEAD_COMPLETE_KEY, onBonusBeadComplete);
-        this.removeListener(Events.ON_CLAIM_X3_BONUS_BEAD_KEY, onBonusBeadX3);
-        this.removeListener(BankEvents.LEVEL_GENERATED, onBonusBankStart);
-        this.removeListener(BankEvents.COMPLETE, onBonusBankComplete);
-        this.removeListener(Events.ON_CLAIM_X3_BONUS_BANK_KEY, onBonusBankX3);
-        this.removeListener(Events.RATE_US_SHOWED_KEY, onRateUsShowed);
-        this.removeListener(Events.RATE_US_RATED_KEY, onRateUsRated);
-        this.removeListener(Events.RATE_US_NOT_RATED_KEY, onRateUsNotRated);
+        this.setListener(on, Events.GAME_STATE_STARTED_KEY, phaseChanged);
+        this.setListener(on, Events.GAME_STATE_CHANGING_KEY, phaseComplete);
+        this.setListener(on, Events.ON_MAP_CLICK_KEY, onMapClick);
+        this.setListener(on, Events.ON_MAP_UNLOCK_KEY, onMapUnlock);
+        this.setListener(on, WorkshopEvents.ON_WORKSHOP_ITEM_UPGRADE_KEY, onUpgrade);
+        this.setListener(on, Events.ON_AD_REMOVE_CLICK_KEY, onNoAdsClick);
+        this.setListener(on, Events.ON_AD_REMOVED_KEY, onNoAdsSuccess);
+        this.setListener(on, Events.ON_CLAIM_X3_KEY, onClaimX3);
+        this.setListener(on, Events.ON_SOCIAL_ACTION_KEY, onSocialAction);
+        this.setListener(on, Events.ON_UNLOCKED_ITEM_ANALYTICS_KEY, onShop);
+        this.setListener(on, Events.UNLOCKED_ITEM_ONE_TIME_ANALYTICS_KEY, onOneTime);
+        this.setListener(on, Events.BONUS_DIG_LEVEL_GENERATED_KEY, onBonusDigStart);
+        this.setListener(on, Events.BONUS_DIG_COMPLETE_KEY, onBonusDigComplete);
+        this.setListener(on, Events.ON_CLAIM_X3_BONUS_DIG_KEY, onBonusDigX3);
+        this.setListener(on, Events.BONUS_BEAD_LEVEL_GENERATED_KEY, onBonusBeadStart);
+        this.setListener(on, Events.BONUS_BEAD_COMPLETE_KEY, onBonusBeadComplete);
+        this.setListener(on, Events.ON_CLAIM_X3_BONUS_BEAD_KEY, onBonusBeadX3);
+        this.setListener(on, BankEvents.LEVEL_GENERATED, onBonusBankStart);
+        this.setListener(on, BankEvents.COMPLETE, onBonusBankComplete);
+        this.setListener(on, Events.ON_CLAIM_X3_BONUS_BANK_KEY, onBonusBankX3);
+        this.setListener(on, Events.RATE_US_SHOWED_KEY, onRateUsShowed);
+        this.setListener(on, Events.RATE_US_RATED_KEY, onRateUsRated);
+        this.setListener(on, Events.RATE_US_NOT_RATED_KEY, onRateUsNotRated);
     }
 
     private void phaseChanged(object sender, Event<ScriptedEventType> e)

@@ -75,6 +75,19 @@ public class DispatcherTests
     }
 
     [Fact]
+    public void SetListener_AddsWhenOnAndRemovesWhenOff()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        var listener = Make("A", journal);
+        listener.setListener(true, Key, listener.Handle);
+        Fire(listener);
+        listener.setListener(false, Key, listener.Handle);
+        Fire(listener);
+        Assert.Equal("A", string.Concat(journal));
+    }
+
+    [Fact]
     public void OneObjectIsOneEntry_AThrowingHandlerSkipsTheRestOfItsChainOnly()
     {
         using var host = new HeadlessHost();
