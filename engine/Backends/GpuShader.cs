@@ -3,16 +3,24 @@ using RShader = Raylib_cs.Shader;
 
 namespace Orevale.Engine.Backends;
 
-/// <summary>A compiled shader with the uniform locations of its properties and, by name, of the scene values it reads.</summary>
+/// <summary>
+/// A compiled shader with the uniform locations of its properties and, by name, of the scene values it reads. A world
+/// shader is compiled for a number of point lights, the constant its lighting loop runs to.
+/// </summary>
 internal sealed unsafe class GpuShader
 {
+    /// <summary>The name a fragment source counts its point lights by; the compiler defines it.</summary>
+    public const string PointLightsName = "POINT_LIGHTS";
+
     private readonly int[] _propertyLocations;
     private readonly Dictionary<string, int> _locations = new(StringComparer.Ordinal);
 
-    public GpuShader(Shader shader)
+    public GpuShader(Shader shader, int pointLights = 0)
     {
         source = shader;
-        program = Raylib.LoadShaderFromMemory(shader.vertexSource, shader.fragmentSource);
+        countsPointLights = shader.fragmentSource.Contains(PointLightsName, StringComparison.Ordinal);
+        var fragment = countsPointLights ? WithDefine(shader.fragmentSource, $"#define {PointLightsName} {pointLights}") : shader.fragmentSource;
+        program = Raylib.LoadShaderFromMemory(shader.vertexSource, fragment);
         compiled = program.Id != Rlgl.GetShaderIdDefault() && Raylib.IsShaderValid(program);
         if (!compiled)
         {
@@ -24,6 +32,9 @@ internal sealed unsafe class GpuShader
     }
 
     public Shader source { get; }
+
+    /// <summary>Whether the source's lighting loop runs to a point-light count, so each count has its own program.</summary>
+    public bool countsPointLights { get; }
 
     public RShader program { get; }
 
@@ -71,6 +82,13 @@ internal sealed unsafe class GpuShader
     {
         material.Maps[0].Texture = texture;
         material.Maps[0].Color = Raylib_cs.Color.White;
+    }
+
+    /// <summary>The source with a line after its first (the version line, which must come first).</summary>
+    private static string WithDefine(string source, string line)
+    {
+        var end = source.IndexOf('\n') + 1;
+        return source[..end] + line + "\n" + source[end..];
     }
 
     public void Unload()

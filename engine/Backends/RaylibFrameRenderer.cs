@@ -14,7 +14,8 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
     private static readonly FrameStage[] _stages = { FrameStage.Render };
     private readonly List<IWindowOverlay> _overlays = new();
     private readonly List<IWindowOverlay> _drawing = new();
-    private readonly Dictionary<Shader, GpuShader> _shaders = new();
+    /// <summary>Each shader's programs by point-light count, compiled on first use; a shader without the count has one.</summary>
+    private readonly Dictionary<Shader, GpuShader?[]> _shaders = new();
     private const int UnusedFramesBeforeRelease = 300;
 
     private readonly Dictionary<Mesh, (GpuMesh Gpu, int LastUsed)> _meshes = new();
@@ -228,9 +229,9 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
         }
         _meshes.Clear();
         particleMeshes.Dispose();
-        foreach (var shader in _shaders.Values)
+        foreach (var shader in _shaders.Values.SelectMany(variants => variants))
         {
-            shader.Unload();
+            shader?.Unload();
         }
         _shaders.Clear();
         _pass.Unload();
@@ -247,14 +248,19 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
         textures.Dispose();
     }
 
-    internal GpuShader ShaderFor(Shader shader)
+    internal GpuShader ShaderFor(Shader shader, int pointLights = 0)
     {
-        if (!_shaders.TryGetValue(shader, out var gpu))
+        if (!_shaders.TryGetValue(shader, out var variants))
         {
-            gpu = new GpuShader(shader);
-            _shaders[shader] = gpu;
+            variants = new GpuShader?[Light.MaxPointLights + 1];
+            variants[0] = new GpuShader(shader);
+            _shaders[shader] = variants;
         }
-        return gpu;
+        if (!variants[0]!.countsPointLights)
+        {
+            return variants[0]!;
+        }
+        return variants[pointLights] ??= new GpuShader(shader, pointLights);
     }
 
     internal GpuMesh GpuFor(Mesh mesh)

@@ -16,6 +16,9 @@ internal sealed class SceneUniforms
     private NVector4 _lightColor;
     private int _points;
 
+    /// <summary>The point lights that reach the camera being drawn: the count its shaders are compiled for.</summary>
+    public int pointLights => _points;
+
     /// <summary>The shadow map of the camera being drawn; its values reach every shader with the others.</summary>
     public ShadowPass? shadows { get; set; }
 
@@ -66,7 +69,6 @@ internal sealed class SceneUniforms
         Raylib.SetShaderValue(p, shader.Location("ambientColor"), new NVector4(ambient.r, ambient.g, ambient.b, 1f), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(p, shader.Location("lightDir"), _lightDir, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(p, shader.Location("lightColor"), _lightColor, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(p, shader.Location("pointCount"), _points, ShaderUniformDataType.Int);
         if (_points > 0)
         {
             Raylib.SetShaderValueV(p, shader.Location("pointPos"), _pointPos, ShaderUniformDataType.Vec3, _points);

@@ -50,7 +50,6 @@ internal static class ShaderChunks
         uniform vec4 ambientColor;
         uniform vec3 lightDir;
         uniform vec4 lightColor;
-        uniform int pointCount;
         uniform vec3 pointPos[8];
         uniform vec4 pointColor[8];
         uniform float pointRange[8];
@@ -116,7 +115,9 @@ internal static class ShaderChunks
             vec3 light = ambientColor.rgb;
             float sun = Sunlit(n);
             light += lightColor.rgb * max(dot(n, -lightDir), 0.0) * sun;
-            for (int i = 0; i < pointCount; i++)
+            // POINT_LIGHTS is defined by the renderer, one program per count: a loop of known length reads the arrays
+            // at fixed places, where a counted one makes a software rasteriser gather every light for every pixel.
+            for (int i = 0; i < POINT_LIGHTS; i++)
             {
                 vec3 toLight = pointPos[i] - fragWorld;
                 float d = length(toLight);
