@@ -12,7 +12,8 @@ namespace Orevale.Bench;
 /// scene's start to the level's end on the fixed 1/60 s frame step. Each frame counts to the phase whose tool is
 /// active; per level and phase it prints the frame cost (mean, median, 95th percentile, worst), the mean main-thread
 /// time of each stage (update passes, fixed steps with physics, layout, shadow map, world, canvases and overlays,
-/// present, and the rest) and the bytes allocated per frame; last the slowest phase by median.
+/// present, and the rest), the CPU time of all the process's threads (the rasteriser's among them: on a shared machine
+/// it swings less than the frame time) and the bytes allocated per frame; last the slowest phase by median.
 /// </summary>
 internal static class LevelPhaseBench
 {
@@ -26,7 +27,7 @@ internal static class LevelPhaseBench
 
     private const float Frame = 1f / 60f;
 
-    private readonly record struct Sample(double total, double update, double physics, double draw, RenderStageTimes stages, long bytes);
+    private readonly record struct Sample(double total, double cpu, double update, double physics, double draw, RenderStageTimes stages, long bytes);
 
     public static void Run(IReadOnlyList<int> levels)
     {
@@ -71,18 +72,20 @@ internal static class LevelPhaseBench
             played ??= active is null ? null : LevelManager.instance?.gameLevel;
             inPhase = ReferenceEquals(active, phase) ? inPhase + 1 : 0;
             phase = active;
+            var cpu = Environment.CpuUsage.TotalTime;
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             host.RunFrame(Frame);
             var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            var cpuMs = (Environment.CpuUsage.TotalTime - cpu).TotalMilliseconds;
             if (active != null && inPhase >= SettleFrames && !ended)
             {
                 if (!phases.TryGetValue(active.type, out var samples))
                 {
                     phases[active.type] = samples = new List<Sample>();
                 }
-                samples.Add(new Sample(ms, profile.updateMs, profile.physicsMs, profile.drawMs, renderer.stageTimes, bytes));
+                samples.Add(new Sample(ms, cpuMs, profile.updateMs, profile.physicsMs, profile.drawMs, renderer.stageTimes, bytes));
             }
         }
         Console.WriteLine($"level {level}: the HUD shows level {played?.ToString() ?? "none"}; " +
@@ -107,7 +110,7 @@ internal static class LevelPhaseBench
         var rest = Math.Max(0, mean - update - physics - layout - shadow - world - ui - present);
         string Share(double ms) => $"{ms:F2} ms ({ms / mean:P0})";
         return $"{totals.Length} frames, mean {mean:F2} ms, median {Percentile(totals, 0.5):F2} ms, 95th {Percentile(totals, 0.95):F2} ms, " +
-            $"worst {totals[^1]:F2} ms; update {Share(update)}, physics {Share(physics)}, layout {Share(layout)}, shadow {Share(shadow)}, " +
+            $"worst {totals[^1]:F2} ms; CPU of all threads {Mean(s => s.cpu):F1} ms; update {Share(update)}, physics {Share(physics)}, layout {Share(layout)}, shadow {Share(shadow)}, " +
             $"world {Share(world)}, UI {Share(ui)}, present {Share(present)}, rest {Share(rest)}; {Mean(s => s.bytes):0} B/frame";
     }
 
