@@ -126,7 +126,14 @@ internal static class ShaderChunks
             }
             vec3 viewDir = normalize(viewPos - fragWorld);
             vec3 halfway = normalize(viewDir - lightDir);
-            float shine = pow(max(dot(n, halfway), 0.0), 32.0) * 0.15;
+            // The 32nd power by five squarings: a software rasteriser's pow is a log and an exp for every pixel.
+            float shine = max(dot(n, halfway), 0.0);
+            shine *= shine;
+            shine *= shine;
+            shine *= shine;
+            shine *= shine;
+            shine *= shine;
+            shine *= 0.15;
             return albedo * light + lightColor.rgb * shine * sun;
         }
 
