@@ -15,12 +15,16 @@ internal sealed unsafe class GpuShader
     private readonly int[] _propertyLocations;
     private readonly Dictionary<string, int> _locations = new(StringComparer.Ordinal);
 
-    public GpuShader(Shader shader, int pointLights = 0)
+    /// <summary>The name that puts a vertex stage's positions on the far plane (a sky drawn behind everything).</summary>
+    public const string AtFarPlaneName = "AT_FAR_PLANE";
+
+    public GpuShader(Shader shader, int pointLights = 0, bool atFarPlane = false)
     {
         source = shader;
         countsPointLights = shader.fragmentSource.Contains(PointLightsName, StringComparison.Ordinal);
         var fragment = countsPointLights ? WithDefine(shader.fragmentSource, $"#define {PointLightsName} {pointLights}") : shader.fragmentSource;
-        program = Raylib.LoadShaderFromMemory(shader.vertexSource, fragment);
+        var vertex = atFarPlane ? WithDefine(shader.vertexSource, $"#define {AtFarPlaneName}") : shader.vertexSource;
+        program = Raylib.LoadShaderFromMemory(vertex, fragment);
         compiled = program.Id != Rlgl.GetShaderIdDefault() && Raylib.IsShaderValid(program);
         if (!compiled)
         {

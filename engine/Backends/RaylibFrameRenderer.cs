@@ -16,6 +16,9 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
     private readonly List<IWindowOverlay> _drawing = new();
     /// <summary>Each shader's programs by point-light count, compiled on first use; a shader without the count has one.</summary>
     private readonly Dictionary<Shader, GpuShader?[]> _shaders = new();
+
+    /// <summary>Sky shaders compiled to draw on the far plane.</summary>
+    private readonly Dictionary<Shader, GpuShader> _skyShaders = new();
     private const int UnusedFramesBeforeRelease = 300;
 
     private readonly Dictionary<Mesh, (GpuMesh Gpu, int LastUsed)> _meshes = new();
@@ -229,11 +232,12 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
         }
         _meshes.Clear();
         particleMeshes.Dispose();
-        foreach (var shader in _shaders.Values.SelectMany(variants => variants))
+        foreach (var shader in _shaders.Values.SelectMany(variants => variants).Concat(_skyShaders.Values))
         {
             shader?.Unload();
         }
         _shaders.Clear();
+        _skyShaders.Clear();
         _pass.Unload();
         _immediate.Dispose();
         _font.Dispose();
@@ -261,6 +265,17 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
             return variants[0]!;
         }
         return variants[pointLights] ??= new GpuShader(shader, pointLights);
+    }
+
+    /// <summary>A sky's shader, drawing on the far plane.</summary>
+    internal GpuShader SkyShaderFor(Shader shader)
+    {
+        if (!_skyShaders.TryGetValue(shader, out var gpu))
+        {
+            gpu = new GpuShader(shader, atFarPlane: true);
+            _skyShaders[shader] = gpu;
+        }
+        return gpu;
     }
 
     internal GpuMesh GpuFor(Mesh mesh)

@@ -34,6 +34,10 @@ internal static class ShaderChunks
             fragUV = vertexTexCoord;
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #ifdef AT_FAR_PLANE
+            // The sky lies on the far plane, so drawn after the opaque meshes it shades only the pixels none covers.
+            gl_Position = gl_Position.xyww;
+        #endif
         }
         """;
 
