@@ -1,4 +1,5 @@
 using System.Runtime;
+using Orevale.Core;
 using Orevale.Engine;
 using Orevale.Engine.Backends;
 using Orevale.Scenes;
@@ -14,12 +15,19 @@ public class SteadyFrameAllocationTests
     private const int QuietBlocks = 3;
     private const int LongestWarmUp = 20_000;
 
-    /// <summary>The showcases, the main menu, and the mining level waiting in its first phase on a grass level.</summary>
+    /// <summary>
+    /// The showcases, the main menu, and the mining level waiting in its first phase: a grass level, and levels that
+    /// open with each other first phase (the search, the breaker, the dynamite) or with grass beside the dynamite.
+    /// </summary>
     [OptimisedBuildTheory]
     [InlineData(GallerySceneBuilder.SceneName, 1)]
     [InlineData(UIGallerySceneBuilder.SceneName, 1)]
     [InlineData(MainMenuSceneBuilder.SceneName, 10)]
     [InlineData(GameSceneBuilder.SceneName, 10)]
+    [InlineData(GameSceneBuilder.SceneName, 1)]
+    [InlineData(GameSceneBuilder.SceneName, 6)]
+    [InlineData(GameSceneBuilder.SceneName, 12)]
+    [InlineData(GameSceneBuilder.SceneName, 27)]
     public void AScene_AllocatesNothingPerFrame_OnceWarm(string scene, int level)
     {
         using var host = new HeadlessHost();
@@ -28,6 +36,8 @@ public class SteadyFrameAllocationTests
         GameScenes.RegisterAll();
         var load = SceneLoader.LoadAsync(scene);
         Assert.True(host.RunUntil(() => load.isDone));
+        // A save that failed to seed would measure level 1 under another level's name.
+        Assert.Equal(level, DataAssets.Load<DataSO>(DB.DataSO).level);
         WarmUp(host);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
