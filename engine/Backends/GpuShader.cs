@@ -5,12 +5,18 @@ namespace Orevale.Engine.Backends;
 
 /// <summary>
 /// A compiled shader with the uniform locations of its properties and, by name, of the scene values it reads. A world
-/// shader is compiled for a number of point lights, the constant its lighting loop runs to.
+/// shader is compiled for a number of point lights, the constant its lighting loop runs to, and a kind of shadow.
 /// </summary>
 internal sealed unsafe class GpuShader
 {
     /// <summary>The name a fragment source counts its point lights by; the compiler defines it.</summary>
     public const string PointLightsName = "POINT_LIGHTS";
+
+    /// <summary>The name a fragment source takes its kind of shadow by: 0 none, 1 hard, 2 soft.</summary>
+    public const string ShadowsName = "SHADOWS";
+
+    /// <summary>How many kinds of shadow a program may be compiled for.</summary>
+    public const int ShadowKinds = 3;
 
     private readonly int[] _propertyLocations;
     private readonly Dictionary<string, int> _locations = new(StringComparer.Ordinal);
@@ -18,11 +24,13 @@ internal sealed unsafe class GpuShader
     /// <summary>The name that puts a vertex stage's positions on the far plane (a sky drawn behind everything).</summary>
     public const string AtFarPlaneName = "AT_FAR_PLANE";
 
-    public GpuShader(Shader shader, int pointLights = 0, bool atFarPlane = false)
+    public GpuShader(Shader shader, int pointLights = 0, int shadows = 0, bool atFarPlane = false)
     {
         source = shader;
         countsPointLights = shader.fragmentSource.Contains(PointLightsName, StringComparison.Ordinal);
-        var fragment = countsPointLights ? WithDefine(shader.fragmentSource, $"#define {PointLightsName} {pointLights}") : shader.fragmentSource;
+        var fragment = countsPointLights
+            ? WithDefine(shader.fragmentSource, $"#define {PointLightsName} {pointLights}\n#define {ShadowsName} {shadows}")
+            : shader.fragmentSource;
         var vertex = atFarPlane ? WithDefine(shader.vertexSource, $"#define {AtFarPlaneName}") : shader.vertexSource;
         program = Raylib.LoadShaderFromMemory(vertex, fragment);
         compiled = program.Id != Rlgl.GetShaderIdDefault() && Raylib.IsShaderValid(program);
@@ -37,7 +45,7 @@ internal sealed unsafe class GpuShader
 
     public Shader source { get; }
 
-    /// <summary>Whether the source's lighting loop runs to a point-light count, so each count has its own program.</summary>
+    /// <summary>Whether the source's lighting runs to a point-light count and a kind of shadow, each with its own program.</summary>
     public bool countsPointLights { get; }
 
     public RShader program { get; }

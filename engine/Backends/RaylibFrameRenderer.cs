@@ -14,7 +14,10 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
     private static readonly FrameStage[] _stages = { FrameStage.Render };
     private readonly List<IWindowOverlay> _overlays = new();
     private readonly List<IWindowOverlay> _drawing = new();
-    /// <summary>Each shader's programs by point-light count, compiled on first use; a shader without the count has one.</summary>
+    /// <summary>
+    /// Each shader's programs by point-light count and kind of shadow, compiled on first use; a shader without them
+    /// has one.
+    /// </summary>
     private readonly Dictionary<Shader, GpuShader?[]> _shaders = new();
 
     /// <summary>Sky shaders compiled to draw on the far plane.</summary>
@@ -252,11 +255,11 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
         textures.Dispose();
     }
 
-    internal GpuShader ShaderFor(Shader shader, int pointLights = 0)
+    internal GpuShader ShaderFor(Shader shader, int pointLights = 0, int shadows = 0)
     {
         if (!_shaders.TryGetValue(shader, out var variants))
         {
-            variants = new GpuShader?[Light.MaxPointLights + 1];
+            variants = new GpuShader?[(Light.MaxPointLights + 1) * GpuShader.ShadowKinds];
             variants[0] = new GpuShader(shader);
             _shaders[shader] = variants;
         }
@@ -264,7 +267,7 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
         {
             return variants[0]!;
         }
-        return variants[pointLights] ??= new GpuShader(shader, pointLights);
+        return variants[pointLights * GpuShader.ShadowKinds + shadows] ??= new GpuShader(shader, pointLights, shadows);
     }
 
     /// <summary>A sky's shader, drawing on the far plane.</summary>

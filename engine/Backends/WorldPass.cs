@@ -71,7 +71,7 @@ internal sealed class WorldPass
         Rlgl.DisableDepthMask();
         DrawEntries(_list.transparent);
         Rlgl.DisableBackfaceCulling();
-        var batch = _owner.ShaderFor(_batch, _uniforms.pointLights);
+        var batch = _owner.ShaderFor(_batch, _uniforms.pointLights, _uniforms.shadowKind);
         _uniforms.SendTo(batch);
         Raylib.BeginShaderMode(batch.program);
         var late = _list.late;
@@ -144,7 +144,7 @@ internal sealed class WorldPass
             if (!ReferenceEquals(item.material, current))
             {
                 current = item.material;
-                shader = _owner.ShaderFor(item.material.shader, _uniforms.pointLights);
+                shader = _owner.ShaderFor(item.material.shader, _uniforms.pointLights, _uniforms.shadowKind);
                 _uniforms.SendTo(shader);
                 shader.Apply(item.material, _owner.textures.Get(item.material.mainTexture));
                 var wantAdditive = item.material.shader.blend == BlendMode.Additive;
@@ -213,7 +213,7 @@ internal sealed class WorldPass
         // Flush the batched quads first, so they do not write depth.
         Rlgl.DrawRenderBatchActive();
         var material = renderer.sharedMaterial ?? DrawList.fallbackMaterial;
-        var shader = _owner.ShaderFor(material.shader, _uniforms.pointLights);
+        var shader = _owner.ShaderFor(material.shader, _uniforms.pointLights, _uniforms.shadowKind);
         _uniforms.SendTo(shader);
         shader.Apply(material, _owner.textures.Get(material.mainTexture));
         // Each particle's colour rides in its vertex colours, which the shaders multiply with the material's tint.

@@ -62,11 +62,9 @@ internal static class ShaderChunks
         uniform float fogStart;
         uniform float fogEnd;
         uniform float time;
-        uniform int shadowOn;
         uniform mat4 lightVP;
         uniform sampler2D texture1;
         uniform float shadowStrength;
-        uniform int shadowSoft;
         uniform float shadowTexel;
 
         // Front faces wind clockwise on screen, which GL calls back faces.
@@ -86,32 +84,34 @@ internal static class ShaderChunks
         // its normal by a texel and a half, so that lit faces do not shadow themselves.
         float Sunlit(vec3 n)
         {
+            // SHADOWS is defined by the renderer, one program per kind (0 none, 1 hard, 2 soft): a software rasteriser
+            // runs both sides of a branch on a uniform for every pixel.
+        #if SHADOWS == 0
+            return 1.0;
+        #else
             float facing = dot(n, -lightDir);
-            if (shadowOn == 0 || facing <= 0.0) return 1.0;
+            if (facing <= 0.0) return 1.0;
             vec4 clip = lightVP * vec4(fragWorld + n * shadowTexel * 1.5, 1.0);
             vec3 p = clip.xyz / clip.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float depth = p.z - 0.0005;
-            float lit;
-            if (shadowSoft == 1)
-            {
-                // The four nearest texels, weighted by distance: edges blend over one texel.
-                vec2 size = vec2(textureSize(texture1, 0));
-                vec2 at = p.xy * size - 0.5;
-                vec2 f = fract(at);
-                vec2 base = (floor(at) + 0.5) / size;
-                vec2 one = 1.0 / size;
-                float a = step(depth, texture(texture1, base).r);
-                float b = step(depth, texture(texture1, base + vec2(one.x, 0.0)).r);
-                float c = step(depth, texture(texture1, base + vec2(0.0, one.y)).r);
-                float d = step(depth, texture(texture1, base + one).r);
-                lit = mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
-            }
-            else
-            {
-                lit = step(depth, texture(texture1, p.xy).r);
-            }
+        #if SHADOWS == 2
+            // The four nearest texels, weighted by distance: edges blend over one texel.
+            vec2 size = vec2(textureSize(texture1, 0));
+            vec2 at = p.xy * size - 0.5;
+            vec2 f = fract(at);
+            vec2 base = (floor(at) + 0.5) / size;
+            vec2 one = 1.0 / size;
+            float a = step(depth, texture(texture1, base).r);
+            float b = step(depth, texture(texture1, base + vec2(one.x, 0.0)).r);
+            float c = step(depth, texture(texture1, base + vec2(0.0, one.y)).r);
+            float d = step(depth, texture(texture1, base + one).r);
+            float lit = mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
+        #else
+            float lit = step(depth, texture(texture1, p.xy).r);
+        #endif
             return mix(1.0, lit, shadowStrength);
+        #endif
         }
 
         vec3 Lit(vec3 albedo, vec3 n)
