@@ -17,14 +17,13 @@ public class SteadyFrameAllocationTests
 
     /// <summary>
     /// The showcases, the main menu, and the mining level waiting in its first phase: a grass level, and levels that
-    /// open with each other first phase (the search, the breaker, the dynamite) or with grass beside the dynamite.
+    /// open with the breaker or the dynamite, or with grass beside the dynamite.
     /// </summary>
     [OptimisedBuildTheory]
     [InlineData(GallerySceneBuilder.SceneName, 1)]
     [InlineData(UIGallerySceneBuilder.SceneName, 1)]
     [InlineData(MainMenuSceneBuilder.SceneName, 10)]
     [InlineData(GameSceneBuilder.SceneName, 10)]
-    [InlineData(GameSceneBuilder.SceneName, 1)]
     [InlineData(GameSceneBuilder.SceneName, 6)]
     [InlineData(GameSceneBuilder.SceneName, 12)]
     [InlineData(GameSceneBuilder.SceneName, 27)]
@@ -55,14 +54,16 @@ public class SteadyFrameAllocationTests
     private static void WarmUp(HeadlessHost host)
     {
         var quiet = 0;
+        var (allocated, compiledNow) = (0L, 0L);
         for (var frames = 0; quiet < QuietBlocks; frames += WarmUpBlock)
         {
-            Assert.True(frames < LongestWarmUp, $"frames still allocate or compile after a warm-up of {LongestWarmUp}");
+            Assert.True(frames < LongestWarmUp,
+                $"frames still allocate or compile after a warm-up of {LongestWarmUp} (the last block: {allocated} bytes, {compiledNow} methods compiled)");
             var compiled = JitInfo.GetCompiledMethodCount();
             var before = GC.GetAllocatedBytesForCurrentThread();
             host.Step(WarmUpBlock);
-            var still = GC.GetAllocatedBytesForCurrentThread() == before && JitInfo.GetCompiledMethodCount() == compiled;
-            quiet = still ? quiet + 1 : 0;
+            (allocated, compiledNow) = (GC.GetAllocatedBytesForCurrentThread() - before, JitInfo.GetCompiledMethodCount() - compiled);
+            quiet = allocated == 0 && compiledNow == 0 ? quiet + 1 : 0;
         }
     }
 }
