@@ -8,7 +8,13 @@ for (var i = 0; i < args.Length; i++)
 {
     if (args[i] == "--levels" && i + 1 < args.Length)
     {
-        levels = args[++i].Split(',').Select(int.Parse).ToArray();
+        var asked = args[++i].Split(',');
+        if (asked.Any(level => !int.TryParse(level, out var number) || number < 1))
+        {
+            Console.Error.WriteLine($"--levels takes level numbers from 1 separated by commas, as 1,10,27; not '{args[i]}'");
+            return 1;
+        }
+        levels = asked.Select(int.Parse).ToArray();
     }
     else
     {
@@ -45,3 +51,4 @@ foreach (var name in selected)
         Console.Error.WriteLine($"unknown benchmark '{name}'; known: {string.Join(", ", all.Keys)}");
     }
 }
+return 0;
