@@ -3,16 +3,36 @@ using RShader = Raylib_cs.Shader;
 
 namespace Orevale.Engine.Backends;
 
-/// <summary>A compiled shader with the uniform locations of its properties and, by name, of the scene values it reads.</summary>
+/// <summary>
+/// A compiled shader with the uniform locations of its properties and, by name, of the scene values it reads. A world
+/// shader is compiled for a number of point lights, the constant its lighting loop runs to, and a kind of shadow.
+/// </summary>
 internal sealed unsafe class GpuShader
 {
+    /// <summary>The name a fragment source counts its point lights by; the compiler defines it.</summary>
+    public const string PointLightsName = "POINT_LIGHTS";
+
+    /// <summary>The name a fragment source takes its kind of shadow by: 0 none, 1 hard, 2 soft.</summary>
+    public const string ShadowsName = "SHADOWS";
+
+    /// <summary>How many kinds of shadow a program may be compiled for.</summary>
+    public const int ShadowKinds = 3;
+
     private readonly int[] _propertyLocations;
     private readonly Dictionary<string, int> _locations = new(StringComparer.Ordinal);
 
-    public GpuShader(Shader shader)
+    /// <summary>The name that puts a vertex stage's positions on the far plane (a sky drawn behind everything).</summary>
+    public const string AtFarPlaneName = "AT_FAR_PLANE";
+
+    public GpuShader(Shader shader, int pointLights = 0, int shadows = 0, bool atFarPlane = false)
     {
         source = shader;
-        program = Raylib.LoadShaderFromMemory(shader.vertexSource, shader.fragmentSource);
+        countsPointLights = shader.fragmentSource.Contains(PointLightsName, StringComparison.Ordinal);
+        var fragment = countsPointLights
+            ? WithDefine(shader.fragmentSource, $"#define {PointLightsName} {pointLights}\n#define {ShadowsName} {shadows}")
+            : shader.fragmentSource;
+        var vertex = atFarPlane ? WithDefine(shader.vertexSource, $"#define {AtFarPlaneName}") : shader.vertexSource;
+        program = Raylib.LoadShaderFromMemory(vertex, fragment);
         compiled = program.Id != Rlgl.GetShaderIdDefault() && Raylib.IsShaderValid(program);
         if (!compiled)
         {
@@ -24,6 +44,9 @@ internal sealed unsafe class GpuShader
     }
 
     public Shader source { get; }
+
+    /// <summary>Whether the source's lighting runs to a point-light count and a kind of shadow, each with its own program.</summary>
+    public bool countsPointLights { get; }
 
     public RShader program { get; }
 
@@ -71,6 +94,13 @@ internal sealed unsafe class GpuShader
     {
         material.Maps[0].Texture = texture;
         material.Maps[0].Color = Raylib_cs.Color.White;
+    }
+
+    /// <summary>The source with a line after its first (the version line, which must come first).</summary>
+    private static string WithDefine(string source, string line)
+    {
+        var end = source.IndexOf('\n') + 1;
+        return source[..end] + line + "\n" + source[end..];
     }
 
     public void Unload()

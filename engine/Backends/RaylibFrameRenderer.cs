@@ -14,7 +14,14 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
     private static readonly FrameStage[] _stages = { FrameStage.Render };
     private readonly List<IWindowOverlay> _overlays = new();
     private readonly List<IWindowOverlay> _drawing = new();
-    private readonly Dictionary<Shader, GpuShader> _shaders = new();
+    /// <summary>
+    /// Each shader's programs by point-light count and kind of shadow, compiled on first use; a shader without them
+    /// has one.
+    /// </summary>
+    private readonly Dictionary<Shader, GpuShader?[]> _shaders = new();
+
+    /// <summary>Sky shaders compiled to draw on the far plane.</summary>
+    private readonly Dictionary<Shader, GpuShader> _skyShaders = new();
     private const int UnusedFramesBeforeRelease = 300;
 
     private readonly Dictionary<Mesh, (GpuMesh Gpu, int LastUsed)> _meshes = new();
@@ -228,11 +235,12 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
         }
         _meshes.Clear();
         particleMeshes.Dispose();
-        foreach (var shader in _shaders.Values)
+        foreach (var shader in _shaders.Values.SelectMany(variants => variants).Concat(_skyShaders.Values))
         {
-            shader.Unload();
+            shader?.Unload();
         }
         _shaders.Clear();
+        _skyShaders.Clear();
         _pass.Unload();
         _immediate.Dispose();
         _font.Dispose();
@@ -247,12 +255,28 @@ public sealed unsafe class RaylibFrameRenderer : EngineSystem, IRenderBackend
         textures.Dispose();
     }
 
-    internal GpuShader ShaderFor(Shader shader)
+    internal GpuShader ShaderFor(Shader shader, int pointLights = 0, int shadows = 0)
     {
-        if (!_shaders.TryGetValue(shader, out var gpu))
+        if (!_shaders.TryGetValue(shader, out var variants))
         {
-            gpu = new GpuShader(shader);
-            _shaders[shader] = gpu;
+            variants = new GpuShader?[(Light.MaxPointLights + 1) * GpuShader.ShadowKinds];
+            variants[0] = new GpuShader(shader);
+            _shaders[shader] = variants;
+        }
+        if (!variants[0]!.countsPointLights)
+        {
+            return variants[0]!;
+        }
+        return variants[pointLights * GpuShader.ShadowKinds + shadows] ??= new GpuShader(shader, pointLights, shadows);
+    }
+
+    /// <summary>A sky's shader, drawing on the far plane.</summary>
+    internal GpuShader SkyShaderFor(Shader shader)
+    {
+        if (!_skyShaders.TryGetValue(shader, out var gpu))
+        {
+            gpu = new GpuShader(shader, atFarPlane: true);
+            _skyShaders[shader] = gpu;
         }
         return gpu;
     }

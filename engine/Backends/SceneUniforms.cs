@@ -16,8 +16,14 @@ internal sealed class SceneUniforms
     private NVector4 _lightColor;
     private int _points;
 
+    /// <summary>The point lights that reach the camera being drawn: the count its shaders are compiled for.</summary>
+    public int pointLights => _points;
+
     /// <summary>The shadow map of the camera being drawn; its values reach every shader with the others.</summary>
     public ShadowPass? shadows { get; set; }
+
+    /// <summary>The kind of shadow the camera's shaders are compiled for: 0 none, 1 hard, 2 soft.</summary>
+    public int shadowKind => shadows is not { active: true } ? 0 : shadows.soft ? 2 : 1;
 
     /// <summary>Gathers the values for one camera; shaders receive them on first use.</summary>
     public void Begin(Vector3 eye, int cameraMask)
@@ -66,7 +72,6 @@ internal sealed class SceneUniforms
         Raylib.SetShaderValue(p, shader.Location("ambientColor"), new NVector4(ambient.r, ambient.g, ambient.b, 1f), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(p, shader.Location("lightDir"), _lightDir, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(p, shader.Location("lightColor"), _lightColor, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(p, shader.Location("pointCount"), _points, ShaderUniformDataType.Int);
         if (_points > 0)
         {
             Raylib.SetShaderValueV(p, shader.Location("pointPos"), _pointPos, ShaderUniformDataType.Vec3, _points);
@@ -87,7 +92,6 @@ internal sealed class SceneUniforms
     {
         var p = shader.program;
         var on = shadows is { active: true };
-        Raylib.SetShaderValue(p, shader.Location("shadowOn"), on ? 1 : 0, ShaderUniformDataType.Int);
         if (!on)
         {
             shader.material.Maps[1].Texture = default;
@@ -95,7 +99,6 @@ internal sealed class SceneUniforms
         }
         Raylib.SetShaderValueMatrix(p, shader.Location("lightVP"), RaylibConvert.ToNumerics(shadows!.lightViewProjection));
         Raylib.SetShaderValue(p, shader.Location("shadowStrength"), shadows.strength, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(p, shader.Location("shadowSoft"), shadows.soft ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(p, shader.Location("shadowTexel"), shadows.texelSize, ShaderUniformDataType.Float);
         shader.material.Maps[1].Texture = shadows.depthTexture;
     }

@@ -85,16 +85,10 @@ internal sealed class ShadowPass
                 SkinnedMeshRenderer sr => sr.drawnMesh,
                 _ => null,
             };
-            if (mesh is null || !r.castShadows || (camera!.cullingMask & (1 << r.layer)) == 0)
+            if (mesh is not null && ShadowMapping.Casts(r, camera!.cullingMask, _planes, _view, lightDirection))
             {
-                continue;
+                DrawCaster(r, mesh, shader);
             }
-            var bounds = r.bounds;
-            if (!GeometryUtil.TestPlanesAABB(_planes, bounds) || !ShadowMapping.CanShade(_view, lightDirection, bounds))
-            {
-                continue;
-            }
-            DrawCaster(r, mesh, shader);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.ColorMask(true, true, true, true);

@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Orevale.Engine.Backends;
 
 /// <summary>
-/// Draws what one camera sees into the bound target: clear, skybox, opaque meshes grouped by material, transparent
+/// Draws what one camera sees into the bound target: clear, opaque meshes grouped by material, skybox, transparent
 /// meshes back to front, then strokes, text and particles. Our front faces wind clockwise on screen, so the pass
 /// culls what GL calls front faces; the camera's matrices give GL clip space directly.
 /// </summary>
@@ -61,16 +61,17 @@ internal sealed class WorldPass
         var eye = camera.transform.position;
         _uniforms.Begin(eye, camera.cullingMask);
         _uniforms.shadows = _shadows.IsFor(camera) ? _shadows : null;
+        _list.Collect(camera, renderers);
+        DrawEntries(_list.opaque);
+        // After the opaque meshes and on the far plane, so the depth test leaves it only the pixels they left bare.
         if (camera.clearFlags == CameraClearFlags.Skybox && RenderSettings.skybox is { } sky)
         {
             DrawSky(camera, sky);
         }
-        _list.Collect(camera, renderers);
-        DrawEntries(_list.opaque);
         Rlgl.DisableDepthMask();
         DrawEntries(_list.transparent);
         Rlgl.DisableBackfaceCulling();
-        var batch = _owner.ShaderFor(_batch);
+        var batch = _owner.ShaderFor(_batch, _uniforms.pointLights, _uniforms.shadowKind);
         _uniforms.SendTo(batch);
         Raylib.BeginShaderMode(batch.program);
         var late = _list.late;
@@ -116,12 +117,11 @@ internal sealed class WorldPass
 
     private void DrawSky(Camera camera, Material sky)
     {
-        var shader = _owner.ShaderFor(sky.shader);
+        var shader = _owner.SkyShaderFor(sky.shader);
         _uniforms.SendTo(shader);
         shader.Apply(sky, _owner.textures.white);
         var radius = (camera.nearClipPlane + camera.farClipPlane) * 0.5f;
         var model = Matrix4x4.TRS(camera.transform.position, Quaternion.identity, Vector3.one * radius);
-        Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         var parts = _owner.GpuFor(_skySphere).parts;
@@ -131,7 +131,6 @@ internal sealed class WorldPass
         }
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-        Rlgl.EnableDepthTest();
     }
 
     private void DrawEntries(IReadOnlyList<DrawEntry> entries)
@@ -145,7 +144,7 @@ internal sealed class WorldPass
             if (!ReferenceEquals(item.material, current))
             {
                 current = item.material;
-                shader = _owner.ShaderFor(item.material.shader);
+                shader = _owner.ShaderFor(item.material.shader, _uniforms.pointLights, _uniforms.shadowKind);
                 _uniforms.SendTo(shader);
                 shader.Apply(item.material, _owner.textures.Get(item.material.mainTexture));
                 var wantAdditive = item.material.shader.blend == BlendMode.Additive;
@@ -214,7 +213,7 @@ internal sealed class WorldPass
         // Flush the batched quads first, so they do not write depth.
         Rlgl.DrawRenderBatchActive();
         var material = renderer.sharedMaterial ?? DrawList.fallbackMaterial;
-        var shader = _owner.ShaderFor(material.shader);
+        var shader = _owner.ShaderFor(material.shader, _uniforms.pointLights, _uniforms.shadowKind);
         _uniforms.SendTo(shader);
         shader.Apply(material, _owner.textures.Get(material.mainTexture));
         // Each particle's colour rides in its vertex colours, which the shaders multiply with the material's tint.

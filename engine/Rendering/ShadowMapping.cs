@@ -75,6 +75,20 @@ public static class ShadowMapping
     }
 
     /// <summary>
+    /// Whether a renderer draws into the map: it casts (renderers may opt out), the camera sees its layer, it lies in
+    /// the light's box and its shadow can reach the view.
+    /// </summary>
+    public static bool Casts(Renderer renderer, int cameraMask, ReadOnlySpan<Plane> lightBox, ReadOnlySpan<Plane> view, Vector3 lightDirection)
+    {
+        if (!renderer.castShadows || (cameraMask & (1 << renderer.layer)) == 0)
+        {
+            return false;
+        }
+        var bounds = renderer.bounds;
+        return GeometryUtil.TestPlanesAABB(lightBox, bounds) && CanShade(view, lightDirection, bounds);
+    }
+
+    /// <summary>
     /// Whether a caster can shade the view: its box swept along the light's direction meets every plane of the view.
     /// A box wholly outside a plane is still kept when the light carries its shadow toward that plane's inside.
     /// </summary>

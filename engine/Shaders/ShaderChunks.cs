@@ -34,6 +34,10 @@ internal static class ShaderChunks
             fragUV = vertexTexCoord;
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #ifdef AT_FAR_PLANE
+            // The sky lies on the far plane, so drawn after the opaque meshes it shades only the pixels none covers.
+            gl_Position = gl_Position.xyww;
+        #endif
         }
         """;
 
@@ -50,7 +54,6 @@ internal static class ShaderChunks
         uniform vec4 ambientColor;
         uniform vec3 lightDir;
         uniform vec4 lightColor;
-        uniform int pointCount;
         uniform vec3 pointPos[8];
         uniform vec4 pointColor[8];
         uniform float pointRange[8];
@@ -59,11 +62,9 @@ internal static class ShaderChunks
         uniform float fogStart;
         uniform float fogEnd;
         uniform float time;
-        uniform int shadowOn;
         uniform mat4 lightVP;
         uniform sampler2D texture1;
         uniform float shadowStrength;
-        uniform int shadowSoft;
         uniform float shadowTexel;
 
         // Front faces wind clockwise on screen, which GL calls back faces.
@@ -83,32 +84,34 @@ internal static class ShaderChunks
         // its normal by a texel and a half, so that lit faces do not shadow themselves.
         float Sunlit(vec3 n)
         {
+            // SHADOWS is defined by the renderer, one program per kind (0 none, 1 hard, 2 soft): a software rasteriser
+            // runs both sides of a branch on a uniform for every pixel.
+        #if SHADOWS == 0
+            return 1.0;
+        #else
             float facing = dot(n, -lightDir);
-            if (shadowOn == 0 || facing <= 0.0) return 1.0;
+            if (facing <= 0.0) return 1.0;
             vec4 clip = lightVP * vec4(fragWorld + n * shadowTexel * 1.5, 1.0);
             vec3 p = clip.xyz / clip.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float depth = p.z - 0.0005;
-            float lit;
-            if (shadowSoft == 1)
-            {
-                // The four nearest texels, weighted by distance: edges blend over one texel.
-                vec2 size = vec2(textureSize(texture1, 0));
-                vec2 at = p.xy * size - 0.5;
-                vec2 f = fract(at);
-                vec2 base = (floor(at) + 0.5) / size;
-                vec2 one = 1.0 / size;
-                float a = step(depth, texture(texture1, base).r);
-                float b = step(depth, texture(texture1, base + vec2(one.x, 0.0)).r);
-                float c = step(depth, texture(texture1, base + vec2(0.0, one.y)).r);
-                float d = step(depth, texture(texture1, base + one).r);
-                lit = mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
-            }
-            else
-            {
-                lit = step(depth, texture(texture1, p.xy).r);
-            }
+        #if SHADOWS == 2
+            // The four nearest texels, weighted by distance: edges blend over one texel.
+            vec2 size = vec2(textureSize(texture1, 0));
+            vec2 at = p.xy * size - 0.5;
+            vec2 f = fract(at);
+            vec2 base = (floor(at) + 0.5) / size;
+            vec2 one = 1.0 / size;
+            float a = step(depth, texture(texture1, base).r);
+            float b = step(depth, texture(texture1, base + vec2(one.x, 0.0)).r);
+            float c = step(depth, texture(texture1, base + vec2(0.0, one.y)).r);
+            float d = step(depth, texture(texture1, base + one).r);
+            float lit = mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
+        #else
+            float lit = step(depth, texture(texture1, p.xy).r);
+        #endif
             return mix(1.0, lit, shadowStrength);
+        #endif
         }
 
         vec3 Lit(vec3 albedo, vec3 n)
@@ -116,7 +119,9 @@ internal static class ShaderChunks
             vec3 light = ambientColor.rgb;
             float sun = Sunlit(n);
             light += lightColor.rgb * max(dot(n, -lightDir), 0.0) * sun;
-            for (int i = 0; i < pointCount; i++)
+            // POINT_LIGHTS is defined by the renderer, one program per count: a loop of known length reads the arrays
+            // at fixed places, where a counted one makes a software rasteriser gather every light for every pixel.
+            for (int i = 0; i < POINT_LIGHTS; i++)
             {
                 vec3 toLight = pointPos[i] - fragWorld;
                 float d = length(toLight);
@@ -125,7 +130,14 @@ internal static class ShaderChunks
             }
             vec3 viewDir = normalize(viewPos - fragWorld);
             vec3 halfway = normalize(viewDir - lightDir);
-            float shine = pow(max(dot(n, halfway), 0.0), 32.0) * 0.15;
+            // The 32nd power by five squarings: a software rasteriser's pow is a log and an exp for every pixel.
+            float shine = max(dot(n, halfway), 0.0);
+            shine *= shine;
+            shine *= shine;
+            shine *= shine;
+            shine *= shine;
+            shine *= shine;
+            shine *= 0.15;
             return albedo * light + lightColor.rgb * shine * sun;
         }
 

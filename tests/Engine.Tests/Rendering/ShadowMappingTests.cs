@@ -73,6 +73,26 @@ public sealed class ShadowMappingTests : IDisposable
         Assert.Equal(kept, ShadowMapping.CanShade(view, sun.transform.forward, caster));
     }
 
+    /// <summary>A box in the view casts unless it opts out or lies on a layer the camera does not see.</summary>
+    [Theory]
+    [InlineData(true, 0, true)]
+    [InlineData(false, 0, false)]
+    [InlineData(true, 5, false)]
+    public void ARenderer_Casts_UnlessItOptsOutOrTheCameraDoesNotSeeIt(bool castShadows, int layer, bool casts)
+    {
+        var sun = Sun(LightShadows.Soft);
+        var lightBox = new Plane[6];
+        GeometryUtil.CalculateFrustumPlanes(ShadowMapping.LightViewProjection(_camera, sun, 50f), lightBox);
+        var view = new Plane[6];
+        ShadowMapping.ShadedView(_camera, 50f, view);
+        var box = new SceneObject("Box") { layer = layer };
+        box.AddComponent<MeshFilter>().sharedMesh = MeshKit.Box(Vector3.one);
+        var renderer = box.AddComponent<MeshRenderer>();
+        renderer.castShadows = castShadows;
+
+        Assert.Equal(casts, ShadowMapping.Casts(renderer, ~(1 << 5), lightBox, view, sun.transform.forward));
+    }
+
     /// <summary>What the camera sees out to the shadow distance falls inside the map; beyond it need not.</summary>
     [Fact]
     public void TheMap_HoldsTheCamerasViewOutToTheShadowDistance()

@@ -1,4 +1,5 @@
 using System.Runtime;
+using Orevale.Core;
 using Orevale.Engine;
 using Orevale.Engine.Backends;
 using Orevale.Scenes;
@@ -14,12 +15,18 @@ public class SteadyFrameAllocationTests
     private const int QuietBlocks = 3;
     private const int LongestWarmUp = 20_000;
 
-    /// <summary>The showcases, the main menu, and the mining level waiting in its first phase on a grass level.</summary>
+    /// <summary>
+    /// The showcases, the main menu, and the mining level waiting in its first phase: a grass level, and levels that
+    /// open with the breaker or the dynamite, or with grass beside the dynamite.
+    /// </summary>
     [OptimisedBuildTheory]
     [InlineData(GallerySceneBuilder.SceneName, 1)]
     [InlineData(UIGallerySceneBuilder.SceneName, 1)]
     [InlineData(MainMenuSceneBuilder.SceneName, 10)]
     [InlineData(GameSceneBuilder.SceneName, 10)]
+    [InlineData(GameSceneBuilder.SceneName, 6)]
+    [InlineData(GameSceneBuilder.SceneName, 12)]
+    [InlineData(GameSceneBuilder.SceneName, 27)]
     public void AScene_AllocatesNothingPerFrame_OnceWarm(string scene, int level)
     {
         using var host = new HeadlessHost();
@@ -28,6 +35,8 @@ public class SteadyFrameAllocationTests
         GameScenes.RegisterAll();
         var load = SceneLoader.LoadAsync(scene);
         Assert.True(host.RunUntil(() => load.isDone));
+        // A save that failed to seed would measure level 1 under another level's name.
+        Assert.Equal(level, DataAssets.Load<DataSO>(DB.DataSO).level);
         WarmUp(host);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -45,14 +54,16 @@ public class SteadyFrameAllocationTests
     private static void WarmUp(HeadlessHost host)
     {
         var quiet = 0;
+        var (allocated, compiledNow) = (0L, 0L);
         for (var frames = 0; quiet < QuietBlocks; frames += WarmUpBlock)
         {
-            Assert.True(frames < LongestWarmUp, $"frames still allocate or compile after a warm-up of {LongestWarmUp}");
+            Assert.True(frames < LongestWarmUp,
+                $"frames still allocate or compile after a warm-up of {LongestWarmUp} (the last block: {allocated} bytes, {compiledNow} methods compiled)");
             var compiled = JitInfo.GetCompiledMethodCount();
             var before = GC.GetAllocatedBytesForCurrentThread();
             host.Step(WarmUpBlock);
-            var still = GC.GetAllocatedBytesForCurrentThread() == before && JitInfo.GetCompiledMethodCount() == compiled;
-            quiet = still ? quiet + 1 : 0;
+            (allocated, compiledNow) = (GC.GetAllocatedBytesForCurrentThread() - before, JitInfo.GetCompiledMethodCount() - compiled);
+            quiet = allocated == 0 && compiledNow == 0 ? quiet + 1 : 0;
         }
     }
 }
