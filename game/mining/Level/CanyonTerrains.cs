@@ -6,7 +6,7 @@ namespace Orevale.Mining;
 /// <summary>
 /// The canyon terrain templates, one per land-zone variant, from mesh-kit heightfields: the dig ground (a fine
 /// heightfield on the ground layer at an identity transform, with its collider), the canyon walls round it (a coarse
-/// heightfield that sinks out of sight under the dig ground), and the ground plane to the horizon (off the ground
+/// heightfield that sinks out of sight under the dig ground, drawn in tiles), and the ground plane to the horizon (off the ground
 /// layer, without a collider, sunk under the canyon). The dig ground's deformer takes the levels' dig parameters,
 /// whose floor lies under the deepest find. Each template is checked when it is built.
 /// </summary>
@@ -26,6 +26,7 @@ public static class CanyonTerrains
     ];
 
     private const int CanyonCells = 120;
+    private const int CanyonTiles = 6;
     private const float CanyonReach = 50f;
     private const int PlaneCells = 40;
     private const float PlaneCellSize = 15f;
@@ -78,14 +79,14 @@ public static class CanyonTerrains
 
         var walls = new SceneObject("Canyon", landObject.transform);
         walls.transform.localPosition = new Vector3(-CanyonReach, 0f, -CanyonReach);
-        walls.AddComponent<MeshFilter>().sharedMesh = MeshKit.Heightfield(CanyonCells, CanyonCells, Vector2.one, (c, r) =>
+        var wallsMesh = MeshKit.Heightfield(CanyonCells, CanyonCells, Vector2.one, (c, r) =>
         {
             var (x, z) = (c - CanyonReach, r - CanyonReach);
             return Inside(x, z, HiddenEdge, GroundSize - HiddenEdge) ? -SunkDepth
                 : Inside(x, z, -1f, GroundSize + 1f) ? Height(x, z) - HiddenDrop
                 : Height(x, z);
         }, shape.Name + " Canyon");
-        land.bigMeshRenderer = walls.AddComponent<MeshRenderer>();
+        land.bigMeshRenderers = Tiles(walls.transform, MeshKit.GridTiles(wallsMesh, CanyonCells, CanyonCells, CanyonTiles, CanyonTiles));
 
         var module = new SceneObject("Module", landObject.transform).AddComponent<GameModule>();
         var reference = new SceneObject("Reference", module.transform);
@@ -112,6 +113,17 @@ public static class CanyonTerrains
         level.terrainItemsSO = items;
         return level;
     }
+
+    /// <summary>
+    /// Each tile its own renderer with its own bounds, so the camera and the shadow map drop the walls that cannot
+    /// be seen or cannot shade the view.
+    /// </summary>
+    private static Renderer[] Tiles(Transform parent, Mesh[] meshes) => [.. meshes.Select(mesh =>
+    {
+        var tile = new SceneObject(mesh.name, parent);
+        tile.AddComponent<MeshFilter>().sharedMesh = mesh;
+        return (Renderer)tile.AddComponent<MeshRenderer>();
+    })];
 
     /// <summary>A ground plane to the horizon whose middle sinks under the canyon, so it never shows in a dug pit.</summary>
     private static Renderer Plane(Transform parent, CanyonShape shape)
