@@ -20,6 +20,7 @@ public class Land : Component
 
     private Renderer? _smallMeshRenderer;
     private Renderer[] _bigMeshRenderers = [];
+    private Renderer[] _smallMeshTiles = [];
     private float _materialYOffset;
     private GameModule? _module;
     private float _initialGrassStart;
@@ -38,6 +39,9 @@ public class Land : Component
 
     /// <summary>The walls' tiles, one renderer each so that each is culled on its own.</summary>
     public Renderer[] bigMeshRenderers { get => _bigMeshRenderers; set => _bigMeshRenderers = value ?? []; }
+
+    /// <summary>The dig ground's tiles, drawn in place of its mesh so that each is culled on its own.</summary>
+    public Renderer[] smallMeshTiles { get => _smallMeshTiles; set => _smallMeshTiles = value ?? []; }
 
     /// <summary>How far the material's grass and dirt bands are raised on this land.</summary>
     public float materialYOffset { get => _materialYOffset; set => _materialYOffset = value; }
@@ -59,7 +63,7 @@ public class Land : Component
         material.SetFloat(GrassStart, _materialYOffset + _initialGrassStart);
         material.SetFloat(GrassEnd, _materialYOffset + _initialGrassEnd);
         material.SetFloat(DirtEnd, _materialYOffset + _initialDirtEnd);
-        foreach (var renderer in _bigMeshRenderers.Prepend(_smallMeshRenderer))
+        foreach (var renderer in _bigMeshRenderers.Concat(_smallMeshTiles).Prepend(_smallMeshRenderer))
         {
             if (renderer != null)
             {

@@ -5,10 +5,11 @@ namespace Orevale.Mining;
 
 /// <summary>
 /// The canyon terrain templates, one per land-zone variant, from mesh-kit heightfields: the dig ground (a fine
-/// heightfield on the ground layer at an identity transform, with its collider), the canyon walls round it (a coarse
-/// heightfield that sinks out of sight under the dig ground, drawn in tiles), and the ground plane to the horizon (off the ground
-/// layer, without a collider, sunk under the canyon). The dig ground's deformer takes the levels' dig parameters,
-/// whose floor lies under the deepest find. Each template is checked when it is built.
+/// heightfield on the ground layer at an identity transform, with its collider, drawn in tiles kept in step with it
+/// as it is dug), the canyon walls round it (a coarse heightfield that sinks out of sight under the dig ground, drawn
+/// in tiles), and the ground plane to the horizon (off the ground layer, without a collider, sunk under the canyon).
+/// The dig ground's deformer takes the levels' dig parameters, whose floor lies under the deepest find. Each template
+/// is checked when it is built.
 /// </summary>
 public static class CanyonTerrains
 {
@@ -27,6 +28,7 @@ public static class CanyonTerrains
 
     private const int CanyonCells = 120;
     private const int CanyonTiles = 6;
+    private const int GroundTiles = 4;
     private const float CanyonReach = 50f;
     private const int PlaneCells = 40;
     private const float PlaneCellSize = 15f;
@@ -72,10 +74,18 @@ public static class CanyonTerrains
         var ground = new SceneObject("Ground", landObject.transform) { layer = Layers.PLANE_LAYER };
         var groundMesh = MeshKit.Heightfield(GroundCells, GroundCells, Vector2.one * GroundCellSize,
             (c, r) => Height(c * GroundCellSize, r * GroundCellSize), shape.Name + " Ground");
-        ground.AddComponent<MeshFilter>().sharedMesh = groundMesh;
+        var groundFilter = ground.AddComponent<MeshFilter>();
+        groundFilter.sharedMesh = groundMesh;
+        // The ground's own renderer keeps its material for those that read it off the collider; its tiles draw it.
         land.smallMeshRenderer = ground.AddComponent<MeshRenderer>();
+        land.smallMeshRenderer.enabled = false;
         ground.AddComponent<MeshCollider>().sharedMesh = groundMesh;
         ground.AddComponent<TerrainDeformer>().digParameters = DataAssets.Load<DigParameters>(DigParameters.TerrainAssetName);
+        var groundTiles = Tiles(ground.transform, MeshKit.GridTiles(groundMesh, GroundCells, GroundCells, GroundTiles, GroundTiles));
+        var sync = ground.AddComponent<GridTileSync>();
+        (sync.source, sync.columns, sync.rows, sync.tilesX, sync.tilesZ) = (groundFilter, GroundCells, GroundCells, GroundTiles, GroundTiles);
+        sync.tiles = [.. groundTiles.Select(tile => tile.GetComponent<MeshFilter>()!)];
+        land.smallMeshTiles = groundTiles;
 
         var walls = new SceneObject("Canyon", landObject.transform);
         walls.transform.localPosition = new Vector3(-CanyonReach, 0f, -CanyonReach);
@@ -120,7 +130,7 @@ public static class CanyonTerrains
     /// </summary>
     private static Renderer[] Tiles(Transform parent, Mesh[] meshes) => [.. meshes.Select(mesh =>
     {
-        var tile = new SceneObject(mesh.name, parent);
+        var tile = new SceneObject(mesh.name, parent) { layer = parent.sceneObject.layer };
         tile.AddComponent<MeshFilter>().sharedMesh = mesh;
         return (Renderer)tile.AddComponent<MeshRenderer>();
     })];
