@@ -6,8 +6,8 @@ namespace Orevale.Mining;
 
 /// <summary>
 /// The terrain of a level template: its module (tools, find spawn points, reference area), found among its children
-/// when it is created, and the two terrain meshes that wear the level's material with its bands raised by the
-/// land's offset.
+/// when it is created, and the terrain meshes (the dig ground and the walls' tiles) that wear the level's material
+/// with its bands raised by the land's offset.
 /// </summary>
 public class Land : Component
 {
@@ -19,7 +19,8 @@ public class Land : Component
     private static readonly ConditionalWeakTable<Material, float[]> AuthoredBands = new();
 
     private Renderer? _smallMeshRenderer;
-    private Renderer? _bigMeshRenderer;
+    private Renderer[] _bigMeshRenderers = [];
+    private Renderer[] _smallMeshTiles = [];
     private float _materialYOffset;
     private GameModule? _module;
     private float _initialGrassStart;
@@ -36,7 +37,11 @@ public class Land : Component
 
     public Renderer? smallMeshRenderer { get => _smallMeshRenderer; set => _smallMeshRenderer = value; }
 
-    public Renderer? bigMeshRenderer { get => _bigMeshRenderer; set => _bigMeshRenderer = value; }
+    /// <summary>The walls' tiles, one renderer each so that each is culled on its own.</summary>
+    public Renderer[] bigMeshRenderers { get => _bigMeshRenderers; set => _bigMeshRenderers = value ?? []; }
+
+    /// <summary>The dig ground's tiles, drawn in place of its mesh so that each is culled on its own.</summary>
+    public Renderer[] smallMeshTiles { get => _smallMeshTiles; set => _smallMeshTiles = value ?? []; }
 
     /// <summary>How far the material's grass and dirt bands are raised on this land.</summary>
     public float materialYOffset { get => _materialYOffset; set => _materialYOffset = value; }
@@ -47,7 +52,7 @@ public class Land : Component
 
     /// <summary>
     /// Makes <paramref name="material"/> the level's material: its three band heights become their authored values
-    /// plus <see cref="materialYOffset"/>, and both terrain meshes share it.
+    /// plus <see cref="materialYOffset"/>, and every terrain mesh shares it.
     /// </summary>
     public void initialize(Material material)
     {
@@ -58,7 +63,7 @@ public class Land : Component
         material.SetFloat(GrassStart, _materialYOffset + _initialGrassStart);
         material.SetFloat(GrassEnd, _materialYOffset + _initialGrassEnd);
         material.SetFloat(DirtEnd, _materialYOffset + _initialDirtEnd);
-        foreach (var renderer in new[] { _smallMeshRenderer, _bigMeshRenderer })
+        foreach (var renderer in _bigMeshRenderers.Concat(_smallMeshTiles).Prepend(_smallMeshRenderer))
         {
             if (renderer != null)
             {

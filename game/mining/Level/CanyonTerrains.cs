@@ -5,10 +5,11 @@ namespace Orevale.Mining;
 
 /// <summary>
 /// The canyon terrain templates, one per land-zone variant, from mesh-kit heightfields: the dig ground (a fine
-/// heightfield on the ground layer at an identity transform, with its collider), the canyon walls round it (a coarse
-/// heightfield that sinks out of sight under the dig ground), and the ground plane to the horizon (off the ground
-/// layer, without a collider, sunk under the canyon). The dig ground's deformer takes the levels' dig parameters,
-/// whose floor lies under the deepest find. Each template is checked when it is built.
+/// heightfield on the ground layer at an identity transform, with its collider, drawn in tiles kept in step with it
+/// as it is dug), the canyon walls round it (a coarse heightfield that sinks out of sight under the dig ground, drawn
+/// in tiles), and the ground plane to the horizon (off the ground layer, without a collider, sunk under the canyon).
+/// The dig ground's deformer takes the levels' dig parameters, whose floor lies under the deepest find. Each template
+/// is checked when it is built.
 /// </summary>
 public static class CanyonTerrains
 {
@@ -26,6 +27,8 @@ public static class CanyonTerrains
     ];
 
     private const int CanyonCells = 120;
+    private const int CanyonTiles = 6;
+    private const int GroundTiles = 4;
     private const float CanyonReach = 50f;
     private const int PlaneCells = 40;
     private const float PlaneCellSize = 15f;
@@ -71,21 +74,29 @@ public static class CanyonTerrains
         var ground = new SceneObject("Ground", landObject.transform) { layer = Layers.PLANE_LAYER };
         var groundMesh = MeshKit.Heightfield(GroundCells, GroundCells, Vector2.one * GroundCellSize,
             (c, r) => Height(c * GroundCellSize, r * GroundCellSize), shape.Name + " Ground");
-        ground.AddComponent<MeshFilter>().sharedMesh = groundMesh;
+        var groundFilter = ground.AddComponent<MeshFilter>();
+        groundFilter.sharedMesh = groundMesh;
+        // The ground's own renderer keeps its material for those that read it off the collider; its tiles draw it.
         land.smallMeshRenderer = ground.AddComponent<MeshRenderer>();
+        land.smallMeshRenderer.enabled = false;
         ground.AddComponent<MeshCollider>().sharedMesh = groundMesh;
         ground.AddComponent<TerrainDeformer>().digParameters = DataAssets.Load<DigParameters>(DigParameters.TerrainAssetName);
+        var groundTiles = Tiles(ground.transform, MeshKit.GridTiles(groundMesh, GroundCells, GroundCells, GroundTiles, GroundTiles));
+        var sync = ground.AddComponent<GridTileSync>();
+        (sync.source, sync.columns, sync.rows, sync.tilesX, sync.tilesZ) = (groundFilter, GroundCells, GroundCells, GroundTiles, GroundTiles);
+        sync.tiles = [.. groundTiles.Select(tile => tile.GetComponent<MeshFilter>()!)];
+        land.smallMeshTiles = groundTiles;
 
         var walls = new SceneObject("Canyon", landObject.transform);
         walls.transform.localPosition = new Vector3(-CanyonReach, 0f, -CanyonReach);
-        walls.AddComponent<MeshFilter>().sharedMesh = MeshKit.Heightfield(CanyonCells, CanyonCells, Vector2.one, (c, r) =>
+        var wallsMesh = MeshKit.Heightfield(CanyonCells, CanyonCells, Vector2.one, (c, r) =>
         {
             var (x, z) = (c - CanyonReach, r - CanyonReach);
             return Inside(x, z, HiddenEdge, GroundSize - HiddenEdge) ? -SunkDepth
                 : Inside(x, z, -1f, GroundSize + 1f) ? Height(x, z) - HiddenDrop
                 : Height(x, z);
         }, shape.Name + " Canyon");
-        land.bigMeshRenderer = walls.AddComponent<MeshRenderer>();
+        land.bigMeshRenderers = Tiles(walls.transform, MeshKit.GridTiles(wallsMesh, CanyonCells, CanyonCells, CanyonTiles, CanyonTiles));
 
         var module = new SceneObject("Module", landObject.transform).AddComponent<GameModule>();
         var reference = new SceneObject("Reference", module.transform);
@@ -112,6 +123,17 @@ public static class CanyonTerrains
         level.terrainItemsSO = items;
         return level;
     }
+
+    /// <summary>
+    /// Each tile its own renderer with its own bounds, so the camera and the shadow map drop the walls that cannot
+    /// be seen or cannot shade the view.
+    /// </summary>
+    private static Renderer[] Tiles(Transform parent, Mesh[] meshes) => [.. meshes.Select(mesh =>
+    {
+        var tile = new SceneObject(mesh.name, parent) { layer = parent.sceneObject.layer };
+        tile.AddComponent<MeshFilter>().sharedMesh = mesh;
+        return (Renderer)tile.AddComponent<MeshRenderer>();
+    })];
 
     /// <summary>A ground plane to the horizon whose middle sinks under the canyon, so it never shows in a dug pit.</summary>
     private static Renderer Plane(Transform parent, CanyonShape shape)

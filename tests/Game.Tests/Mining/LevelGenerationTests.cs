@@ -203,7 +203,7 @@ public sealed class LevelGenerationTests : IDisposable
 
         Assert.Same(template.materials[index], level.land.levelMaterial);
         Assert.Same(level.land.levelMaterial, level.land.smallMeshRenderer!.sharedMaterial);
-        Assert.Same(level.land.levelMaterial, level.land.bigMeshRenderer!.sharedMaterial);
+        Assert.All(level.land.bigMeshRenderers, tile => Assert.Same(level.land.levelMaterial, tile.sharedMaterial));
         Assert.Equal(level.fogColor, RenderSettings.fogColor);
         Assert.Equal(level.planeColor, level.plane!.sharedMaterial!.color);
     }
