@@ -16,8 +16,9 @@ public class SteadyFrameAllocationTests
     private const int LongestWarmUp = 20_000;
 
     /// <summary>
-    /// The showcases, the main menu, and the mining level waiting in its first phase: a grass level, and levels that
-    /// open with the breaker or the dynamite, or with grass beside the dynamite.
+    /// The showcases, the main menu, and the mining level waiting in its first phase: a grass level, levels that open
+    /// with the breaker or the dynamite, or with grass beside the dynamite, and the first level's search, whose beeps
+    /// vibrate.
     /// </summary>
     [OptimisedBuildTheory]
     [InlineData(GallerySceneBuilder.SceneName, 1)]
@@ -27,8 +28,12 @@ public class SteadyFrameAllocationTests
     [InlineData(GameSceneBuilder.SceneName, 6)]
     [InlineData(GameSceneBuilder.SceneName, 12)]
     [InlineData(GameSceneBuilder.SceneName, 27)]
+    [InlineData(GameSceneBuilder.SceneName, 1)]
     public void AScene_AllocatesNothingPerFrame_OnceWarm(string scene, int level)
     {
+        // Debug lines are built only while some sink keeps them: a capture sink another test left installed would
+        // make every vibration's line (one a beep) allocate here.
+        Assert.False(Log.IsEnabled(LogLevel.Debug), "a log sink that keeps debug lines is installed; some test did not remove its capture");
         using var host = new HeadlessHost();
         SavedPlayer.Seed(level);
         DesktopServices.Install(host.runtime, DataPaths.persistentDataPath, window: false);
