@@ -16,7 +16,7 @@ internal static class ComponentUpdateBench
     private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(1);
 
     /// <summary>Each side is timed this many times and its fastest run kept, so other work on the machine weighs less.</summary>
-    private const int Runs = 5;
+    private const int Runs = 9;
 
     public static void Run()
     {
@@ -30,19 +30,17 @@ internal static class ComponentUpdateBench
                 spinners[i] = new SceneObject("c" + i).AddComponent<Spinner>();
             }
             WarmUpFor(() => host.Step());
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            engineSeconds = Fastest(() => host.Step(Frames));
-            allocatedPerFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (Frames * Runs);
-
             // The same components, where they lie in memory among their objects: the loop differs only in the calling.
             WarmUpFor(() => TickAll(spinners));
-            plainSeconds = Fastest(() =>
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            (engineSeconds, plainSeconds) = FastestOfEach(() => host.Step(Frames), () =>
             {
                 for (var frame = 0; frame < Frames; frame++)
                 {
                     TickAll(spinners);
                 }
             });
+            allocatedPerFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (Frames * Runs);
         }
 
         Console.WriteLine($"component updates: engine {engineSeconds * 1000:F1} ms, plain loop {plainSeconds * 1000:F1} ms, " +
@@ -58,16 +56,23 @@ internal static class ComponentUpdateBench
         }
     }
 
-    private static double Fastest(Action frames)
+    /// <summary>The sides timed in turn, so a change in the machine's load weighs on both alike; the fastest of each.</summary>
+    private static (double Engine, double Plain) FastestOfEach(Action engine, Action plain)
     {
-        var best = double.MaxValue;
+        var best = (Engine: double.MaxValue, Plain: double.MaxValue);
         for (var run = 0; run < Runs; run++)
         {
-            var watch = Stopwatch.StartNew();
-            frames();
-            best = Math.Min(best, watch.Elapsed.TotalSeconds);
+            best.Engine = Math.Min(best.Engine, Seconds(engine));
+            best.Plain = Math.Min(best.Plain, Seconds(plain));
         }
         return best;
+    }
+
+    private static double Seconds(Action frames)
+    {
+        var watch = Stopwatch.StartNew();
+        frames();
+        return watch.Elapsed.TotalSeconds;
     }
 
     private static void TickAll(Spinner[] spinners)

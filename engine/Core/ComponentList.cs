@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Orevale.Engine;
 
 /// <summary>
@@ -14,45 +16,59 @@ internal sealed class ComponentList<THook> where THook : struct, IPassHook
     private readonly List<Component> _pending = new();
     private int _holes;
 
+    /// <summary>The index of the component whose hook runs, so a throw is put down to it.</summary>
+    private int _calling;
+
     public void Add(Component c) => _pending.Add(c);
 
     /// <summary>Runs the hook on every started, effectively enabled component not marked for destruction.</summary>
     public void Run()
     {
         Flush();
-        var items = _items;
-        var count = _count;
-        var i = 0;
-        while (i < count)
+        var next = 0;
+        while (next < _count)
         {
             // The guard sits around the loop, not each call; a throwing hook is isolated and the loop resumes after it.
             try
             {
-                for (; i < count; i++)
-                {
-                    var c = items[i];
-                    if (c is null)
-                    {
-                        continue;
-                    }
-                    var state = c._state;
-                    if ((state & (Ready | Skip)) == Ready)
-                    {
-                        THook.Invoke(c);
-                    }
-                    else if ((state & ComponentState.Destroyed) != 0)
-                    {
-                        items[i] = null;
-                        _holes++;
-                    }
-                }
+                next = RunFrom(next);
             }
             catch (Exception ex)
             {
-                HookCaller.Isolate(ex, items[i]!, THook.Name);
-                i++;
+                HookCaller.Isolate(ex, _items[_calling]!, THook.Name);
+                next = _calling + 1;
             }
         }
+    }
+
+    /// <summary>
+    /// The loop itself, kept out of the guarded method: locals that a handler can see live in memory, so inside the
+    /// try the index and count were stored and reloaded for every component.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private int RunFrom(int start)
+    {
+        var items = new Span<Component?>(_items, 0, _count);
+        for (var i = start; i < items.Length; i++)
+        {
+            var c = items[i];
+            if (c is null)
+            {
+                continue;
+            }
+            var state = c._state;
+            if ((state & (Ready | Skip)) == Ready)
+            {
+                _calling = i;
+                THook.Invoke(c);
+            }
+            else if ((state & ComponentState.Destroyed) != 0)
+            {
+                items[i] = null;
+                _holes++;
+            }
+        }
+        return items.Length;
     }
 
     /// <summary>Merges pending additions; runs only between passes.</summary>

@@ -131,7 +131,8 @@ public sealed class Mesh : EngineObject, IDestroyable
             }
             for (var s = 0; s < _subMeshes.Length; s++)
             {
-                if (_subMeshes[s].Any(i => i >= positions.Count))
+                // Not a lambda: one capturing the parameter is allocated on every call, also when the count stays.
+                if (_subMeshes[s].AsSpan().ContainsAnyInRange(positions.Count, int.MaxValue))
                 {
                     _subMeshes[s] = Array.Empty<int>();
                 }

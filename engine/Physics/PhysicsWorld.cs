@@ -15,6 +15,9 @@ internal sealed class PhysicsWorld : EngineSystem
 
     private readonly List<BodyLink> _links = new();
     private readonly List<Collider> _pending = new();
+
+    /// <summary>The colliders a flush works through, kept between flushes: a dug terrain is queued again at every refresh.</summary>
+    private readonly List<Collider> _flushing = new();
     private readonly Dictionary<ulong, Collider> _byShape = new();
     private readonly List<Collider> _triggers = new();
     private readonly List<RigidBodyShape> _scratchShapes = new();
@@ -99,33 +102,46 @@ internal sealed class PhysicsWorld : EngineSystem
         {
             return;
         }
-        var batch = _pending.ToArray();
+        // A flush started by one of these attachments goes through the same list from its start and empties it.
+        _flushing.AddRange(_pending);
         _pending.Clear();
-        foreach (var collider in batch)
+        try
         {
-            if (!collider._queued)
+            for (var i = 0; i < _flushing.Count; i++)
             {
-                continue;
+                FlushOne(_flushing[i]);
             }
-            collider._queued = false;
-            collider._link?.ForgetCurrent();
-            if (!collider.IsAlive || !collider.isActiveAndEnabled)
-            {
-                continue;
-            }
-            var body = NearestBody(collider.transform);
-            if (collider._link is not null && ReferenceEquals(collider._link.owner, body))
-            {
-                collider._attachedParent = collider._owner.transform.parent;
-                if (collider._shapesDirty)
-                {
-                    Rebuild(collider);
-                }
-                continue;
-            }
-            Detach(collider);
-            Attach(collider, body?._link ?? CreateStaticLink(collider));
         }
+        finally
+        {
+            _flushing.Clear();
+        }
+    }
+
+    private void FlushOne(Collider collider)
+    {
+        if (!collider._queued)
+        {
+            return;
+        }
+        collider._queued = false;
+        collider._link?.ForgetCurrent();
+        if (!collider.IsAlive || !collider.isActiveAndEnabled)
+        {
+            return;
+        }
+        var body = NearestBody(collider.transform);
+        if (collider._link is not null && ReferenceEquals(collider._link.owner, body))
+        {
+            collider._attachedParent = collider._owner.transform.parent;
+            if (collider._shapesDirty)
+            {
+                Rebuild(collider);
+            }
+            return;
+        }
+        Detach(collider);
+        Attach(collider, body?._link ?? CreateStaticLink(collider));
     }
 
     /// <summary>Pushes poses moved by code into the world now; kinematic bodies follow at the next step.</summary>

@@ -4,7 +4,9 @@ namespace Orevale.Mining;
 
 /// <summary>
 /// One merged mesh of the tufts on a patch of a <see cref="GrassField"/>, rebuilt before drawing in a frame in which a
-/// tuft came or went. Tufts lie still once settled, so their place is read only then.
+/// tuft came. A tuft that goes is folded into a point in place: the mesh keeps its sizes, so a cut re-sends the
+/// positions into the arrays it has instead of building new ones. Tufts lie still once settled, so their place is
+/// read only then.
 /// </summary>
 public class GrassPatch : Component
 {
@@ -13,9 +15,13 @@ public class GrassPatch : Component
     private readonly List<Vector3> _normals = new();
     private readonly List<Color> _colours = new();
     private readonly List<int> _triangles = new();
+
+    /// <summary>Where each tuft in the mesh has its vertices: the first and how many.</summary>
+    private readonly Dictionary<Grass, (int Start, int Count)> _ranges = new();
     private Mesh? _mesh;
     private MeshRenderer? _renderer;
     private bool _dirty;
+    private bool _folded;
 
     public int tuftCount => _tufts.Count;
 
@@ -36,7 +42,18 @@ public class GrassPatch : Component
 
     internal void Remove(Grass grass)
     {
-        _dirty |= _tufts.Remove(grass);
+        _tufts.Remove(grass);
+        if (!_ranges.Remove(grass, out var range))
+        {
+            // Not in the mesh yet: the rebuild that its arrival asked for leaves it out.
+            return;
+        }
+        var point = _vertices[range.Start];
+        for (var i = range.Start; i < range.Start + range.Count; i++)
+        {
+            _vertices[i] = point;
+        }
+        _folded = true;
     }
 
     protected override void OnLateUpdate()
@@ -45,6 +62,12 @@ public class GrassPatch : Component
         {
             Rebuild();
         }
+        else if (_folded)
+        {
+            _folded = false;
+            _mesh!.SetVertices(_vertices);
+            _renderer!.enabled = _ranges.Count > 0;
+        }
     }
 
     protected override void OnDestroyed() => _mesh?.DestroyAsset();
@@ -52,6 +75,8 @@ public class GrassPatch : Component
     private void Rebuild()
     {
         _dirty = false;
+        _folded = false;
+        _ranges.Clear();
         _vertices.Clear();
         _normals.Clear();
         _colours.Clear();
@@ -60,6 +85,7 @@ public class GrassPatch : Component
         {
             if (tuft.GetComponent<MeshFilter>()?.sharedMesh is { } blades)
             {
+                _ranges.Add(tuft, (_vertices.Count, blades.vertexCount));
                 Append(blades, tuft.transform);
             }
         }

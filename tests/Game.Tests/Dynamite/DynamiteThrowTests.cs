@@ -7,9 +7,11 @@ using VeltoLib;
 
 namespace Orevale.Tests.Game.Dynamite;
 
-public class DynamiteThrowTests
+public sealed class DynamiteThrowTests : IDisposable
 {
     private readonly LogCapture _log = new();
+
+    public void Dispose() => _log.Dispose();
 
     private static Vector3 RockMiddle => TerrainItemTemplates.DynamiteRockPosition + Vector3.up * 0.6f;
 

@@ -2,6 +2,7 @@ using System.Runtime;
 using Orevale.Core;
 using Orevale.Engine;
 using Orevale.Engine.Backends;
+using Orevale.Mining;
 using Orevale.Scenes;
 using Orevale.Showcase;
 
@@ -16,8 +17,9 @@ public class SteadyFrameAllocationTests
     private const int LongestWarmUp = 20_000;
 
     /// <summary>
-    /// The showcases, the main menu, and the mining level waiting in its first phase: a grass level, and levels that
-    /// open with the breaker or the dynamite, or with grass beside the dynamite.
+    /// The showcases, the main menu, and the mining level waiting in its first phase: a grass level, levels that open
+    /// with the breaker or the dynamite, or with grass beside the dynamite, and the first level's search, whose beeps
+    /// vibrate.
     /// </summary>
     [OptimisedBuildTheory]
     [InlineData(GallerySceneBuilder.SceneName, 1)]
@@ -27,16 +29,45 @@ public class SteadyFrameAllocationTests
     [InlineData(GameSceneBuilder.SceneName, 6)]
     [InlineData(GameSceneBuilder.SceneName, 12)]
     [InlineData(GameSceneBuilder.SceneName, 27)]
+    [InlineData(GameSceneBuilder.SceneName, 1)]
     public void AScene_AllocatesNothingPerFrame_OnceWarm(string scene, int level)
     {
-        using var host = new HeadlessHost();
-        SavedPlayer.Seed(level);
-        DesktopServices.Install(host.runtime, DataPaths.persistentDataPath, window: false);
-        GameScenes.RegisterAll();
+        using var host = Start(level);
         var load = SceneLoader.LoadAsync(scene);
         Assert.True(host.RunUntil(() => load.isDone));
         // A save that failed to seed would measure level 1 under another level's name.
         Assert.Equal(level, DataAssets.Load<DataSO>(DB.DataSO).level);
+        AssertNothingAllocatedOnceWarm(host);
+    }
+
+    /// <summary>A later phase of the first level, reached by the scripted player, which then stands aside.</summary>
+    [OptimisedBuildTheory]
+    [InlineData(ToolType.Shovel)]
+    [InlineData(ToolType.Sieve)]
+    public void ALaterPhase_AllocatesNothingPerFrame_OnceWarm(ToolType tool)
+    {
+        using var host = Start(1);
+        SceneLoader.LoadAsync(GameSceneBuilder.SceneName);
+        var player = ScriptedPlayer.Place();
+        Assert.True(host.RunUntil(() => ToolManager.instance?.activeTool?.type == tool, 6_000), $"the {tool} phase did not come");
+        Objects.Destroy(player.sceneObject);
+        AssertNothingAllocatedOnceWarm(host);
+    }
+
+    private static HeadlessHost Start(int level)
+    {
+        var host = new HeadlessHost();
+        SavedPlayer.Seed(level);
+        DesktopServices.Install(host.runtime, DataPaths.persistentDataPath, window: false);
+        GameScenes.RegisterAll();
+        return host;
+    }
+
+    private static void AssertNothingAllocatedOnceWarm(HeadlessHost host)
+    {
+        // Debug lines are built only while some sink keeps them: a capture sink another test left installed would
+        // make every vibration's line (one a beep) allocate here.
+        Assert.False(Log.IsEnabled(LogLevel.Debug), "a log sink that keeps debug lines is installed; some test did not remove its capture");
         WarmUp(host);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
