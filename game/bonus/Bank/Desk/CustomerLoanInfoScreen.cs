@@ -1,8 +1,6 @@
 using Orevale.Core;
 using Orevale.Engine;
 using Orevale.Engine.UI;
-using VeltoLib;
-using KeyCode = DedoZeva.KeyCode;
 
 namespace Orevale.Bonus.Bank;
 
@@ -11,26 +9,21 @@ namespace Orevale.Bonus.Bank;
 /// the pay screen come, the customer is glad and hands its gold over; buying anything but genuine gold shakes the
 /// camera); NO on fake gold starts the robbery, on any other gold turns the customer away.
 /// </summary>
-public class CustomerLoanInfoScreen : MonitorScreen
+public class CustomerLoanInfoScreen : ItemDecisionScreen
 {
     public Text? idText;
     public Text? caratText;
     public Text? warningText;
-    public BankItemSO? currentItem;
 
-    public override void Show(object[]? data)
+    protected override bool goldCheck => true;
+
+    protected override void ShowItem(BankItemSO item)
     {
-        base.Show(data);
-        currentItem = data is [BankItemSO item, ..] ? item : null;
-        if (currentItem == null)
-        {
-            return;
-        }
         if (idText != null)
         {
-            idText.text = currentItem.trueCode;
+            idText.text = item.trueCode;
         }
-        var fake = currentItem.truthType == TruthType.STOLEN;
+        var fake = item.truthType == TruthType.STOLEN;
         if (warningText != null)
         {
             warningText.text = fake ? Localization.localized("FAKE GOLD") + " !" : Localization.localized("ORIGINAL GOLD");
@@ -44,15 +37,6 @@ public class CustomerLoanInfoScreen : MonitorScreen
         if (DeskManager.instance is { } desk && desk.currentItemType != DeskType.YesNoKeyboard)
         {
             desk.Hide(DeskType.YesNoKeyboard);
-        }
-    }
-
-    public override void OnButtonPush(KeyCode keyCode)
-    {
-        Log.Info("[MonitorScreen] Button Push: " + keyCode);
-        if (currentItem != null)
-        {
-            ReviewDecision.Decide(this, currentItem, keyCode, goldCheck: true);
         }
     }
 }
