@@ -22,34 +22,37 @@ public static partial class MeshKit
         {
             for (var tx = 0; tx < tilesX; tx++)
             {
-                var (c0, c1) = (columns * tx / tilesX, columns * (tx + 1) / tilesX);
-                var (r0, r1) = (rows * tz / tilesZ, rows * (tz + 1) / tilesZ);
-                tiles[tz * tilesX + tx] = GridTile(grid, columns, c0, c1, r0, r1, $"{grid.name} {tx},{tz}");
+                var cells = GridTileCells(columns, rows, tilesX, tilesZ, tx, tz);
+                tiles[tz * tilesX + tx] = GridTile(grid, columns, cells, $"{grid.name} {tx},{tz}");
             }
         }
         return tiles;
     }
 
-    private static Mesh GridTile(Mesh grid, int columns, int c0, int c1, int r0, int r1, string name)
+    /// <summary>The grid's vertex columns c0..c1 and rows r0..r1 that tile (tx, tz) of a cut holds.</summary>
+    internal static GridCells GridTileCells(int columns, int rows, int tilesX, int tilesZ, int tx, int tz) =>
+        new(columns * tx / tilesX, columns * (tx + 1) / tilesX, rows * tz / tilesZ, rows * (tz + 1) / tilesZ);
+
+    /// <summary>Copies a grid's per-vertex values for the tile's cells into <paramref name="tile"/>, row by row.</summary>
+    internal static void CopyGridTile<T>(ReadOnlySpan<T> grid, Span<T> tile, int columns, GridCells cells)
     {
-        var width = c1 - c0 + 1;
-        var count = width * (r1 - r0 + 1);
-        var (positions, normals, uvs) = (new Vector3[count], new Vector3[count], new Vector2[count]);
-        var allPositions = grid.vertexSpan;
-        var allNormals = grid.normalSpan;
-        var allUvs = grid.uvSpan;
-        for (var r = r0; r <= r1; r++)
+        var width = cells.width;
+        for (var r = cells.r0; r <= cells.r1; r++)
         {
-            for (var c = c0; c <= c1; c++)
-            {
-                var (from, to) = (r * (columns + 1) + c, (r - r0) * width + c - c0);
-                positions[to] = allPositions[from];
-                normals[to] = allNormals[from];
-                uvs[to] = allUvs[from];
-            }
+            grid.Slice(r * (columns + 1) + cells.c0, width).CopyTo(tile.Slice((r - cells.r0) * width, width));
         }
-        var triangles = new List<int>(6 * (width - 1) * (r1 - r0));
-        for (var r = 0; r < r1 - r0; r++)
+    }
+
+    private static Mesh GridTile(Mesh grid, int columns, GridCells cells, string name)
+    {
+        var width = cells.width;
+        var count = cells.vertexCount;
+        var (positions, normals, uvs) = (new Vector3[count], new Vector3[count], new Vector2[count]);
+        CopyGridTile(grid.vertexSpan, positions, columns, cells);
+        CopyGridTile(grid.normalSpan, normals, columns, cells);
+        CopyGridTile(grid.uvSpan, uvs, columns, cells);
+        var triangles = new List<int>(6 * (width - 1) * (cells.r1 - cells.r0));
+        for (var r = 0; r < cells.r1 - cells.r0; r++)
         {
             for (var c = 0; c < width - 1; c++)
             {
@@ -65,4 +68,12 @@ public static partial class MeshKit
         mesh.SetTriangles(triangles, 0);
         return mesh;
     }
+}
+
+/// <summary>A tile's vertex columns c0..c1 and rows r0..r1 in its grid (the edges shared with its neighbours).</summary>
+internal readonly record struct GridCells(int c0, int c1, int r0, int r1)
+{
+    public int width => c1 - c0 + 1;
+
+    public int vertexCount => width * (r1 - r0 + 1);
 }

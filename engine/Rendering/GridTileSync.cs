@@ -41,39 +41,25 @@ public sealed class GridTileSync : Component
         {
             for (var tx = 0; tx < tilesX; tx++)
             {
-                Sync(grid, tz * tilesX + tx, columns * tx / tilesX, columns * (tx + 1) / tilesX, rows * tz / tilesZ, rows * (tz + 1) / tilesZ);
+                Sync(grid, tz * tilesX + tx, MeshKit.GridTileCells(columns, rows, tilesX, tilesZ, tx, tz));
             }
         }
     }
 
-    private void Sync(Mesh grid, int index, int c0, int c1, int r0, int r1)
+    private void Sync(Mesh grid, int index, GridCells cells)
     {
         var filter = tiles[index];
         var tile = filter?.sharedMesh;
-        var width = c1 - c0 + 1;
-        var count = width * (r1 - r0 + 1);
+        var count = cells.vertexCount;
         if (tile == null || tile.vertexCount != count)
         {
             return;
         }
-        var gridPositions = grid.vertexSpan;
-        var gridNormals = grid.normalSpan;
         var positions = _positions[index] ??= new Vector3[count];
         var normals = _normals[index] ??= new Vector3[count];
-        var tilePositions = tile.vertexSpan;
-        var tileNormals = tile.normalSpan;
-        var changed = false;
-        for (var r = r0; r <= r1; r++)
-        {
-            for (var c = c0; c <= c1; c++)
-            {
-                var (from, to) = (r * (columns + 1) + c, (r - r0) * width + c - c0);
-                positions[to] = gridPositions[from];
-                normals[to] = gridNormals[from];
-                changed |= !positions[to].Equals(tilePositions[to]) || !normals[to].Equals(tileNormals[to]);
-            }
-        }
-        if (changed)
+        MeshKit.CopyGridTile(grid.vertexSpan, positions, columns, cells);
+        MeshKit.CopyGridTile(grid.normalSpan, normals, columns, cells);
+        if (!positions.AsSpan().SequenceEqual(tile.vertexSpan) || !normals.AsSpan().SequenceEqual(tile.normalSpan))
         {
             var own = filter!.mesh!;
             own.SetVertices(positions);
