@@ -4,9 +4,7 @@ namespace Orevale.Mining;
 
 /// <summary>
 /// One merged mesh of the tufts on a patch of a <see cref="GrassField"/>, rebuilt before drawing in a frame in which a
-/// tuft came. A tuft that goes is folded into a point in place: the mesh keeps its sizes, so a cut re-sends the
-/// positions into the arrays it has instead of building new ones. Tufts lie still once settled, so their place is
-/// read only then.
+/// tuft came or went. Tufts lie still once settled, so their place is read only then.
 /// </summary>
 public class GrassPatch : Component
 {
@@ -15,13 +13,9 @@ public class GrassPatch : Component
     private readonly List<Vector3> _normals = new();
     private readonly List<Color> _colours = new();
     private readonly List<int> _triangles = new();
-
-    /// <summary>Where each tuft in the mesh has its vertices: the first and how many.</summary>
-    private readonly Dictionary<Grass, (int Start, int Count)> _ranges = new();
     private Mesh? _mesh;
     private MeshRenderer? _renderer;
     private bool _dirty;
-    private bool _folded;
 
     public int tuftCount => _tufts.Count;
 
@@ -42,18 +36,7 @@ public class GrassPatch : Component
 
     internal void Remove(Grass grass)
     {
-        _tufts.Remove(grass);
-        if (!_ranges.Remove(grass, out var range))
-        {
-            // Not in the mesh yet: the rebuild that its arrival asked for leaves it out.
-            return;
-        }
-        var point = _vertices[range.Start];
-        for (var i = range.Start; i < range.Start + range.Count; i++)
-        {
-            _vertices[i] = point;
-        }
-        _folded = true;
+        _dirty |= _tufts.Remove(grass);
     }
 
     protected override void OnLateUpdate()
@@ -62,12 +45,6 @@ public class GrassPatch : Component
         {
             Rebuild();
         }
-        else if (_folded)
-        {
-            _folded = false;
-            _mesh!.SetVertices(_vertices);
-            _renderer!.enabled = _ranges.Count > 0;
-        }
     }
 
     protected override void OnDestroyed() => _mesh?.DestroyAsset();
@@ -75,8 +52,6 @@ public class GrassPatch : Component
     private void Rebuild()
     {
         _dirty = false;
-        _folded = false;
-        _ranges.Clear();
         _vertices.Clear();
         _normals.Clear();
         _colours.Clear();
@@ -85,7 +60,6 @@ public class GrassPatch : Component
         {
             if (tuft.GetComponent<MeshFilter>()?.sharedMesh is { } blades)
             {
-                _ranges.Add(tuft, (_vertices.Count, blades.vertexCount));
                 Append(blades, tuft.transform);
             }
         }

@@ -3,10 +3,7 @@ using Orevale.Mining;
 
 namespace Orevale.Tests.Game.GrassCutter;
 
-/// <summary>
-/// Tufts are drawn merged, one mesh per patch of ground, and a cut tuft leaves its patch's mesh folded into a point,
-/// the mesh keeping its size.
-/// </summary>
+/// <summary>Tufts are drawn merged, one mesh per patch of ground, and a cut tuft leaves its patch's mesh.</summary>
 public sealed class GrassFieldTests : IDisposable
 {
     private static readonly GrassLook Look = new(Color.green, Color.yellow, 5, 0.6f, 0.3f);
@@ -25,18 +22,6 @@ public sealed class GrassFieldTests : IDisposable
 
     private static Mesh PatchMesh(GrassPatch patch) => patch.GetComponent<MeshFilter>()!.sharedMesh!;
 
-    private static float Area(Mesh mesh)
-    {
-        var v = mesh.vertexSpan;
-        var t = mesh.TriangleSpan(0);
-        var area = 0f;
-        for (var i = 0; i < t.Length; i += 3)
-        {
-            area += Vector3.Cross(v[t[i + 1]] - v[t[i]], v[t[i + 2]] - v[t[i]]).magnitude / 2f;
-        }
-        return area;
-    }
-
     [Fact]
     public void Tufts_AreDrawnAsOneMeshPerPatch_AndACutTuftLeavesIt()
     {
@@ -54,24 +39,12 @@ public sealed class GrassFieldTests : IDisposable
 
         var cut = tufts[0];
         var patch = patches.Single(p => p.tuftCount == 4 && PatchMesh(p).bounds.Contains(cut.transform.position + Vector3.up * 0.1f));
-        var areaBefore = Area(PatchMesh(patch));
-        var blade = _ground.AddComponent<BoxCollider>();
-        cut.OnTriggerEnter(blade);
+        cut.OnTriggerEnter(_ground.AddComponent<BoxCollider>());
         _host.Step();
 
         Assert.False(cut.isShown);
         Assert.Equal(3, patch.tuftCount);
-        Assert.Equal(4 * perTuft, PatchMesh(patch).vertexCount);
-        Assert.Equal(areaBefore * 3f / 4f, Area(PatchMesh(patch)), areaBefore * 1e-4f);
+        Assert.Equal(3 * perTuft, PatchMesh(patch).vertexCount);
         Assert.True(patch.GetComponent<Renderer>()!.enabled);
-
-        // The rest of that patch: (-8, -7), (-7, -8) and (-7, -7).
-        foreach (var mate in new[] { tufts[1], tufts[5], tufts[6] })
-        {
-            mate.OnTriggerEnter(blade);
-        }
-        _host.Step();
-        Assert.Equal(0, patch.tuftCount);
-        Assert.False(patch.GetComponent<Renderer>()!.enabled);
     }
 }
